@@ -1,0 +1,2 @@
+namespace Serevane.Content;
+internal static class ContentAssembly { }

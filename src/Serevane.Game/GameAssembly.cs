@@ -1,0 +1,2 @@
+namespace Serevane;
+internal static class GameAssembly { }
