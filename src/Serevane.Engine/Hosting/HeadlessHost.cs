@@ -1,0 +1,96 @@
+namespace Serevane.Engine;
+
+public sealed class HeadlessOptions
+{
+    /// <summary>Real seconds per frame of the virtual clock.</summary>
+    public float FrameDelta { get; init; } = 1f / 60f;
+    /// <summary>Local date-time at virtual second 0.</summary>
+    public DateTime StartTime { get; init; } = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Local);
+    /// <summary>Data folder; a fresh temporary one (deleted on dispose) when null.</summary>
+    public string? DataPath { get; init; }
+    /// <summary>Read-only content folder; the one beside the test binaries when null.</summary>
+    public string? ReadOnlyDataPath { get; init; }
+    /// <summary>Rethrow exceptions from behaviours so tests fail loudly.</summary>
+    public bool RethrowExceptions { get; init; } = true;
+    public int ScreenWidth { get; init; } = 1280;
+    public int ScreenHeight { get; init; } = 720;
+}
+
+/// <summary>
+/// Runs the real frame loop without a window: a virtual clock moving one fixed delta per frame, in-memory
+/// backends, a fresh engine state on creation and on dispose. What tests use.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    readonly bool ownsDataPath;
+    bool disposed;
+
+    public HeadlessHost(HeadlessOptions? options = null)
+    {
+        Options = options ?? new HeadlessOptions();
+        EngineState.Reset();
+        Clock = new VirtualClock(Options.StartTime);
+        Time.Clock = Clock;
+        EngineErrors.Rethrow = Options.RethrowExceptions;
+        Log.ConsoleEnabled = false;
+        App.Platform = RuntimePlatform.Headless;
+        ownsDataPath = Options.DataPath is null;
+        DataPath = Options.DataPath ?? Path.Combine(Path.GetTempPath(), "serevane-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataPath);
+        App.DataPath = DataPath;
+        if (Options.ReadOnlyDataPath is not null) App.ReadOnlyDataPath = Options.ReadOnlyDataPath;
+        Screen.UpdateFromHost(Options.ScreenWidth, Options.ScreenHeight, 60);
+        HeadlessStarted?.Invoke(this);
+    }
+
+    /// <summary>Lets engine modules attach their in-memory backends to each new host.</summary>
+    public static event Action<HeadlessHost>? HeadlessStarted;
+
+    public HeadlessOptions Options { get; }
+    public VirtualClock Clock { get; }
+    public string DataPath { get; }
+    public float FrameDelta => Options.FrameDelta;
+
+    /// <summary>Boots as the desktop does: content registration, hooks, the first scene.</summary>
+    public void Boot(Action registerContent, string? startScene = null) => Engine.Boot.Run(registerContent, startScene);
+
+    /// <summary>Loads a scene of the catalogue at once (without waiting for a frame end).</summary>
+    public Scene LoadSceneNow(string name, LoadSceneMode mode = LoadSceneMode.Single) => SceneManager.LoadNow(name, mode);
+
+    public void RunFrame()
+    {
+        Clock.Advance(FrameDelta);
+        GameLoop.Frame(FrameDelta);
+    }
+
+    public void RunFrames(int count)
+    {
+        for (int i = 0; i < count; i++) RunFrame();
+    }
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds; fails with <paramref name="what"/> after <paramref name="maxFrames"/>.</summary>
+    public int RunUntil(Func<bool> condition, int maxFrames = 600, string what = "condition")
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return i;
+            RunFrame();
+        }
+        if (condition()) return maxFrames;
+        throw new TimeoutException($"{what} did not hold within {maxFrames} frames");
+    }
+
+    /// <summary>Runs frames for a span of virtual real time.</summary>
+    public void RunSeconds(float seconds) => RunFrames((int)MathF.Ceiling(seconds / FrameDelta - 1e-4f));
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        EngineState.Reset();
+        if (ownsDataPath)
+        {
+            try { Directory.Delete(DataPath, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+}
