@@ -1,1 +1,14 @@
-return 0;
+using Serevane.Bench;
+
+// Benchmarks by name; no name runs them all.
+var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
+{
+    ["frameloop"] = FrameLoopBench.Run,
+};
+
+var chosen = args.Length == 0 ? benches.Keys.ToArray() : args;
+foreach (var name in chosen)
+{
+    if (benches.TryGetValue(name, out var run)) run();
+    else Console.Error.WriteLine($"unknown benchmark '{name}'; known: {string.Join(", ", benches.Keys)}");
+}
