@@ -21,10 +21,12 @@ public class MathxScalarTests
 
     [Theory]
     [InlineData(0f, 1f)]
-    [InlineData(-0f, 1f)]
     [InlineData(3f, 1f)]
     [InlineData(-0.001f, -1f)]
     public void SignOfZeroIsPlusOne(float value, float expected) => Assert.Equal(expected, Mathx.Sign(value));
+
+    [Fact]
+    public void SignOfNegativeZeroIsPlusOne() => Assert.Equal(1f, Mathx.Sign(-0f));
 
     [Theory]
     [InlineData(-0.5f, -1, 0)]
