@@ -3,6 +3,8 @@ namespace Serevane.Engine;
 /// <summary>Puts every static entry point of the engine (and, through its reset hooks, of the game) back to a fresh start.</summary>
 public static class EngineState
 {
+    public const int DefaultSeed = 12345;
+
     static readonly List<Action> resetHooks = new();
     static readonly List<Action> moduleResets = new();
 
@@ -38,5 +40,7 @@ public static class EngineState
         Quality.Reset();
         Log.Reset();
         EngineErrors.Rethrow = false;
+        // Every run starts from the same random sequence, so a test or a replay can be repeated.
+        GameRandom.Shared.Seed(DefaultSeed);
     }
 }
