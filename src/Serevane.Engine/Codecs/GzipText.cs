@@ -9,9 +9,15 @@ public static class GzipText
     /// <summary>Default bound on decompressed output, in bytes.</summary>
     public const int DefaultMaxBytes = 64 * 1024 * 1024;
 
+    // GZipStream writes nothing at all for empty input; this is the one-member gzip of no bytes.
+    static readonly byte[] emptyMember =
+        [0x1F, 0x8B, 0x08, 0x00, 0x00, 0x00, 0x00, 0x00, 0x00, 0x03, 0x03, 0x00, 0, 0, 0, 0, 0, 0, 0, 0];
+
     /// <summary>gzip of the bytes at the default compression level.</summary>
     public static byte[] Compress(ReadOnlySpan<byte> data)
     {
+        if (data.IsEmpty)
+            return (byte[])emptyMember.Clone();
         using var buffer = new MemoryStream();
         using (var gzip = new GZipStream(buffer, CompressionLevel.Optimal, leaveOpen: true))
             gzip.Write(data);

@@ -56,7 +56,7 @@ public static class OneStringStream
         try
         {
             using var input = new MemoryStream(data, writable: false);
-            var root = NrbfDecoder.Decode(input);
+            var root = NrbfDecoder.Decode(input, leaveOpen: true);
             if (root is not PrimitiveTypeRecord<string> text || root.RecordType != SerializationRecordType.BinaryObjectString)
                 throw new InvalidDataException($"Root record is {root.RecordType}, not a string.");
             if (input.Position != input.Length)
