@@ -102,6 +102,8 @@ public static class GifDecoder
             if ((frames.Count + 1) * frameBytes > maxBytes)
                 throw new InvalidDataException($"GIF frames exceed the {maxBytes}-byte limit.");
             int left = U16(pos), top = U16(pos + 2), w = U16(pos + 4), h = U16(pos + 6);
+            if ((long)w * h > Math.Min(maxBytes, (long)MaxSide * MaxSide))
+                throw new InvalidDataException($"GIF frame {w}x{h} is too large.");
             byte packed = data[pos + 8];
             pos += 9;
             var table = (packed & 0x80) != 0 ? ReadTable(packed & 7) : globalTable;

@@ -89,6 +89,15 @@ public class GifDecoderTests
     }
 
     [Fact]
+    public void HugeFrameRectangleIsRefusedBeforeAllocating()
+    {
+        var gif = GifWriterForTests.Write(4, 4, Palette, new GifWriterForTests.Frame(0, 0, 4, 4, new byte[16]));
+        int descriptor = Array.IndexOf(gif, (byte)0x2C, 13);
+        gif[descriptor + 5] = gif[descriptor + 6] = gif[descriptor + 7] = gif[descriptor + 8] = 0xFF;
+        Assert.Throws<InvalidDataException>(() => GifDecoder.Decode(gif));
+    }
+
+    [Fact]
     public void CutShortFileKeepsCompletedFrames()
     {
         var gif = GifWriterForTests.Write(4, 4, Palette,
