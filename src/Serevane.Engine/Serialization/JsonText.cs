@@ -22,6 +22,8 @@ public static class JsonText
     public static JToken Parse(string text)
     {
         ArgumentNullException.ThrowIfNull(text);
+        // Newtonsoft alone also takes bare keys, trailing commas and octal or hexadecimal numbers (017 reads 15).
+        JsonGrammarCheck.Check(text);
         using var reader = new JsonTextReader(new StringReader(text))
         {
             DateParseHandling = DateParseHandling.None,

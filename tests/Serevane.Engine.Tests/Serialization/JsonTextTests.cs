@@ -45,8 +45,23 @@ public class JsonTextTests
     }
 
     [Theory]
-    [InlineData("", 0)]
+    [InlineData("", 1)]
     [InlineData("{\"a\":1,\n\"b\":}", 2)]
+    [InlineData("/* open", 1)]
+    [InlineData("017", 1)]
+    [InlineData("0x10", 1)]
+    [InlineData("1.", 1)]
+    [InlineData("-", 1)]
+    [InlineData("[1,]", 1)]
+    [InlineData("{\"a\":1,}", 1)]
+    [InlineData("{a:1}", 1)]
+    [InlineData("[,1]", 1)]
+    [InlineData("1e999", 1)]
+    [InlineData("\"tab\there\"", 1)]
+    [InlineData("\"\\x\"", 1)]
+    [InlineData("\"\\u12\"", 1)]
+    [InlineData("nul", 1)]
+    [InlineData("trueish", 1)]
     [InlineData("[1,2", 1)]
     [InlineData("{} {}", 1)]
     [InlineData("{\"a\":NaN}", 1)]
@@ -58,6 +73,14 @@ public class JsonTextTests
     {
         var error = Assert.Throws<JsonFormatException>(() => JsonText.Parse(json));
         Assert.Equal(line, error.Line);
+    }
+
+    [Fact]
+    public void ErrorPositionIsTheOffendingCharacter()
+    {
+        var error = Assert.Throws<JsonFormatException>(() => JsonText.Parse("{\"a\":1,\n  \"b\":}"));
+        Assert.Equal((2, 7), (error.Line, error.Position));
+        Assert.Contains("line 2, position 7", error.Message);
     }
 
     [Fact]
