@@ -8,10 +8,10 @@ public sealed class NamedThread
     volatile Exception? failure;
 
     /// <summary>Creates the thread without starting it; it is a background thread unless told otherwise.</summary>
-    public NamedThread(string name, Action body)
+    public NamedThread(string name, Action work)
     {
-        ArgumentNullException.ThrowIfNull(body);
-        this.body = body;
+        ArgumentNullException.ThrowIfNull(work);
+        body = work;
         thread = new Thread(Run) { Name = name, IsBackground = true };
     }
 

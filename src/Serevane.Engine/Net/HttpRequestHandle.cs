@@ -11,11 +11,11 @@ public sealed class HttpRequestHandle
     volatile bool aborted;
     bool finished;
 
-    internal HttpRequestHandle(string method, Uri url, TimeProvider time, Action<HttpRequestHandle>? onComplete)
+    internal HttpRequestHandle(string method, Uri url, TimeProvider time, Action<HttpRequestHandle>? completion)
     {
         Method = method;
         Url = url;
-        this.onComplete = onComplete;
+        onComplete = completion;
         cancel = new CancellationTokenSource(System.Threading.Timeout.InfiniteTimeSpan, time);
     }
 

@@ -11,14 +11,14 @@ public sealed class HttpService : IDisposable
     readonly HttpClient client;
     readonly TimeProvider time;
 
-    /// <summary>A service over <paramref name="handler"/> (a socket handler when null); <paramref name="time"/> drives time-outs.</summary>
-    public HttpService(HttpMessageHandler? handler = null, TimeProvider? time = null)
+    /// <summary>A service over <paramref name="handler"/> (a socket handler when null); <paramref name="clock"/> drives time-outs.</summary>
+    public HttpService(HttpMessageHandler? handler = null, TimeProvider? clock = null)
     {
         client = new HttpClient(handler ?? new SocketsHttpHandler(), disposeHandler: handler == null)
         {
             Timeout = System.Threading.Timeout.InfiniteTimeSpan,
         };
-        this.time = time ?? TimeProvider.System;
+        time = clock ?? TimeProvider.System;
     }
 
     /// <summary>Largest body a response may have; a larger one ends the request with <see cref="HttpError.TooLarge"/>.</summary>
@@ -30,7 +30,8 @@ public sealed class HttpService : IDisposable
     {
         ArgumentNullException.ThrowIfNull(body);
         var content = new ByteArrayContent(body);
-        content.Headers.TryAddWithoutValidation("Content-Type", contentType);
+        if (!string.IsNullOrEmpty(contentType))
+            content.Headers.TryAddWithoutValidation("Content-Type", contentType);
         return Send(HttpMethod.Post, url, content, headers, onComplete);
     }
 

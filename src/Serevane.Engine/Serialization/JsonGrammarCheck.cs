@@ -9,9 +9,9 @@ internal ref struct JsonGrammarCheck
     int line;
     int lineStart;
 
-    JsonGrammarCheck(ReadOnlySpan<char> text)
+    JsonGrammarCheck(ReadOnlySpan<char> source)
     {
-        this.text = text;
+        text = source;
         line = 1;
     }
 

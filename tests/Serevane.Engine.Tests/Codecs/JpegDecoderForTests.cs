@@ -14,7 +14,7 @@ internal sealed class JpegDecoderForTests
     int bitBuffer;
     int bitCount;
 
-    JpegDecoderForTests(byte[] data) => this.data = data;
+    JpegDecoderForTests(byte[] jpeg) => data = jpeg;
 
     public int Width { get; private set; }
 

@@ -15,7 +15,7 @@ public sealed class HttpServiceTests : IDisposable
     {
         MainThreadDispatcher.Reset();
         MainThreadDispatcher.MarkMainThread();
-        http = new HttpService(time: clock);
+        http = new HttpService(clock: clock);
     }
 
     public void Dispose()
