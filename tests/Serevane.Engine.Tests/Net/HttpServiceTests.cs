@@ -3,6 +3,10 @@ using Serevane.Engine.Net;
 
 namespace Serevane.Engine.Tests.Net;
 
+// The dispatcher is bound to the thread that pumps it; awaiting would resume the test elsewhere, so these tests block
+// on the completion being queued (bounded) and then pump on their own thread.
+#pragma warning disable xUnit1031
+
 [Collection(MainThreadCollection.Name)]
 public sealed class HttpServiceTests : IDisposable
 {
