@@ -153,7 +153,7 @@ internal sealed class TypeModel
     }
 
     static bool IsStored(FieldInfo field) =>
-        !field.IsInitOnly && !field.IsLiteral && (field.Attributes & FieldAttributes.NotSerialized) == 0
+        !field.IsInitOnly && !field.IsLiteral && !field.IsDefined(typeof(NonSerializedAttribute), false)
         && (field.IsPublic || field.IsDefined(typeof(SerializeFieldAttribute), false))
         && Of(field.FieldType).Kind != FieldKind.Unsupported;
 }
