@@ -40,6 +40,10 @@ public static class EngineState
         Quality.Reset();
         Log.Reset();
         EngineErrors.Rethrow = false;
+        MainThreadDispatcher.Reset();
+        // Queued work that throws is a fault of game code like any other.
+        MainThreadDispatcher.Failed = static e => EngineErrors.Report(e, null);
+        MainThreadDispatcher.MarkMainThread();
         // Every run starts from the same random sequence, so a test or a replay can be repeated.
         GameRandom.Shared.Seed(DefaultSeed);
     }
