@@ -1,0 +1,3 @@
+namespace Serevane.Engine.Rendering;
+
+public enum ShadowCastingMode { Off, On, TwoSided, ShadowsOnly }
