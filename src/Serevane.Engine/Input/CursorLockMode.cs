@@ -1,0 +1,3 @@
+namespace Serevane.Engine.Input;
+
+public enum CursorLockMode { None, Locked, Confined }
