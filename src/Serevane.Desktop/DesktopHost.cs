@@ -1,3 +1,4 @@
+using System.Globalization;
 using Raylib_cs;
 using Serevane.Content;
 using Serevane.Desktop.Input;
@@ -14,6 +15,8 @@ public static class DesktopHost
     const int WindowWidth = 1280;
     const int WindowHeight = 720;
     const string LogFileName = "Serevane.log";
+    // Frames before steady state (first uploads, scene loads), left out of the per-frame memory figure.
+    const int WarmUpFrames = 30;
 
     public static int Run(DesktopOptions options)
     {
@@ -82,15 +85,18 @@ public static class DesktopHost
         int frame = 0;
         int targetRate = App.TargetFrameRate;
         bool captured = false;
+        long allocatedAtWarm = 0;
         while (!Raylib.WindowShouldClose() && !App.QuitRequested)
         {
             bool last = options.Frames is { } n && frame == n - 1;
             if (last && options.ScreenshotPath is { } shot) { ScreenCapture.CaptureScreenshot(shot); captured = true; }
             RunFrame(frame == 0 ? 1f / 60f : Raylib.GetFrameTime());
             frame++;
+            if (frame == WarmUpFrames) allocatedAtWarm = GC.GetAllocatedBytesForCurrentThread();
             if (options.Frames is { } max && frame >= max) break;
             if (App.TargetFrameRate != targetRate) Raylib.SetTargetFPS(Math.Max(0, targetRate = App.TargetFrameRate));
         }
+        long allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
         // Closed by the window or the game before the last frame: draw one more so the screenshot exists.
         if (!captured && options.ScreenshotPath is { } path)
         {
@@ -98,6 +104,8 @@ public static class DesktopHost
             RunFrame(Raylib.GetFrameTime());
         }
         Log.Info($"Stopped after {frame} frames");
+        if (frame > WarmUpFrames)
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"Managed memory per frame after warm-up: {(allocatedAtEnd - allocatedAtWarm) / (double)(frame - WarmUpFrames):0.#} bytes"));
     }
 
     static void RunFrame(float delta)

@@ -29,7 +29,7 @@ public static class DirectorScene
         light.Type = LightType.Directional;
         light.Color = new Color(1f, 0.96f, 0.88f);
 
-        Place(stage, PrimitiveType.Plane, "Floor", new Color(0.55f, 0.56f, 0.52f), new Vector3(0f, 0f, 2f), Vector3.One);
+        Place(stage, PrimitiveType.Plane, "Floor", new Color(0.55f, 0.56f, 0.52f), new Vector3(0f, 0f, 4f), new Vector3(3f, 1f, 3f));
         Place(stage, PrimitiveType.Cube, "Red Cube", new Color(0.85f, 0.2f, 0.18f), new Vector3(-2.4f, 0.5f, 0.3f), Vector3.One, 25f);
         Place(stage, PrimitiveType.Sphere, "Blue Sphere", new Color(0.2f, 0.4f, 0.9f), new Vector3(-0.8f, 0.5f, -0.5f), Vector3.One);
         Place(stage, PrimitiveType.Capsule, "Yellow Capsule", new Color(0.95f, 0.78f, 0.2f), new Vector3(0.8f, 1f, 0.2f), Vector3.One);
