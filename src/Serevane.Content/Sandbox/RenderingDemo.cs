@@ -6,7 +6,8 @@ namespace Serevane.Content.Sandbox;
 
 /// <summary>
 /// Rendering: a turning cube under the sun, an orange point light with a glowing marker, and a monitor showing
-/// a second camera's render texture of the cube seen from above-left (its "up" must read as up).
+/// a second camera's render texture of the cube seen from above-left (its "up" must read as up),
+/// and the world axes as debug lines.
 /// </summary>
 public static class RenderingDemo
 {
@@ -28,6 +29,10 @@ public static class RenderingDemo
         light.Range = 6f;
 
         BuildMonitor(cube.Transform.Position);
+
+        var axes = new SceneObject("World Axes");
+        axes.Transform.Position = new Vector3(-3.5f, 0.02f, 1.5f);
+        axes.AddComponent<AxesGizmo>().Length = 1.5f;
     }
 
     static void BuildMonitor(Vector3 target)
