@@ -1,4 +1,3 @@
-using System.Globalization;
 using Raylib_cs;
 using Serevane.Content;
 using Serevane.Desktop.Input;
@@ -29,7 +28,7 @@ public static class DesktopHost
         try
         {
             Boot.Run(ContentRegistry.RegisterAll, options.Scene);
-            RunLoop(options);
+            RunLoop(options, renderer);
             App.NotifyQuit();
         }
         catch (Exception e)
@@ -80,42 +79,42 @@ public static class DesktopHost
         return true;
     }
 
-    static void RunLoop(DesktopOptions options)
+    static void RunLoop(DesktopOptions options, RaylibRenderer renderer)
     {
-        int frame = 0;
-        int targetRate = App.TargetFrameRate;
+        var meter = new FrameAllocationMeter(WarmUpFrames);
+        int frame = 0, targetRate = App.TargetFrameRate;
         bool captured = false;
-        long allocatedAtWarm = 0;
         while (!Raylib.WindowShouldClose() && !App.QuitRequested)
         {
-            bool last = options.Frames is { } n && frame == n - 1;
-            if (last && options.ScreenshotPath is { } shot) { ScreenCapture.CaptureScreenshot(shot); captured = true; }
-            RunFrame(frame == 0 ? 1f / 60f : Raylib.GetFrameTime());
-            frame++;
-            if (frame == WarmUpFrames) allocatedAtWarm = GC.GetAllocatedBytesForCurrentThread();
+            if (options.Frames is { } n && frame == n - 1 && options.ScreenshotPath is { } shot)
+            {
+                // The screenshot frame allocates (file name, log line); it stays out of the memory figure.
+                meter.Stop(frame);
+                ScreenCapture.CaptureScreenshot(shot);
+                captured = true;
+            }
+            RunFrame(renderer, frame == 0 ? 1f / 60f : Raylib.GetFrameTime());
+            meter.FrameDone(++frame);
             if (options.Frames is { } max && frame >= max) break;
             if (App.TargetFrameRate != targetRate) Raylib.SetTargetFPS(Math.Max(0, targetRate = App.TargetFrameRate));
         }
-        long allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
+        meter.Stop(frame);
         // Closed by the window or the game before the last frame: draw one more so the screenshot exists.
         if (!captured && options.ScreenshotPath is { } path)
         {
             ScreenCapture.CaptureScreenshot(path);
-            RunFrame(Raylib.GetFrameTime());
+            RunFrame(renderer, Raylib.GetFrameTime());
         }
         Log.Info($"Stopped after {frame} frames");
-        if (frame > WarmUpFrames)
-            Log.Info(string.Create(CultureInfo.InvariantCulture, $"Managed memory per frame after warm-up: {(allocatedAtEnd - allocatedAtWarm) / (double)(frame - WarmUpFrames):0.#} bytes"));
+        meter.Report();
     }
 
-    static void RunFrame(float delta)
+    static void RunFrame(RaylibRenderer renderer, float delta)
     {
         UpdateWindowState();
-        // Drawing spans the whole frame so end-of-frame routines can still read back what was drawn.
-        Raylib.BeginDrawing();
         try { GameLoop.Frame(delta); }
         catch (Exception e) { Log.Exception(e, "frame"); }
-        Raylib.EndDrawing();
+        renderer.EndFrame();
     }
 
     static void UpdateWindowState()

@@ -17,7 +17,9 @@ namespace Serevane.Desktop.Rendering;
 /// where the shader lights. The mirror keeps the on-screen winding, so meshes go up with it reversed (see
 /// <see cref="GpuMesh"/>). GL viewports count from the bottom left, like our screen space.
 /// </para>
-/// Runs inside the host's BeginDrawing/EndDrawing; main thread only.
+/// The drawing block opens in <see cref="RenderFrame"/>, after the fixed steps and updates, and the host
+/// closes it with <see cref="EndFrame"/> after the loop's end-of-frame work, so physics never steps inside
+/// drawing while end-of-frame routines can still read back the frame. Main thread only.
 /// </summary>
 internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
 {
@@ -33,6 +35,7 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     readonly List<(float Distance, MeshRenderer Renderer)> transparent = new();
     readonly Comparison<(float Distance, MeshRenderer Renderer)> farthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
     RlMaterial material;
+    bool drawing;
     bool disposed;
 
     public RaylibRenderer()
@@ -44,6 +47,7 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
 
     public void RenderFrame()
     {
+        OpenDrawing();
         RenderWorld.BeginFrame();
         RenderWorld.GetCamerasInRenderOrder(order);
         bool anyScreenCamera = false;
@@ -52,6 +56,21 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         for (int i = 0; i < order.Count; i++) DrawCamera(order[i], manual: false);
         while (ScreenCapture.TryTakePending(out var path)) WriteScreenshot(path);
         DebugDraw.EndFrame();
+    }
+
+    /// <summary>Shows the frame (swapping buffers; Raylib polls the devices here and waits for the target rate).</summary>
+    public void EndFrame()
+    {
+        OpenDrawing();
+        Raylib.EndDrawing();
+        drawing = false;
+    }
+
+    void OpenDrawing()
+    {
+        if (drawing) return;
+        Raylib.BeginDrawing();
+        drawing = true;
     }
 
     public void RenderCamera(Camera camera) => DrawCamera(camera, manual: true);
