@@ -21,7 +21,7 @@ public static class DesktopHost
     {
         SetUpDataAndLog(options);
         if (!OpenWindow(options)) return 1;
-        using var renderer = new RaylibRenderer();
+        var renderer = new RaylibRenderer();
         RenderWorld.Backend = renderer;
         InputDevices.Backend = new RaylibInput();
         int exitCode = 0;

@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 
 namespace Serevane.Engine.Rendering;
 
+/// <summary>One debug line in world space; it goes when Time.UnscaledTime passes ExpiresAt.</summary>
 public readonly record struct DebugLine(Vector3 From, Vector3 To, Color Color, float ExpiresAt, bool DepthTest);
 
 /// <summary>

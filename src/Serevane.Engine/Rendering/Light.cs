@@ -3,6 +3,7 @@ namespace Serevane.Engine.Rendering;
 /// <summary>Light kinds; numbered as stored scene data numbers them.</summary>
 public enum LightType { Spot = 0, Directional = 1, Point = 2 }
 
+/// <summary>Shadow setting of a light, kept for game code; our renderer draws no shadows yet.</summary>
 public enum LightShadows { None, Hard, Soft }
 
 /// <summary>A light: directional lights shine along the transform's forward; point lights fade out at their range.</summary>

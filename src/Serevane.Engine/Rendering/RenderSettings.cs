@@ -1,5 +1,6 @@
 namespace Serevane.Engine.Rendering;
 
+/// <summary>How fog thickens with distance; numbered as stored scene data numbers them.</summary>
 public enum FogMode { Linear = 1, Exponential = 2, ExponentialSquared = 3 }
 
 /// <summary>Scene-wide lighting and fog.</summary>

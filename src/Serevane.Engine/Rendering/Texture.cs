@@ -1,7 +1,9 @@
 namespace Serevane.Engine.Rendering;
 
+/// <summary>How texels are sampled between their centres.</summary>
 public enum FilterMode { Point, Bilinear, Trilinear }
 
+/// <summary>What UVs outside 0..1 sample.</summary>
 public enum TextureWrapMode { Repeat, Clamp, Mirror }
 
 /// <summary>Something a material can sample: a pixel texture or a render target.</summary>
