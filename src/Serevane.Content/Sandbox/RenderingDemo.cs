@@ -5,8 +5,8 @@ using Serevane.Engine.Rendering;
 namespace Serevane.Content.Sandbox;
 
 /// <summary>
-/// Rendering: a turning cube under the sun, an orange point light with a glowing marker, and a monitor showing
-/// a second camera's render texture of the cube seen from above-left (its "up" must read as up),
+/// Rendering: a turning cube under the sun, an orange point light with a glowing marker, a see-through sphere,
+/// a monitor showing a second camera's render texture of the cube from above-left (its "up" must read as up),
 /// and the world axes as debug lines.
 /// </summary>
 public static class RenderingDemo
@@ -27,6 +27,10 @@ public static class RenderingDemo
         light.Color = new Color(1f, 0.6f, 0.25f);
         light.Intensity = 1.5f;
         light.Range = 6f;
+
+        var glass = Primitives.Create(PrimitiveType.Sphere, "Glass Sphere", new Color(0.4f, 0.85f, 1f, 0.4f));
+        glass.Transform.Position = new Vector3(1.3f, 0.8f, -2f);
+        glass.Transform.LocalScale = new Vector3(1.2f, 1.2f, 1.2f);
 
         BuildMonitor(cube.Transform.Position);
 
