@@ -13,7 +13,7 @@ public sealed class RecordingRenderer : IRenderBackend
     public int FrameCount { get; private set; }
     public int ManualRenderCount { get; private set; }
 
-    /// <summary>The cameras of the last frame, in draw order.</summary>
+    /// <summary>The cameras of the last frame, in draw order (a new list per call; for tests).</summary>
     public IReadOnlyList<CameraRecord> LastFrame => records.GetRange(0, recordCount);
 
     public int LastFrameCameraCount => recordCount;
