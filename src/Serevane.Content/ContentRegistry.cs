@@ -1,0 +1,15 @@
+using Serevane.Content.Director;
+using Serevane.Content.Sandbox;
+using Serevane.Engine;
+
+namespace Serevane.Content;
+
+/// <summary>Everything content provides, registered once at boot: scenes in build order, then templates.</summary>
+public static class ContentRegistry
+{
+    public static void RegisterAll()
+    {
+        SceneCatalogue.Register("Director", DirectorScene.Build);
+        SceneCatalogue.Register("Sandbox", SandboxScene.Build);
+    }
+}
