@@ -9,6 +9,7 @@ public static class ContentRegistry
 {
     public static void RegisterAll()
     {
+        Serevane.Foundation.GameStartup.Register();
         SceneCatalogue.Register("Director", DirectorScene.Build);
         SceneCatalogue.Register("Sandbox", SandboxScene.Build);
     }

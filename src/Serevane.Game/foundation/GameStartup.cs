@@ -16,6 +16,8 @@ public static class GameStartup
         BuildSettingsLoader.Reset();
         RuntimeSettings.Reset();
         Save.LocalConfigData.Reset();
+        Save.ConfigData.Reset();
+        Save.CollectionData.Reset();
         Save.HandleData.Reset();
         Save.Data.Reset();
         Save.Timer.Reset();
