@@ -387,4 +387,38 @@ public class CameraBrainTests
         MathAssert.SameRotation(Mathx.Euler(0f, 45f, 0f), brainObject.Transform.Rotation);
         Assert.Equal(35f, brain.Output.FieldOfView);
     }
+
+    [Fact]
+    public void Steady_frames_with_a_blend_noise_a_composer_and_an_impulse_allocate_nothing()
+    {
+        using var host = new HeadlessHost(new HeadlessOptions { FrameDelta = 0.02f });
+        var (brain, _) = Brain(new CameraBlendDefinition(CameraBlendStyle.EaseInOut, 100f), CameraUpdateMethod.FixedAndLateUpdate);
+        brain.SceneObject.AddComponent<CameraImpulseListener>();
+        var target = new SceneObject("target").Transform;
+        var a = Camera("a");
+        a.Follow = a.LookAt = target;
+        a.Body = new FollowBody();
+        a.Aim = new FramingComposer();
+        host.RunFrame();
+        var b = Camera("b");
+        b.LookAt = target;
+        b.Aim = new HardLookAt();
+        var profile = new NoiseProfile([new NoiseSettings(Vector3.One, Vector3.One)], [new NoiseSettings(Vector3.One, Vector3.One)]);
+        b.AddNoise(profile);
+        var source = new SceneObject("blast").AddComponent<CameraImpulseSource>();
+        source.Profile = profile;
+        source.Envelope = AnimationCurve.Linear(0f, 1f, 100f, 0f);
+        source.GenerateImpulse();
+        host.RunFrames(10);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            target.Position = new Vector3(MathF.Sin(i * 0.1f), 0f, 10f);
+            host.RunFrame();
+            _ = brain.ActiveBlend;
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(brain.IsBlending);
+    }
 }
