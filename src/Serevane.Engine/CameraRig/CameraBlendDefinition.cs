@@ -4,7 +4,9 @@ namespace Serevane.Engine.CameraRig;
 [Serializable]
 public struct CameraBlendDefinition
 {
+    /// <summary>How the weight moves over the blend.</summary>
     public CameraBlendStyle Style;
+    /// <summary>Length in scaled seconds.</summary>
     public float Duration;
 
     public CameraBlendDefinition(CameraBlendStyle style, float duration)
@@ -13,6 +15,7 @@ public struct CameraBlendDefinition
         Duration = duration;
     }
 
+    /// <summary>An instant switch.</summary>
     public static CameraBlendDefinition Cut => new(CameraBlendStyle.Cut, 0f);
 
     /// <summary>True when the switch happens at once.</summary>

@@ -9,6 +9,7 @@ public readonly struct CameraBlendInfo
     /// <summary>The camera the view goes to: the live one.</summary>
     public readonly VirtualCamera To;
 
+    /// <summary>How the weight moves over the blend.</summary>
     public readonly CameraBlendStyle Style;
 
     /// <summary>Length in scaled seconds.</summary>

@@ -14,7 +14,8 @@ public sealed partial class CameraBrain : Behaviour
     [NonSerialized] VirtualCamera? live;
     [NonSerialized] CameraState state;
     [NonSerialized] bool hasState;
-    [NonSerialized] double lastStepTime;
+    // Game time this frame still owes a brain that updates in both passes (negative when the steps ran ahead).
+    [NonSerialized] float unrunTime;
     [NonSerialized] bool repicking;
     [NonSerialized] bool repickAgain;
 
@@ -68,7 +69,7 @@ public sealed partial class CameraBrain : Behaviour
         live = vacated = shownCamera = null;
         ClearBlend();
         hasState = false;
-        lastStepTime = Time.GameTimeAsDouble;
+        unrunTime = 0f;
         CameraRegistry.AddBrain(this);
         RepickLive();
     }
@@ -98,17 +99,10 @@ public sealed partial class CameraBrain : Behaviour
         finally { repicking = false; }
     }
 
-    /// <summary>One update on the game clock: the time since the last one, never counted twice across passes.</summary>
+    /// <summary>One update: the frame's or the step's delta, or for both passes the game time not yet run.</summary>
     internal void Step()
     {
-        double now = Time.GameTimeAsDouble;
-        float deltaTime = (float)Math.Max(0.0, now - lastStepTime);
-        lastStepTime = Math.Max(lastStepTime, now);
-        Step(deltaTime, now);
-    }
-
-    void Step(float deltaTime, double now)
-    {
+        float deltaTime = UpdateMethod == CameraUpdateMethod.FixedAndLateUpdate ? SharedPassDelta() : Time.DeltaTime;
         var camera = live;
         // Nothing to show: the real camera stays where it was left.
         if (camera is null)
@@ -123,17 +117,35 @@ public sealed partial class CameraBrain : Behaviour
         state = AdvanceBlend(camera.State, deltaTime, aspect);
         shownCamera = blending ? null : camera;
         hasState = true;
-        WriteOutput(target, state, now);
+        WriteOutput(target, state);
     }
 
-    void WriteOutput(ICameraOutput target, in CameraState shown, double now)
+    /// <summary>
+    /// Physics steps run their fixed delta; the LateUpdate pass runs what the frame's delta leaves over, so a frame
+    /// moves blends and damping by its game time once, whatever the number of steps.
+    /// </summary>
+    float SharedPassDelta()
+    {
+        float deltaTime = Time.DeltaTime;
+        if (Time.InFixedTimeStep)
+        {
+            unrunTime -= deltaTime;
+            return deltaTime;
+        }
+        unrunTime += deltaTime;
+        float late = MathF.Max(0f, unrunTime);
+        unrunTime -= late;
+        return late;
+    }
+
+    void WriteOutput(ICameraOutput target, in CameraState shown)
     {
         Vector3 position = shown.Position;
         Quaternion rotation = shown.Rotation;
         var listener = GetComponent<CameraImpulseListener>();
         if (listener is not null && listener.IsActiveAndEnabled && CameraImpulses.Count > 0)
         {
-            CameraImpulses.Sample(now, out var positionOffset, out var rotationOffset);
+            CameraImpulses.Sample(out var positionOffset, out var rotationOffset);
             position += Vector3.Transform(positionOffset * listener.Gain, rotation);
             rotation = Quaternion.Normalize(rotation * Mathx.Euler(rotationOffset * listener.Gain));
         }

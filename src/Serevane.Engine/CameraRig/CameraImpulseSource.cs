@@ -12,8 +12,10 @@ public sealed class CameraImpulseSource : Behaviour
     /// <summary>Amplitude over scaled seconds since the impulse; the last key's time is the impulse's length.</summary>
     [field: SerializeField] public AnimationCurve Envelope { get; set; } = AnimationCurve.Linear(0f, 1f, 0.5f, 0f);
 
+    /// <summary>Scales the impulse's amplitude on top of the envelope and the force.</summary>
     [field: SerializeField] public float AmplitudeGain { get; set; } = 1f;
 
+    /// <summary>Scales how fast the impulse's noise runs.</summary>
     [field: SerializeField] public float FrequencyGain { get; set; } = 1f;
 
     /// <summary>Starts a shake now, its amplitude scaled by force; does nothing without a profile or envelope keys.</summary>
@@ -23,6 +25,6 @@ public sealed class CameraImpulseSource : Behaviour
         var envelope = Envelope;
         if (profile is null || envelope is null || envelope.Length == 0) return;
         float duration = envelope[envelope.Length - 1].Time;
-        CameraImpulses.Add(profile, envelope, force * AmplitudeGain, FrequencyGain, duration, Time.GameTimeAsDouble);
+        CameraImpulses.Add(profile, envelope, force * AmplitudeGain, FrequencyGain, duration);
     }
 }

@@ -11,7 +11,7 @@ internal static class CameraImpulses
         public AnimationCurve Envelope;
         public float Gain;
         public float FrequencyGain;
-        public double StartTime;
+        public float Age;
         public float Duration;
         public Vector3 PositionPhase;
         public Vector3 RotationPhase;
@@ -21,7 +21,7 @@ internal static class CameraImpulses
 
     public static int Count => active.Count;
 
-    public static void Add(NoiseProfile profile, AnimationCurve envelope, float gain, float frequencyGain, float duration, double startTime)
+    public static void Add(NoiseProfile profile, AnimationCurve envelope, float gain, float frequencyGain, float duration)
     {
         var random = GameRandom.Shared;
         active.Add(new Impulse
@@ -30,35 +30,38 @@ internal static class CameraImpulses
             Envelope = envelope,
             Gain = gain,
             FrequencyGain = frequencyGain,
-            StartTime = startTime,
             Duration = duration,
             PositionPhase = new Vector3(random.Range(0f, 1000f), random.Range(0f, 1000f), random.Range(0f, 1000f)),
             RotationPhase = new Vector3(random.Range(0f, 1000f), random.Range(0f, 1000f), random.Range(0f, 1000f)),
         });
     }
 
-    /// <summary>Sum of every running impulse at game time now: camera-local metres and degrees.</summary>
-    public static void Sample(double now, out Vector3 position, out Vector3 rotation)
+    /// <summary>Sum of every running impulse at its current age: camera-local metres and degrees.</summary>
+    public static void Sample(out Vector3 position, out Vector3 rotation)
     {
         position = rotation = Vector3.Zero;
         for (int i = 0; i < active.Count; i++)
         {
             var impulse = active[i];
-            double age = Math.Max(0.0, now - impulse.StartTime);
-            if (age > impulse.Duration) continue;
-            float amplitude = impulse.Gain * impulse.Envelope.Evaluate((float)age);
+            float amplitude = impulse.Gain * impulse.Envelope.Evaluate(impulse.Age);
             if (amplitude == 0f) continue;
-            double t = age * impulse.FrequencyGain;
+            double t = (double)impulse.Age * impulse.FrequencyGain;
             position += NoiseProfile.Sample(impulse.Profile.Position, t, impulse.PositionPhase) * amplitude;
             rotation += NoiseProfile.Sample(impulse.Profile.Rotation, t, impulse.RotationPhase) * amplitude;
         }
     }
 
-    /// <summary>Drops the impulses whose envelope has run out by game time now.</summary>
-    public static void Prune(double now)
+    /// <summary>Ages every impulse by the frame's scaled delta and drops those whose envelope has run out.</summary>
+    public static void Advance(float deltaTime)
     {
+        // Ages move once per frame, so every pass of a frame, physics steps included, sees the same shake.
         for (int i = active.Count - 1; i >= 0; i--)
-            if (now - active[i].StartTime > active[i].Duration) active.RemoveAt(i);
+        {
+            var impulse = active[i];
+            impulse.Age += deltaTime;
+            if (impulse.Age > impulse.Duration) active.RemoveAt(i);
+            else active[i] = impulse;
+        }
     }
 
     public static void Reset() => active.Clear();

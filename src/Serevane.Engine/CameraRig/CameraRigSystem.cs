@@ -1,6 +1,6 @@
 namespace Serevane.Engine.CameraRig;
 
-/// <summary>Runs the brains after the behaviours of the physics step and of LateUpdate, and retires spent impulses.</summary>
+/// <summary>Runs the brains after the behaviours of the physics step and of LateUpdate, and ages the impulses at the frame end.</summary>
 internal sealed class CameraRigSystem : IFrameSystem
 {
     public void Run(FramePhase phase)
@@ -14,7 +14,7 @@ internal sealed class CameraRigSystem : IFrameSystem
                 CameraRegistry.StepBrains(fixedPass: false);
                 break;
             case FramePhase.EndOfFrame:
-                CameraImpulses.Prune(Time.GameTimeAsDouble);
+                CameraImpulses.Advance(Time.DeltaTime);
                 break;
         }
     }

@@ -5,8 +5,11 @@ namespace Serevane.Engine.CameraRig;
 /// <summary>A camera's world pose and lens at one update.</summary>
 public readonly struct CameraState
 {
+    /// <summary>World position in metres.</summary>
     public readonly Vector3 Position;
+    /// <summary>World rotation.</summary>
     public readonly Quaternion Rotation;
+    /// <summary>Field of view and clip planes.</summary>
     public readonly CameraLens Lens;
 
     public CameraState(Vector3 position, Quaternion rotation, CameraLens lens)

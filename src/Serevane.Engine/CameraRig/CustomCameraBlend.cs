@@ -22,5 +22,6 @@ public sealed class CustomCameraBlend
     /// <summary>Name of the incoming camera's object, or <see cref="AnyCamera"/>.</summary>
     [field: SerializeField] public string To { get; set; } = AnyCamera;
 
+    /// <summary>The blend used for a matching pair.</summary>
     [field: SerializeField] public CameraBlendDefinition Blend { get; set; }
 }

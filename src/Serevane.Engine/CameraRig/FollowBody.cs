@@ -9,6 +9,7 @@ public sealed class FollowBody : CameraBody
     /// <summary>Where the camera sits relative to the target, in metres along the axes of <see cref="Space"/>.</summary>
     [field: SerializeField] public Vector3 Offset { get; set; } = new(0f, 2f, -6f);
 
+    /// <summary>Axes of the offset and of the damping.</summary>
     [field: SerializeField] public FollowSpace Space { get; set; } = FollowSpace.World;
 
     /// <summary>Seconds to close 99 % of a gap, per axis of <see cref="Space"/>; 0 follows rigidly.</summary>

@@ -17,10 +17,13 @@ public sealed class FramingComposer : CameraAim
     /// <summary>Where the target sits up the view, 0 at the bottom edge.</summary>
     [field: SerializeField] public float ScreenY { get; set; } = 0.5f;
 
+    /// <summary>Width of the zone the target may wander in without the camera turning.</summary>
     [field: SerializeField] public float DeadZoneWidth { get; set; } = 0.1f;
 
+    /// <summary>Height of the zone the target may wander in without the camera turning.</summary>
     [field: SerializeField] public float DeadZoneHeight { get; set; } = 0.1f;
 
+    /// <summary>Width of the zone the target never leaves.</summary>
     [field: SerializeField] public float SoftZoneWidth { get; set; } = 0.8f;
 
     /// <summary>Height of the soft zone; 0 pins the target's height on screen at <see cref="ScreenY"/>.</summary>

@@ -11,8 +11,10 @@ public interface ICameraOutput
     /// <summary>Vertical field of view in degrees.</summary>
     float FieldOfView { get; set; }
 
+    /// <summary>Near clip distance in metres.</summary>
     float NearClipPlane { get; set; }
 
+    /// <summary>Far clip distance in metres.</summary>
     float FarClipPlane { get; set; }
 
     /// <summary>Width over height of what the camera draws.</summary>

@@ -9,12 +9,16 @@ public sealed class TransformCameraOutput : ICameraOutput
 
     public TransformCameraOutput(Transform transform) => target = transform;
 
+    /// <inheritdoc/>
     public void SetPose(Vector3 position, Quaternion rotation) => target.SetPositionAndRotation(position, rotation);
 
+    /// <inheritdoc/>
     public float FieldOfView { get; set; } = CameraLens.Default.FieldOfView;
 
+    /// <inheritdoc/>
     public float NearClipPlane { get; set; } = CameraLens.Default.NearClipPlane;
 
+    /// <inheritdoc/>
     public float FarClipPlane { get; set; } = CameraLens.Default.FarClipPlane;
 
     /// <summary>The window's width over height (16:9 while the window has no size).</summary>

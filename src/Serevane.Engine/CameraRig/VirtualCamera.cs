@@ -47,13 +47,16 @@ public sealed class VirtualCamera : Behaviour
     /// <summary>The noise channel, or none until <see cref="AddNoise"/>.</summary>
     [field: SerializeField] public CameraNoise? Noise { get; private set; }
 
+    /// <summary>Field of view and clip planes the brain hands to the real camera.</summary>
     public CameraLens Lens { get => lens; set => lens = value; }
 
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get => lens.FieldOfView; set => lens.FieldOfView = value; }
 
+    /// <summary>Near clip distance in metres.</summary>
     public float NearClipPlane { get => lens.NearClipPlane; set => lens.NearClipPlane = value; }
 
+    /// <summary>Far clip distance in metres.</summary>
     public float FarClipPlane { get => lens.FarClipPlane; set => lens.FarClipPlane = value; }
 
     /// <summary>Pose and lens of the last update, noise included; the transform's pose before the first.</summary>

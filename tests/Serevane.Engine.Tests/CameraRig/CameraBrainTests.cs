@@ -305,22 +305,27 @@ public class CameraBrainTests
     }
 
     [Theory]
-    [InlineData(CameraUpdateMethod.LateUpdate)]
-    [InlineData(CameraUpdateMethod.FixedUpdate)]
-    [InlineData(CameraUpdateMethod.FixedAndLateUpdate)]
-    public void The_blend_clock_runs_on_the_update_method_and_counts_game_time_once(CameraUpdateMethod method)
+    // 0.05 s frames give 2 or 3 physics steps of 0.02 s each; 0.3 s frames want 15 and drop all past the cap.
+    [InlineData(CameraUpdateMethod.LateUpdate, 0.05f)]
+    [InlineData(CameraUpdateMethod.FixedUpdate, 0.05f)]
+    [InlineData(CameraUpdateMethod.FixedUpdate, 0.3f)]
+    [InlineData(CameraUpdateMethod.FixedAndLateUpdate, 0.05f)]
+    [InlineData(CameraUpdateMethod.FixedAndLateUpdate, 0.3f)]
+    public void The_blend_clock_runs_on_the_update_method_and_counts_game_time_once(CameraUpdateMethod method, float frameDelta)
     {
-        // 0.05 s frames give 2 or 3 physics steps of 0.02 s each.
-        using var host = new HeadlessHost(new HeadlessOptions { FrameDelta = 0.05f });
-        var (brain, _) = Brain(new CameraBlendDefinition(CameraBlendStyle.Linear, 10f), method);
+        using var host = new HeadlessHost(new HeadlessOptions { FrameDelta = frameDelta });
+        var (brain, _) = Brain(new CameraBlendDefinition(CameraBlendStyle.Linear, 100f), method);
         Camera("a");
         host.RunFrame();
         Camera("b");
         double gameStart = Time.GameTimeAsDouble, fixedStart = Time.FixedTime;
         host.RunFrames(7);
 
-        double expected = method == CameraUpdateMethod.FixedUpdate ? Time.FixedTime - fixedStart : Time.GameTimeAsDouble - gameStart;
-        Assert.Equal(expected, brain.ActiveBlend!.Value.Elapsed, 4);
+        float elapsed = brain.ActiveBlend!.Value.Elapsed;
+        if (method == CameraUpdateMethod.FixedUpdate) Assert.Equal(Time.FixedTime - fixedStart, elapsed, 4);
+        else if (method == CameraUpdateMethod.LateUpdate) Assert.Equal(Time.GameTimeAsDouble - gameStart, elapsed, 4);
+        // Both passes: game time once, give or take the physics step that straddled the switch.
+        else Assert.InRange(elapsed, Time.GameTimeAsDouble - gameStart - 1e-4, Time.GameTimeAsDouble - gameStart + Time.FixedDeltaTime + 1e-4);
     }
 
     [Fact]

@@ -138,7 +138,8 @@ public class CameraNoiseTests
         for (int i = 0; i < 10; i++)
         {
             host.RunFrame();
-            float envelope = 2f * source.Envelope.Evaluate(0.05f * (i + 1));
+            // Impulses age at the frame end, so frame i shows the shake at age i frames.
+            float envelope = 2f * source.Envelope.Evaluate(0.05f * i);
             Vector3 local = Vector3.Abs(Vector3.Transform(output.Position - Origin, Quaternion.Conjugate(Facing)));
             Vector3 reach = profile.PositionReach * envelope + new Vector3(1e-4f);
             Assert.True(local.X <= reach.X && local.Y <= reach.Y && local.Z <= reach.Z, $"offset {local} beyond {reach}");
