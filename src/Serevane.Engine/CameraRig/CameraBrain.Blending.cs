@@ -14,7 +14,7 @@ public sealed partial class CameraBrain
     [NonSerialized] VirtualCamera? vacated;
 
     /// <summary>True while a blend to the live camera runs, from the moment of the switch.</summary>
-    public bool IsBlending => blending;
+    public bool IsBlending => blending && live is not null;
 
     /// <summary>The running blend, or none.</summary>
     public CameraBlendInfo? ActiveBlend =>
@@ -44,7 +44,8 @@ public sealed partial class CameraBrain
 
     void SwitchTo(VirtualCamera? incoming)
     {
-        // The camera last shown coming back while nothing else was live: nothing changed on screen.
+        // The camera last shown coming back while nothing else was live: nothing changed on screen, and a blend
+        // it was in picks up where it stopped.
         if (incoming is not null && live is null && ReferenceEquals(incoming, vacated))
         {
             live = incoming;
@@ -55,11 +56,8 @@ public sealed partial class CameraBrain
         var outgoing = live ?? vacated;
         if (incoming is not null && !WasMoving(incoming)) incoming.ResetDamping();
 
-        if (incoming is null)
-        {
-            vacated = live;
-            ClearBlend();
-        }
+        // Going dark keeps a running blend on hold rather than dropping it.
+        if (incoming is null) vacated = live;
         else
         {
             var definition = outgoing is null || !hasState ? CameraBlendDefinition.Cut : BlendBetween(outgoing, incoming);

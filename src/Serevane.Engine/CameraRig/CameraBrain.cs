@@ -42,7 +42,7 @@ public sealed partial class CameraBrain : Behaviour
     /// <summary>The camera shown (or being blended to); none while no virtual camera is enabled.</summary>
     public VirtualCamera? LiveCamera => live;
 
-    /// <summary>Pose and lens written to the output at the last update, before impulses.</summary>
+    /// <summary>Pose and lens written to the output at the last update, before impulses; default before the first.</summary>
     public CameraState State => state;
 
     /// <summary>Raised at the moment the live camera changes: (incoming, outgoing); outgoing is none for the first camera.</summary>
@@ -115,7 +115,7 @@ public sealed partial class CameraBrain : Behaviour
         float aspect = target.Aspect;
         camera.UpdateState(deltaTime, aspect);
         state = AdvanceBlend(camera.State, deltaTime, aspect);
-        shownCamera = blending ? null : camera;
+        shownCamera = IsBlending ? null : camera;
         hasState = true;
         WriteOutput(target, state);
     }

@@ -238,6 +238,26 @@ public class CameraBrainTests
         MathAssert.Near(new Vector3(2, 0, 0), output.Position);
     }
 
+    [Fact]
+    public void A_blend_whose_camera_goes_off_and_on_again_in_one_step_picks_up_where_it_stopped()
+    {
+        using var host = Host();
+        var (brain, output) = Brain(LinearSecond);
+        var a = Camera("a", position: Vector3.Zero);
+        host.RunFrame();
+        var b = Camera("b", position: new Vector3(8, 0, 0));
+        a.Enabled = false;
+        host.RunFrame();
+
+        b.Enabled = false;
+        Assert.Null(brain.LiveCamera);
+        Assert.False(brain.IsBlending);
+        b.Enabled = true;
+        Assert.Equal(0.25f, brain.ActiveBlend!.Value.Progress);
+        host.RunFrame();
+        MathAssert.Near(new Vector3(4, 0, 0), output.Position);
+    }
+
     [Theory]
     [InlineData("a", "b", 3f)]
     [InlineData("a", "c", 4f)]
