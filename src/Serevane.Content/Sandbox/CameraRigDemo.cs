@@ -10,8 +10,8 @@ namespace Serevane.Content.Sandbox;
 /// </summary>
 public static class CameraRigDemo
 {
-    /// <summary>True in the frame the swap key goes down. Set by the desktop host until the input module reads keys itself.</summary>
-    public static Func<bool>? SwapPressed { get; set; }
+    /// <summary>True in the frame the swap key (C) goes down.</summary>
+    public static Func<bool>? SwapPressed { get; set; } = static () => Serevane.Engine.Input.Keyboard.GetKeyDown(Serevane.Engine.Input.KeyCode.C);
 
     public static void Build(Scene s)
     {

@@ -14,6 +14,7 @@ public static class SandboxScene
     {
         BuildStage();
         RenderingDemo.Build(s);
+        CameraRigDemo.Build(s);
     }
 
     static void BuildStage()
