@@ -43,5 +43,6 @@ public abstract class MachineVariable
     /// <summary>The value's text form (invariant culture): "1.5", "True", "(1.0, 2.0, 3.0)", Euler angles for a rotation.</summary>
     public abstract override string ToString();
 
-    protected static string F1(float v) => v.ToString("F1", CultureInfo.InvariantCulture);
+    // Adding +0 turns a negative zero (which Euler conversion can give) into "0.0" rather than "-0.0".
+    protected static string F1(float v) => (v + 0f).ToString("F1", CultureInfo.InvariantCulture);
 }
