@@ -72,7 +72,8 @@ public sealed partial class Machine
     /// </summary>
     public void UpdateStateChanges() => ApplyNow();
 
-    bool CanAutoStart => !started && host is null && component is not null && component.IsActiveAndEnabled;
+    // Only a component that has woken up: an event during a scene build must not run actions before Awake.
+    bool CanAutoStart => !started && host is null && component is not null && component.Awoken && component.IsActiveAndEnabled;
 
     void StartIn(MachineState? first)
     {
