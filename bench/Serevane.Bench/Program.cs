@@ -1,1 +1,2 @@
+if (args is ["scripting", ..]) return Serevane.Bench.Scripting.MachineBench.Run();
 return 0;

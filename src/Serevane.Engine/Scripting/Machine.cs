@@ -164,11 +164,17 @@ public sealed partial class Machine
         host = null;
     }
 
-    internal void AddSubMachine(Machine sub)
+    /// <summary>Makes this machine the host of <paramref name="sub"/> (its owner and host), without listing it as running.</summary>
+    internal void Adopt(Machine sub)
     {
-        (subMachines ??= new List<Machine>()).Add(sub);
         sub.host = this;
         sub.component = null;
+    }
+
+    internal void AddSubMachine(Machine sub)
+    {
+        Adopt(sub);
+        (subMachines ??= new List<Machine>()).Add(sub);
     }
 
     internal void RemoveSubMachine(Machine sub) => subMachines?.Remove(sub);
@@ -233,6 +239,8 @@ public sealed partial class Machine
 
     void Prepare(MachineAction a, MachineState s)
     {
+        if (a.AttachedMachine is { } other && !ReferenceEquals(other, this))
+            Log.Error($"{a.Describe()} is also used by machine '{Name}': a cloned action class needs [Serializable]");
         a.Attach(this, s);
         ActionBinder.Bind(a, this, a);
         if (a.preprocessed) return;

@@ -175,4 +175,16 @@ public class MachineLifecycleTests
             ["[1] : START", "[1] A: ENTER", "[1] A: EVENT: FINISHED (no transition)", "[1] A: EVENT: go -> B", "[1] A: EXIT", "[1] B: ENTER", "[1] B: EVENT: FINISHED (no transition)"],
             m.Machine.EventLog.ToLines());
     }
+
+    sealed class Unmarked : MachineAction { }
+
+    [Fact]
+    public void TheBuilderRefusesAnActionClassThatClonesWouldShare()
+    {
+        using var host = new HeadlessHost();
+
+        var e = Assert.Throws<ArgumentException>(() => MachineBuilder.For(new SceneObject("X"), "FSM").State("A", s => s.Do(new Unmarked())));
+
+        Assert.Contains("Unmarked needs [Serializable]", e.Message);
+    }
 }

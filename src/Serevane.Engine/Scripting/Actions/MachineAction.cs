@@ -73,6 +73,8 @@ public abstract class MachineAction
     internal string Describe()
         => $"{machine?.OwnerObject?.Name ?? "?"} : {machine?.Name ?? "?"} : {state?.Name ?? "?"} : {GetType().Name}";
 
+    internal Machine? AttachedMachine => machine;
+
     internal void Attach(Machine m, MachineState s)
     {
         machine = m;

@@ -7,9 +7,12 @@ public sealed class StateBuilder
 
     public MachineState State { get; }
 
+    /// <summary>Appends an action. Its class must carry [Serializable], or clones of the object would share the action.</summary>
     public StateBuilder Do(MachineAction action)
     {
         ArgumentNullException.ThrowIfNull(action);
+        if (!action.GetType().IsDefined(typeof(SerializableAttribute), inherit: false))
+            throw new ArgumentException($"Action class {action.GetType().Name} needs [Serializable] so that cloned objects get their own copy");
         State.Actions.Add(action);
         return this;
     }

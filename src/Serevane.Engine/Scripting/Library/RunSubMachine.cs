@@ -21,8 +21,7 @@ public sealed class RunSubMachine : MachineAction
 
     protected internal override void OnPreprocess()
     {
-        Machine.AddSubMachine(SubMachine);
-        Machine.RemoveSubMachine(SubMachine);
+        Machine.Adopt(SubMachine);
         SubMachine.EnsureInitialized();
         // The sub-machine's passes come through this action, so the host must run them.
         if (SubMachine.HandleFixedUpdate) Machine.HandleFixedUpdate = true;
