@@ -209,7 +209,7 @@ public sealed partial class Machine
         var target = GetState(t.ToState);
         if (target is null) Log.Error($"Machine '{Name}': transition {from} --{t.Event}--> '{t.ToState}' names no state");
         t.Resolve(target);
-        // Naming an event puts it in the global list, as the package's editor does.
+        // An event a transition names is in the global list from the start, so lookups by name find it.
         if (!string.IsNullOrEmpty(t.Event)) MachineEvent.Get(t.Event);
     }
 

@@ -14,7 +14,7 @@ public sealed class MachineLog
     readonly MachineLogEntry[] entries = new MachineLogEntry[Capacity];
     int start, count;
 
-    /// <summary>The package-wide switch; machines write their logs only while it is on.</summary>
+    /// <summary>One switch for all machines; they write their logs only while it is on.</summary>
     public static bool Enabled { get; set; }
 
     public int Count => count;

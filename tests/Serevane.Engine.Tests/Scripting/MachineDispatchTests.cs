@@ -214,7 +214,7 @@ public class MachineDispatchTests
     }
 
     [Fact]
-    public void GetFsmEventStyleLookupCreatesMissingEventsOnce()
+    public void LookingUpAnUnknownEventCreatesItOnce()
     {
         using var host = new HeadlessHost();
         int before = MachineEvent.EventList.Count;

@@ -20,10 +20,10 @@ public sealed class MachineBuilder
 {
     readonly ScriptMachine? component;
 
-    MachineBuilder(Machine machine, ScriptMachine? component)
+    MachineBuilder(Machine machine, ScriptMachine? owner)
     {
         Machine = machine;
-        this.component = component;
+        component = owner;
     }
 
     /// <summary>Adds a machine component named <paramref name="machineName"/> to <paramref name="owner"/> and declares its machine.</summary>
