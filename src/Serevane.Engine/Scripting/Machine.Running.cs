@@ -4,10 +4,14 @@ public sealed partial class Machine
 {
     enum Phase { Update, FixedUpdate, LateUpdate }
 
-    /// <summary>Enters the start state (or the first state) and runs its actions; nothing when already running.</summary>
+    /// <summary>
+    /// Enters the start state (or the first state) and runs its actions; nothing when already running, or when its
+    /// component is disabled or on an inactive object.
+    /// </summary>
     public void Start()
     {
         if (running) return;
+        if (component is not null && !component.IsActiveAndEnabled) return;
         EnsureInitialized();
         var first = StartingState();
         if (first is null && States.Count > 0)

@@ -115,6 +115,7 @@ public class MachineDispatchTests
         m.Enabled = false;
         m.SendEvent("other");
         m.SendEventNow("other");
+        m.Machine.Start();
         host.RunFrame();
         Assert.False(m.Machine.IsRunning);
         Assert.Equal("B", m.ActiveStateName);
