@@ -1,5 +1,8 @@
 using System.Numerics;
 
+// The fixtures' fields are set through reflection only.
+#pragma warning disable CS0649
+
 namespace Serevane.Engine.Tests.Calls;
 
 public class FieldAccessTests
