@@ -207,4 +207,32 @@ public class ObjectPoolTests
         host.RunFrame();
         Assert.True(outOne.IsDestroyed);
     }
+
+    sealed class Juggler : Behaviour
+    {
+        public ObjectPool Pool = null!;
+        SceneObject? current;
+
+        protected internal override void Update()
+        {
+            if (current is not null) Pool.Despawn(current);
+            current = Pool.Spawn(new Vector3(Time.FrameCount, 0, 0), Quaternion.Identity, Transform);
+        }
+    }
+
+    [Fact]
+    public void Spawning_and_despawning_every_frame_allocates_nothing_once_warm()
+    {
+        using var host = HostWithLevel();
+        var template = Template(new List<string>());
+        template.GetComponent<PoolProbe>()!.Record = static _ => { };
+        var pool = PoolManager.GetPool(template);
+        new SceneObject("Juggler").AddComponent<Juggler>().Pool = pool;
+        host.RunFrames(30);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.RunFrames(100);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // One instance went round and round.
+        Assert.Equal((1, 0), (pool.CountActive, pool.CountInactive));
+    }
 }
