@@ -8,13 +8,13 @@ public sealed class ConsoleCommand
     readonly Delegate handler;
     readonly ConsoleArgumentKind[] arguments;
 
-    internal ConsoleCommand(string name, string description, Delegate handler, params ConsoleArgumentKind[] arguments)
+    internal ConsoleCommand(string name, string description, Delegate run, params ConsoleArgumentKind[] kinds)
     {
         Name = name;
         Description = description ?? "";
-        this.handler = handler;
-        this.arguments = arguments;
-        Usage = BuildUsage(name, arguments);
+        handler = run;
+        arguments = kinds;
+        Usage = BuildUsage(name, kinds);
     }
 
     public string Name { get; }

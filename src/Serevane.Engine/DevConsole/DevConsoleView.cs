@@ -8,10 +8,10 @@ public sealed class DevConsoleView
     readonly ConsoleOutput output;
     readonly ConsoleInputLine input;
 
-    internal DevConsoleView(ConsoleOutput output, ConsoleInputLine input)
+    internal DevConsoleView(ConsoleOutput lines, ConsoleInputLine line)
     {
-        this.output = output;
-        this.input = input;
+        output = lines;
+        input = line;
     }
 
     /// <summary>Draw the overlay only while this is true.</summary>

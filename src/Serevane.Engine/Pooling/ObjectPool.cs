@@ -28,6 +28,8 @@ public sealed class ObjectPool
     /// <summary>What new instances are cloned from.</summary>
     public SceneObject Template { get; }
 
+    internal bool WarnedAboutTemplate { get; set; }
+
     /// <summary>True once the pool manager destroyed this pool; despawning into it then destroys the object.</summary>
     public bool IsDestroyed { get; private set; }
 

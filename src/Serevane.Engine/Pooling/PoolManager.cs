@@ -34,8 +34,12 @@ public static class PoolManager
         ArgumentNullException.ThrowIfNull(template);
         if (pools.TryGetValue(id, out var pool))
         {
-            if (!ReferenceEquals(pool.Template, template))
+            // A template rebuilt after its assets were released has the same name; a different name is a data mistake.
+            if (!pool.WarnedAboutTemplate && pool.Template.Name != template.Name)
+            {
+                pool.WarnedAboutTemplate = true;
                 Log.Warning($"Pool {id} holds '{pool.Template.Name}', not '{template.Name}'; handing out '{pool.Template.Name}'");
+            }
             return pool;
         }
         pool = new ObjectPool(id, template);

@@ -82,6 +82,8 @@ public class ObjectPoolTests
         Assert.Same(marked, pool.Template);
         Assert.Equal(plain.InstanceId, PoolManager.GetPool(plain).Id);
         Assert.Equal(2, PoolManager.PoolCount);
+        // The id decides: another template asking for pool 900 gets the existing pool and its template.
+        Assert.Same(pool, PoolManager.GetPool(900, plain));
     }
 
     [Fact]
