@@ -52,7 +52,7 @@ internal sealed class PlayingSound
                 return;
             }
             // A loop of unknown length never wraps.
-            Emit(target, inclusive: false, world);
+            Emit(target, inclusive: true, world);
             Position = target;
         }
         else if (!WrapOrEnd(ref target, world)) return;
@@ -81,12 +81,18 @@ internal sealed class PlayingSound
             // A very short loop on a very long frame: keep the callbacks bounded.
             if (++wraps > 64) target %= Length;
         }
-        Emit(target, inclusive: false, world);
+        Emit(target, inclusive: true, world);
         Position = target;
         return true;
     }
 
-    /// <summary>Queues the markers and music callbacks not yet passed up to <paramref name="to"/> (excluded unless inclusive), in timeline order.</summary>
+    // A beat at the very end would start music that never plays.
+    double MusicTime(double t) => Length > 0 && t >= Length ? Never : t;
+
+    /// <summary>
+    /// Queues, in timeline order, the markers and music callbacks not yet passed up to <paramref name="to"/>:
+    /// a point fires in the frame whose position first reaches it; the end of a loop belongs to its next start.
+    /// </summary>
     void Emit(double to, bool inclusive, SoundWorld world)
     {
         var markers = Variant.markers;
@@ -101,9 +107,9 @@ internal sealed class PlayingSound
         while (true)
         {
             double tm = wantMarkers && markerCursor < markers.Length ? markers[markerCursor].Time : Never;
-            double tb = wantBeat ? beatIndex * beat : Never;
-            double tr = wantBar ? barIndex * bar : Never;
-            double tg = wantGrid ? gridIndex * grid : Never;
+            double tb = wantBeat ? MusicTime(beatIndex * beat) : Never;
+            double tr = wantBar ? MusicTime(barIndex * bar) : Never;
+            double tg = wantGrid ? MusicTime(gridIndex * grid) : Never;
             // At equal times: marker, beat, bar, grid (ascending kind numbers).
             double t = Math.Min(Math.Min(tm, tb), Math.Min(tr, tg));
             if (t == Never || t > to || !inclusive && t >= to) return;
