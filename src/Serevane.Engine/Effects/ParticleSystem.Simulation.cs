@@ -38,8 +38,9 @@ public sealed partial class ParticleSystem
         }
         if (!emitting) PlaySelf();
         active = true;
-        float step = fixedTimeStep ? Engine.Time.FixedDeltaTime : seconds;
-        for (float left = seconds; left > 1e-6f; left -= step) Step(Math.Min(step, left));
+        // Whole steps no longer than the fixed delta, adding up to exactly the time asked.
+        int steps = fixedTimeStep && seconds > 0f ? Math.Max(1, (int)MathF.Ceiling(seconds / Engine.Time.FixedDeltaTime - 1e-4f)) : 1;
+        for (int i = 0; i < steps; i++) Step(seconds / steps);
         paused = true;
     }
 
@@ -66,8 +67,9 @@ public sealed partial class ParticleSystem
         time += dt;
         if (Emission.Enabled)
         {
-            emitDebt += Emission.RateOverTime * dt;
-            int n = (int)emitDebt;
+            emitDebt += Emission.RateOverTime * (double)dt;
+            // Rounding must not lose a particle that is due.
+            int n = (int)(emitDebt + 1e-6);
             emitDebt -= n;
             for (int i = 0; i < n; i++) EmitOne();
             EmitBursts();

@@ -21,7 +21,8 @@ public sealed partial class ParticleSystem : Behaviour
 
     Particle[] particles = [];
     int count;
-    float time, emitDebt;
+    float time;
+    double emitDebt;
     int burstCursor;
     bool active, emitting, playing, paused;
     ParticleRandom random;
