@@ -10,6 +10,7 @@ public sealed class AudioSource : Behaviour
     /// <summary>Speed factor; 1 is as recorded.</summary>
     public float Pitch = 1f;
     public bool Mute;
+    /// <summary>The mixer group it plays through; null plays at its own volume.</summary>
     public AudioMixerGroup? OutputGroup;
 
     internal int voice;
@@ -33,8 +34,10 @@ public sealed class AudioSource : Behaviour
         SoundEngine.World.PlaySource(this);
     }
 
+    /// <summary>Stops at once; the next Play starts from the beginning.</summary>
     public void Stop() => SoundEngine.World.StopSource(this);
 
+    /// <summary>Holds the clip where it is until UnPause.</summary>
     public void Pause() => SoundEngine.World.PauseSource(this, true);
     public void UnPause() => SoundEngine.World.PauseSource(this, false);
 

@@ -61,6 +61,7 @@ public static class SoundEngine
     /// <summary>Writes the playing ids of an object (oldest first, at most <see cref="MaxPlayingIds"/>) and returns how many.</summary>
     public static int GetPlayingIds(SceneObject emitter, Span<uint> ids) => world.GetPlayingIds(emitter, ids);
 
+    /// <summary>Whether the instance still plays (a fading one does).</summary>
     public static bool IsPlaying(uint playingId) => world.IsPlaying(playingId);
 
     /// <summary>Seconds into the playing instance's timeline.</summary>
@@ -70,6 +71,7 @@ public static class SoundEngine
     public static void PauseAll() => world.PauseAll();
     public static void ResumeAll() => world.ResumeAll();
 
+    /// <summary>Instances playing anywhere, for diagnostics.</summary>
     public static int PlayingCount => world.PlayingCount;
 
     // ---- states, switches, parameters, buses ----

@@ -19,6 +19,7 @@ public sealed class SoundEventRef
     public uint Post(SceneObject? emitter, SoundCallbackType flags = SoundCallbackType.None, Action<SoundCallback>? callback = null, object? cookie = null)
         => SoundEngine.PostEvent(EventId, emitter, flags, callback, cookie);
 
+    /// <summary>Stops the event's instances on an object, fading over fadeMs milliseconds.</summary>
     public void Stop(SceneObject? emitter, int fadeMs = 0) => SoundEngine.StopEvent(EventId, emitter, fadeMs);
 
     public override string ToString() => Name;

@@ -37,6 +37,13 @@ internal sealed partial class SoundWorld
         else backend.Resume(s.voice);
     }
 
+    /// <summary>The backend changes: sources go on silently until they are played again.</summary>
+    void DropSourceVoices()
+    {
+        foreach (var s in sources)
+            if (s.voice > 0) { backend.Stop(s.voice, 0f); s.voice = 0; }
+    }
+
     void StepSources(double delta)
     {
         for (int i = sources.Count - 1; i >= 0; i--)

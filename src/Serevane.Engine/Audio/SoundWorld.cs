@@ -15,7 +15,7 @@ internal sealed partial class SoundWorld
     uint nextPlayingId = 1;
     IAudioBackend backend;
 
-    public SoundWorld(IAudioBackend backend) => this.backend = backend;
+    public SoundWorld(IAudioBackend initialBackend) => backend = initialBackend;
 
     public IAudioBackend Backend
     {
@@ -26,6 +26,7 @@ internal sealed partial class SoundWorld
             // Voices and clips belong to the old backend; the timelines go on and new posts use the new one.
             foreach (var p in playing)
                 if (p.Voice > 0) { backend.Stop(p.Voice, 0f); p.Voice = 0; }
+            DropSourceVoices();
             clips.Release(backend);
             backend = value;
         }

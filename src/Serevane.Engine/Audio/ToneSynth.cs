@@ -5,6 +5,7 @@ public static class ToneSynth
 {
     public const int SampleRate = 44100;
 
+    /// <summary>The recipe's samples, one per 1/sampleRate s.</summary>
     public static short[] Render(ToneRecipe recipe, int sampleRate = SampleRate)
     {
         int total = Math.Max(1, (int)MathF.Round(recipe.Length * sampleRate));

@@ -21,7 +21,9 @@ public sealed class CullingGroup : IDisposable
 
     public CullingGroup() => EffectsModule.Add(this);
 
+    /// <summary>The camera visibility is judged by; without one no sphere counts as seen.</summary>
     public ICullingCamera? TargetCamera { get; set; }
+    /// <summary>Called once for each sphere whose band or visibility changed in a pass.</summary>
     public CullingStateChanged? OnStateChanged { get; set; }
     public bool Enabled { get; set; } = true;
     public int BoundingSphereCount => count;
@@ -56,6 +58,7 @@ public sealed class CullingGroup : IDisposable
     /// <summary>Band limits in metres, nearest first.</summary>
     public void SetBoundingDistances(float[] limits) => distances = (float[])limits.Clone();
 
+    /// <summary>Measures bands from a fixed point.</summary>
     public void SetDistanceReferencePoint(Vector3 point)
     {
         referenceTransform = null;
@@ -65,8 +68,10 @@ public sealed class CullingGroup : IDisposable
     /// <summary>Measures from a transform's position, read anew each pass.</summary>
     public void SetDistanceReferencePoint(Transform transform) => referenceTransform = transform;
 
+    /// <summary>Whether the sphere was seen in the last pass.</summary>
     public bool IsVisible(int index) => visible[CheckIndex(index)];
 
+    /// <summary>The sphere's band after the last pass.</summary>
     public int GetDistance(int index) => bands[CheckIndex(index)];
 
     int CheckIndex(int index)

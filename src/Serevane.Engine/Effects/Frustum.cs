@@ -7,14 +7,14 @@ public readonly struct Frustum
 {
     readonly Plane near, far, left, right, top, bottom;
 
-    Frustum(Plane near, Plane far, Plane left, Plane right, Plane top, Plane bottom)
+    Frustum(Plane nearPlane, Plane farPlane, Plane leftPlane, Plane rightPlane, Plane topPlane, Plane bottomPlane)
     {
-        this.near = near;
-        this.far = far;
-        this.left = left;
-        this.right = right;
-        this.top = top;
-        this.bottom = bottom;
+        near = nearPlane;
+        far = farPlane;
+        left = leftPlane;
+        right = rightPlane;
+        top = topPlane;
+        bottom = bottomPlane;
     }
 
     /// <summary>A perspective camera's frustum in the engine's left-handed space: vertical field of view in degrees, width over height.</summary>

@@ -36,6 +36,7 @@ public sealed class LineRenderer : Behaviour
         }
     }
 
+    /// <summary>Sets one point; the index must be below PositionCount.</summary>
     public void SetPosition(int index, Vector3 position)
     {
         CheckIndex(index);

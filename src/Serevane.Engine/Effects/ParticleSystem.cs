@@ -51,17 +51,20 @@ public sealed partial class ParticleSystem : Behaviour
         foreach (var s in Family(withChildren)) s.PlaySelf();
     }
 
+    /// <summary>Stops emitting; live particles run out unless the behaviour clears them.</summary>
     public void Stop(bool withChildren = true, ParticleStopBehavior behavior = ParticleStopBehavior.StopEmitting)
     {
         foreach (var s in Family(withChildren)) s.StopSelf(behavior);
     }
 
+    /// <summary>Freezes the simulation; Play resumes it.</summary>
     public void Pause(bool withChildren = true)
     {
         foreach (var s in Family(withChildren))
             if (s.active) s.paused = true;
     }
 
+    /// <summary>Removes every live particle; emission goes on.</summary>
     public void Clear(bool withChildren = true)
     {
         foreach (var s in Family(withChildren)) s.count = 0;
@@ -105,6 +108,7 @@ public sealed partial class ParticleSystem : Behaviour
     public Vector4 EvaluateColor(in Particle p) =>
         ColorOverLifetime.Enabled ? p.StartColor * Vector4.Lerp(ColorOverLifetime.Start, ColorOverLifetime.End, p.NormalizedAge) : p.StartColor;
 
+    /// <summary>A particle's size now: start size times size over life.</summary>
     public float EvaluateSize(in Particle p) =>
         SizeOverLifetime.Enabled ? p.StartSize * (SizeOverLifetime.Start + (SizeOverLifetime.End - SizeOverLifetime.Start) * p.NormalizedAge) : p.StartSize;
 

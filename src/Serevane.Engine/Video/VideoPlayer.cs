@@ -91,6 +91,7 @@ public sealed class VideoPlayer : Behaviour
         startQueued = true;
     }
 
+    /// <summary>Holds the clock; Play resumes.</summary>
     public void Pause()
     {
         if (!playing) return;
