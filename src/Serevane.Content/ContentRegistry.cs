@@ -12,5 +12,6 @@ public static class ContentRegistry
         Serevane.Foundation.GameStartup.Register();
         SceneCatalogue.Register("Director", DirectorScene.Build);
         SceneCatalogue.Register("Sandbox", SandboxScene.Build);
+        Serevane.Engine.DevConsole.DevConsole.RegisterTemplate();
     }
 }

@@ -24,6 +24,9 @@ public static class DesktopHost
         var renderer = new RaylibRenderer();
         RenderWorld.Backend = renderer;
         InputDevices.Backend = new RaylibInput();
+        Serevane.Engine.DevConsole.DevConsole.Input = new RaylibConsoleInput();
+        var audio = Serevane.Desktop.Audio.RaylibAudioBackend.CreateOrFallback();
+        Serevane.Engine.Audio.SoundEngine.Backend = audio;
         int exitCode = 0;
         try
         {
@@ -43,6 +46,7 @@ public static class DesktopHost
         }
         RenderWorld.Backend = null;
         renderer.Dispose();
+        (audio as IDisposable)?.Dispose();
         Raylib.CloseWindow();
         Log.Info("Window closed");
         Log.SetFile(null);

@@ -15,6 +15,9 @@ public static class SandboxScene
         BuildStage();
         RenderingDemo.Build(s);
         CameraRigDemo.Build(s);
+        ScriptingDemo.Build(s);
+        MediaDemo.Build(s);
+        DevConsoleDemo.Build(s);
     }
 
     static void BuildStage()

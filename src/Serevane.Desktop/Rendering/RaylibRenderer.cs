@@ -38,6 +38,8 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     bool drawing;
     bool disposed;
 
+    readonly ConsoleOverlay console = new();
+
     public RaylibRenderer()
     {
         material = Raylib.LoadMaterialDefault();
@@ -54,6 +56,7 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         for (int i = 0; i < order.Count; i++) anyScreenCamera |= order[i].TargetTexture is null;
         if (!anyScreenCamera) Raylib.ClearBackground(Raylib_cs.Color.Black);
         for (int i = 0; i < order.Count; i++) DrawCamera(order[i], manual: false);
+        console.Draw();
         while (ScreenCapture.TryTakePending(out var path)) WriteScreenshot(path);
         DebugDraw.EndFrame();
     }

@@ -145,6 +145,9 @@ public static class Const
         director?.loadNextScene(current);
     }
 
+    /// <summary>The pool for a template: by its despawner's target pool id when it has one, else by its instance id; made when missing.</summary>
+    public static Serevane.Engine.Pooling.ObjectPool getPool(SceneObject template) => Serevane.Engine.Pooling.PoolManager.GetPool(template);
+
     public static bool hasRuntimeFlags(RuntimeFlags flags) => (runtimeFlags & flags) == flags;
 
     public static void setRuntimeFlags(RuntimeFlags mask, bool on)

@@ -23,4 +23,11 @@ public sealed class ConstHelper : Behaviour
     }
 
     public void ScaleTimeHit() => Const.ScaleTimeHit();
+
+    // A save still being written when the window closes must reach the disk.
+    protected override void OnApplicationQuit()
+    {
+        if (Serevane.Save.HandleData.HasInstance && !Serevane.Save.HandleData.instance.FlushWrites(TimeSpan.FromSeconds(10)))
+            Log.Error("Saves were still being written at quit");
+    }
 }
