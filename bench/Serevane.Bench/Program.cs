@@ -4,6 +4,7 @@ using Serevane.Bench;
 var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
 {
     ["frameloop"] = FrameLoopBench.Run,
+    ["save"] = SaveBench.Run,
     ["scripting"] = () => Serevane.Bench.Scripting.MachineBench.Run(),
 };
 

@@ -36,7 +36,16 @@ public sealed class Data
     public Quaternion resurrectionRotation = new(0f, 0f, 0f, 0f);
     [NonSerialized] int major = 1;
     [NonSerialized] int minor = 2;
-    [NonSerialized] int hotfix;
+    [NonSerialized] int hotfix = 0;
+
+    /// <summary>A copy of the stored fields; the maps are not shared with the copy.</summary>
+    internal Data Copy()
+    {
+        var c = (Data)MemberwiseClone();
+        c.guidDic = new Dictionary<string, DescribePath>();
+        c.dataToSaveOfTheScene = new Dictionary<string, string>();
+        return c;
+    }
 
     public void ClearData()
     {

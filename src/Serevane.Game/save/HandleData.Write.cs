@@ -19,30 +19,52 @@ public sealed partial class HandleData
         scenePath = defaultPath + "/scene-" + DateStr() + ".sav";
         data.path = scenePath;
 
-        string? json = SnapshotSceneSave(data);
+        var snapshot = SnapshotSceneSave(data);
         var path = scenePath;
-        var thread = new NamedThread("SceneThread", () => WriterBody("SaveDataAsFile()", path, json, upload, "HandleData.SaveDataAsFile().Thread Start", "HandleData.SaveDataAsFile().Thread End"));
+        var thread = new NamedThread("SceneThread", () =>
+        {
+            // The heavy part, turning the object records into text, runs here on the writer's own copy.
+            string? json = snapshot is null ? null : SerializeSceneSave(snapshot);
+            WriterBody("SaveDataAsFile()", path, json, upload, "HandleData.SaveDataAsFile().Thread Start", "HandleData.SaveDataAsFile().Thread End");
+            if (snapshot is null || json is null) return;
+            var twin = snapshot.Record.dataToSaveOfTheSceneStr;
+            MainThreadDispatcher.Post(() =>
+            {
+                data.dataToSaveOfTheSceneStr = twin;
+                DataJson = json;
+            });
+        });
         StartWaiting(thread, path, callback);
         CoverFile();
     }
 
-    /// <summary>The scene writer's serialisation, done at the moment of the save; null when no scene is named.</summary>
-    string? SnapshotSceneSave(Data data)
+    sealed record SceneSnapshot(Data Record, Dictionary<string, DescribePath> Objects, Dictionary<string, string> SceneMap, string SceneName);
+
+    /// <summary>
+    /// Takes the scene save as it stands: a copy of the record's fields and its two maps, which the record gives up
+    /// (the save empties them in any case). Null when no scene is named: nothing is written.
+    /// </summary>
+    SceneSnapshot? SnapshotSceneSave(Data data)
     {
-        var objectMap = Serialization<string, DescribePath>.ToText(data.guidDic);
+        var objects = data.guidDic;
         data.guidDic = new Dictionary<string, DescribePath>();
         if (string.IsNullOrEmpty(sceneName))
         {
             Log.Debug("sceneName空");
             return null;
         }
-        data.dataToSaveOfTheScene[sceneName] = objectMap;
-        data.dataToSaveOfTheSceneStr = Serialization<string, string>.ToText(data.dataToSaveOfTheScene);
+        var sceneMap = data.dataToSaveOfTheScene;
         data.dataToSaveOfTheScene = new Dictionary<string, string>();
+        return new SceneSnapshot(data.Copy(), objects, sceneMap, sceneName);
+    }
+
+    static string SerializeSceneSave(SceneSnapshot s)
+    {
+        s.SceneMap[s.SceneName] = Serialization<string, DescribePath>.ToText(s.Objects);
+        s.Record.dataToSaveOfTheSceneStr = Serialization<string, string>.ToText(s.SceneMap);
         Log.Debug("Data成员变量序列化完成，准备序列化Data实例");
-        var json = FieldJson.ToJson(data);
+        var json = FieldJson.ToJson(s.Record);
         Log.Debug("Data实例序列化完成");
-        DataJson = json;
         return json;
     }
 
