@@ -9,19 +9,20 @@ namespace Serevane.Foundation;
 [Serializable]
 public sealed class BuildSettings
 {
-    public object? AchievementDefinition;
+    // The definitions below are assets of their own subsystems; they are linked by content, not stored in the settings file.
+    [NonSerialized] public object? AchievementDefinition;
     public const string SymbolDisableSteamworks = "DISABLESTEAMWORKS";
     public const string SymbolDisableHalvikAPI = "DISABLEHALVIKAPI";
     public const string SymbolUseKivraAPI = "USEKIVRAAPI";
     public const string SymbolUseAnalytics = "USEANALYTICS";
     public string DefineSymbols = "";
     public string productName = "";
-    public object? overrideIcon;
+    [NonSerialized] public object? overrideIcon;
     public string productTag = "";
     public ChapterGroupDefinition? chapterDefinition;
     public SplashScreenDefinition? splashScreenDefinition;
-    public object? creditsDefinition;
-    public object? languagesDefinition;
+    [NonSerialized] public object? creditsDefinition;
+    [NonSerialized] public object? languagesDefinition;
     public bool unlockAllLevels;
     public bool disableSave;
     public int saveFileNumber = 4;

@@ -14,6 +14,7 @@ public static class GameStartup
     static void ResetStatics()
     {
         BuildSettingsLoader.Reset();
+        InteractiveMusic.Reset();
         RuntimeSettings.Reset();
         Save.LocalConfigData.Reset();
         Save.ConfigData.Reset();

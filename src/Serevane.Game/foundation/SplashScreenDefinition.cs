@@ -4,11 +4,8 @@ namespace Serevane.Foundation;
 [Serializable]
 public sealed class SplashScreenDefinition
 {
-    public SplashScreenLogoList logos = new();
+    public List<SplashScreenLogo> logos = new();
 }
-
-[Serializable]
-public sealed class SplashScreenLogoList : List<SplashScreenLogo> { }
 
 [Serializable]
 public sealed class SplashScreenLogo

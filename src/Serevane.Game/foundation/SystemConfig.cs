@@ -8,7 +8,7 @@ namespace Serevane.Foundation;
 public static class SystemConfig
 {
     /// <summary>Base64 SHA-1 of the shipped "W7ShiftSpace.reg"; a file with any other digest is never imported.</summary>
-    public static string ExpectedShiftSpaceDigest = "Ow5Fqg1m1kC6Ym2g7Dg1mKQ3bZs=";
+    public static string ExpectedShiftSpaceDigest = "JNcudBKjyAmhVArNEEiexi0hLhQ=";
 
     public static void Init() => FixShiftSpace();
 
