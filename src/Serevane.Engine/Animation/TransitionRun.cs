@@ -1,0 +1,17 @@
+namespace Serevane.Engine.Animation;
+
+/// <summary>The transition a layer is running: where it came from, how long it lasts and its names' hashes.</summary>
+internal struct TransitionRun
+{
+    /// <summary>The authored transition; null for a cross-fade asked by script.</summary>
+    public CompiledTransition? Source;
+    public bool FromAnyState;
+    public double Elapsed;
+    /// <summary>Seconds; 0 completes at once.</summary>
+    public double Duration;
+    public float AuthoredDuration;
+    public bool InSeconds;
+    public int NameHash, FullPathHash, UserNameHash;
+
+    public readonly float Progress => Duration <= 0 ? 1f : (float)Math.Clamp(Elapsed / Duration, 0.0, 1.0);
+}
