@@ -67,7 +67,7 @@ internal sealed class LayerRuntime
         if (hasRequest) ApplyRequest();
         if (enterPending) FireInitialEnter();
         Advance(dt);
-        if (InTransition && Run.Elapsed >= Run.Duration) Complete();
+        if (InTransition && Run.Done) Complete();
         TryTransitions();
     }
 
@@ -212,7 +212,7 @@ internal sealed class LayerRuntime
             animator.CallState(StateCallback.Exit, abandoned, Index);
             FireSavedExits(oldExits);
         }
-        if (Run.Elapsed >= Run.Duration) Complete();
+        if (Run.Done) Complete();
     }
 
     // Exits of a transition cut short by its destination's own transition still happen: the source was left.
@@ -304,6 +304,6 @@ internal sealed class LayerRuntime
         Next = StatePlayback.Start(r.Target, float.IsNegativeInfinity(r.NormalizedTime) ? 0 : r.NormalizedTime);
         animator.CallState(StateCallback.Enter, Next, Index);
         if (dropped.Node is not null) animator.CallState(StateCallback.Exit, dropped, Index);
-        if (Run.Duration <= 0) Complete();
+        if (Run.Done) Complete();
     }
 }

@@ -13,5 +13,8 @@ internal struct TransitionRun
     public bool InSeconds;
     public int NameHash, FullPathHash, UserNameHash;
 
-    public readonly float Progress => Duration <= 0 ? 1f : (float)Math.Clamp(Elapsed / Duration, 0.0, 1.0);
+    /// <summary>Ends once elapsed reaches the duration, with a hair of tolerance for float step sums.</summary>
+    public readonly bool Done => Elapsed >= Duration - 1e-6;
+
+    public readonly float Progress => Done ? 1f : (float)Math.Clamp(Elapsed / Duration, 0.0, 1.0);
 }

@@ -38,16 +38,23 @@ internal sealed class CallLog
     public override string ToString() => string.Join(", ", Lines);
 }
 
-/// <summary>Logs every callback as "Enter A", "Update A", "Exit A", "Move A", "MachineEnter Jump".</summary>
-internal sealed class LoggingBehaviour : StateMachineBehaviour
+/// <summary>Logs callbacks as "Enter A", "Update A", "Exit A", "MachineEnter Jump" (updates optional).</summary>
+internal class LoggingBehaviour : StateMachineBehaviour
 {
     public CallLog Log = new();
     public string Label = "";
     public bool LogUpdates = true;
+    public bool LogLayer;
 
-    public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) => Log.Add("Enter " + Label);
+    public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) => Log.Add("Enter " + Label + (LogLayer ? "@" + layerIndex : ""));
     public override void OnStateUpdate(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) { if (LogUpdates) Log.Add("Update " + Label); }
     public override void OnStateExit(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) => Log.Add("Exit " + Label);
     public override void OnStateMachineEnter(Animator animator, int stateMachinePathHash) => Log.Add("MachineEnter " + Label);
     public override void OnStateMachineExit(Animator animator, int stateMachinePathHash) => Log.Add("MachineExit " + Label);
+}
+
+/// <summary>Also logs the move callback as "Move A" (which hands root motion to script).</summary>
+internal sealed class MoveLoggingBehaviour : LoggingBehaviour
+{
+    public override void OnStateMove(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) => Log.Add("Move " + Label);
 }
