@@ -39,26 +39,28 @@ internal sealed class ClipEventDispatcher
     void FireStretch(AnimationClip clip, double from, double to, bool includeStart)
     {
         if (to < from || to == from && !includeStart) return;
+        // A hair of tolerance (as for exit times), so 25 steps of 0.02 s do reach an event at 0.5 s.
+        const double Tolerance = 1e-5;
         double length = clip.Length;
-        double a = from * length, b = to * length;
+        double lo = from * length + (includeStart ? -Tolerance : Tolerance), hi = to * length + Tolerance;
         var list = clip.Events;
         if (!clip.IsLooping)
         {
             for (int i = 0; i < list.Count; i++)
             {
                 double e = list[i].Time;
-                if ((includeStart ? e >= a : e > a) && e <= b) Call(list[i]);
+                if (e > lo && e <= hi) Call(list[i]);
             }
             return;
         }
         // Pass by pass, so a long step keeps the events' order.
-        double firstPass = Math.Floor(a / length), lastPass = Math.Floor(b / length);
+        double firstPass = Math.Floor(lo / length), lastPass = Math.Floor(hi / length);
         for (double k = Math.Max(0, firstPass); k <= lastPass && k < firstPass + 8; k++)
         {
             for (int i = 0; i < list.Count; i++)
             {
                 double e = list[i].Time + k * length;
-                if ((includeStart ? e >= a : e > a) && e <= b) Call(list[i]);
+                if (e > lo && e <= hi) Call(list[i]);
             }
         }
     }

@@ -49,7 +49,8 @@ internal sealed class TargetMatcher
         double now = playing.Time;
         if (!completeNow && now < start) return;
         double from = Math.Max(playing.Previous, start);
-        float share = completeNow || now >= end || end <= from ? 1f : (float)((now - from) / (end - from));
+        // A hair of tolerance, so a step landing on the target time (in float sums) completes there.
+        float share = completeNow || now >= end - 1e-5 || end <= from ? 1f : (float)((now - from) / (end - from));
         share = Math.Clamp(share, 0f, 1f);
 
         // What the clip still does between now and the target time, in the character's space after this evaluation.
