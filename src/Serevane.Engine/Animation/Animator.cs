@@ -73,6 +73,7 @@ public sealed partial class Animator : Behaviour
     protected internal override void OnEnable()
     {
         AnimationSystem.Instance.Add(this);
+        foreach (var solver in GetComponentsInChildren<FigureSolverComponent>()) solver.Adopt(this);
         if (graph is null) EnsureGraph();
         else if (disabledOnce && !keepStateOnDisable) ResetState();
     }

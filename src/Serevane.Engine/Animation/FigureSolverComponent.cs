@@ -17,6 +17,14 @@ public abstract class FigureSolverComponent : Behaviour, IFigureSolver
         animator?.AddSolver(this);
     }
 
+    /// <summary>An animator enabled after this solver adopts it.</summary>
+    internal void Adopt(Animator a)
+    {
+        if (animator is not null || !IsActiveAndEnabled) return;
+        animator = a;
+        a.AddSolver(this);
+    }
+
     protected internal override void OnDisable()
     {
         animator?.RemoveSolver(this);
