@@ -147,6 +147,24 @@ public class RootMotionTests
         Assert.Equal(2f, rig.Object.Transform.Position.Z, 3);
     }
 
+    [Theory]
+    [InlineData(0f, 1f, 0f, 1f)]
+    [InlineData(0.5f, 0.5f, 0.5f, 0.5f)]
+    [InlineData(-1f, 0f, -1f, 0f)]
+    public void TwoDimensionalTreesWeighByGradientBands(float x, float y, float metresRight, float metresForward)
+    {
+        var c = new AnimatorController("T");
+        c.AddFloat("X", x);
+        c.AddFloat("Y", y);
+        var tree = new BlendTree("Strafe", "X", BlendTreeType.Freeform2D, "Y");
+        foreach (var (at, v) in new[] { (new Vector2(0f, 1f), Vector3.UnitZ), (new Vector2(1f, 0f), Vector3.UnitX), (new Vector2(-1f, 0f), -Vector3.UnitX), (new Vector2(0f, -1f), -Vector3.UnitZ) })
+            tree.AddChild(new AnimationClip("m", 1f, true).SetRootVelocity(v), at);
+        c.AddLayer("Base Layer").StateMachine.AddState("Strafe").Motion = tree;
+        using var rig = new AnimatorRig(c);
+        rig.Frames(50);
+        Near(new Vector3(metresRight, 0f, metresForward), rig.Object.Transform.Position);
+    }
+
     [Fact]
     public void NormalModeFollowsScaledTimeAndUnscaledModeKeepsGoingWhilePaused()
     {

@@ -70,6 +70,19 @@ public class StateInfoTests
     }
 
     [Fact]
+    public void TheDestinationStartsAtTheTransitionsOffset()
+    {
+        var c = IdleMove(out var t);
+        t.Offset = 0.5f;
+        using var rig = new AnimatorRig(c);
+        rig.Animator.SetBool("IsMoving", true);
+        rig.Frames(1);
+        Assert.Equal(0.5f, rig.Animator.GetNextAnimatorStateInfo(0).NormalizedTime);
+        rig.Frames(1);
+        Assert.Equal(0.54f, rig.Animator.GetNextAnimatorStateInfo(0).NormalizedTime, 4);
+    }
+
+    [Fact]
     public void NormalisedDurationsAreInTheSourcesTime()
     {
         var c = IdleMove(out var t);
