@@ -1,6 +1,9 @@
 namespace Serevane.Engine.Animation;
 
-/// <summary>A blending transition out of a state or out of any state, with exit time, duration, offset and interruption rules.</summary>
+/// <summary>
+/// A blending transition out of a state or out of any state, with exit time, duration, offset and interruption rules.
+/// A new one has no exit time, lasts 0.25 s and cannot be interrupted.
+/// </summary>
 public sealed class AnimatorStateTransition : AnimatorTransitionBase
 {
     public bool HasExitTime { get; set; }

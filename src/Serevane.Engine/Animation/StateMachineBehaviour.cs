@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Serevane.Engine.Animation;
 
 /// <summary>
@@ -28,16 +30,23 @@ public abstract class StateMachineBehaviour
     /// <summary>A transition passed this machine's exit and has ended.</summary>
     public virtual void OnStateMachineExit(Animator animator, int stateMachinePathHash) { }
 
-    /// <summary>This behaviour's copy for one animator: designer fields copied, lists and arrays copied one level deep.</summary>
+    /// <summary>
+    /// This behaviour's copy for one animator, made as templates are instantiated: a new instance (its own private
+    /// state from its initialisers), then the designer fields (public or [SerializeField]) copied, lists and arrays one level deep.
+    /// </summary>
     internal StateMachineBehaviour CloneForAnimator()
     {
-        var copy = (StateMachineBehaviour)MemberwiseClone();
-        foreach (var f in ObjectCloner.FieldsOf(GetType()))
+        var type = GetType();
+        if (type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is null)
+            return (StateMachineBehaviour)MemberwiseClone();
+        var copy = (StateMachineBehaviour)Activator.CreateInstance(type, nonPublic: true)!;
+        foreach (var f in ObjectCloner.FieldsOf(type))
         {
-            var v = f.GetValue(copy);
-            if (v is Array a) f.SetValue(copy, a.Clone());
+            var v = f.GetValue(this);
+            if (v is Array a) v = a.Clone();
             else if (v is System.Collections.IList list && f.FieldType.IsGenericType && f.FieldType.GetGenericTypeDefinition() == typeof(List<>))
-                f.SetValue(copy, Activator.CreateInstance(f.FieldType, list));
+                v = Activator.CreateInstance(f.FieldType, list);
+            f.SetValue(copy, v);
         }
         return copy;
     }

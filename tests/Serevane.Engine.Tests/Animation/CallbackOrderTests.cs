@@ -145,6 +145,9 @@ public class CallbackOrderTests
     {
         public string Name = "";
         public int Hits;
+        public List<string> Tags = new();
+        readonly List<int> scratch = new();
+        public List<int> Scratch => scratch;
     }
 
     [Fact]
@@ -166,7 +169,12 @@ public class CallbackOrderTests
         var mine = rig.Animator.GetBehaviours<Named>();
         Assert.Equal(new[] { "root", "a1", "a2", "b", "sub" }, mine.Select(n => n.Name));
         mine[1].Hits = 5;
-        Assert.Equal(0, other.GetBehaviours<Named>()[1].Hits);
+        mine[1].Tags.Add("x");
+        mine[1].Scratch.Add(1);
+        var theirs = other.GetBehaviours<Named>()[1];
+        Assert.Equal(0, theirs.Hits);
+        Assert.Empty(theirs.Tags);
+        Assert.Empty(theirs.Scratch);
         Assert.Same(mine[0], rig.Animator.GetBehaviour<Named>());
         Assert.NotSame(a.Behaviours[0], mine[1]);
     }
