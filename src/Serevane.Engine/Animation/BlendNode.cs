@@ -31,8 +31,6 @@ internal sealed class BlendNode : MotionNode
         }
     }
 
-    public float WeightOf(int child) => weights[child];
-
     /// <summary>Set-up queries only (allocates the delegate).</summary>
     public bool AnyChild(Func<MotionNode, bool> test)
     {

@@ -123,7 +123,7 @@ internal sealed class LayerRuntime
             var t = any[i];
             if (!t.ConditionsHold(parameters) || !t.ExitTimeReached(Current.Previous, Current.Time)) continue;
             if (IsBlockedSelf(t)) continue;
-            if (!route.Resolve(t, Current.Node, parameters)) { Unroutable(t); continue; }
+            if (!route.Resolve(t, Current.Node, parameters)) { Unroutable(); continue; }
             var dest = route.Destination!;
             if (InTransition ? dest == Next.Node : !t.CanTransitionToSelf && dest == Current.Node) continue;
             Start(t, fromSource: false);
@@ -157,7 +157,7 @@ internal sealed class LayerRuntime
         {
             var t = list[i];
             if (t == skip || !t.ConditionsHold(parameters) || !t.ExitTimeReached(from.Previous, from.Time)) continue;
-            if (!route.Resolve(t, from.Node, parameters)) { Unroutable(t); continue; }
+            if (!route.Resolve(t, from.Node, parameters)) { Unroutable(); continue; }
             if (InTransition && route.Destination == Next.Node && fromSource) continue;
             Start(t, fromSource);
             return true;
@@ -165,7 +165,7 @@ internal sealed class LayerRuntime
         return false;
     }
 
-    void Unroutable(CompiledTransition t) =>
+    void Unroutable() =>
         Log.Warning($"Animator '{animator.Name}': a transition in layer '{Layer.Name}' leads to a machine without a default state");
 
     /// <summary>
