@@ -18,6 +18,7 @@ public static class SandboxScene
         ScriptingDemo.Build(s);
         MediaDemo.Build(s);
         DevConsoleDemo.Build(s);
+        AnimationDemo.Build(s);
     }
 
     static void BuildStage()
