@@ -104,6 +104,7 @@ public class EventSystem : Behaviour
 
     protected internal override void OnEnable()
     {
+        UiSystem.EnsureRegistered();
         if (!systems.Contains(this)) systems.Add(this);
     }
 

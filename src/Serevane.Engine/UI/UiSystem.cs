@@ -179,5 +179,8 @@ internal sealed class UiSystem : IFrameSystem
         Font.Reset();
         SpriteAsset.Reset();
         TextMeasurer.Reset();
+        EventSystem.Reset();
+        UiInput.Reset();
+        NamedCalls.Reset();
     }
 }

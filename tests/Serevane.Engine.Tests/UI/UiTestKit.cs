@@ -17,6 +17,8 @@ internal sealed class UiTestKit : IDisposable
         UiInput.Current = Input;
         Canvas = UiObjects.CreateCanvas();
         EventSystem = eventSystem ? UiObjects.CreateEventSystem() : null!;
+        // The input module takes over on its first frame and handles input from the next.
+        Host.RunFrame();
     }
 
     public Transform Root => Canvas.Transform;
