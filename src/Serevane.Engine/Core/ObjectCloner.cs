@@ -112,6 +112,8 @@ internal static class ObjectCloner
 
     static bool ContainsRefs(Type t)
     {
+        // Primitives hold themselves as their one field (float.m_value is a float): stop there.
+        if (t.IsPrimitive || t.IsEnum || t.IsPointer) return false;
         foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
             if (!f.FieldType.IsValueType || ContainsRefs(f.FieldType)) return true;
         return false;

@@ -103,8 +103,9 @@ public class InputField : Selectable, IUpdateSelectedHandler, IPointerClickHandl
         if (!focused) return;
         var input = UiInput.Current;
         if (EventSystem.Current?.CurrentInputModule is { } module) input = module.Input;
-        if (ProcessKeys(input)) return;
+        // The keys are this field's while it edits, also the return that ends the edit.
         eventData.Use();
+        ProcessKeys(input);
     }
 
     /// <summary>Applies this frame's edit keys and typed characters; true when the edit ended.</summary>
