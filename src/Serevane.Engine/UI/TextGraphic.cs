@@ -117,7 +117,7 @@ public abstract class TextGraphic : Graphic, ILayoutElement
     protected void Changed()
     {
         settingsVersion++;
-        SetVerticesDirty();
+        SetLayoutDirty();
     }
 
     void EnsureParsed()
