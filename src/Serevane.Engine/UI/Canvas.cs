@@ -2,6 +2,7 @@ using System.Numerics;
 
 namespace Serevane.Engine.UI;
 
+/// <summary>Where a canvas is drawn.</summary>
 public enum RenderMode
 {
     /// <summary>Drawn over everything in screen pixels.</summary>

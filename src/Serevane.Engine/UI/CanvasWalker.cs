@@ -37,13 +37,31 @@ internal static class CanvasWalker
         emittedClipped = false;
         emittedClip = default;
         structure = 17;
-        var node = new Node { Alpha = 1f, Blocks = true };
+        var node = Inherited(c);
         if (c.IsActiveAndEnabled) Draw(c.Transform, ParentRectOf(c), node, isRoot: true);
         if (emittedClipped) list.Add().Kind = UiDrawKind.ClearClip;
         c.DrawnStructure = structure;
         c.NeedsBuild = false;
         canvas = null!;
         list = null!;
+    }
+
+    /// <summary>A nested canvas drawn as its own layer still fades and passes clicks with the groups above it.</summary>
+    static Node Inherited(Canvas c)
+    {
+        var node = new Node { Alpha = 1f, Blocks = true };
+        for (var t = c.Transform.Parent; t is not null; t = t.Parent)
+        {
+            var comps = t.SceneObject.components;
+            for (int i = 0; i < comps.Count; i++)
+            {
+                if (comps[i] is not CanvasGroup g || !g.Enabled || g.IsDestroyed) continue;
+                node.Alpha *= g.Alpha;
+                node.Blocks &= g.BlocksRaycasts;
+                if (g.IgnoreParentGroups) return node;
+            }
+        }
+        return node;
     }
 
     static UiRect ParentRectOf(Canvas c)
@@ -211,7 +229,7 @@ internal static class CanvasWalker
         point = screenPoint;
         hits = results;
         depth = 0;
-        var node = new Node { Alpha = 1f, Blocks = true };
+        var node = Inherited(c);
         try { Hit(c.Transform, ParentRectOf(c), node, true); }
         finally
         {
