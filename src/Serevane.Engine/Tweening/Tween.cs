@@ -3,6 +3,7 @@ using Serevane.Engine.UI;
 
 namespace Serevane.Engine.Tweening;
 
+/// <summary>What a tween drives.</summary>
 internal enum TweenKind : byte
 {
     MoveLocal, Move, Scale, RotateLocal, Rotate, AnchoredPosition,
@@ -38,6 +39,8 @@ internal sealed class Tween
     public EngineObject? Link;
     public Vector4 From, To;
     public bool HasFrom;
+    /// <summary>A start value was given explicitly (not captured per target of an object tween).</summary>
+    public bool HasOwnFrom;
     /// <summary>Move-from: the given value is the start and the value at start-up the end.</summary>
     public bool FromGiven;
     public float Duration, Delay;
@@ -287,8 +290,7 @@ internal sealed class Tween
         var root = (SceneObject)Target!;
         AddSlots(root);
         if (!IncludeChildren) return;
-        var stack = root.Transform;
-        AddChildSlots(stack);
+        AddChildSlots(root.Transform);
     }
 
     void AddChildSlots(Transform t)
@@ -336,9 +338,6 @@ internal sealed class Tween
             else if (s.Target is IMaterialColorTarget m && (m is not EngineObject eo || EngineObject.IsAlive(eo))) m.SetColor(ColorProperty, c);
         }
     }
-
-    /// <summary>A start value was given explicitly (not captured per target).</summary>
-    public bool HasOwnFrom;
 
     static void Safe(Action? a)
     {

@@ -10,8 +10,8 @@ public class AspectRatioFitter : Behaviour, ILayoutSelfController
     [SerializeField] AspectMode aspectMode;
     [SerializeField] float aspectRatio = 1f;
 
-    public AspectMode Mode { get => aspectMode; set { aspectMode = value; UiSystem.MarkChanged(); } }
-    public float AspectRatio { get => aspectRatio; set { aspectRatio = Math.Clamp(value, 0.001f, 1000f); UiSystem.MarkChanged(); } }
+    public AspectMode Mode { get => aspectMode; set { aspectMode = value; UiSystem.MarkLayoutChanged(); } }
+    public float AspectRatio { get => aspectRatio; set { aspectRatio = Math.Clamp(value, 0.001f, 1000f); UiSystem.MarkLayoutChanged(); } }
 
     public void SetLayoutHorizontal() { }
 

@@ -23,6 +23,7 @@ public class BaseEventData
     }
 }
 
+/// <summary>The direction of a navigation step.</summary>
 public enum MoveDirection { Left, Up, Right, Down, None }
 
 /// <summary>A navigation step from the stick or the arrow keys.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 
 namespace Serevane.Engine.UI;
 
+/// <summary>Where a canvas is drawn.</summary>
 public enum RenderMode
 {
     /// <summary>Drawn over everything in screen pixels.</summary>
@@ -30,25 +31,29 @@ public sealed class Canvas : Behaviour
     Vector2 appliedScreen = new(-1f);
     float appliedScale = -1f;
     internal int registrationIndex;
+    // Order of the objects drawn last time, to notice re-parenting and sibling moves.
+    internal int DrawnStructure;
+    internal bool NeedsBuild = true;
+    internal bool PendingBuild;
 
     public RenderMode RenderMode
     {
         get => renderMode;
-        set { renderMode = value; UiSystem.MarkChanged(); }
+        set { renderMode = value; UiSystem.MarkLayoutChanged(); }
     }
 
     /// <summary>Canvases draw in ascending order, so higher numbers end up on top.</summary>
     public int SortingOrder
     {
         get => sortingOrder;
-        set { sortingOrder = value; UiSystem.MarkChanged(); }
+        set { sortingOrder = value; UiSystem.MarkLayoutChanged(); }
     }
 
     /// <summary>On a nested canvas: draw and hit-test its subtree as its own layer with its own sorting order.</summary>
     public bool OverrideSorting
     {
         get => overrideSorting;
-        set { overrideSorting = value; UiSystem.MarkChanged(); }
+        set { overrideSorting = value; UiSystem.MarkLayoutChanged(); }
     }
 
     /// <summary>The UI camera of a camera-space canvas (a camera handle of the renderer).</summary>
@@ -62,7 +67,7 @@ public sealed class Canvas : Behaviour
         get
         {
             if (!IsRootCanvas) return RootCanvas.ScaleFactor;
-            var scaler = GetComponent<CanvasScaler>();
+            var scaler = Scaler;
             if (scaler is not null && scaler.Enabled) return scaler.ComputeScaleFactor(Screen.Width, Screen.Height);
             return scaleFactor;
         }
@@ -70,7 +75,27 @@ public sealed class Canvas : Behaviour
     }
 
     /// <summary>Sprite pixels that make one UI unit at scale 1 (from the scaler; 100 by default).</summary>
-    public float ReferencePixelsPerUnit => GetComponent<CanvasScaler>() is { } s ? s.ReferencePixelsPerUnit : 100f;
+    public float ReferencePixelsPerUnit => Scaler is { } s ? s.ReferencePixelsPerUnit : 100f;
+
+    CanvasScaler? Scaler
+    {
+        get
+        {
+            if (scaler is null || scaler.IsDestroyed)
+            {
+                if (scalerKnown && scaler is null) return null;
+                scaler = GetComponent<CanvasScaler>();
+                scalerKnown = true;
+            }
+            return scaler;
+        }
+    }
+
+    CanvasScaler? scaler;
+    bool scalerKnown;
+
+    /// <summary>A scaler was added to this object.</summary>
+    internal void ForgetScaler() => scalerKnown = false;
 
     /// <summary>No canvas above this one.</summary>
     public bool IsRootCanvas => ParentCanvas() is null;
@@ -120,7 +145,7 @@ public sealed class Canvas : Behaviour
     }
 
     /// <summary>Lays out every canvas and rebuilds their draw lists now, instead of waiting for the frame's canvas update.</summary>
-    public static void ForceUpdateCanvases() => UiSystem.UpdateCanvases();
+    public static void ForceUpdateCanvases() => UiSystem.ForceUpdateCanvases();
 
     /// <summary>The enabled draw-root canvases in drawing order (ascending sorting order, then enable order).</summary>
     public static void GetDrawOrder(List<Canvas> result) => UiSystem.GetDrawOrder(result);
@@ -157,7 +182,7 @@ public sealed class Canvas : Behaviour
         {
             appliedScreen = screen;
             appliedScale = s;
-            UiSystem.MarkChanged();
+            UiSystem.MarkLayoutChanged();
         }
     }
 
@@ -172,6 +197,14 @@ public sealed class Canvas : Behaviour
         return null;
     }
 
+    internal override void Attach(SceneObject o)
+    {
+        base.Attach(o);
+        o.GetComponent<RectTransform>()?.ForgetCanvas();
+    }
+
+    internal override void OnEngineDestroy() => SceneObject.GetComponent<RectTransform>()?.ForgetCanvas();
+
     protected internal override void OnEnable()
     {
         RectTransform.Of(SceneObject);
@@ -181,6 +214,7 @@ public sealed class Canvas : Behaviour
 
     protected internal override void OnDisable()
     {
+        NeedsBuild = true;
         UiSystem.Unregister(this);
         drawList.Clear();
     }

@@ -20,6 +20,9 @@ public sealed class CanvasGroup : Behaviour
     /// <summary>Stop combining with the groups above this one.</summary>
     public bool IgnoreParentGroups { get => ignoreParentGroups; set { ignoreParentGroups = value; UiSystem.MarkChanged(); } }
 
+    protected internal override void OnEnable() => UiSystem.MarkChanged();
+    protected internal override void OnDisable() => UiSystem.MarkChanged();
+
     /// <summary>Whether the groups at and above an object allow interaction.</summary>
     public static bool AllowsInteraction(SceneObject o)
     {

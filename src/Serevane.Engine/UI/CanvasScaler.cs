@@ -13,22 +13,44 @@ public sealed class CanvasScaler : Behaviour
     [SerializeField] float matchWidthOrHeight;
     [SerializeField] float referencePixelsPerUnit = 100f;
 
-    public ScaleMode UiScaleMode { get => uiScaleMode; set { uiScaleMode = value; UiSystem.MarkChanged(); } }
+    public ScaleMode UiScaleMode { get => uiScaleMode; set { uiScaleMode = value; UiSystem.MarkLayoutChanged(); } }
 
     /// <summary>The scale in constant-pixel-size mode.</summary>
-    public float ScaleFactor { get => scaleFactor; set { scaleFactor = MathF.Max(0.01f, value); UiSystem.MarkChanged(); } }
+    public float ScaleFactor { get => scaleFactor; set { scaleFactor = MathF.Max(0.01f, value); UiSystem.MarkLayoutChanged(); } }
 
-    public Vector2 ReferenceResolution { get => referenceResolution; set { referenceResolution = value; UiSystem.MarkChanged(); } }
+    public Vector2 ReferenceResolution { get => referenceResolution; set { referenceResolution = value; UiSystem.MarkLayoutChanged(); } }
 
     /// <summary>0 scales by the width ratio, 1 by the height ratio, between blends them logarithmically.</summary>
-    public float MatchWidthOrHeight { get => matchWidthOrHeight; set { matchWidthOrHeight = UiMath.Clamp01(value); UiSystem.MarkChanged(); } }
+    public float MatchWidthOrHeight { get => matchWidthOrHeight; set { matchWidthOrHeight = UiMath.Clamp01(value); UiSystem.MarkLayoutChanged(); } }
 
     public float ReferencePixelsPerUnit { get => referencePixelsPerUnit; set => referencePixelsPerUnit = value > 0f ? value : 100f; }
+
+    internal override void Attach(SceneObject o)
+    {
+        base.Attach(o);
+        o.GetComponent<Canvas>()?.ForgetScaler();
+        UiSystem.MarkLayoutChanged();
+    }
 
     /// <summary>The scale factor for a screen of the given size in pixels.</summary>
     public float ComputeScaleFactor(float screenWidth, float screenHeight)
     {
         if (uiScaleMode == ScaleMode.ConstantPixelSize) return scaleFactor;
+        // Asked for on every rectangle read: keep the last answer while nothing it depends on changed.
+        if (screenWidth == cachedWidth && screenHeight == cachedHeight && referenceResolution == cachedReference && matchWidthOrHeight == cachedMatch)
+            return cachedScale;
+        cachedWidth = screenWidth;
+        cachedHeight = screenHeight;
+        cachedReference = referenceResolution;
+        cachedMatch = matchWidthOrHeight;
+        return cachedScale = Compute(screenWidth, screenHeight);
+    }
+
+    float cachedWidth = -1f, cachedHeight = -1f, cachedMatch = -1f, cachedScale = 1f;
+    Vector2 cachedReference;
+
+    float Compute(float screenWidth, float screenHeight)
+    {
         if (screenWidth <= 0f || screenHeight <= 0f || referenceResolution.X <= 0f || referenceResolution.Y <= 0f) return 1f;
         float logWidth = MathF.Log2(screenWidth / referenceResolution.X);
         float logHeight = MathF.Log2(screenHeight / referenceResolution.Y);

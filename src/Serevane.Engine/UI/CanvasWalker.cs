@@ -22,6 +22,8 @@ internal static class CanvasWalker
     static bool emittedClipped;
     static UiRect emittedClip;
 
+    static int structure;
+
     // Raycast-pass state.
     static Vector2 point;
     static List<RaycastResult> hits = null!;
@@ -34,11 +36,32 @@ internal static class CanvasWalker
         list.Clear();
         emittedClipped = false;
         emittedClip = default;
-        var node = new Node { Alpha = 1f, Blocks = true };
+        structure = 17;
+        var node = Inherited(c);
         if (c.IsActiveAndEnabled) Draw(c.Transform, ParentRectOf(c), node, isRoot: true);
         if (emittedClipped) list.Add().Kind = UiDrawKind.ClearClip;
+        c.DrawnStructure = structure;
+        c.NeedsBuild = false;
         canvas = null!;
         list = null!;
+    }
+
+    /// <summary>A nested canvas drawn as its own layer still fades and passes clicks with the groups above it.</summary>
+    static Node Inherited(Canvas c)
+    {
+        var node = new Node { Alpha = 1f, Blocks = true };
+        for (var t = c.Transform.Parent; t is not null; t = t.Parent)
+        {
+            var comps = t.SceneObject.components;
+            for (int i = 0; i < comps.Count; i++)
+            {
+                if (comps[i] is not CanvasGroup g || !g.Enabled || g.IsDestroyed) continue;
+                node.Alpha *= g.Alpha;
+                node.Blocks &= g.BlocksRaycasts;
+                if (g.IgnoreParentGroups) return node;
+            }
+        }
+        return node;
     }
 
     static UiRect ParentRectOf(Canvas c)
@@ -73,6 +96,8 @@ internal static class CanvasWalker
         }
 
         var matrix = t.LocalToWorldMatrix;
+        if (rt is not null) rt.DrawnMatrix = matrix;
+        structure = structure * 31 + o.InstanceId;
         bool maskHidesOwn = false;
         var childNode = node;
         for (int i = 0; i < comps.Count; i++)
@@ -163,6 +188,38 @@ internal static class CanvasWalker
         }
     }
 
+    // ---- change scan ----
+
+    public enum ScanResult { Same, Moved, Reordered }
+
+    /// <summary>Whether a transform of the canvas moved, or its objects changed order or activity, since its last build.</summary>
+    public static ScanResult Scan(Canvas c)
+    {
+        structure = 17;
+        bool moved = Moved(c.Transform, true);
+        if (moved) return ScanResult.Moved;
+        return structure != c.DrawnStructure ? ScanResult.Reordered : ScanResult.Same;
+    }
+
+    static bool Moved(Transform t, bool isRoot)
+    {
+        var o = t.SceneObject;
+        if (!o.ActiveSelf || o.IsDestroyed) return false;
+        var comps = o.components;
+        RectTransform? rt = null;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is RectTransform r) rt = r;
+            else if (!isRoot && comps[i] is Canvas nested && (!nested.Enabled || nested.OverrideSorting)) return false;
+        }
+        if (rt is not null && rt.DrawnMatrix != t.LocalToWorldMatrix) return true;
+        structure = structure * 31 + o.InstanceId;
+        var children = t.children;
+        for (int i = 0; i < children.Count; i++)
+            if (Moved(children[i], false)) return true;
+        return false;
+    }
+
     // ---- hit testing ----
 
     /// <summary>Adds every raycast-target graphic of the canvas under a screen point, with its drawing depth.</summary>
@@ -172,7 +229,7 @@ internal static class CanvasWalker
         point = screenPoint;
         hits = results;
         depth = 0;
-        var node = new Node { Alpha = 1f, Blocks = true };
+        var node = Inherited(c);
         try { Hit(c.Transform, ParentRectOf(c), node, true); }
         finally
         {

@@ -8,8 +8,8 @@ public class ContentSizeFitter : Behaviour, ILayoutSelfController
     [SerializeField] FitMode horizontalFit;
     [SerializeField] FitMode verticalFit;
 
-    public FitMode HorizontalFit { get => horizontalFit; set { horizontalFit = value; UiSystem.MarkChanged(); } }
-    public FitMode VerticalFit { get => verticalFit; set { verticalFit = value; UiSystem.MarkChanged(); } }
+    public FitMode HorizontalFit { get => horizontalFit; set { horizontalFit = value; UiSystem.MarkLayoutChanged(); } }
+    public FitMode VerticalFit { get => verticalFit; set { verticalFit = value; UiSystem.MarkLayoutChanged(); } }
 
     public void SetLayoutHorizontal() => Fit(0, horizontalFit);
     public void SetLayoutVertical() => Fit(1, verticalFit);

@@ -1,5 +1,6 @@
 namespace Serevane.Engine.UI;
 
+/// <summary>The UI message an event-trigger entry reacts to.</summary>
 public enum EventTriggerType
 {
     PointerEnter, PointerExit, PointerDown, PointerUp, PointerClick, Drag, Drop, Scroll, UpdateSelected,

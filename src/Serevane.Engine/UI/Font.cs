@@ -30,7 +30,13 @@ public sealed class Font
     public int GlyphSetVersion { get; private set; }
 
     /// <summary>Font used by texts that name none.</summary>
-    public static Font Default { get; set; } = new("Default");
+    public static Font Default
+    {
+        get => defaultFont;
+        set { defaultFont = value ?? new Font("Default"); UiSystem.MarkLayoutChanged(); }
+    }
+
+    static Font defaultFont = new("Default");
 
     public Font AddFallback(Font font)
     {
@@ -70,6 +76,6 @@ public sealed class Font
     internal static void Reset()
     {
         loaded.Clear();
-        Default = new Font("Default");
+        defaultFont = new Font("Default");
     }
 }

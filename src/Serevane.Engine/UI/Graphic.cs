@@ -55,10 +55,11 @@ public abstract class Graphic : Behaviour
         if (duration <= 0f || !IsActiveAndEnabled)
         {
             tint = target;
-            fading = false;
+            StopFade();
             SetVerticesDirty();
             return;
         }
+        if (!fading) UiSystem.ActiveFades++;
         fadeFrom = tint;
         fadeTo = target;
         fadeDuration = duration;
@@ -76,6 +77,9 @@ public abstract class Graphic : Behaviour
 
     /// <summary>Tells the canvas the geometry changed.</summary>
     public void SetVerticesDirty() => UiSystem.MarkChanged();
+
+    /// <summary>Tells the canvas the graphic's size wishes may have changed (text, sprite).</summary>
+    public void SetLayoutDirty() => UiSystem.MarkLayoutChanged();
 
     /// <summary>Whether a point in local space (pivot at the origin) hits this graphic; the rectangle test is done already.</summary>
     public virtual bool IsRaycastLocationValid(Vector2 localPoint) => true;
@@ -96,12 +100,25 @@ public abstract class Graphic : Behaviour
         fadeElapsed += fadeIgnoreTimeScale ? Time.UnscaledDeltaTime : Time.DeltaTime;
         float t = UiMath.Clamp01(fadeElapsed / fadeDuration);
         tint = Vector4.Lerp(fadeFrom, fadeTo, t);
-        if (t >= 1f) fading = false;
+        if (t >= 1f) StopFade();
+        SetVerticesDirty();
     }
 
-    protected internal override void OnEnable() => SetVerticesDirty();
+    void StopFade()
+    {
+        if (!fading) return;
+        fading = false;
+        UiSystem.ActiveFades--;
+    }
 
-    protected internal override void OnDisable() => SetVerticesDirty();
+    protected internal override void OnEnable() => SetLayoutDirty();
+
+    protected internal override void OnDisable()
+    {
+        if (fading) tint = fadeTo;
+        StopFade();
+        SetLayoutDirty();
+    }
 }
 
 /// <summary>What a graphic needs to turn its rectangle into screen-space commands.</summary>

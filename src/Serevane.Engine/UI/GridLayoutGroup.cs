@@ -18,12 +18,12 @@ public class GridLayoutGroup : LayoutGroup
     [SerializeField] ConstraintKind constraint;
     [SerializeField] int constraintCount = 2;
 
-    public Corner StartCorner { get => startCorner; set { startCorner = value; UiSystem.MarkChanged(); } }
-    public GridAxis StartAxis { get => startAxis; set { startAxis = value; UiSystem.MarkChanged(); } }
-    public Vector2 CellSize { get => cellSize; set { cellSize = value; UiSystem.MarkChanged(); } }
-    public Vector2 Spacing { get => spacing; set { spacing = value; UiSystem.MarkChanged(); } }
-    public ConstraintKind Constraint { get => constraint; set { constraint = value; UiSystem.MarkChanged(); } }
-    public int ConstraintCount { get => constraintCount; set { constraintCount = Math.Max(1, value); UiSystem.MarkChanged(); } }
+    public Corner StartCorner { get => startCorner; set { startCorner = value; UiSystem.MarkLayoutChanged(); } }
+    public GridAxis StartAxis { get => startAxis; set { startAxis = value; UiSystem.MarkLayoutChanged(); } }
+    public Vector2 CellSize { get => cellSize; set { cellSize = value; UiSystem.MarkLayoutChanged(); } }
+    public Vector2 Spacing { get => spacing; set { spacing = value; UiSystem.MarkLayoutChanged(); } }
+    public ConstraintKind Constraint { get => constraint; set { constraint = value; UiSystem.MarkLayoutChanged(); } }
+    public int ConstraintCount { get => constraintCount; set { constraintCount = Math.Max(1, value); UiSystem.MarkLayoutChanged(); } }
 
     public override void CalculateLayoutInputHorizontal()
     {
@@ -66,19 +66,19 @@ public class GridLayoutGroup : LayoutGroup
     {
         var children = RectChildren;
         int count = children.Count;
+        var size = BeginPlacing().Size;
         if (axis == 0)
         {
             // Sizes first; positions need both axes and are set in the vertical pass.
             for (int i = 0; i < count; i++)
             {
                 var c = children[i];
-                c.SetDrivenAlongAxis(0, 0f, cellSize.X, 1f, true);
-                c.SetDrivenAlongAxis(1, 0f, cellSize.Y, 1f, true);
+                SetChildAlongAxis(c, 0, 0f, cellSize.X);
+                SetChildAlongAxis(c, 1, 0f, cellSize.Y);
             }
             return;
         }
 
-        var size = RectTransform.Rect.Size;
         int cellCountX = 1, cellCountY = 1;
         if (constraint == ConstraintKind.FixedColumnCount)
         {

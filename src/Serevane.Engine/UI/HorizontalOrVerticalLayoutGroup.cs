@@ -11,14 +11,14 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
     [SerializeField] bool childScaleWidth;
     [SerializeField] bool childScaleHeight;
 
-    public float Spacing { get => spacing; set { spacing = value; UiSystem.MarkChanged(); } }
-    public bool ChildForceExpandWidth { get => childForceExpandWidth; set { childForceExpandWidth = value; UiSystem.MarkChanged(); } }
-    public bool ChildForceExpandHeight { get => childForceExpandHeight; set { childForceExpandHeight = value; UiSystem.MarkChanged(); } }
-    public bool ChildControlWidth { get => childControlWidth; set { childControlWidth = value; UiSystem.MarkChanged(); } }
-    public bool ChildControlHeight { get => childControlHeight; set { childControlHeight = value; UiSystem.MarkChanged(); } }
+    public float Spacing { get => spacing; set { spacing = value; UiSystem.MarkLayoutChanged(); } }
+    public bool ChildForceExpandWidth { get => childForceExpandWidth; set { childForceExpandWidth = value; UiSystem.MarkLayoutChanged(); } }
+    public bool ChildForceExpandHeight { get => childForceExpandHeight; set { childForceExpandHeight = value; UiSystem.MarkLayoutChanged(); } }
+    public bool ChildControlWidth { get => childControlWidth; set { childControlWidth = value; UiSystem.MarkLayoutChanged(); } }
+    public bool ChildControlHeight { get => childControlHeight; set { childControlHeight = value; UiSystem.MarkLayoutChanged(); } }
     /// <summary>Use the children's local scale when sizing and placing them.</summary>
-    public bool ChildScaleWidth { get => childScaleWidth; set { childScaleWidth = value; UiSystem.MarkChanged(); } }
-    public bool ChildScaleHeight { get => childScaleHeight; set { childScaleHeight = value; UiSystem.MarkChanged(); } }
+    public bool ChildScaleWidth { get => childScaleWidth; set { childScaleWidth = value; UiSystem.MarkLayoutChanged(); } }
+    public bool ChildScaleHeight { get => childScaleHeight; set { childScaleHeight = value; UiSystem.MarkLayoutChanged(); } }
 
     protected void CalcAlongAxis(int axis, bool isVertical)
     {
@@ -65,7 +65,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 
     protected void SetChildrenAlongAxis(int axis, bool isVertical)
     {
-        float size = UiMath.Get(RectTransform.Rect.Size, axis);
+        float size = UiMath.Get(BeginPlacing().Size, axis);
         bool controlSize = axis == 0 ? childControlWidth : childControlHeight;
         bool useScale = axis == 0 ? childScaleWidth : childScaleHeight;
         bool forceExpand = axis == 0 ? childForceExpandWidth : childForceExpandHeight;
@@ -87,7 +87,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
                 else
                 {
                     float offsetInCell = (required - UiMath.Get(child.SizeDelta, axis)) * alignment;
-                    child.SetDrivenAlongAxis(axis, start + offsetInCell, 0f, scale, false);
+                    PlaceChildAlongAxis(child, axis, start + offsetInCell, scale);
                 }
             }
             return;
@@ -118,7 +118,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
             else
             {
                 float offsetInCell = (childSize - UiMath.Get(child.SizeDelta, axis)) * alignment;
-                child.SetDrivenAlongAxis(axis, pos + offsetInCell, 0f, scale, false);
+                PlaceChildAlongAxis(child, axis, pos + offsetInCell, scale);
             }
             pos += childSize * scale + spacing;
         }

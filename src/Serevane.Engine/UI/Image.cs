@@ -24,14 +24,14 @@ public class Image : Graphic, ILayoutElement
     public Sprite? Sprite
     {
         get => sprite;
-        set { if (sprite == value) return; sprite = value; SetVerticesDirty(); }
+        set { if (sprite == value) return; sprite = value; SetLayoutDirty(); }
     }
 
     /// <summary>Drawn instead of <see cref="Sprite"/> while set (sprite-swap transitions use it).</summary>
     public Sprite? OverrideSprite
     {
         get => overrideSprite ?? sprite;
-        set { overrideSprite = value; SetVerticesDirty(); }
+        set { if (overrideSprite == value) return; overrideSprite = value; SetLayoutDirty(); }
     }
 
     public ImageType Type { get => type; set { type = value; SetVerticesDirty(); } }

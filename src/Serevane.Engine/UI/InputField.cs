@@ -105,6 +105,8 @@ public class InputField : Selectable, IUpdateSelectedHandler, IPointerClickHandl
         if (EventSystem.Current?.CurrentInputModule is { } module) input = module.Input;
         // The keys are this field's while it edits, also the return that ends the edit.
         eventData.Use();
+        // The caret blinks: redraw while editing.
+        UiSystem.MarkChanged();
         ProcessKeys(input);
     }
 

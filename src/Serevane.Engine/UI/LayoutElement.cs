@@ -12,14 +12,17 @@ public class LayoutElement : Behaviour, ILayoutElement, ILayoutIgnorer
     [SerializeField] float flexibleHeight = -1f;
     [SerializeField] int layoutPriority = 1;
 
-    public bool IgnoreLayout { get => ignoreLayout; set { ignoreLayout = value; UiSystem.MarkChanged(); } }
-    public float MinWidth { get => minWidth; set { minWidth = value; UiSystem.MarkChanged(); } }
-    public float MinHeight { get => minHeight; set { minHeight = value; UiSystem.MarkChanged(); } }
-    public float PreferredWidth { get => preferredWidth; set { preferredWidth = value; UiSystem.MarkChanged(); } }
-    public float PreferredHeight { get => preferredHeight; set { preferredHeight = value; UiSystem.MarkChanged(); } }
-    public float FlexibleWidth { get => flexibleWidth; set { flexibleWidth = value; UiSystem.MarkChanged(); } }
-    public float FlexibleHeight { get => flexibleHeight; set { flexibleHeight = value; UiSystem.MarkChanged(); } }
-    public int LayoutPriority { get => layoutPriority; set { layoutPriority = value; UiSystem.MarkChanged(); } }
+    public bool IgnoreLayout { get => ignoreLayout; set { ignoreLayout = value; UiSystem.MarkLayoutChanged(); } }
+    public float MinWidth { get => minWidth; set { minWidth = value; UiSystem.MarkLayoutChanged(); } }
+    public float MinHeight { get => minHeight; set { minHeight = value; UiSystem.MarkLayoutChanged(); } }
+    public float PreferredWidth { get => preferredWidth; set { preferredWidth = value; UiSystem.MarkLayoutChanged(); } }
+    public float PreferredHeight { get => preferredHeight; set { preferredHeight = value; UiSystem.MarkLayoutChanged(); } }
+    public float FlexibleWidth { get => flexibleWidth; set { flexibleWidth = value; UiSystem.MarkLayoutChanged(); } }
+    public float FlexibleHeight { get => flexibleHeight; set { flexibleHeight = value; UiSystem.MarkLayoutChanged(); } }
+    public int LayoutPriority { get => layoutPriority; set { layoutPriority = value; UiSystem.MarkLayoutChanged(); } }
+
+    protected internal override void OnEnable() => UiSystem.MarkLayoutChanged();
+    protected internal override void OnDisable() => UiSystem.MarkLayoutChanged();
 
     public virtual void CalculateLayoutInputHorizontal() { }
     public virtual void CalculateLayoutInputVertical() { }

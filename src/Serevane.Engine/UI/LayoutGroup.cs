@@ -12,8 +12,8 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutGroup
     Vector2 totalMin, totalPreferred, totalFlexible;
     RectTransform? rectTransform;
 
-    public RectOffset Padding { get => padding; set { padding = value ?? new RectOffset(); UiSystem.MarkChanged(); } }
-    public TextAnchor ChildAlignment { get => childAlignment; set { childAlignment = value; UiSystem.MarkChanged(); } }
+    public RectOffset Padding { get => padding; set { padding = value ?? new RectOffset(); UiSystem.MarkLayoutChanged(); } }
+    public TextAnchor ChildAlignment { get => childAlignment; set { childAlignment = value; UiSystem.MarkLayoutChanged(); } }
 
     protected RectTransform RectTransform => rectTransform is not null && !rectTransform.IsDestroyed ? rectTransform : rectTransform = RectTransform.Of(SceneObject);
 
@@ -64,18 +64,23 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutGroup
     protected float GetStartOffset(int axis, float requiredSpaceWithoutPadding)
     {
         float required = requiredSpaceWithoutPadding + (axis == 0 ? padding.Horizontal : padding.Vertical);
-        float available = UiMath.Get(RectTransform.Rect.Size, axis);
+        float available = UiMath.Get(passRect.Size, axis);
         float surplus = available - required;
         return (axis == 0 ? padding.Left : padding.Top) + surplus * GetAlignmentOnAxis(axis);
     }
 
     /// <summary>Places (and sizes) a child along an axis, measured from the group's top-left corner.</summary>
-    protected static void SetChildAlongAxis(RectTransform child, int axis, float pos, float size, float scale = 1f)
-        => child.SetDrivenAlongAxis(axis, pos, size, scale, true);
+    protected void SetChildAlongAxis(RectTransform child, int axis, float pos, float size, float scale = 1f)
+        => child.SetDrivenAlongAxis(axis, pos, size, scale, true, passRect);
 
     /// <summary>Places a child along an axis without changing its size.</summary>
-    protected static void SetChildAlongAxis(RectTransform child, int axis, float pos)
-        => child.SetDrivenAlongAxis(axis, pos, 0f, 1f, false);
+    protected void PlaceChildAlongAxis(RectTransform child, int axis, float pos, float scale = 1f)
+        => child.SetDrivenAlongAxis(axis, pos, 0f, scale, false, passRect);
+
+    UiRect passRect;
+
+    /// <summary>Takes the group's rectangle for the placing pass that follows.</summary>
+    protected UiRect BeginPlacing() => passRect = RectTransform.Rect;
 
     protected internal override void OnEnable() => UiSystem.RegisterLayout(this);
     protected internal override void OnDisable() => UiSystem.UnregisterLayout(this);

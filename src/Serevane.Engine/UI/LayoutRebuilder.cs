@@ -7,5 +7,5 @@ public static class LayoutRebuilder
     public static void ForceRebuildLayoutImmediate(RectTransform rect) => UiLayout.Rebuild(UiSystem.LayoutRootOf(rect.Transform));
 
     /// <summary>Layout runs at every canvas update, so marking needs nothing more than a change note.</summary>
-    public static void MarkLayoutForRebuild(RectTransform rect) => UiSystem.MarkChanged();
+    public static void MarkLayoutForRebuild(RectTransform rect) => UiSystem.MarkLayoutChanged();
 }

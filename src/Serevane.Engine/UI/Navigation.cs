@@ -1,6 +1,7 @@
 namespace Serevane.Engine.UI;
 
 [Flags]
+/// <summary>Which moves a selectable answers, and how it finds the next one.</summary>
 public enum NavigationMode
 {
     None = 0,

@@ -1,5 +1,6 @@
 namespace Serevane.Engine.UI;
 
+/// <summary>What a stored listener is called with.</summary>
 public enum PersistentArgumentMode
 {
     /// <summary>The method takes no argument.</summary>
@@ -10,6 +11,7 @@ public enum PersistentArgumentMode
     Dynamic,
 }
 
+/// <summary>Whether a stored listener runs.</summary>
 public enum UiEventCallState { Off, RuntimeOnly }
 
 /// <summary>A listener stored with an event as scene data: a target object and a method name, called by name.</summary>

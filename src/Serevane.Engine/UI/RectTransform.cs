@@ -23,6 +23,9 @@ public sealed class RectTransform : Component
     Transform? writtenParent;
     bool synced;
 
+    // The world matrix the last draw list was built with, to notice transforms moved from outside.
+    internal Matrix4x4 DrawnMatrix;
+
     public enum Axis { Horizontal, Vertical }
 
     public enum Edge { Left, Right, Top, Bottom }
@@ -110,7 +113,22 @@ public sealed class RectTransform : Component
     public UiRect Rect => RectIn(ParentRect());
 
     /// <summary>The parent's rectangle, or an empty one when the parent is not a UI element.</summary>
-    public RectTransform? ParentRectTransform => Transform.Parent?.SceneObject.GetComponent<RectTransform>();
+    public RectTransform? ParentRectTransform
+    {
+        get
+        {
+            var p = Transform.Parent;
+            if (p != parentTransform || parentRect is null || parentRect.IsDestroyed)
+            {
+                parentTransform = p;
+                parentRect = p?.SceneObject.GetComponent<RectTransform>();
+            }
+            return parentRect;
+        }
+    }
+
+    Transform? parentTransform;
+    RectTransform? parentRect;
 
     /// <summary>Sets the size along one axis, keeping the anchors.</summary>
     public void SetSizeWithCurrentAnchors(Axis axis, float size)
@@ -196,11 +214,23 @@ public sealed class RectTransform : Component
     /// <summary>The root canvas on this very object that drives its size and pose, if any.</summary>
     internal Canvas? ScreenCanvas()
     {
-        var comps = SceneObject.components;
-        for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is Canvas c && !c.IsDestroyed && c.DrivesRoot) return c;
-        return null;
+        // Read on every rectangle query: remember which canvas (if any) sits on this object.
+        if (!ownCanvasKnown)
+        {
+            ownCanvas = null;
+            var comps = SceneObject.components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is Canvas c && !c.IsDestroyed) { ownCanvas = c; break; }
+            ownCanvasKnown = true;
+        }
+        return ownCanvas is { IsDestroyed: false, DrivesRoot: true } ? ownCanvas : null;
     }
+
+    Canvas? ownCanvas;
+    bool ownCanvasKnown;
+
+    /// <summary>A canvas was added to or removed from this object.</summary>
+    internal void ForgetCanvas() => ownCanvasKnown = false;
 
     /// <summary>Takes over a local position that someone wrote into the Transform since we last did.</summary>
     void Adopt()
@@ -254,6 +284,8 @@ public sealed class RectTransform : Component
     void ApplyChildrenIfChanged(UiRect rect)
     {
         if (rect == appliedRect) return;
+        // A new size can change wrapped text heights and what fitters and groups give.
+        if (rect.Size != appliedRect.Size) UiSystem.MarkLayoutChanged();
         appliedRect = rect;
         var children = Transform.children;
         for (int i = 0; i < children.Count; i++)
@@ -290,6 +322,10 @@ public sealed class RectTransform : Component
 
     /// <summary>Layout groups place children along one axis at a time from the parent's top-left corner.</summary>
     internal void SetDrivenAlongAxis(int axis, float pos, float size, float scale, bool setSize)
+        => SetDrivenAlongAxis(axis, pos, size, scale, setSize, ParentRect());
+
+    /// <summary>As above, with the parent's rectangle already known (the group's own).</summary>
+    internal void SetDrivenAlongAxis(int axis, float pos, float size, float scale, bool setSize, UiRect parentRect)
     {
         Adopt();
         anchorMin = UiMath.With(anchorMin, axis, axis == 0 ? 0f : 1f);
@@ -299,12 +335,12 @@ public sealed class RectTransform : Component
         float p = UiMath.Get(pivot, axis);
         float value = axis == 0 ? pos + size * p * scale : -pos - size * (1f - p) * scale;
         anchoredPosition = UiMath.With(anchoredPosition, axis, value);
-        Apply();
+        Apply(parentRect);
     }
 
     protected internal override void OnCloned() => synced = false;
 
-    internal override void OnOwnerActiveChanged(bool active) => UiSystem.MarkChanged();
+    internal override void OnOwnerActiveChanged(bool active) => UiSystem.MarkLayoutChanged();
 
-    internal override void OnEngineDestroy() => UiSystem.MarkChanged();
+    internal override void OnEngineDestroy() => UiSystem.MarkLayoutChanged();
 }

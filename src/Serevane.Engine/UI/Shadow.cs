@@ -15,6 +15,9 @@ public class Shadow : Behaviour, IUiDrawEffect
     /// <summary>Multiply the effect's alpha by each command's own alpha, so fades carry over.</summary>
     public bool UseGraphicAlpha { get => useGraphicAlpha; set { useGraphicAlpha = value; UiSystem.MarkChanged(); } }
 
+    protected internal override void OnEnable() => UiSystem.MarkChanged();
+    protected internal override void OnDisable() => UiSystem.MarkChanged();
+
     public virtual void ModifyCommands(UiDrawList list, int start, int count, in GraphicContext context)
         => AddCopies(list, start, count, context, stackalloc Vector2[] { effectDistance });
 

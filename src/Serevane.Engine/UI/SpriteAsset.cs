@@ -19,7 +19,13 @@ public sealed class SpriteAsset
     public IReadOnlyList<Sprite> Sprites => sprites;
 
     /// <summary>The set rich texts use when they name none; the game sets it per device.</summary>
-    public static SpriteAsset? Current { get; set; }
+    public static SpriteAsset? Current
+    {
+        get => current;
+        set { current = value; UiSystem.MarkLayoutChanged(); }
+    }
+
+    static SpriteAsset? current;
 
     public SpriteAsset Add(Sprite sprite)
     {
@@ -41,5 +47,5 @@ public sealed class SpriteAsset
 
     public override string ToString() => Name;
 
-    internal static void Reset() => Current = null;
+    internal static void Reset() => current = null;
 }

@@ -117,18 +117,18 @@ public abstract class TextGraphic : Graphic, ILayoutElement
     protected void Changed()
     {
         settingsVersion++;
-        SetVerticesDirty();
+        SetLayoutDirty();
     }
 
     void EnsureParsed()
     {
         if (parsedVersion == settingsVersion) return;
-        RichTextParserFor(text, layout.Chars);
+        ParseText(text, layout.Chars);
         displayed = null;
         parsedVersion = settingsVersion;
     }
 
-    void RichTextParserFor(string source, List<TextChar> output)
+    void ParseText(string source, List<TextChar> output)
     {
         RichTextParser.Parse(source, richText, output);
         if (AllowsSprites) return;

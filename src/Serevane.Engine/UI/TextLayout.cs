@@ -1,7 +1,9 @@
 namespace Serevane.Engine.UI;
 
+/// <summary>Whether long lines wrap at the rectangle's width.</summary>
 public enum HorizontalWrapMode { Wrap, Overflow }
 
+/// <summary>Whether lines below the rectangle are cut.</summary>
 public enum VerticalWrapMode { Truncate, Overflow }
 
 /// <summary>Breaks parsed characters into lines and places them in a rectangle. Buffers are reused between layouts.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 
 namespace Serevane.Engine.UI;
 
+/// <summary>What a draw command draws.</summary>
 public enum UiDrawKind : byte
 {
     /// <summary>A textured or plain quad: four corners with their texture coordinates.</summary>
@@ -15,6 +16,7 @@ public enum UiDrawKind : byte
 }
 
 [Flags]
+/// <summary>Bold and italic, from the text or its tags.</summary>
 public enum FontStyle : byte { Normal = 0, Bold = 1, Italic = 2, BoldAndItalic = Bold | Italic }
 
 /// <summary>

@@ -16,6 +16,10 @@ internal sealed class UiSystem : IFrameSystem
     static readonly List<GraphicRaycaster> raycasters = new();
     static int nextRegistration;
     static bool updating;
+    static int builtVersion = -1, builtLayoutVersion = -1, builtMeasurer = -1;
+
+    /// <summary>Graphics fading their tint: the canvases redraw every frame while any does.</summary>
+    public static int ActiveFades;
 
     static UiSystem()
     {
@@ -28,12 +32,28 @@ internal sealed class UiSystem : IFrameSystem
 
     public static void MarkChanged() => Version++;
 
+    /// <summary>Grows on changes that can alter layout (sizes, texts, sprites, activation, layout settings).</summary>
+    public static int LayoutVersion { get; private set; }
+
+    public static void MarkLayoutChanged()
+    {
+        LayoutVersion++;
+        Version++;
+    }
+
     /// <summary>Makes sure the module is registered with the loop (its static constructor does it).</summary>
     public static void EnsureRegistered() { }
 
     public void Run(FramePhase phase)
     {
         if (phase == FramePhase.Render) UpdateCanvases();
+    }
+
+    /// <summary>Lays out and rebuilds every canvas, changed or not.</summary>
+    public static void ForceUpdateCanvases()
+    {
+        builtVersion = builtLayoutVersion = -1;
+        UpdateCanvases();
     }
 
     public static void UpdateCanvases()
@@ -43,10 +63,27 @@ internal sealed class UiSystem : IFrameSystem
         try
         {
             for (int i = 0; i < canvases.Count; i++) canvases[i].ApplyRootPose();
-            RunLayout();
             for (int i = 0; i < selectables.Count; i++) selectables[i].UpdateSelectionState();
+            // Layout runs only after changes that can move things; a canvas redraws only after a noted change
+            // or when one of its transforms was moved from outside (or its objects reordered).
+            bool layout = LayoutVersion != builtLayoutVersion || TextMeasurer.Version != builtMeasurer;
+            bool draw = layout || Version != builtVersion || ActiveFades > 0;
             for (int i = 0; i < canvases.Count; i++)
-                if (canvases[i].IsDrawRoot) CanvasWalker.Build(canvases[i]);
+            {
+                var c = canvases[i];
+                if (!c.IsDrawRoot) continue;
+                c.PendingBuild = draw || c.NeedsBuild;
+                if (layout) continue;
+                var scan = CanvasWalker.Scan(c);
+                c.PendingBuild |= scan != CanvasWalker.ScanResult.Same;
+                layout |= scan == CanvasWalker.ScanResult.Reordered;
+            }
+            if (layout) RunLayout();
+            for (int i = 0; i < canvases.Count; i++)
+                if (canvases[i].IsDrawRoot && canvases[i].PendingBuild) CanvasWalker.Build(canvases[i]);
+            builtVersion = Version;
+            builtLayoutVersion = LayoutVersion;
+            builtMeasurer = TextMeasurer.Version;
         }
         finally { updating = false; }
     }
@@ -58,13 +95,13 @@ internal sealed class UiSystem : IFrameSystem
         if (canvases.Contains(c)) return;
         c.registrationIndex = nextRegistration++;
         canvases.Add(c);
-        MarkChanged();
+        MarkLayoutChanged();
     }
 
     public static void Unregister(Canvas c)
     {
         canvases.Remove(c);
-        MarkChanged();
+        MarkLayoutChanged();
     }
 
     public static IReadOnlyList<Canvas> Canvases => canvases;
@@ -100,13 +137,13 @@ internal sealed class UiSystem : IFrameSystem
     public static void RegisterLayout(Behaviour controller)
     {
         if (!layoutControllers.Contains(controller)) layoutControllers.Add(controller);
-        MarkChanged();
+        MarkLayoutChanged();
     }
 
     public static void UnregisterLayout(Behaviour controller)
     {
         layoutControllers.Remove(controller);
-        MarkChanged();
+        MarkLayoutChanged();
     }
 
     static void RunLayout()
@@ -176,6 +213,8 @@ internal sealed class UiSystem : IFrameSystem
         raycasters.Clear();
         nextRegistration = 0;
         updating = false;
+        builtVersion = builtLayoutVersion = builtMeasurer = -1;
+        ActiveFades = 0;
         Font.Reset();
         SpriteAsset.Reset();
         TextMeasurer.Reset();

@@ -147,6 +147,26 @@ public class DrawListTests
     }
 
     [Fact]
+    public void Unchanged_canvases_keep_their_list_and_outside_moves_or_reorders_rebuild_it()
+    {
+        using var kit = new UiTestKit();
+        var a = kit.Image("A", 0, 0, 10, 10);
+        var b = kit.Image("B", 0, 0, 10, 10);
+        kit.Host.RunFrames(2);
+        Assert.Equal(["A", "B"], Names(kit.Canvas));
+
+        a.Transform.LocalScale = new Vector3(2, 2, 1);
+        kit.Host.RunFrame();
+        Assert.Equal(20f, kit.Canvas.DrawList.Commands[0].Bounds.Width, 0.01);
+
+        a.Transform.SetAsLastSibling();
+        kit.Host.RunFrame();
+        Assert.Equal(["B", "A"], Names(kit.Canvas));
+    }
+
+    static string[] Names(Canvas c) => c.DrawList.Commands.ToArray().Select(x => ((Component)x.Source!).Name).ToArray();
+
+    [Fact]
     public void Groups_with_zero_alpha_and_disabled_graphics_draw_nothing()
     {
         using var kit = new UiTestKit();

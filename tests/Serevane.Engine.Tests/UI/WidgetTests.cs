@@ -226,6 +226,65 @@ public class WidgetTests
         Assert.Equal(200f, content.AnchoredPosition.Y, 0.01);
     }
 
+    static (ScrollRect Scroll, RectTransform Content) ScrollView(UiTestKit kit)
+    {
+        var view = UiObjects.Create("View", kit.Root, Vector2.Zero, new Vector2(300, 200));
+        view.SceneObject.AddComponent<Image>();
+        var content = UiObjects.Create("Content", view.Transform);
+        content.AnchorMin = new Vector2(0, 1);
+        content.AnchorMax = new Vector2(1, 1);
+        content.Pivot = new Vector2(0.5f, 1);
+        content.SizeDelta = new Vector2(0, 600);
+        var scroll = view.SceneObject.AddComponent<ScrollRect>();
+        scroll.Content = content;
+        scroll.Horizontal = false;
+        kit.Host.RunFrame();
+        return (scroll, content);
+    }
+
+    [Fact]
+    public void An_elastic_scroll_rect_springs_back_and_a_flick_keeps_moving_by_inertia()
+    {
+        using var kit = new UiTestKit();
+        var (scroll, content) = ScrollView(kit);
+
+        // Pull the top edge down past its end: the rubber band gives less than the pointer moved.
+        kit.PointerAt(960, 540);
+        kit.Input.Press();
+        kit.Host.RunFrame();
+        kit.PointerAt(960, 520);
+        kit.PointerAt(960, 440);
+        Assert.InRange(content.AnchoredPosition.Y, -99f, -1f);
+        kit.Input.Release();
+        kit.Host.RunFrame();
+        kit.Host.RunSeconds(1);
+        Assert.Equal(0f, content.AnchoredPosition.Y, 0.5);
+
+        // A quick upward drag inside the range carries on after release and slows down.
+        kit.Input.Press();
+        kit.Host.RunFrame();
+        for (int i = 1; i <= 5; i++) kit.PointerAt(960, 440 + 12 * i);
+        kit.Input.Release();
+        kit.Host.RunFrame();
+        float atRelease = content.AnchoredPosition.Y;
+        kit.Host.RunFrames(10);
+        Assert.True(content.AnchoredPosition.Y > atRelease + 1f);
+        Assert.True(scroll.Velocity.Y > 0f);
+    }
+
+    [Fact]
+    public void The_wheel_scrolls_the_content_down_the_list()
+    {
+        using var kit = new UiTestKit();
+        var (scroll, content) = ScrollView(kit);
+        scroll.ScrollSensitivity = 30;
+        scroll.Movement = ScrollRect.MovementType.Clamped;
+        kit.Input.MoveTo(960, 540);
+        kit.Input.Scroll(new Vector2(0, -2));
+        kit.Host.RunFrame();
+        Assert.Equal(60f, content.AnchoredPosition.Y, 0.01);
+    }
+
     [Fact]
     public void An_input_field_takes_typed_text_up_to_its_limit_and_ends_the_edit_on_return()
     {
