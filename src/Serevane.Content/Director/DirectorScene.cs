@@ -1,6 +1,7 @@
 using System.Numerics;
 using Serevane.Engine;
 using Serevane.Engine.Rendering;
+using Serevane.Foundation;
 
 namespace Serevane.Content.Director;
 
@@ -12,6 +13,8 @@ public static class DirectorScene
 {
     public static void Build(Scene s)
     {
+        AddInput();
+
         var stage = new SceneObject("Stage");
         stage.AddComponent<PlaceholderStage>();
 
@@ -34,6 +37,15 @@ public static class DirectorScene
         Place(stage, PrimitiveType.Sphere, "Blue Sphere", new Color(0.2f, 0.4f, 0.9f), new Vector3(-0.8f, 0.5f, -0.5f), Vector3.One);
         Place(stage, PrimitiveType.Capsule, "Yellow Capsule", new Color(0.95f, 0.78f, 0.2f), new Vector3(0.8f, 1f, 0.2f), Vector3.One);
         Place(stage, PrimitiveType.Cylinder, "Green Cylinder", new Color(0.25f, 0.7f, 0.3f), new Vector3(2.4f, 0.75f, 0f), new Vector3(1f, 0.75f, 1f));
+    }
+
+    // The input facade with its idle observer, and the keyboard layer it reads first.
+    static void AddInput()
+    {
+        var input = new SceneObject("InputManager");
+        input.AddComponent<HardInputManager>();
+        input.AddComponent<GlobalInputObserver>().inputDefAsset = InputDefinition.PadAxes();
+        new SceneObject("EasyInputUtility").AddComponent<EIU.EasyInputUtility>();
     }
 
     static void Place(SceneObject stage, PrimitiveType type, string name, Color color, Vector3 position, Vector3 scale, float yaw = 0f)
