@@ -179,6 +179,29 @@ public class FacadeReadTests
         Assert.False(f.Facade.getKey("Jump"));
     }
 
+    [Fact]
+    public void Reads_of_every_name_allocate_nothing()
+    {
+        using var f = WithPad();
+        f.Devices.Press(KeyCode.D);
+        f.Devices.PressPad(0, GamepadButton.South);
+        f.Devices.SetAxis(0, GamepadAxis.RightStickX, 0.7f);
+        f.Frame(3);
+        var names = LogicalInputs.All;
+        float sum = 0f;
+        for (int pass = 0; pass < 2; pass++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            foreach (var n in names)
+            {
+                sum += f.Facade.getAxis(n) + f.Facade.getAxisRaw(n);
+                if (f.Facade.getKey(n) || f.Facade.getKeyDown(n) || f.Facade.getKeyUp(n)) sum += 1f;
+            }
+            if (pass == 1) Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.NotEqual(0f, sum);
+    }
+
     [Theory]
     [InlineData(0, "未知")]
     [InlineData(1, "AButton")]
