@@ -12,15 +12,6 @@ public sealed class InputDefinition
         public string name = "";
         public InputType type;
         public float dead;
-
-        public InputDef() { }
-
-        public InputDef(string name, InputType type, float dead)
-        {
-            this.name = name;
-            this.type = type;
-            this.dead = dead;
-        }
     }
 
     public List<InputDef> inputs = new();
@@ -29,7 +20,7 @@ public sealed class InputDefinition
     public static InputDefinition PadAxes()
     {
         var d = new InputDefinition();
-        foreach (var n in EngineAxes.PadAxisNumbers) d.inputs.Add(new InputDef(EngineAxes.JoystickAxisName(n), InputType.JoystickAxis, 0.2f));
+        foreach (var n in EngineAxes.PadAxisNumbers) d.inputs.Add(new InputDef { name = EngineAxes.JoystickAxisName(n), type = InputType.JoystickAxis, dead = 0.2f });
         return d;
     }
 }

@@ -13,15 +13,4 @@ public sealed class InputKey
     public string joystickAxesMacName = "";
     public string joystickAxesWindowName = "";
     public PadElement rhoAxis;
-
-    public InputKey() { }
-
-    public InputKey(string inputName, string keyboardAxesName, string joystickAxesMacName, string joystickAxesWindowName, PadElement rhoAxis)
-    {
-        this.inputName = inputName;
-        this.keyboardAxesName = keyboardAxesName;
-        this.joystickAxesMacName = joystickAxesMacName;
-        this.joystickAxesWindowName = joystickAxesWindowName;
-        this.rhoAxis = rhoAxis;
-    }
 }

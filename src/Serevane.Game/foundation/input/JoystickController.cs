@@ -12,7 +12,7 @@ public sealed class JoystickController : PadController
     string rawName = "";
     PadBinding[] map = PadActionMap.Standard;
 
-    internal JoystickController(Gamepad device) => this.device = device;
+    internal JoystickController(Gamepad gamepad) => device = gamepad;
 
     /// <summary>The raw pad slot.</summary>
     public int SlotIndex => device.Index;

@@ -41,7 +41,7 @@ public static class DefaultKeyBindings
     ];
 
     static EIU_AxisBase Axis(string name, KeyCode positive, KeyCode negative) =>
-        new(name, positive, negative, "Key_" + name + "_Positive", "Key_" + name + "_Negative");
+        new() { axisName = name, positiveKey = positive, negativeKey = negative, pKeyDescription = "Key_" + name + "_Positive", nKeyDescription = "Key_" + name + "_Negative" };
 
-    static EIU_AxisBase Button(string name, KeyCode key) => new(name, key, KeyCode.None, "Key_" + name, "");
+    static EIU_AxisBase Button(string name, KeyCode key) => new() { axisName = name, positiveKey = key, pKeyDescription = "Key_" + name };
 }

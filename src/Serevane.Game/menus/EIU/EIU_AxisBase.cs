@@ -22,17 +22,6 @@ public sealed class EIU_AxisBase
     [NonSerialized] public EIU_AxisButton? pUIButton;
     [NonSerialized] public EIU_AxisButton? nUIButton;
 
-    public EIU_AxisBase() { }
-
-    public EIU_AxisBase(string axisName, KeyCode positiveKey, KeyCode negativeKey, string pKeyDescription, string nKeyDescription)
-    {
-        this.axisName = axisName;
-        this.positiveKey = positiveKey;
-        this.negativeKey = negativeKey;
-        this.pKeyDescription = pKeyDescription;
-        this.nKeyDescription = nKeyDescription;
-    }
-
     /// <summary>-1 while the negative key is held (it wins over the positive), 1 while the positive is, else 0; at the call.</summary>
     public float RawNow() => Held(negativeKey) ? -1f : Held(positiveKey) ? 1f : 0f;
 
