@@ -163,6 +163,24 @@ public class DeviceDetectionTests
         Assert.Single(SceneQueries.FindAll<HardInputManager>());
     }
 
+    [Theory]
+    [InlineData(InputDevice.PS, true, false)]
+    [InlineData(InputDevice.XBox, false, true)]
+    [InlineData(InputDevice.NS, false, false)]
+    [InlineData(InputDevice.KBMouse, false, false)]
+    public void Pad_pictures_follow_the_two_pad_families_and_stay_for_other_devices(InputDevice device, bool ps, bool xbox)
+    {
+        using var f = new InputFixture();
+        var pictures = new SceneObject("Pictures").AddComponent<PSOrXBoxJoystickPic>();
+        pictures.PS4_JoystickPic = new SceneObject("PS4");
+        pictures.Xbox_JoystickPic = new SceneObject("Xbox");
+        pictures.PS4_JoystickPic.SetActive(false);
+        pictures.Xbox_JoystickPic.SetActive(false);
+        f.Facade.currentInputDevice = device;
+        f.Frame();
+        Assert.Equal((ps, xbox), (pictures.PS4_JoystickPic.ActiveSelf, pictures.Xbox_JoystickPic.ActiveSelf));
+    }
+
     [Fact]
     public void A_menu_or_menu_scene_stops_play_and_mouse_movement_shows_the_cursor_only_then()
     {

@@ -20,7 +20,6 @@ public sealed partial class HardInputManager : Behaviour
 
     public enum InputKeyValue { None = 0, InputKeyButten_A = 1, InputKeyButten_B = 2, InputKeyButten_X = 3, InputKeyButten_Y = 4 }
 
-    public const string DirectorSceneName = "Director";
     const string UnknownKeyName = "未知";
 
     static HardInputManager? current;
@@ -67,7 +66,7 @@ public sealed partial class HardInputManager : Behaviour
 
     protected override void Awake()
     {
-        if (SceneObject.Scene?.Name != DirectorSceneName)
+        if (SceneObject.Scene?.Name != SceneDirector.DirectorSceneName)
         {
             removingSelf = true;
             Destroy(SceneObject);

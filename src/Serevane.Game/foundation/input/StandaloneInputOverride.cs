@@ -20,7 +20,7 @@ public sealed class StandaloneInputOverride : Behaviour
     {
         var input = HardInputManager.instance;
         if (input is not null) cachedMapping = input.currentJoystickMapping;
-        if (SceneObject.Scene?.Name != HardInputManager.DirectorSceneName) isUIScene = true;
+        if (SceneObject.Scene?.Name != SceneDirector.DirectorSceneName) isUIScene = true;
         if (targetModule != null) targetModule.Enabled = false;
     }
 
