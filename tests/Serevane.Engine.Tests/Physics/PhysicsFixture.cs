@@ -45,6 +45,13 @@ internal static class PhysicsFixture
     /// <summary>A frictionless material, for sliding tests.</summary>
     public static PhysicMaterial Ice() => new("Ice") { DynamicFriction = 0f, StaticFriction = 0f, FrictionCombine = PhysicMaterialCombine.Minimum };
 
+    /// <summary>Runs frames until <paramref name="steps"/> more fixed steps have run (frames of 1/60 s do not all step).</summary>
+    public static void RunSteps(this HeadlessHost host, int steps)
+    {
+        long target = Time.FixedStepCount + steps;
+        host.RunUntil(() => Time.FixedStepCount >= target, steps * 2 + 2, "fixed steps");
+    }
+
     public static void BuildQueryScene()
     {
         Floor();
