@@ -58,6 +58,7 @@ internal static partial class PhysicsWorld
         var jb = c.jitterBody;
         if (jb is null) return;
         var rb = c.body;
+        WakeTouching(jb);
         if (rb is null) world?.Remove(jb);
         else
         {
@@ -70,6 +71,16 @@ internal static partial class PhysicsWorld
         c.body = null;
         c.jitterBody = null;
         structureDirty = true;
+    }
+
+    /// <summary>Bodies resting on this one lose or change their support: wake them, gravity included.</summary>
+    internal static void WakeTouching(JBody jb)
+    {
+        foreach (var arbiter in jb.Contacts)
+        {
+            var other = ReferenceEquals(arbiter.Body1, jb) ? arbiter.Body2 : arbiter.Body1;
+            if (other.Tag is Rigidbody rb) rb.WakeUp();
+        }
     }
 
     /// <summary>New shapes after a size, scale or placement change.</summary>

@@ -55,6 +55,7 @@ internal static partial class PhysicsWorld
         {
             if (scaled) { Rebuild(c); return; }
             var jb = c.jitterBody;
+            WakeTouching(jb);
             jb.Position = t.Position;
             jb.Orientation = t.Rotation;
             return;

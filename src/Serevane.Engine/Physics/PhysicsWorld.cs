@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Serevane.Engine.Physics;
@@ -22,13 +23,13 @@ internal static partial class PhysicsWorld
     static readonly ContactTracker contacts = new();
     static Vector3 gravity = DefaultGravity;
 
+    internal static Vector3 DefaultGravity => new(0f, -9.81f, 0f);
+
     static PhysicsWorld()
     {
         GameLoop.Register(new PhysicsSystem());
         EngineState.AddModuleReset(Reset);
     }
-
-    internal static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
 
     internal static World World => world ??= CreateWorld();
     internal static World? WorldOrNull => world;
@@ -39,21 +40,16 @@ internal static partial class PhysicsWorld
 
     internal static bool QueriesHitTriggers { get; set; } = true;
 
-    internal static Vector3 Gravity
-    {
-        get => gravity;
-        set
-        {
-            gravity = value;
-            if (world is not null) world.Gravity = value;
-        }
-    }
+    /// <summary>Applied by the bodies themselves before each step (see <see cref="Rigidbody.BeforeStep"/>), not by the solver.</summary>
+    internal static Vector3 Gravity { get => gravity; set => gravity = value; }
 
+    // The solver turns gravity into a velocity change one step late (a new body hangs for a step, switching gravity off
+    // takes a step); the bodies add it to their velocity before each step instead, as game code expects.
     static World CreateWorld() => new()
     {
         SolveMode = SolveMode.Deterministic,
         SubstepCount = Substeps,
-        Gravity = gravity,
+        Gravity = JVector.Zero,
         BroadPhaseFilter = filter,
     };
 
@@ -96,6 +92,7 @@ internal static partial class PhysicsWorld
         if (!rb.inWorld) return;
         for (int i = rb.colliders.Count - 1; i >= 0; i--) Unbind(rb.colliders[i]);
         var jb = rb.jitterBody!;
+        WakeTouching(jb);
         rb.DropBody();
         world?.Remove(jb);
         RemoveAt(bodies, rb.worldIndex, static (x, i) => x.worldIndex = i);

@@ -30,6 +30,7 @@ public sealed class Rigidbody : Component
     Vector3 pendingVelocity, pendingAngularVelocity;
     Vector3 pendingDeltaV, pendingDeltaW;
     bool hasMovePosition, hasMoveRotation;
+    bool waking;
     Vector3 movePosition;
     Quaternion moveRotation = Quaternion.Identity;
     float dampingStep = -1f;
@@ -55,11 +56,7 @@ public sealed class Rigidbody : Component
     public bool UseGravity
     {
         get => useGravity;
-        set
-        {
-            useGravity = value;
-            if (jitterBody is not null) jitterBody.AffectedByGravity = value;
-        }
+        set => useGravity = value;
     }
 
     /// <summary>A kinematic body ignores forces and gravity and moves only by <see cref="MovePosition"/>, <see cref="MoveRotation"/> or its transform; it still pushes dynamic bodies.</summary>
@@ -170,8 +167,16 @@ public sealed class Rigidbody : Component
         hasMoveRotation = true;
     }
 
+    /// <summary>Puts the body to sleep until something touches or moves it.</summary>
     public void Sleep() => jitterBody?.SetActivationState(false);
-    public void WakeUp() => jitterBody?.SetActivationState(true);
+
+    /// <summary>Wakes the body for the next step.</summary>
+    public void WakeUp()
+    {
+        if (jitterBody is null || isKinematic) return;
+        jitterBody.SetActivationState(true);
+        waking = true;
+    }
 
     internal override void OnOwnerActiveChanged(bool active)
     {
@@ -188,7 +193,7 @@ public sealed class Rigidbody : Component
         var jb = world.CreateRigidBody();
         jb.Tag = this;
         jb.MotionType = isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
-        jb.AffectedByGravity = useGravity;
+        jb.AffectedByGravity = false;
         jb.AllowedMotion = AllowedMotion(constraints);
         jb.Position = Transform.Position;
         jb.Orientation = Transform.Rotation;
@@ -233,7 +238,7 @@ public sealed class Rigidbody : Component
         var jb = jitterBody!;
         if (dampingStep != dt) ApplyDamping(jb, dt);
         if (isKinematic) DriveKinematic(jb, dt);
-        else ApplyPending(jb);
+        else ApplyPending(jb, dt);
         preStepVelocity = jb.Velocity;
     }
 
@@ -255,14 +260,29 @@ public sealed class Rigidbody : Component
         if ((Vector3)jb.AngularVelocity != w) jb.AngularVelocity = w;
     }
 
-    void ApplyPending(JBody jb)
+    void ApplyPending(JBody jb, float dt)
     {
         if (hasMovePosition) jb.Position = movePosition;
         if (hasMoveRotation) jb.Orientation = moveRotation;
         hasMovePosition = hasMoveRotation = false;
         if (pendingDeltaV != Vector3.Zero) jb.Velocity = (Vector3)jb.Velocity + pendingDeltaV;
+        if (useGravity && (jb.IsActive || waking)) AddGravity(jb, PhysicsWorld.Gravity * dt);
+        waking = false;
         if (pendingDeltaW != Vector3.Zero) jb.AngularVelocity = (Vector3)jb.AngularVelocity + pendingDeltaW;
         pendingDeltaV = pendingDeltaW = Vector3.Zero;
+    }
+
+    /// <summary>
+    /// Gravity goes straight into the velocity, past the property that would restart the sleep timer, so resting
+    /// bodies can fall asleep; sleeping ones get none (they would only pile it up), one being woken gets it.
+    /// </summary>
+    void AddGravity(JBody jb, Vector3 dv)
+    {
+        if ((constraints & RigidbodyConstraints.FreezePositionX) != 0) dv.X = 0f;
+        if ((constraints & RigidbodyConstraints.FreezePositionY) != 0) dv.Y = 0f;
+        if ((constraints & RigidbodyConstraints.FreezePositionZ) != 0) dv.Z = 0f;
+        ref var data = ref jb.Data;
+        data.Velocity = (Vector3)data.Velocity + dv;
     }
 
     /// <summary>The constant world angular velocity that turns <paramref name="from"/> into <paramref name="to"/> in <paramref name="dt"/>.</summary>
