@@ -6,8 +6,6 @@ namespace Serevane.Engine.Physics;
 
 internal static partial class PhysicsWorld
 {
-    static readonly Action<Arbiter> beginCollide = OnBeginCollide;
-
     /// <summary>Gives the collider its shapes: on its body, or on a static body of its own placed at its transform.</summary>
     static void Bind(Collider c, Rigidbody? rb)
     {
@@ -106,9 +104,7 @@ internal static partial class PhysicsWorld
 
     // ---- materials ----
 
-    /// <summary>New contacts take the combined material of their two colliders instead of the solver's own rule.</summary>
-    static void OnBeginCollide(Arbiter arbiter) => ApplyMaterials(arbiter);
-
+    /// <summary>A live contact takes the combined material of its two colliders (new ones get it from <see cref="ContactMaterialFilter"/>).</summary>
     static void ApplyMaterials(Arbiter arbiter)
     {
         ref var data = ref arbiter.Handle.Data;

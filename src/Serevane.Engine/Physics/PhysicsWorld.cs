@@ -45,13 +45,18 @@ internal static partial class PhysicsWorld
 
     // The solver turns gravity into a velocity change one step late (a new body hangs for a step, switching gravity off
     // takes a step); the bodies add it to their velocity before each step instead, as game code expects.
-    static World CreateWorld() => new()
+    static World CreateWorld()
     {
-        SolveMode = SolveMode.Deterministic,
-        SubstepCount = Substeps,
-        Gravity = JVector.Zero,
-        BroadPhaseFilter = filter,
-    };
+        var w = new World
+        {
+            SolveMode = SolveMode.Deterministic,
+            SubstepCount = Substeps,
+            Gravity = JVector.Zero,
+            BroadPhaseFilter = filter,
+        };
+        w.NarrowPhaseFilter = new ContactMaterialFilter(w.NarrowPhaseFilter);
+        return w;
+    }
 
     // ---- registration ----
 
@@ -82,7 +87,6 @@ internal static partial class PhysicsWorld
         rb.worldIndex = bodies.Count;
         bodies.Add(rb);
         rb.CreateBody(World);
-        rb.jitterBody!.BeginCollide += beginCollide;
         // Colliders already registered at and below it move onto it at the next sync.
         structureDirty = true;
     }
