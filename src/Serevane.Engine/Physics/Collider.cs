@@ -16,6 +16,7 @@ public abstract class Collider : Component
     [SerializeField] PhysicMaterial? material;
 
     // Binding to the simulation, rebuilt by the physics world; never copied by cloning.
+    internal Transform transform = null!;
     internal bool live;
     internal bool inWorld;
     internal int worldIndex = -1;

@@ -10,6 +10,7 @@ namespace Serevane.Engine.Physics;
 /// Finds this step's touching pairs and sends enter, stay and exit. Triggers come from our own overlap pass (a pair
 /// counts when one side is a trigger and one side has a body, kinematic included); collisions from the solver's
 /// contacts, counted only once the surfaces really touch, since the solver also keeps contacts slightly apart.
+/// Pairs where neither side has a handler are not tracked at all.
 /// </summary>
 internal sealed class ContactTracker
 {
@@ -62,6 +63,7 @@ internal sealed class ContactTracker
         if (trigger.body is null && other.body is null) return;
         long key = PairKey.Of(trigger, other);
         if (triggerPairs.Contains(key)) return;
+        if (!MessageDispatch.HearsTriggers(trigger) && !MessageDispatch.HearsTriggers(other)) return;
         if (!PhysicsWorld.Filter.Allows(trigger, other)) return;
         if (Overlaps(trigger, shape)) triggerPairs.Add(key, trigger, other);
     }
@@ -87,8 +89,15 @@ internal sealed class ContactTracker
         for (int i = 0; i < list.Count; i++)
         {
             var rb = list[i];
-            if (rb.IsKinematic || rb.jitterBody is null) continue;
-            foreach (var arbiter in rb.jitterBody.Contacts) TryCollisionPair(arbiter);
+            var jb = rb.jitterBody;
+            if (rb.IsKinematic || jb is null) continue;
+            foreach (var arbiter in jb.Contacts)
+            {
+                // Between two dynamic bodies, the first body's pass takes the contact.
+                var first = arbiter.Body1;
+                if (!ReferenceEquals(first, jb) && first.MotionType == MotionType.Dynamic && first.Tag is Rigidbody) continue;
+                TryCollisionPair(arbiter);
+            }
         }
     }
 
@@ -100,6 +109,8 @@ internal sealed class ContactTracker
         var a = PhysicsWorld.OwnerOf(arbiter.Body1, data.Key.Key1);
         var b = PhysicsWorld.OwnerOf(arbiter.Body2, data.Key.Key2);
         if (a is null || b is null) return;
+        // Nobody listening on either side: nothing to track (a handler added later hears an enter).
+        if (!MessageDispatch.HearsCollisions(a) && !MessageDispatch.HearsCollisions(b)) return;
         long key = PairKey.Of(a, b);
         if (collisionPairs.Contains(key)) return;
         var buffer = collisionPairs.ContactBuffer;

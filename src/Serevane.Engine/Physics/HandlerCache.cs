@@ -25,7 +25,7 @@ internal sealed class HandlerCache
 
     void Refresh(SceneObject owner)
     {
-        var list = owner.Components;
+        var list = owner.components;
         int n = list.Count;
         var last = n > 0 ? list[n - 1] : null;
         if (n == componentCount && ReferenceEquals(last, lastComponent)) return;

@@ -95,6 +95,21 @@ internal static class MessageDispatch
         }
     }
 
+    /// <summary>A handler for trigger messages sits on the collider's object or its body's.</summary>
+    public static bool HearsTriggers(Collider c)
+    {
+        if (c.handlers.Triggers(c.SceneObject).Length > 0) return true;
+        var rb = c.body;
+        return rb is not null && !ReferenceEquals(rb.SceneObject, c.SceneObject) && rb.handlers.Triggers(rb.SceneObject).Length > 0;
+    }
+
+    public static bool HearsCollisions(Collider c)
+    {
+        if (c.handlers.Collisions(c.SceneObject).Length > 0) return true;
+        var rb = c.body;
+        return rb is not null && !ReferenceEquals(rb.SceneObject, c.SceneObject) && rb.handlers.Collisions(rb.SceneObject).Length > 0;
+    }
+
     static bool BodyReceives(Rigidbody? body, SceneObject colliderOwner)
         => body is not null && !body.IsDestroyed && !ReferenceEquals(body.SceneObject, colliderOwner) && body.SceneObject.ActiveInHierarchy;
 

@@ -12,7 +12,11 @@ internal static partial class PhysicsWorld
         SyncTransforms();
         for (int i = 0; i < bodies.Count; i++) bodies[i].BeforeStep(dt);
         world.Step(dt, false);
-        for (int i = 0; i < bodies.Count; i++) bodies[i].AfterStep();
+        bool touchedOthers = false;
+        for (int i = 0; i < bodies.Count; i++) touchedOthers |= bodies[i].AfterStep();
+        // Only our own write-backs moved transforms since the sync; unless they carried children along, nothing needs
+        // another scan.
+        if (!touchedOthers) syncedVersion = Transform.ChangeVersion;
         contacts.Update();
     }
 }

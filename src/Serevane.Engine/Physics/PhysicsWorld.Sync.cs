@@ -26,22 +26,23 @@ internal static partial class PhysicsWorld
         if (!structureDirty && Transform.ChangeVersion == syncedVersion) return;
         bool structural = structureDirty;
         structureDirty = false;
-        for (int i = 0; i < colliders.Count; i++) SyncCollider(colliders[i], structural);
         for (int i = 0; i < bodies.Count; i++)
-        {
-            var t = bodies[i].Transform;
-            if (!t.TransformChanged) continue;
-            bodies[i].PushPose();
-            t.TransformChanged = false;
-        }
-        for (int i = 0; i < colliders.Count; i++) colliders[i].Transform.TransformChanged = false;
+            if (bodies[i].transform.TransformChanged) bodies[i].PushPose();
+        for (int i = 0; i < colliders.Count; i++) SyncCollider(colliders[i], structural);
+        for (int i = 0; i < bodies.Count; i++) bodies[i].transform.TransformChanged = false;
         syncedVersion = Transform.ChangeVersion;
     }
 
     static void SyncCollider(Collider c, bool structural)
     {
-        var t = c.Transform;
+        var t = c.transform;
         if (!structural && !t.TransformChanged && c.jitterBody is not null) return;
+        SyncMovedCollider(c, t);
+        t.TransformChanged = false;
+    }
+
+    static void SyncMovedCollider(Collider c, Transform t)
+    {
         var rb = ResolveBody(c);
         if (c.jitterBody is null || !ReferenceEquals(rb, c.body))
         {

@@ -63,6 +63,7 @@ internal static partial class PhysicsWorld
     internal static void Add(Collider c)
     {
         if (c.inWorld) return;
+        c.transform = c.Transform;
         c.inWorld = true;
         c.worldIndex = colliders.Count;
         colliders.Add(c);
@@ -83,6 +84,7 @@ internal static partial class PhysicsWorld
     internal static void Add(Rigidbody rb)
     {
         if (rb.inWorld) return;
+        rb.transform = rb.Transform;
         rb.inWorld = true;
         rb.worldIndex = bodies.Count;
         bodies.Add(rb);

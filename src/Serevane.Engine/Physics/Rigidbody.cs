@@ -21,6 +21,7 @@ public sealed class Rigidbody : Component
     [SerializeField] RigidbodyConstraints constraints;
 
     // Simulation state; never copied by cloning.
+    internal Transform transform = null!;
     internal bool inWorld;
     internal int worldIndex = -1;
     internal JBody? jitterBody;
@@ -297,29 +298,32 @@ public sealed class Rigidbody : Component
         return axis / sinHalf * (angle / dt);
     }
 
-    /// <summary>After the solver: the moved pose goes back to the transform.</summary>
-    internal void AfterStep()
+    /// <summary>After the solver: the moved pose goes back to the transform. True when that moved child objects too.</summary>
+    internal bool AfterStep()
     {
         var jb = jitterBody!;
         bool moved = isKinematic ? jb.Velocity != JVector.Zero || jb.AngularVelocity != JVector.Zero : jb.IsActive;
-        var t = Transform;
+        var t = transform;
         if (moved) t.SetPositionAndRotation(jb.Position, jb.Orientation);
         // The write-back is ours: neither the body nor its colliders need syncing for it.
         t.TransformChanged = false;
-        for (int i = 0; i < colliders.Count; i++) colliders[i].Transform.TransformChanged = false;
+        for (int i = 0; i < colliders.Count; i++) colliders[i].transform.TransformChanged = false;
+        return moved && t.ChildCount > 0;
     }
 
     /// <summary>The transform was moved by hand: teleport the body there.</summary>
     internal void PushPose()
     {
         var jb = jitterBody!;
-        var t = Transform;
+        var t = transform;
         jb.Position = t.Position;
         jb.Orientation = t.Rotation;
     }
 
     internal Collider? ColliderOf(Jitter2.Collision.Shapes.RigidBodyShape shape)
     {
+        // Most bodies carry one collider: every shape of the body is its.
+        if (colliders.Count == 1) return colliders[0];
         for (int i = 0; i < colliders.Count; i++)
             if (colliders[i].Owns(shape)) return colliders[i];
         return null;
@@ -327,6 +331,7 @@ public sealed class Rigidbody : Component
 
     internal Collider? ColliderOf(ulong shapeId)
     {
+        if (colliders.Count == 1) return colliders[0];
         for (int i = 0; i < colliders.Count; i++)
             if (colliders[i].OwnsShapeId(shapeId)) return colliders[i];
         return null;
