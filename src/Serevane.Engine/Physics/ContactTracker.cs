@@ -90,15 +90,35 @@ internal sealed class ContactTracker
         {
             var rb = list[i];
             var jb = rb.jitterBody;
-            if (rb.IsKinematic || jb is null) continue;
+            if (rb.IsKinematic || jb is null || !jb.IsActive) continue;
             foreach (var arbiter in jb.Contacts)
             {
-                // Between two dynamic bodies, the first body's pass takes the contact.
+                // Between two awake dynamic bodies, the first body's pass takes the contact.
                 var first = arbiter.Body1;
-                if (!ReferenceEquals(first, jb) && first.MotionType == MotionType.Dynamic && first.Tag is Rigidbody) continue;
+                if (!ReferenceEquals(first, jb) && first.MotionType == MotionType.Dynamic && first.IsActive && first.Tag is Rigidbody) continue;
                 TryCollisionPair(arbiter);
             }
         }
+        CarrySleepingPairs();
+    }
+
+    /// <summary>A sleeping pile does not change: its pairs of last step stand, as long as both colliders are still in place.</summary>
+    void CarrySleepingPairs()
+    {
+        var previous = collisionPairs.Previous;
+        for (int i = 0; i < previous.Count; i++)
+        {
+            var e = previous[i];
+            if (!Dozing(e.A, e.BodyA) || !Dozing(e.B, e.BodyB)) continue;
+            collisionPairs.CarryOver(in e);
+        }
+    }
+
+    /// <summary>Still bound to the same body, and that body (if any) asleep.</summary>
+    static bool Dozing(Collider c, Rigidbody? body)
+    {
+        if (c.jitterBody is null || !ReferenceEquals(c.body, body)) return false;
+        return body is null || (body.jitterBody is not null && !body.jitterBody.IsActive);
     }
 
     void TryCollisionPair(Arbiter arbiter)

@@ -30,7 +30,8 @@ internal sealed class PairTable
     List<Entry> previous = new();
     HashSet<long> currentKeys = new();
     HashSet<long> previousKeys = new();
-    readonly List<RawContact> contacts = new();
+    List<RawContact> contacts = new();
+    List<RawContact> previousContacts = new();
 
     public List<Entry> Current => current;
     public List<Entry> Previous => previous;
@@ -41,9 +42,20 @@ internal sealed class PairTable
     {
         (current, previous) = (previous, current);
         (currentKeys, previousKeys) = (previousKeys, currentKeys);
+        (contacts, previousContacts) = (previousContacts, contacts);
         current.Clear();
         currentKeys.Clear();
         contacts.Clear();
+    }
+
+    /// <summary>Takes a pair of last step over unchanged, contacts included (both sides asleep or static).</summary>
+    public void CarryOver(in Entry e)
+    {
+        if (!currentKeys.Add(e.Key)) return;
+        var copy = e;
+        copy.ContactStart = contacts.Count;
+        for (int i = 0; i < e.ContactCount; i++) contacts.Add(previousContacts[e.ContactStart + i]);
+        current.Add(copy);
     }
 
     public bool Contains(long key) => currentKeys.Contains(key);
@@ -66,5 +78,6 @@ internal sealed class PairTable
         currentKeys.Clear();
         previousKeys.Clear();
         contacts.Clear();
+        previousContacts.Clear();
     }
 }

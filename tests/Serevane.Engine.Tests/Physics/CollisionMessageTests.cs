@@ -78,4 +78,23 @@ public sealed class CollisionMessageTests
         Assert.True(rb.Position.Y < -0.5f, $"box at {rb.Position}");
         Assert.EndsWith("part", log.Story());
     }
+
+    [Fact]
+    public void A_sleeping_body_keeps_touching_until_its_support_goes()
+    {
+        using var host = new HeadlessHost();
+        var floor = PhysicsFixture.Floor();
+        var box = PhysicsFixture.Box("Box", new Vector3(0, 0.5f, 0), Vector3.One);
+        var rb = PhysicsFixture.Body(box);
+        var log = box.AddComponent<Recorder>();
+        host.RunSeconds(3f);
+        Assert.True(rb.IsSleeping);
+        int touches = log.Events.Count;
+        host.RunSteps(5);
+        Assert.Equal(touches + 5, log.Events.Count);
+        Assert.Equal("hit touch", log.Story());
+        floor.GetComponent<Collider>()!.Enabled = false;
+        host.RunSteps(2);
+        Assert.Equal("hit touch part", log.Story());
+    }
 }
