@@ -124,7 +124,9 @@ internal sealed class ContactTracker
     void TryCollisionPair(Arbiter arbiter)
     {
         ref var data = ref arbiter.Handle.Data;
-        uint valid = data.UsageMask & ContactData.MaskContactAll;
+        // Bits 0-3: contacts intact now; bits 4-7: contacts the solver used this step. A body sliding fast breaks its
+        // contacts within the step it used them in, so both count.
+        uint valid = (data.UsageMask | (data.UsageMask >> 4)) & ContactData.MaskContactAll;
         if (valid == 0) return;
         var a = PhysicsWorld.OwnerOf(arbiter.Body1, data.Key.Key1);
         var b = PhysicsWorld.OwnerOf(arbiter.Body2, data.Key.Key2);

@@ -97,4 +97,35 @@ public sealed class CollisionMessageTests
         host.RunSteps(2);
         Assert.Equal("hit touch part", log.Story());
     }
+
+    /// <summary>Walks along +X at 3 m/s and turns on the spot every step, as the player does.</summary>
+    sealed class TurningWalker : Behaviour
+    {
+        protected internal override void FixedUpdate()
+        {
+            var rb = GetComponent<Rigidbody>()!;
+            rb.Velocity = new Vector3(3, rb.Velocity.Y, 0);
+            Transform.Rotation = Mathx.Euler(0, Time.FixedTime * 90f, 0);
+        }
+    }
+
+    [Fact]
+    public void A_body_walking_fast_and_turning_keeps_touching_the_floor()
+    {
+        using var host = new HeadlessHost();
+        PhysicsFixture.Floor();
+        var walker = new SceneObject("Walker");
+        walker.Transform.Position = new Vector3(0, 1, 0);
+        walker.AddComponent<CapsuleCollider>();
+        PhysicsFixture.Body(walker).Constraints = RigidbodyConstraints.FreezeRotation;
+        var log = walker.AddComponent<Recorder>();
+        walker.AddComponent<TurningWalker>();
+        host.RunSteps(10);
+        int before = log.Events.Count;
+        host.RunSteps(50);
+        Assert.Equal("hit touch", log.Story());
+        Assert.Equal(before + 50, log.Events.Count);
+        Assert.InRange(walker.Transform.Position.Y, 0.95f, 1.05f);
+        Assert.True(walker.Transform.Position.X > 3f, $"walker at {walker.Transform.Position}");
+    }
 }
