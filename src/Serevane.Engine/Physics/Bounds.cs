@@ -5,7 +5,9 @@ namespace Serevane.Engine.Physics;
 /// <summary>An axis-aligned box given by its centre and half size, in metres.</summary>
 public struct Bounds
 {
+    /// <summary>Centre of the box.</summary>
     public Vector3 Center;
+    /// <summary>Half the size along each axis.</summary>
     public Vector3 Extents;
 
     public Bounds(Vector3 center, Vector3 size)
@@ -14,10 +16,14 @@ public struct Bounds
         Extents = size * 0.5f;
     }
 
+    /// <summary>Full edge lengths.</summary>
     public Vector3 Size { readonly get => Extents * 2f; set => Extents = value * 0.5f; }
+    /// <summary>The corner with the smallest coordinates.</summary>
     public readonly Vector3 Min => Center - Extents;
+    /// <summary>The corner with the largest coordinates.</summary>
     public readonly Vector3 Max => Center + Extents;
 
+    /// <summary>Sets the box from its two corners.</summary>
     public void SetMinMax(Vector3 min, Vector3 max)
     {
         Extents = (max - min) * 0.5f;
@@ -35,6 +41,7 @@ public struct Bounds
         return p.X >= min.X && p.X <= max.X && p.Y >= min.Y && p.Y <= max.Y && p.Z >= min.Z && p.Z <= max.Z;
     }
 
+    /// <summary>True when the two boxes overlap or touch.</summary>
     public readonly bool Intersects(Bounds o)
     {
         var a0 = Min; var a1 = Max; var b0 = o.Min; var b1 = o.Max;

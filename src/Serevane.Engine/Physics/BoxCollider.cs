@@ -9,7 +9,9 @@ public sealed class BoxCollider : Collider
     [SerializeField] Vector3 center;
     [SerializeField] Vector3 size = Vector3.One;
 
+    /// <summary>Centre of the box in the object's local space.</summary>
     public Vector3 Center { get => center; set { center = value; ShapeChanged(); } }
+    /// <summary>Full edge lengths before the object's scale.</summary>
     public Vector3 Size { get => size; set { size = value; ShapeChanged(); } }
 
     internal override void BuildShapes(Vector3 scale, Vector3 offset, Quaternion rotation, List<RigidBodyShape> into)

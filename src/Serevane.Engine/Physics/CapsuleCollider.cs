@@ -14,8 +14,11 @@ public sealed class CapsuleCollider : Collider
     [SerializeField] float height = 2f;
     [SerializeField] int direction = 1;
 
+    /// <summary>Centre of the capsule in the object's local space.</summary>
     public Vector3 Center { get => center; set { center = value; ShapeChanged(); } }
+    /// <summary>Radius of the caps and the cylinder, before scale.</summary>
     public float Radius { get => radius; set { radius = value; ShapeChanged(); } }
+    /// <summary>End-to-end length along the axis, caps included, before scale.</summary>
     public float Height { get => height; set { height = value; ShapeChanged(); } }
 
     /// <summary>The capsule's axis: 0 local X, 1 local Y, 2 local Z.</summary>

@@ -20,14 +20,21 @@ public readonly struct ColliderDebugInfo
         Height = height;
     }
 
+    /// <summary>The collider described.</summary>
     public Collider Collider { get; }
+    /// <summary>Which outline to draw.</summary>
     public ColliderShapeKind Kind { get; }
     /// <summary>Centre of the shape in world space (the object's position for meshes).</summary>
     public Vector3 Position { get; }
+    /// <summary>World rotation of the shape (a capsule's axis is its local Y).</summary>
     public Quaternion Rotation { get; }
+    /// <summary>Box edge lengths, the mesh's scale, or the bounding size of a sphere or capsule.</summary>
     public Vector3 Size { get; }
+    /// <summary>Sphere or capsule radius in world units.</summary>
     public float Radius { get; }
+    /// <summary>Capsule end-to-end height in world units.</summary>
     public float Height { get; }
+    /// <summary>The collider is a trigger.</summary>
     public bool IsTrigger => Collider.IsTrigger;
     /// <summary>No body: the collider never moves by simulation.</summary>
     public bool IsStatic => Collider.AttachedRigidbody is null;

@@ -16,15 +16,18 @@ public sealed class Collision
     public Rigidbody? Rigidbody => Collider.AttachedRigidbody;
     /// <summary>The other body's transform, or the other collider's when it has no body.</summary>
     public Transform Transform => Rigidbody?.Transform ?? Collider.Transform;
+    /// <summary>The object of <see cref="Transform"/>.</summary>
     public SceneObject SceneObject => Transform.SceneObject;
     /// <summary>The other side's velocity minus this side's, before the step, in m/s.</summary>
     public Vector3 RelativeVelocity { get; private set; }
     /// <summary>Total impulse the solver applied this step, along the normal toward this collider, in N·s.</summary>
     public Vector3 Impulse { get; private set; }
+    /// <summary>How many contacts <see cref="Contacts"/> holds.</summary>
     public int ContactCount { get; private set; }
     /// <summary>The contacts of this step; empty in exit messages.</summary>
     public ReadOnlySpan<ContactPoint> Contacts => contacts.AsSpan(0, ContactCount);
 
+    /// <summary>One contact of this step.</summary>
     public ContactPoint GetContact(int index)
     {
         if ((uint)index >= (uint)ContactCount) throw new ArgumentOutOfRangeException(nameof(index));

@@ -20,6 +20,8 @@ public readonly struct ContactPoint
     public Vector3 Normal { get; }
     /// <summary>Gap between the surfaces in metres; negative while they overlap.</summary>
     public float Separation { get; }
+    /// <summary>The receiving side's collider.</summary>
     public Collider ThisCollider { get; }
+    /// <summary>The other side's collider.</summary>
     public Collider OtherCollider { get; }
 }

@@ -6,6 +6,7 @@ namespace Serevane.Engine.Physics;
 /// </summary>
 public struct LayerMask : IEquatable<LayerMask>
 {
+    /// <summary>Layers run 0..31.</summary>
     public const int LayerCount = 32;
 
     static readonly string[] names = new string[LayerCount];
@@ -18,9 +19,12 @@ public struct LayerMask : IEquatable<LayerMask>
 
     public LayerMask(int value) => Value = value;
 
+    /// <summary>Bit n set: layer n is in the mask.</summary>
     public int Value { get; set; }
 
+    /// <summary>Masks pass wherever an int mask is taken.</summary>
     public static implicit operator int(LayerMask mask) => mask.Value;
+    /// <summary>An int mask read as a layer mask.</summary>
     public static implicit operator LayerMask(int value) => new(value);
 
     /// <summary>True when <paramref name="layer"/> (0..31) is in the mask.</summary>
@@ -67,6 +71,7 @@ public struct LayerMask : IEquatable<LayerMask>
         names[5] = "UI";
     }
 
+    /// <summary>Same layers.</summary>
     public readonly bool Equals(LayerMask other) => Value == other.Value;
     public override readonly bool Equals(object? obj) => obj is LayerMask m && Equals(m);
     public override readonly int GetHashCode() => Value;

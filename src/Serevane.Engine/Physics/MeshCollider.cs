@@ -18,9 +18,12 @@ public sealed class MeshCollider : Collider
     TriangleMesh? mesh;
     int[] sourceTriangle = [];
 
+    /// <summary>Vertices in the object's local space (set with <see cref="SetMesh"/>).</summary>
     public Vector3[] Vertices => vertices;
+    /// <summary>Three vertex indices per triangle; hits report the triangle's position in this list.</summary>
     public int[] Triangles => triangles;
 
+    /// <summary>Collide as the convex hull of the vertices (needed on dynamic bodies).</summary>
     public bool Convex { get => convex; set { convex = value; ShapeChanged(); } }
 
     /// <summary>Sets the mesh; <paramref name="triangles"/> holds three vertex indices per triangle.</summary>

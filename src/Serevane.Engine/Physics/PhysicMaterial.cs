@@ -20,13 +20,18 @@ public sealed class PhysicMaterial
     /// <summary>Bumped when any material changes, so contacts pick up edits at the next step.</summary>
     internal static int GlobalVersion { get; private set; }
 
+    /// <summary>For logs and tools.</summary>
     public string Name { get; set; }
 
+    /// <summary>Friction coefficient while sliding (0 = ice); the one contacts use.</summary>
     public float DynamicFriction { get => dynamicFriction; set => Set(ref dynamicFriction, MathF.Max(0f, value)); }
+    /// <summary>Friction coefficient at rest; kept for data, contacts use <see cref="DynamicFriction"/>.</summary>
     public float StaticFriction { get => staticFriction; set => Set(ref staticFriction, MathF.Max(0f, value)); }
     /// <summary>0 (no bounce) to 1 (no energy lost).</summary>
     public float Bounciness { get => bounciness; set => Set(ref bounciness, Math.Clamp(value, 0f, 1f)); }
+    /// <summary>How this friction mixes with the other side's.</summary>
     public PhysicMaterialCombine FrictionCombine { get => frictionCombine; set { frictionCombine = value; GlobalVersion++; } }
+    /// <summary>How this bounciness mixes with the other side's.</summary>
     public PhysicMaterialCombine BounceCombine { get => bounceCombine; set { bounceCombine = value; GlobalVersion++; } }
 
     /// <summary>The friction coefficient of a contact between the two materials.</summary>

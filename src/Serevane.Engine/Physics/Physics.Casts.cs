@@ -36,6 +36,7 @@ public static partial class Physics
         return PhysicsQueries.Cast(ref s, direction, maxDistance, layerMask, triggers, out hit);
     }
 
+    /// <summary>True when the swept capsule hits something.</summary>
     public static bool CapsuleCast(Vector3 point1, Vector3 point2, float radius, Vector3 direction, float maxDistance = float.PositiveInfinity,
         int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
         => CapsuleCast(point1, point2, radius, direction, out _, maxDistance, layerMask, triggers);
@@ -54,9 +55,11 @@ public static partial class Physics
         return PhysicsQueries.Cast(ref s, direction, maxDistance, layerMask, triggers, out hit);
     }
 
+    /// <summary>An unturned box cast.</summary>
     public static bool BoxCast(Vector3 center, Vector3 halfExtents, Vector3 direction, out RaycastHit hit)
         => BoxCast(center, halfExtents, direction, out hit, Quaternion.Identity);
 
+    /// <summary>True when the swept box hits something.</summary>
     public static bool BoxCast(Vector3 center, Vector3 halfExtents, Vector3 direction, Quaternion orientation,
         float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
         => BoxCast(center, halfExtents, direction, out _, orientation, maxDistance, layerMask, triggers);

@@ -15,6 +15,7 @@ public static partial class Physics
         QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
         => CopyOut(OverlapSphereList(position, radius, layerMask, triggers, false), results);
 
+    /// <summary>True when any collider touches or lies inside the sphere.</summary>
     public static bool CheckSphere(Vector3 position, float radius, int layerMask = DefaultRaycastLayers,
         QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
         => OverlapSphereList(position, radius, layerMask, triggers, true).Count > 0;
@@ -24,16 +25,20 @@ public static partial class Physics
         QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
         => ToArray(OverlapBoxList(center, halfExtents, orientation, layerMask, triggers, false));
 
+    /// <summary>An unturned box overlap.</summary>
     public static Collider[] OverlapBox(Vector3 center, Vector3 halfExtents) => OverlapBox(center, halfExtents, Quaternion.Identity);
 
+    /// <summary>Like <see cref="OverlapBox(Vector3, Vector3, Quaternion, int, QueryTriggerInteraction)"/>, into <paramref name="results"/>; returns how many were written.</summary>
     public static int OverlapBoxNonAlloc(Vector3 center, Vector3 halfExtents, Collider[] results, Quaternion orientation, int layerMask = AllLayers,
         QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
         => CopyOut(OverlapBoxList(center, halfExtents, orientation, layerMask, triggers, false), results);
 
+    /// <summary>True when any collider touches or lies inside the box (half extents, unscaled).</summary>
     public static bool CheckBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, int layerMask = DefaultRaycastLayers,
         QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
         => OverlapBoxList(center, halfExtents, orientation, layerMask, triggers, true).Count > 0;
 
+    /// <summary>An unturned box check.</summary>
     public static bool CheckBox(Vector3 center, Vector3 halfExtents) => CheckBox(center, halfExtents, Quaternion.Identity);
 
     /// <summary>The colliders touching or inside a capsule whose cap centres are <paramref name="point0"/> and <paramref name="point1"/>.</summary>
@@ -41,10 +46,12 @@ public static partial class Physics
         QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
         => ToArray(OverlapCapsuleList(point0, point1, radius, layerMask, triggers, false));
 
+    /// <summary>Like <see cref="OverlapCapsule"/>, into <paramref name="results"/>; returns how many were written.</summary>
     public static int OverlapCapsuleNonAlloc(Vector3 point0, Vector3 point1, float radius, Collider[] results, int layerMask = AllLayers,
         QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
         => CopyOut(OverlapCapsuleList(point0, point1, radius, layerMask, triggers, false), results);
 
+    /// <summary>True when any collider touches or lies inside the capsule between the two cap centres.</summary>
     public static bool CheckCapsule(Vector3 start, Vector3 end, float radius, int layerMask = DefaultRaycastLayers,
         QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
         => OverlapCapsuleList(start, end, radius, layerMask, triggers, true).Count > 0;

@@ -11,6 +11,7 @@ public static partial class Physics
 {
     /// <summary>Every layer but layer 2, "Ignore Raycast": the value -5.</summary>
     public const int DefaultRaycastLayers = ~IgnoreRaycastLayer;
+    /// <summary>Every layer.</summary>
     public const int AllLayers = -1;
     /// <summary>The mask of layer 2.</summary>
     public const int IgnoreRaycastLayer = 1 << 2;
@@ -41,6 +42,7 @@ public static partial class Physics
         PhysicsWorld.PurgeRejectedContacts();
     }
 
+    /// <summary>True when contacts between the two layers are switched off.</summary>
     public static bool GetIgnoreLayerCollision(int layer1, int layer2)
     {
         CheckLayer(layer1);
@@ -57,6 +59,7 @@ public static partial class Physics
         PhysicsWorld.PurgeRejectedContacts();
     }
 
+    /// <summary>True when contacts between the two colliders are switched off.</summary>
     public static bool GetIgnoreCollision(Collider collider1, Collider collider2)
         => PhysicsWorld.Filter.PairIgnored(collider1, collider2);
 

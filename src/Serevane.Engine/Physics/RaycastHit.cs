@@ -11,6 +11,7 @@ public struct RaycastHit
     public Vector3 Normal { get; set; }
     /// <summary>Metres travelled along the cast direction to the hit.</summary>
     public float Distance { get; set; }
+    /// <summary>The collider hit; null in a default record.</summary>
     public Collider? Collider { get; internal set; }
     /// <summary>Index of the hit triangle in the mesh collider's triangle list, -1 for other colliders.</summary>
     public int TriangleIndex { get; internal set; }

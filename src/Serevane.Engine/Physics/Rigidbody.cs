@@ -54,6 +54,7 @@ public sealed class Rigidbody : Component
     /// <summary>Angular drag per second, applied like <see cref="Drag"/>.</summary>
     public float AngularDrag { get => angularDrag; set { angularDrag = MathF.Max(0f, value); dampingStep = -1f; } }
 
+    /// <summary>Whether world gravity pulls the body.</summary>
     public bool UseGravity
     {
         get => useGravity;
@@ -316,8 +317,11 @@ public sealed class Rigidbody : Component
     {
         var jb = jitterBody!;
         var t = transform;
-        jb.Position = t.Position;
-        jb.Orientation = t.Rotation;
+        // Each change makes the solver drop its contacts: touch only what moved.
+        var p = t.Position;
+        if ((Vector3)jb.Position != p) jb.Position = p;
+        var q = t.Rotation;
+        if ((Quaternion)jb.Orientation != q) jb.Orientation = q;
     }
 
     internal Collider? ColliderOf(Jitter2.Collision.Shapes.RigidBodyShape shape)

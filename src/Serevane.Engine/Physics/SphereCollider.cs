@@ -9,7 +9,9 @@ public sealed class SphereCollider : Collider
     [SerializeField] Vector3 center;
     [SerializeField] float radius = 0.5f;
 
+    /// <summary>Centre of the sphere in the object's local space.</summary>
     public Vector3 Center { get => center; set { center = value; ShapeChanged(); } }
+    /// <summary>Radius before the object's scale.</summary>
     public float Radius { get => radius; set { radius = value; ShapeChanged(); } }
 
     internal float ScaledRadius(Vector3 scale) => MathF.Max(MathF.Abs(radius) * MaxComponent(scale), 1e-4f);

@@ -216,4 +216,24 @@ public sealed class RigidbodyTests
         Assert.False(rb.IsSleeping);
         Assert.True(box.Transform.Position.Y < y - 0.5f, $"box at {box.Transform.Position}");
     }
+
+    [Fact]
+    public void A_clone_gets_its_own_body_and_collider()
+    {
+        using var host = new HeadlessHost();
+        var original = PhysicsFixture.Box("Crate", new Vector3(0, 5, 0), Vector3.One);
+        PhysicsFixture.Body(original, gravity: false).Mass = 3f;
+        original.GetComponent<BoxCollider>()!.Size = new Vector3(2, 2, 2);
+        var clone = SceneObject.Instantiate(original, new Vector3(10, 5, 0), Quaternion.Identity);
+        var rb = clone.GetComponent<Rigidbody>()!;
+        Assert.Equal(3f, rb.Mass);
+        Assert.False(rb.UseGravity);
+        Assert.True(Serevane.Engine.Physics.Physics.Raycast(new Vector3(10, 10, 0), -Vector3.UnitY, out var h));
+        Assert.Same(clone.GetComponent<BoxCollider>(), h.Collider);
+        Assert.Equal(4f, h.Distance, 3);
+        rb.Velocity = new Vector3(0, 0, 1);
+        host.RunSteps(10);
+        Assert.Equal(0f, original.Transform.Position.Z);
+        Assert.Equal(0.2f, clone.Transform.Position.Z, 3);
+    }
 }
