@@ -1,23 +1,18 @@
 using Serevane.Bench;
 
-// Benchmarks by name: `dotnet run -c Release --project bench/Serevane.Bench -- physics`.
-var benchmarks = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
+// Benchmarks by name (`dotnet run -c Release --project bench/Serevane.Bench -- physics`); no name runs them all.
+var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
 {
+    ["frameloop"] = FrameLoopBench.Run,
+    ["save"] = SaveBench.Run,
+    ["animation"] = AnimationBench.Run,
+    ["scripting"] = () => Serevane.Bench.Scripting.MachineBench.Run(),
     ["physics"] = PhysicsBench.Run,
 };
 
-if (args.Length == 0)
+var chosen = args.Length == 0 ? benches.Keys.ToArray() : args;
+foreach (var name in chosen)
 {
-    Console.WriteLine("Benchmarks: " + string.Join(", ", benchmarks.Keys));
-    return 1;
+    if (benches.TryGetValue(name, out var run)) run();
+    else Console.Error.WriteLine($"unknown benchmark '{name}'; known: {string.Join(", ", benches.Keys)}");
 }
-foreach (var name in args)
-{
-    if (!benchmarks.TryGetValue(name, out var run))
-    {
-        Console.Error.WriteLine($"No benchmark named '{name}'. Benchmarks: {string.Join(", ", benchmarks.Keys)}");
-        return 1;
-    }
-    run();
-}
-return 0;

@@ -35,8 +35,8 @@ internal sealed class BehaviourList
         if (iterating == 0) Compact(slot.Bucket);
     }
 
-    /// <summary>Calls <paramref name="call"/> for each behaviour present when the pass began.</summary>
-    public void ForEach(Action<Behaviour> call)
+    /// <summary>Calls the message for each behaviour present when the pass began; a throw is reported and the pass goes on.</summary>
+    public void Run(UpdateKind kind)
     {
         iterating++;
         try
@@ -48,7 +48,17 @@ internal sealed class BehaviourList
                 for (int i = 0; i < n; i++)
                 {
                     var b = items[i];
-                    if (b is not null) call(b);
+                    if (b is null) continue;
+                    try
+                    {
+                        switch (kind)
+                        {
+                            case UpdateKind.Fixed: b.FixedUpdate(); break;
+                            case UpdateKind.Frame: b.Update(); break;
+                            default: b.LateUpdate(); break;
+                        }
+                    }
+                    catch (Exception e) { EngineErrors.Report(e, b); }
                 }
             }
         }
@@ -93,6 +103,8 @@ internal sealed class BehaviourList
         bucket.Holes = 0;
     }
 }
+
+internal enum UpdateKind { Fixed, Frame, Late }
 
 /// <summary>Lower orders update first; default 0. Used where the game needs a fixed order within a step.</summary>
 [AttributeUsage(AttributeTargets.Class, Inherited = true)]

@@ -3,6 +3,8 @@ namespace Serevane.Engine;
 /// <summary>Puts every static entry point of the engine (and, through its reset hooks, of the game) back to a fresh start.</summary>
 public static class EngineState
 {
+    public const int DefaultSeed = 12345;
+
     static readonly List<Action> resetHooks = new();
     static readonly List<Action> moduleResets = new();
 
@@ -30,7 +32,6 @@ public static class EngineState
         SceneCatalogue.Reset();
         Resources.Reset();
         EngineHooks.Reset();
-        Boot.Reset();
         Prefs.Reset();
         Time.Reset();
         App.Reset();
@@ -38,5 +39,11 @@ public static class EngineState
         Quality.Reset();
         Log.Reset();
         EngineErrors.Rethrow = false;
+        MainThreadDispatcher.Reset();
+        // Queued work that throws is a fault of game code like any other.
+        MainThreadDispatcher.Failed = static e => EngineErrors.Report(e, null);
+        MainThreadDispatcher.MarkMainThread();
+        // Every run starts from the same random sequence, so a test or a replay can be repeated.
+        GameRandom.Shared.Seed(DefaultSeed);
     }
 }

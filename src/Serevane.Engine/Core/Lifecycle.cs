@@ -16,9 +16,6 @@ internal static class Lifecycle
     static readonly List<EngineObject> destroySnapshot = new();
     static readonly List<(EngineObject Target, float DueGameTime)> delayedDestroys = new();
 
-    static readonly Action<Behaviour> callFixedUpdate = static b => Safe(b, static x => x.FixedUpdate());
-    static readonly Action<Behaviour> callUpdate = static b => Safe(b, static x => x.Update());
-    static readonly Action<Behaviour> callLateUpdate = static b => Safe(b, static x => x.LateUpdate());
 
     static int deferDepth;
     static Scene? buildScene;
@@ -204,9 +201,9 @@ internal static class Lifecycle
         return true;
     }
 
-    public static void RunFixedUpdate() => fixedList.ForEach(callFixedUpdate);
-    public static void RunUpdate() => updateList.ForEach(callUpdate);
-    public static void RunLateUpdate() => lateList.ForEach(callLateUpdate);
+    public static void RunFixedUpdate() => fixedList.Run(UpdateKind.Fixed);
+    public static void RunUpdate() => updateList.Run(UpdateKind.Frame);
+    public static void RunLateUpdate() => lateList.Run(UpdateKind.Late);
 
     /// <summary>Sends a message to every enabled behaviour on active objects (focus, pause, quit).</summary>
     public static void Broadcast(Action<Behaviour> message)

@@ -112,6 +112,8 @@ internal static class ObjectCloner
 
     static bool ContainsRefs(Type t)
     {
+        // A primitive's only field is itself (float.m_value is a float): stop here or recurse forever.
+        if (t.IsPrimitive || t.IsEnum || t.IsPointer) return false;
         foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
             if (!f.FieldType.IsValueType || ContainsRefs(f.FieldType)) return true;
         return false;

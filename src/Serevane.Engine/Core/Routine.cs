@@ -5,6 +5,8 @@ namespace Serevane.Engine;
 /// <summary>A running routine: an iterator the loop resumes at the point its last yield asked for.</summary>
 public sealed class Routine
 {
+    // The iterator being run; parents of nested iterators wait on the stack.
+    internal IEnumerator top;
     internal readonly Stack<IEnumerator> stack = new();
     internal RoutineWait wait;
     internal double waitTarget;
@@ -17,7 +19,7 @@ public sealed class Routine
     {
         Owner = owner;
         Root = root;
-        stack.Push(root);
+        top = root;
     }
 
     public Behaviour Owner { get; }

@@ -36,10 +36,17 @@ internal static class RoutineScheduler
         try
         {
             int n = active.Count;
+            int frame = Time.FrameCount;
             for (int i = 0; i < n; i++)
             {
                 var r = active[i];
                 if (!r.IsRunning) { needsCompact = true; continue; }
+                // Plain frame waits are the common case; test them without the general dispatch.
+                if (r.wait == RoutineWait.NextFrame)
+                {
+                    if (phase == RoutineWait.None && frame >= r.waitFrame) Resume(r);
+                    continue;
+                }
                 if (Due(r, phase, fixedStep)) Resume(r);
             }
         }
@@ -77,7 +84,7 @@ internal static class RoutineScheduler
         r.wait = RoutineWait.None;
         while (r.IsRunning)
         {
-            var top = r.stack.Peek();
+            var top = r.top;
             bool more;
             try { more = top.MoveNext(); }
             catch (Exception e)
@@ -89,11 +96,18 @@ internal static class RoutineScheduler
             if (!r.IsRunning) return;
             if (!more)
             {
-                r.stack.Pop();
                 if (r.stack.Count == 0) { Finish(r); return; }
+                r.top = r.stack.Pop();
                 continue;
             }
-            if (Record(r, top.Current)) return;
+            var yielded = top.Current;
+            if (yielded is null)
+            {
+                r.wait = RoutineWait.NextFrame;
+                r.waitFrame = Time.FrameCount + (GameLoop.Phase >= FramePhase.Update ? 1 : 0);
+                return;
+            }
+            if (Record(r, yielded)) return;
         }
     }
 
@@ -127,7 +141,8 @@ internal static class RoutineScheduler
                 (child.waiters ??= new List<Routine>()).Add(r);
                 return true;
             case IEnumerator nested:
-                r.stack.Push(nested);
+                r.stack.Push(r.top);
+                r.top = nested;
                 return false;
             default:
                 // Any other value behaves like a plain frame wait.

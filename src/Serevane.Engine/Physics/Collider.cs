@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
+using Serevane.Engine.Rendering;
 using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Serevane.Engine.Physics;

@@ -1,2 +1,0 @@
-namespace Serevane.Content;
-internal static class ContentAssembly { }

@@ -1,0 +1,20 @@
+using Serevane.Content.Director;
+using Serevane.Content.Sandbox;
+using Serevane.Engine;
+
+namespace Serevane.Content;
+
+/// <summary>Everything content provides, registered once at boot: scenes in build order, then templates.</summary>
+public static class ContentRegistry
+{
+    public static void RegisterAll()
+    {
+        Serevane.Foundation.GameStartup.Register();
+        SceneCatalogue.Register("Director", DirectorScene.Build);
+        SceneCatalogue.Register("Sandbox", SandboxScene.Build);
+        SceneCatalogue.Register("FellwindMainMenu", Levels.TitlePlaceholderScene.Build);
+        SceneCatalogue.Register("TrainingHall", Levels.TrainingHallScene.Build);
+        Foundation.StartupAssets.Register();
+        Serevane.Engine.DevConsole.DevConsole.RegisterTemplate();
+    }
+}

@@ -1,0 +1,59 @@
+using System.Globalization;
+
+namespace Serevane.Desktop;
+
+/// <summary>The desktop flags.</summary>
+public sealed record DesktopOptions
+{
+    /// <summary>Quit after this many frames; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+    /// <summary>Write the last frame here as a PNG.</summary>
+    public string? ScreenshotPath { get; init; }
+    public string? DataPath { get; init; }
+    /// <summary>A scene to open after "Director", as during development.</summary>
+    public string? Scene { get; init; }
+    public bool Fullscreen { get; init; }
+}
+
+public static class CommandLine
+{
+    public const string Usage = "usage: Serevane [--frames N] [--screenshot PATH] [--data DIR] [--scene NAME] [--fullscreen]";
+
+    /// <summary>The options, or null with <paramref name="error"/> telling what was wrong.</summary>
+    public static DesktopOptions? Parse(string[] args, out string error)
+    {
+        var o = new DesktopOptions();
+        error = "";
+        for (int i = 0; i < args.Length; i++)
+        {
+            string flag = args[i];
+            if (flag == "--fullscreen") { o = o with { Fullscreen = true }; continue; }
+            if (flag is not ("--frames" or "--screenshot" or "--data" or "--scene"))
+            {
+                error = $"Unknown argument '{flag}'";
+                return null;
+            }
+            if (i + 1 >= args.Length || string.IsNullOrWhiteSpace(args[i + 1]))
+            {
+                error = $"{flag} needs a value";
+                return null;
+            }
+            string value = args[++i];
+            switch (flag)
+            {
+                case "--frames":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n <= 0)
+                    {
+                        error = $"--frames needs a positive whole number, not '{value}'";
+                        return null;
+                    }
+                    o = o with { Frames = n };
+                    break;
+                case "--screenshot": o = o with { ScreenshotPath = Path.GetFullPath(value) }; break;
+                case "--data": o = o with { DataPath = Path.GetFullPath(value) }; break;
+                case "--scene": o = o with { Scene = value }; break;
+            }
+        }
+        return o;
+    }
+}

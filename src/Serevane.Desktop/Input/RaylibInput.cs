@@ -1,0 +1,101 @@
+using System.Numerics;
+using Raylib_cs;
+using Serevane.Engine;
+using Serevane.Engine.Input;
+using PadAxis = Serevane.Engine.Input.GamepadAxis;
+using PadButton = Serevane.Engine.Input.GamepadButton;
+using RlAxis = Raylib_cs.GamepadAxis;
+using RlButton = Raylib_cs.GamepadButton;
+
+namespace Serevane.Desktop.Input;
+
+/// <summary>
+/// Keyboard, mouse and pads through Raylib, which polls them in EndDrawing; we read the result at the start of
+/// the next frame. Raylib's y axes point down: mouse and sticks are turned to y up here.
+/// </summary>
+internal sealed class RaylibInput : IInputBackend
+{
+    const int RaylibPads = 4;
+
+    readonly (KeyCode Code, KeyboardKey Key)[] keys = RaylibKeyMap.Build();
+
+    static readonly (PadButton Ours, RlButton Theirs)[] padButtons =
+    [
+        (PadButton.South, RlButton.RightFaceDown), (PadButton.East, RlButton.RightFaceRight),
+        (PadButton.West, RlButton.RightFaceLeft), (PadButton.North, RlButton.RightFaceUp),
+        (PadButton.LeftBumper, RlButton.LeftTrigger1), (PadButton.RightBumper, RlButton.RightTrigger1),
+        (PadButton.LeftTrigger, RlButton.LeftTrigger2), (PadButton.RightTrigger, RlButton.RightTrigger2),
+        (PadButton.Select, RlButton.MiddleLeft), (PadButton.Start, RlButton.MiddleRight), (PadButton.Guide, RlButton.Middle),
+        (PadButton.LeftStick, RlButton.LeftThumb), (PadButton.RightStick, RlButton.RightThumb),
+        (PadButton.DpadUp, RlButton.LeftFaceUp), (PadButton.DpadDown, RlButton.LeftFaceDown),
+        (PadButton.DpadLeft, RlButton.LeftFaceLeft), (PadButton.DpadRight, RlButton.LeftFaceRight),
+    ];
+
+    static readonly MouseButton[] mouseButtons =
+        [MouseButton.Left, MouseButton.Right, MouseButton.Middle, MouseButton.Side, MouseButton.Extra, MouseButton.Forward, MouseButton.Back];
+
+    public void Sample(InputSnapshot s)
+    {
+        SampleKeys(s.Keys);
+        SampleMouse(s);
+        for (int i = 0; i < InputSnapshot.MaxPads; i++) SamplePad(i, s.Pads[i]);
+        // Raylib reports the mouse as a touch on the desktop; touch emulation is the engine's, so none here.
+        s.TouchCount = 0;
+        s.TouchSupported = false;
+    }
+
+    void SampleKeys(ButtonSet set)
+    {
+        foreach (var (code, key) in keys)
+            set.Set((int)code, Raylib.IsKeyDown(key), Raylib.IsKeyPressed(key), Raylib.IsKeyReleased(key));
+    }
+
+    static void SampleMouse(InputSnapshot s)
+    {
+        var p = Raylib.GetMousePosition();
+        s.MousePosition = new Vector2(p.X, Raylib.GetScreenHeight() - p.Y);
+        var d = Raylib.GetMouseDelta();
+        s.MouseDelta = new Vector2(d.X, -d.Y);
+        s.Scroll = Raylib.GetMouseWheelMoveV();
+        s.MousePresent = true;
+        for (int i = 0; i < mouseButtons.Length; i++)
+            s.MouseButtons.Set(i, Raylib.IsMouseButtonDown(mouseButtons[i]), Raylib.IsMouseButtonPressed(mouseButtons[i]), Raylib.IsMouseButtonReleased(mouseButtons[i]));
+    }
+
+    static void SamplePad(int index, PadState pad)
+    {
+        bool connected = index < RaylibPads && Raylib.IsGamepadAvailable(index);
+        // The name is read once, when the pad appears, so a steady frame allocates nothing.
+        if (connected && !pad.Connected) pad.Name = Raylib.GetGamepadName_(index);
+        pad.Connected = connected;
+        if (!connected)
+        {
+            pad.Buttons.ClearAll();
+            Array.Clear(pad.Axes);
+            return;
+        }
+        foreach (var (ours, theirs) in padButtons)
+            pad.Buttons.Set((int)ours, Raylib.IsGamepadButtonDown(index, theirs), Raylib.IsGamepadButtonPressed(index, theirs), Raylib.IsGamepadButtonReleased(index, theirs));
+        pad.Axes[(int)PadAxis.LeftStickX] = Raylib.GetGamepadAxisMovement(index, RlAxis.LeftX);
+        pad.Axes[(int)PadAxis.LeftStickY] = -Raylib.GetGamepadAxisMovement(index, RlAxis.LeftY);
+        pad.Axes[(int)PadAxis.RightStickX] = Raylib.GetGamepadAxisMovement(index, RlAxis.RightX);
+        pad.Axes[(int)PadAxis.RightStickY] = -Raylib.GetGamepadAxisMovement(index, RlAxis.RightY);
+        // Raylib's triggers rest at -1 and travel to 1.
+        pad.Axes[(int)PadAxis.LeftTrigger] = Trigger(Raylib.GetGamepadAxisMovement(index, RlAxis.LeftTrigger));
+        pad.Axes[(int)PadAxis.RightTrigger] = Trigger(Raylib.GetGamepadAxisMovement(index, RlAxis.RightTrigger));
+    }
+
+    static float Trigger(float raw) => Math.Clamp((raw + 1f) * 0.5f, 0f, 1f);
+
+    public void ApplyCursor(bool visible, CursorLockMode lockMode)
+    {
+        if (lockMode == CursorLockMode.Locked)
+        {
+            Raylib.DisableCursor();
+            return;
+        }
+        Raylib.EnableCursor();
+        if (!visible) Raylib.HideCursor();
+        else Raylib.ShowCursor();
+    }
+}

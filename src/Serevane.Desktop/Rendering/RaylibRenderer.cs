@@ -1,0 +1,291 @@
+using System.Numerics;
+using Raylib_cs;
+using Serevane.Engine;
+using Serevane.Engine.Rendering;
+using EngineColor = Serevane.Engine.Rendering.Color;
+using EngineTexture2D = Serevane.Engine.Rendering.Texture2D;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Serevane.Desktop.Rendering;
+
+/// <summary>
+/// Draws the frame with Raylib: cameras with render textures first, then the window's cameras by depth.
+/// <para>
+/// Space: our world is left-handed (+Z forward). <see cref="Camera.WorldToCameraMatrix"/> already mirrors Z
+/// into GL's right-handed camera space (looking down -Z), and <see cref="Camera.ProjectionMatrix"/> is GL's,
+/// so the backend only transposes them into Raylib's column-vector layout. Model matrices stay in our world,
+/// where the shader lights. The mirror keeps the on-screen winding, so meshes go up with it reversed (see
+/// <see cref="GpuMesh"/>). GL viewports count from the bottom left, like our screen space.
+/// </para>
+/// The drawing block opens in <see cref="RenderFrame"/>, after the fixed steps and updates, and the host
+/// closes it with <see cref="EndFrame"/> after the loop's end-of-frame work, so physics never steps inside
+/// drawing while end-of-frame routines can still read back the frame. Main thread only.
+/// </summary>
+internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
+{
+    const int CullFaceFront = 0;
+    const int CullFaceBack = 1;
+    const int Lines = 0x0001;
+
+    readonly LitShader shader = new();
+    readonly GpuResources gpu = new();
+    readonly SceneLighting lighting = new();
+    readonly List<Camera> order = new();
+    readonly List<MeshRenderer> visible = new();
+    readonly List<(float Distance, MeshRenderer Renderer)> transparent = new();
+    readonly Comparison<(float Distance, MeshRenderer Renderer)> farthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
+    RlMaterial material;
+    bool drawing;
+    bool disposed;
+
+    readonly ConsoleOverlay console = new();
+
+    public RaylibRenderer()
+    {
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader.Shader;
+        DebugDraw.Collecting = true;
+    }
+
+    public void RenderFrame()
+    {
+        OpenDrawing();
+        RenderWorld.BeginFrame();
+        RenderWorld.GetCamerasInRenderOrder(order);
+        bool anyScreenCamera = false;
+        for (int i = 0; i < order.Count; i++) anyScreenCamera |= order[i].TargetTexture is null;
+        if (!anyScreenCamera) Raylib.ClearBackground(Raylib_cs.Color.Black);
+        for (int i = 0; i < order.Count; i++) DrawCamera(order[i], manual: false);
+        console.Draw();
+        while (ScreenCapture.TryTakePending(out var path)) WriteScreenshot(path);
+        DebugDraw.EndFrame();
+    }
+
+    /// <summary>Shows the frame (swapping buffers; Raylib polls the devices here and waits for the target rate).</summary>
+    public void EndFrame()
+    {
+        OpenDrawing();
+        Raylib.EndDrawing();
+        drawing = false;
+    }
+
+    void OpenDrawing()
+    {
+        if (drawing) return;
+        Raylib.BeginDrawing();
+        drawing = true;
+    }
+
+    public void RenderCamera(Camera camera) => DrawCamera(camera, manual: true);
+
+    void DrawCamera(Camera camera, bool manual)
+    {
+        Camera.RaisePreRender(camera);
+        var target = camera.TargetTexture;
+        if (target is not null) Raylib.BeginTextureMode(gpu.Target(target).Target);
+        int targetWidth = target?.Width ?? Raylib.GetRenderWidth();
+        int targetHeight = target?.Height ?? Raylib.GetRenderHeight();
+        var r = camera.Rect;
+        int x = (int)MathF.Round(r.X * targetWidth), y = (int)MathF.Round(r.Y * targetHeight);
+        int w = (int)MathF.Round(r.Width * targetWidth), h = (int)MathF.Round(r.Height * targetHeight);
+        if (w > 0 && h > 0)
+        {
+            var savedProjection = Rlgl.GetMatrixProjection();
+            var savedView = Rlgl.GetMatrixModelview();
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.Viewport(x, y, w, h);
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(x, y, w, h);
+            Clear(camera);
+            if (target is not null) target.LastClearColor = camera.BackgroundColor;
+            Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.ProjectionMatrix));
+            Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.WorldToCameraMatrix));
+            Rlgl.EnableDepthTest();
+            Rlgl.EnableDepthMask();
+            DrawScene(camera);
+            if (target is null && !manual) DrawDebugLines();
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthTest();
+            Rlgl.DisableScissorTest();
+            Rlgl.SetMatrixProjection(savedProjection);
+            Rlgl.SetMatrixModelView(savedView);
+            Rlgl.Viewport(0, 0, targetWidth, targetHeight);
+        }
+        if (target is not null) Raylib.EndTextureMode();
+        Camera.RaisePostRender(camera);
+    }
+
+    static void Clear(Camera camera)
+    {
+        switch (camera.ClearFlags)
+        {
+            case CameraClearFlags.SolidColor or CameraClearFlags.Skybox:
+                var c = camera.BackgroundColor;
+                Rlgl.ClearColor(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+                Rlgl.ClearScreenBuffers();
+                break;
+            case CameraClearFlags.Depth:
+                // Raylib clears colour and depth together; masking colour writes leaves depth alone to clear.
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+                break;
+        }
+    }
+
+    void DrawScene(Camera camera)
+    {
+        SetLighting(camera);
+        RenderWorld.CollectVisible(camera, visible);
+        transparent.Clear();
+        var eye = camera.Transform.Position;
+        for (int i = 0; i < visible.Count; i++)
+        {
+            var r = visible[i];
+            if (r.GetSharedMaterial(0) is { IsTransparent: true }) transparent.Add((Vector3.DistanceSquared(eye, r.Bounds.Center), r));
+            else DrawRenderer(r);
+        }
+        if (transparent.Count == 0) return;
+        transparent.Sort(farthestFirst);
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < transparent.Count; i++) DrawRenderer(transparent[i].Renderer);
+        Rlgl.EnableDepthMask();
+    }
+
+    void SetLighting(Camera camera)
+    {
+        var l = lighting;
+        var ambient = RenderSettings.AmbientLight;
+        l.Ambient = new Vector3(ambient.R, ambient.G, ambient.B);
+        var sun = RenderWorld.FindSun();
+        l.SunDirection = sun?.Transform.Forward ?? -Vector3.UnitY;
+        l.SunColor = sun is null ? Vector3.Zero : Rgb(sun.Color) * sun.Intensity;
+        l.ViewPosition = camera.Transform.Position;
+        l.PointCount = 0;
+        var lights = RenderWorld.Lights;
+        for (int i = 0; i < lights.Count && l.PointCount < LitShader.MaxPointLights; i++)
+        {
+            var p = lights[i];
+            if (p.Type == LightType.Directional) continue;
+            l.PointPositionRange[l.PointCount] = new Vector4(p.Transform.Position, MathF.Max(p.Range, 0.001f));
+            l.PointColor[l.PointCount] = Rgb(p.Color) * p.Intensity;
+            l.PointCount++;
+        }
+        var fogColor = RenderSettings.FogColor;
+        l.FogColor = new Vector4(fogColor.R, fogColor.G, fogColor.B, 1f);
+        l.FogParams = RenderSettings.Fog
+            ? new Vector4((float)RenderSettings.FogMode, RenderSettings.FogDensity, RenderSettings.FogStartDistance, RenderSettings.FogEndDistance)
+            : Vector4.Zero;
+        shader.SetScene(l);
+    }
+
+    void DrawRenderer(MeshRenderer r)
+    {
+        var mesh = r.CurrentMesh!;
+        var g = gpu.Mesh(mesh);
+        var model = r.Transform.LocalToWorldMatrix;
+        // A mirrored transform turns the winding over.
+        bool mirrored = model.GetDeterminant() < 0f;
+        if (mirrored) Rlgl.SetCullFace(CullFaceFront);
+        var rlModel = Matrix4x4.Transpose(model);
+        int parts = Math.Min(g.Parts.Length, r.MaterialCount);
+        for (int i = 0; i < parts; i++)
+        {
+            if (g.Parts[i].VertexCount == 0) continue;
+            var m = r.GetSharedMaterial(i) ?? Serevane.Engine.Rendering.Material.Default;
+            ApplyMaterial(m);
+            Raylib.DrawMesh(g.Parts[i], material, rlModel);
+        }
+        if (mirrored) Rlgl.SetCullFace(CullFaceBack);
+    }
+
+    void ApplyMaterial(Serevane.Engine.Rendering.Material m)
+    {
+        var c = m.Color;
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = gpu.Texture(m.MainTexture);
+        var e = m.EmissionColor;
+        var scale = m.MainTextureScale;
+        var offset = m.MainTextureOffset;
+        shader.SetSurface(new Vector4(e.R, e.G, e.B, 1f), new Vector4(scale.X, scale.Y, offset.X, offset.Y));
+    }
+
+    static void DrawDebugLines()
+    {
+        var lines = DebugDraw.Current;
+        if (lines.Length == 0) return;
+        DrawLines(lines, depthTest: true);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        DrawLines(lines, depthTest: false);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+    }
+
+    static void DrawLines(ReadOnlySpan<DebugLine> lines, bool depthTest)
+    {
+        Rlgl.Begin(Lines);
+        foreach (var l in lines)
+        {
+            if (l.DepthTest != depthTest) continue;
+            Rlgl.Color4f(l.Color.R, l.Color.G, l.Color.B, l.Color.A);
+            Rlgl.Vertex3f(l.From.X, l.From.Y, l.From.Z);
+            Rlgl.Vertex3f(l.To.X, l.To.Y, l.To.Z);
+        }
+        Rlgl.End();
+    }
+
+    public void ReadPixels(RenderTexture source, EngineTexture2D destination)
+    {
+        var image = Raylib.LoadImageFromTexture(gpu.Target(source).Target.Texture);
+        CopyImage(image, destination, topRowFirst: false);
+        Raylib.UnloadImage(image);
+    }
+
+    public void ReadScreen(EngineTexture2D destination)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        CopyImage(image, destination, topRowFirst: true);
+        Raylib.UnloadImage(image);
+    }
+
+    /// <summary>Copies a Raylib image into an engine texture (bottom row first), resizing it to fit.</summary>
+    static void CopyImage(Image image, EngineTexture2D destination, bool topRowFirst)
+    {
+        if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        if (destination.Width != image.Width || destination.Height != image.Height) destination.Reinitialize(image.Width, image.Height);
+        var source = new ReadOnlySpan<Color32>(image.Data, image.Width * image.Height);
+        var rows = destination.WritablePixels;
+        int w = image.Width, h = image.Height;
+        for (int row = 0; row < h; row++)
+            source.Slice((topRowFirst ? h - 1 - row : row) * w, w).CopyTo(rows.Slice(row * w, w));
+    }
+
+    void WriteScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        bool ok = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (ok) Log.Info($"Screenshot written to {path}");
+        else Log.Error($"The screenshot could not be written to {path}");
+    }
+
+    public void ReleaseTexture(Texture texture) => gpu.Release(texture);
+
+    static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
+    static byte ToByte(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        DebugDraw.Collecting = false;
+        gpu.Dispose();
+        shader.Dispose();
+        // The material's shader is ours and already gone; only free its map array.
+        Raylib.MemFree(material.Maps);
+    }
+}

@@ -1,0 +1,4 @@
+namespace Serevane.Engine.Animation;
+
+/// <summary>How a layer combines with the layers below it.</summary>
+public enum AnimatorLayerBlendingMode { Override, Additive }

@@ -1,0 +1,3 @@
+namespace Serevane.Engine.Animation;
+
+internal enum StateCallback { Enter, Update, Exit, Move, IK }

@@ -1,5 +1,0 @@
-namespace Serevane.Engine;
-
-/// <summary>Marks a non-public field as part of an object's saved and cloned state.</summary>
-[AttributeUsage(AttributeTargets.Field)]
-public sealed class SerializeFieldAttribute : Attribute { }

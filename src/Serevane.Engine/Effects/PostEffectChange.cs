@@ -1,0 +1,4 @@
+namespace Serevane.Engine.Effects;
+
+/// <summary>Which screen-effect switch changed.</summary>
+public enum PostEffectChange { Antialiasing, Volume, Fog }

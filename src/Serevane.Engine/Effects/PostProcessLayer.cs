@@ -1,0 +1,18 @@
+namespace Serevane.Engine.Effects;
+
+/// <summary>A camera's post-processing switches; for now its anti-aliasing mode.</summary>
+public sealed class PostProcessLayer : Behaviour
+{
+    [SerializeField] AntialiasingMode antialiasing;
+
+    public AntialiasingMode Antialiasing
+    {
+        get => antialiasing;
+        set
+        {
+            if (antialiasing == value) return;
+            antialiasing = value;
+            PostEffects.Notify(PostEffectChange.Antialiasing, this);
+        }
+    }
+}

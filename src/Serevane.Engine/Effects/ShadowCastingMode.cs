@@ -1,0 +1,3 @@
+namespace Serevane.Engine.Effects;
+
+public enum ShadowCastingMode { Off, On, TwoSided, ShadowsOnly }

@@ -1,0 +1,35 @@
+namespace Serevane.Engine.Rendering;
+
+/// <summary>How fog thickens with distance; numbered as stored scene data numbers them.</summary>
+public enum FogMode { Linear = 1, Exponential = 2, ExponentialSquared = 3 }
+
+/// <summary>Scene-wide lighting and fog.</summary>
+public static class RenderSettings
+{
+    static RenderSettings()
+    {
+        Reset();
+        EngineState.AddModuleReset(Reset);
+    }
+
+    /// <summary>Light that reaches every surface, whatever its facing.</summary>
+    public static Color AmbientLight { get; set; }
+    public static bool Fog { get; set; }
+    public static Color FogColor { get; set; }
+    public static FogMode FogMode { get; set; }
+    public static float FogDensity { get; set; }
+    /// <summary>Metres from the camera, for linear fog.</summary>
+    public static float FogStartDistance { get; set; }
+    public static float FogEndDistance { get; set; }
+
+    internal static void Reset()
+    {
+        AmbientLight = new Color(0.25f, 0.27f, 0.32f, 1f);
+        Fog = false;
+        FogColor = new Color(0.5f, 0.5f, 0.5f, 1f);
+        FogMode = FogMode.ExponentialSquared;
+        FogDensity = 0.01f;
+        FogStartDistance = 0f;
+        FogEndDistance = 300f;
+    }
+}

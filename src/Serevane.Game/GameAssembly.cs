@@ -1,2 +1,0 @@
-namespace Serevane;
-internal static class GameAssembly { }

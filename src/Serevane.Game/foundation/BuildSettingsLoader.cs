@@ -1,0 +1,99 @@
+using Newtonsoft.Json.Linq;
+using Serevane.Engine;
+using Serevane.Save;
+
+namespace Serevane.Foundation;
+
+/// <summary>Makes the run-time copy of the build settings and reads the version; applies the remote override.</summary>
+public sealed class BuildSettingsLoader : Behaviour
+{
+    public static BuildSettings LoadedSettings = new();
+    public static string Version = "";
+    public static string buildSettingName = "";
+
+    /// <summary>The build-settings asset (scene data).</summary>
+    public BuildSettings? buildSettings;
+    /// <summary>The version text (scene data).</summary>
+    public string versionAsset = "";
+
+    static readonly System.Reflection.FieldInfo[] settingsFields = typeof(BuildSettings).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance);
+
+    protected override void Awake()
+    {
+        LoadedSettings = (buildSettings ?? new BuildSettings()).Copy();
+        Version = versionAsset.Trim();
+        Log.Debug("Version " + Version);
+        var asset = buildSettings ?? LoadedSettings;
+        if (asset.steamAPI || asset.halvikAPI || !asset.kivraAPI) return;
+        Log.Debug("buildSettings.kivraAPI=True");
+        Log.Debug("add KIVRAScript");
+        // The publisher SDK's listener and account singleton are not part of this desktop build.
+        Log.Warning("Publisher SDK components are not available in this build");
+    }
+
+    /// <summary>
+    /// Applies the remote settings: each member whose value is a JSON bool or a 32-bit integer sets the public
+    /// field of that exact name, when the field is of the same kind. Anything else is skipped.
+    /// </summary>
+    public static void HandleOverrideSettings(JToken? value)
+    {
+        if (value is not JObject obj) return;
+        foreach (var member in obj.Properties())
+        {
+            var v = member.Value;
+            bool isBool = v.Type == JTokenType.Boolean;
+            bool isInt = v.Type == JTokenType.Integer && (long)v >= int.MinValue && (long)v <= int.MaxValue;
+            if (!isBool && !isInt) continue;
+            var field = FindField(member.Name);
+            if (field is null) continue;
+            // A mismatched kind is skipped rather than thrown, and a slot count below 1 would delete a save at every save.
+            if (isBool && field.FieldType != typeof(bool)) continue;
+            if (isInt && field.FieldType != typeof(int)) continue;
+            if (isInt && field.Name == nameof(BuildSettings.saveFileNumber) && (int)v < 1) continue;
+            field.SetValue(LoadedSettings, isBool ? (object)(bool)v : (int)v);
+            Log.Debug("LoadedSettings set " + field.Name + " " + v.ToString(Newtonsoft.Json.Formatting.None));
+        }
+
+        var local = LocalConfigData.instance;
+        if (LoadedSettings.kivraAPI && !local.forceKivra)
+        {
+            bool hideTolvo = obj["hideTolvoLoginButton"]?.Type == JTokenType.Boolean && (bool)obj["hideTolvoLoginButton"]!;
+            bool hideZennic = obj["hideZennicLoginButton"]?.Type == JTokenType.Boolean && (bool)obj["hideZennicLoginButton"]!;
+            if (!hideTolvo || !hideZennic)
+            {
+                local.forceKivra = true;
+                HandleData.instance.SaveLocalConfigDataAsFile();
+            }
+        }
+        ApplySafeSettings();
+    }
+
+    static System.Reflection.FieldInfo? FindField(string name)
+    {
+        foreach (var f in settingsFields)
+            if (f.Name == name && !f.IsLiteral) return f;
+        return null;
+    }
+
+    public static void ApplySafeSettings()
+    {
+        if (!LocalConfigData.instance.forceKivra) return;
+        LoadedSettings.kivraAPI = true;
+        LoadedSettings.showReturnLoginUIButton = true;
+        LoadedSettings.hideTolvoLoginButton = false;
+        LoadedSettings.hideZennicLoginButton = false;
+    }
+
+    public static void ApplyPreferedSettings()
+    {
+        if (!LocalConfigData.instance.forceKivra) return;
+        LoadedSettings.showFunctionsUI = true;
+        LoadedSettings.showBarrage = true;
+    }
+
+    internal static void Reset()
+    {
+        LoadedSettings = new BuildSettings();
+        Version = "";
+    }
+}

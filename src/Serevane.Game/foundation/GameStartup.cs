@@ -1,0 +1,30 @@
+using Serevane.Engine;
+
+namespace Serevane.Foundation;
+
+/// <summary>What the content registers of the game at boot: the hub's hooks and the reset of every static hub.</summary>
+public static class GameStartup
+{
+    public static void Register()
+    {
+        Const.RegisterHooks();
+        EngineState.AddResetHook(ResetStatics);
+    }
+
+    static void ResetStatics()
+    {
+        BuildSettingsLoader.Reset();
+        InteractiveMusic.Reset();
+        RuntimeSettings.Reset();
+        Save.LocalConfigData.Reset();
+        Save.ConfigData.Reset();
+        Save.CollectionData.Reset();
+        Save.HandleData.Reset();
+        Save.Data.Reset();
+        Save.Timer.Reset();
+        Save.DataStore.isLearn = false;
+        Hud.GameUI.Reset();
+        Player.PlayerConst.ClearRuntimeFlags();
+        Devtools.ConsoleCommands.Reset();
+    }
+}

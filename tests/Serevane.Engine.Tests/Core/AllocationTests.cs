@@ -1,0 +1,36 @@
+using System.Collections;
+using Serevane.Engine;
+
+namespace Serevane.Engine.Tests.Core;
+
+public class AllocationTests
+{
+    sealed class Idle : Behaviour
+    {
+        public int Frames;
+        protected internal override void Update() => Frames++;
+        protected internal override void FixedUpdate() { }
+        protected internal override void LateUpdate() { }
+    }
+
+    static IEnumerator Loop()
+    {
+        while (true) yield return null;
+    }
+
+    [Fact]
+    public void A_steady_frame_of_100_idle_behaviours_allocates_nothing()
+    {
+        using var host = new HeadlessHost();
+        for (int i = 0; i < 100; i++)
+        {
+            var b = new SceneObject("idle" + i).AddComponent<Idle>();
+            if (i % 10 == 0) b.StartRoutine(Loop());
+        }
+        host.RunFrames(30);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.RunFrames(100);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+    }
+}

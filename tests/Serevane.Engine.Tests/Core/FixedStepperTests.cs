@@ -1,0 +1,66 @@
+using Serevane.Engine;
+
+namespace Serevane.Engine.Tests.Core;
+
+public class FixedStepperTests
+{
+    [Theory]
+    // frame delta, time scale, frames, expected total steps
+    [InlineData(0.02f, 1f, 50, 50)]
+    [InlineData(1f / 60f, 1f, 60, 50)]
+    [InlineData(1f / 30f, 1f, 30, 50)]
+    [InlineData(0.04f, 0.5f, 50, 50)]
+    [InlineData(0.02f, 0f, 100, 0)]
+    [InlineData(0.01f, 1f, 3, 1)]
+    public void Steps_follow_scaled_time(float frameDelta, float timeScale, int frames, int expectedSteps)
+    {
+        var stepper = new FixedStepper();
+        int steps = 0;
+        for (int i = 0; i < frames; i++) steps += stepper.Advance(frameDelta * timeScale, 0.02f);
+        Assert.Equal(expectedSteps, steps);
+    }
+
+    [Fact]
+    public void A_slow_frame_is_capped_and_does_not_carry_the_excess()
+    {
+        var stepper = new FixedStepper();
+        Assert.Equal(FixedStepper.MaxStepsPerFrame, stepper.Advance(1f, 0.02f));
+        Assert.True(stepper.Accumulated < 0.02);
+        Assert.Equal(1, stepper.Advance(0.02f, 0.02f));
+    }
+
+    [Fact]
+    public void The_loop_caps_a_long_frame_at_the_maximum_delta_and_time_scale_zero_stops_steps_not_real_time()
+    {
+        using var host = new HeadlessHost(new HeadlessOptions { FrameDelta = 0.5f });
+        host.RunFrame();
+        Assert.Equal(1f / 3f, Time.GameTime, 4);
+        Assert.Equal(0.5f, Time.UnscaledTime, 4);
+        Assert.Equal(FixedStepper.MaxStepsPerFrame, Time.FixedStepCount);
+
+        Time.TimeScale = 0f;
+        long steps = Time.FixedStepCount;
+        float gameTime = Time.GameTime;
+        host.RunFrames(10);
+        Assert.Equal(steps, Time.FixedStepCount);
+        Assert.Equal(gameTime, Time.GameTime);
+        Assert.Equal(5.5f, Time.UnscaledTime, 4);
+    }
+
+    [Fact]
+    public void Delta_time_read_in_the_fixed_step_answers_the_fixed_delta()
+    {
+        using var host = new HeadlessHost(new HeadlessOptions { FrameDelta = 0.05f });
+        var probe = new SceneObject("p").AddComponent<DeltaProbe>();
+        host.RunFrame();
+        Assert.Equal(0.02f, probe.FixedDelta);
+        Assert.Equal(0.05f, probe.FrameDelta, 5);
+    }
+
+    sealed class DeltaProbe : Behaviour
+    {
+        public float FixedDelta, FrameDelta;
+        protected internal override void FixedUpdate() => FixedDelta = Time.DeltaTime;
+        protected internal override void Update() => FrameDelta = Time.DeltaTime;
+    }
+}

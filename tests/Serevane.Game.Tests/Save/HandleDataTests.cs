@@ -1,0 +1,256 @@
+using System.Numerics;
+using Serevane.Engine;
+using Serevane.Engine.Serialization;
+using Serevane.Foundation;
+using Serevane.Save;
+
+namespace Serevane.Game.Tests.Save;
+
+public class HandleDataTests
+{
+    static void SaveAt(SaveFixture f, string scene, Vector3 point, Action? done = null)
+    {
+        Data.instance.currentScene = scene;
+        Data.instance.resurrectionPosition = point;
+        HandleData.instance.sceneName = scene;
+        HandleData.instance.SaveDataAsFile(done, false);
+        f.Settle();
+        f.Host.RunFrames(2);
+    }
+
+    [Fact]
+    public void Every_file_is_the_one_string_stream_of_its_record_json_and_reads_back()
+    {
+        using var f = new SaveFixture();
+        var store = HandleData.instance;
+        ConfigData.instance.difficulty = 2;
+        LocalConfigData.instance.ButtonPosDictionary[ButtonType.Jump] = new Vector3(1, 2, 3);
+        CollectionData.instance.numberOfDeaths = 5;
+        CollectionData.instance.cards["Card A"] = false;
+        store.SaveConfigDataAsFile(false);
+        store.SaveLocalConfigDataAsFile();
+        store.SaveCollectionDataAsFile(false);
+        f.Settle();
+
+        Assert.Equal(store.ConfigDataJson, OneStringStream.Read(File.ReadAllBytes(store.configPath)));
+        Assert.Equal(WriteResult.Succeeded, store.LastWriteResult(store.configPath));
+
+        ConfigData.instance = new ConfigData();
+        LocalConfigData.instance = new LocalConfigData();
+        CollectionData.instance = new CollectionData();
+        store.ReadFileToConfigData(false);
+        store.ReadFileToLocalConfigData();
+        store.ReadFileToCollectionData(false);
+        Assert.Equal(2, ConfigData.instance.difficulty);
+        Assert.Equal(new Vector3(1, 2, 3), LocalConfigData.instance.ButtonPosDictionary[ButtonType.Jump]);
+        Assert.Equal(5, CollectionData.instance.numberOfDeaths);
+        Assert.True(CollectionData.instance.cards.ContainsKey("Card A"));
+        Assert.Equal("SRV", CollectionData.instance.productTag);
+    }
+
+    [Fact]
+    public void A_scene_save_is_dated_stamped_and_runs_its_completion_on_the_main_thread()
+    {
+        using var f = new SaveFixture();
+        int mainThread = Environment.CurrentManagedThreadId;
+        int? completedOn = null;
+        SaveAt(f, "Fellwind01", new Vector3(1, 0, 0), () => completedOn = Environment.CurrentManagedThreadId);
+        var path = f.Folder + "/scene-2024-03-02-09-05-07.sav";
+        Assert.True(File.Exists(path));
+        Assert.Equal(mainThread, completedOn);
+        Data.instance = new Data();
+        HandleData.instance.ReadFileToData("scene-2024-03-02-09-05-07.sav", false);
+        Assert.Equal("Fellwind01", Data.instance.currentScene);
+        Assert.Equal("1.2.3", Data.instance.versionNumber);
+        Assert.Equal(path, Data.instance.path);
+    }
+
+    [Fact]
+    public void A_save_without_a_scene_name_writes_nothing_but_still_completes()
+    {
+        using var f = new SaveFixture();
+        bool done = false;
+        Data.instance.guidDic["g"] = new DescribePath();
+        HandleData.instance.sceneName = "";
+        HandleData.instance.SaveDataAsFile(() => done = true, false);
+        f.Settle();
+        f.Host.RunFrames(2);
+        Assert.True(done);
+        Assert.Empty(Data.instance.guidDic);
+        Assert.Empty(HandleData.instance.ListSceneSaveNames());
+    }
+
+    [Fact]
+    public void A_foreign_tag_sets_the_file_aside_with_the_date_and_clears_the_record()
+    {
+        using var f = new SaveFixture(productTag: "OTHER");
+        SaveAt(f, "Fellwind01", Vector3.One);
+        BuildSettingsLoader.LoadedSettings.productTag = "SRV";
+        f.Host.RunSeconds(60);
+        HandleData.instance.ReadFileToData("scene-2024-03-02-09-05-07.sav", false);
+        Assert.Equal("", Data.instance.currentScene);
+        Assert.Equal(0, Data.instance.savePointNumber);
+        Assert.True(File.Exists(f.Folder + "/scene-2024-03-02-09-05-07.sav-2024-03-02-09-06-07.bak"));
+        Assert.Empty(HandleData.instance.ListSceneSaveNames());
+    }
+
+    public static TheoryData<string, Func<byte[], byte[]>> BadFiles => new()
+    {
+        { "truncated", b => b[..(b.Length / 2)] },
+        { "garbage", b => Enumerable.Range(0, b.Length).Select(i => (byte)(i * 37)).ToArray() },
+        { "not the record", b => OneStringStream.Write("""{"difficulty":"hard"}""") },
+        { "not json", b => OneStringStream.Write("difficulty=3") },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public void A_bad_file_leaves_the_record_as_it_was_and_is_set_aside(string kind, Func<byte[], byte[]> damage)
+    {
+        using var f = new SaveFixture();
+        var store = HandleData.instance;
+        ConfigData.instance.difficulty = 1;
+        ConfigData.instance.masterValue = 3;
+        store.SaveConfigDataAsFile(false);
+        f.Settle();
+        File.WriteAllBytes(store.configPath, damage(File.ReadAllBytes(store.configPath)));
+        ConfigData.instance.masterValue = 8;
+        store.ReadFileToConfigData(false);
+        Assert.Equal(8, ConfigData.instance.masterValue);
+        Assert.Equal(1, ConfigData.instance.difficulty);
+        Assert.False(File.Exists(store.configPath), kind);
+        Assert.Single(Directory.GetFiles(f.Folder, "config.sav-*.bak"));
+    }
+
+    [Fact]
+    public void A_zero_byte_file_changes_nothing_and_logs_nothing()
+    {
+        using var f = new SaveFixture();
+        var store = HandleData.instance;
+        File.WriteAllBytes(store.configPath, []);
+        var lines = new List<string>();
+        Log.MessageReceived += e => lines.Add(e.Message);
+        ConfigData.instance.difficulty = 3;
+        store.ReadFileToConfigData(false);
+        Assert.Equal(3, ConfigData.instance.difficulty);
+        Assert.Empty(lines);
+        Assert.True(File.Exists(store.configPath));
+    }
+
+    [Fact]
+    public void The_cover_rule_replaces_a_save_of_the_same_point_and_the_slot_limit_drops_the_oldest()
+    {
+        using var f = new SaveFixture(slots: 4);
+        for (int i = 0; i < 5; i++)
+        {
+            SaveAt(f, "Fellwind01", new Vector3(i, 0, 0));
+            f.Host.RunSeconds(1f);
+        }
+        var names = HandleData.instance.ListSceneSaveNames();
+        Assert.Equal(4, names.Length);
+        Assert.DoesNotContain("scene-2024-03-02-09-05-07.sav", names);
+        Assert.Equal(names, CollectionData.instance.saveFilesList.Select(e => e.path));
+
+        SaveAt(f, "Fellwind01", new Vector3(4, 0, 0));
+        names = HandleData.instance.ListSceneSaveNames();
+        Assert.Equal(4, names.Length);
+        Assert.Equal(4, CollectionData.instance.saveFilesList.Count);
+        Assert.Equal("Fellwind01", CollectionData.instance.saveFilesList[^1].currentScene);
+    }
+
+    [Fact]
+    public void Without_the_limit_nothing_is_deleted_and_two_saves_in_one_second_make_one_entry()
+    {
+        using var f = new SaveFixture(limited: false, slots: 1);
+        SaveAt(f, "Fellwind01", new Vector3(1, 0, 0));
+        SaveAt(f, "Fellwind01", new Vector3(2, 0, 0));
+        Assert.Single(HandleData.instance.ListSceneSaveNames());
+        Assert.Single(CollectionData.instance.saveFilesList);
+        f.Host.RunSeconds(1.1f);
+        SaveAt(f, "Fellwind01", new Vector3(3, 0, 0));
+        Assert.Equal(2, HandleData.instance.ListSceneSaveNames().Length);
+    }
+
+    [Fact]
+    public void Listing_is_ordered_by_the_date_in_the_names()
+    {
+        using var f = new SaveFixture();
+        Directory.CreateDirectory(f.Folder);
+        foreach (var name in new[] { "scene-2025-01-10-00-00-00.sav", "scene-2024-12-31-23-59-59.sav", "scene-2025-01-02-00-00-00.sav" })
+            File.WriteAllBytes(f.Folder + "/" + name, OneStringStream.Write("{}"));
+        Assert.Equal(new[] { "scene-2024-12-31-23-59-59.sav", "scene-2025-01-02-00-00-00.sav", "scene-2025-01-10-00-00-00.sav" }, HandleData.instance.ListSceneSaveNames());
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(17)]
+    [InlineData(40)]
+    [InlineData(200)]
+    public void A_write_that_fails_part_way_leaves_the_previous_file_whole(int failAfter)
+    {
+        using var f = new SaveFixture();
+        var store = HandleData.instance;
+        ConfigData.instance.difficulty = 1;
+        store.SaveConfigDataAsFile(false);
+        f.Settle();
+        var good = File.ReadAllBytes(store.configPath);
+
+        HandleData.FaultInjector = s => new FailingStream(s, failAfter);
+        try
+        {
+            ConfigData.instance.difficulty = 2;
+            store.SaveConfigDataAsFile(false);
+            f.Settle();
+        }
+        finally { HandleData.FaultInjector = null; }
+
+        Assert.Equal(WriteResult.Failed, store.LastWriteResult(store.configPath));
+        Assert.Equal(good, File.ReadAllBytes(store.configPath));
+        Assert.Empty(Directory.GetFiles(f.Folder, ".*tmp"));
+    }
+
+    [Fact]
+    public void Writers_run_on_their_named_threads_one_at_a_time()
+    {
+        using var f = new SaveFixture();
+        var names = new System.Collections.Concurrent.ConcurrentBag<string>();
+        Log.MessageReceived += e => { if (e.Message.EndsWith("Thread Start")) names.Add(Thread.CurrentThread.Name ?? ""); };
+        HandleData.instance.SaveConfigDataAsFile(false);
+        HandleData.instance.SaveLocalConfigDataAsFile();
+        HandleData.instance.SaveCollectionDataAsFile(false);
+        SaveAt(f, "Fellwind01", Vector3.One);
+        Assert.Equal(new[] { "CollectThread", "ConfigThread", "LocalThread", "SceneThread" }, names.OrderBy(n => n));
+    }
+
+    [Fact]
+    public void A_login_switches_folder_and_keeps_records_whose_files_are_missing()
+    {
+        using var f = new SaveFixture();
+        ConfigData.instance.difficulty = 2;
+        HandleData.instance.LoginInReadSaveFiles("player-42");
+        Assert.EndsWith("/player-42", HandleData.instance.defaultPath);
+        Assert.Equal(2, ConfigData.instance.difficulty);
+    }
+
+    sealed class FailingStream(Stream inner, int failAfter) : Stream
+    {
+        int written;
+        public override bool CanRead => false;
+        public override bool CanSeek => false;
+        public override bool CanWrite => true;
+        public override long Length => inner.Length;
+        public override long Position { get => inner.Position; set => inner.Position = value; }
+        public override void Flush() => inner.Flush();
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => inner.SetLength(value);
+        public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
+        public override void Write(ReadOnlySpan<byte> buffer)
+        {
+            int room = Math.Max(0, failAfter - written);
+            inner.Write(buffer[..Math.Min(room, buffer.Length)]);
+            written += buffer.Length;
+            if (written > failAfter) throw new IOException("disk gone");
+        }
+    }
+}
