@@ -102,6 +102,10 @@ public abstract class Collider : Component
         return ShapeQueries.Raycast(this, origin, direction, maxDistance, out hit);
     }
 
+    /// <summary>Casts <paramref name="ray"/> against this collider alone.</summary>
+    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity)
+        => Raycast(ray.Origin, ray.Direction, out hit, maxDistance);
+
     internal override void OnOwnerActiveChanged(bool active)
     {
         live = active;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Serevane.Engine.Rendering;
 
 namespace Serevane.Engine.Physics;
 
@@ -13,6 +14,16 @@ public static partial class Physics
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
         int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
         => PhysicsQueries.Raycast(origin, direction, maxDistance, layerMask, triggers, out hit);
+
+    /// <summary>The nearest hit along <paramref name="ray"/> (a camera's screen ray, for instance).</summary>
+    public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
+        => PhysicsQueries.Raycast(ray.Origin, ray.Direction, maxDistance, layerMask, triggers, out hit);
+
+    /// <summary>True when <paramref name="ray"/> hits a collider within <paramref name="maxDistance"/>.</summary>
+    public static bool Raycast(Ray ray, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
+        => PhysicsQueries.Raycast(ray.Origin, ray.Direction, maxDistance, layerMask, triggers, out _);
 
     /// <summary>Every collider along the ray, once each, in no particular order; a new array per call.</summary>
     public static RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,

@@ -135,6 +135,19 @@ public sealed class QueryTests
     }
 
     [Fact]
+    public void A_ray_value_casts_like_origin_and_direction()
+    {
+        using var host = new HeadlessHost();
+        PhysicsFixture.BuildQueryScene();
+        var ray = new Serevane.Engine.Rendering.Ray(new Vector3(0, 1, 0), new Vector3(0, 0, 3));
+        Assert.True(Physics.Raycast(ray, out var h));
+        Assert.Equal("Wall", h.Collider!.Name);
+        Assert.Equal(4.5f, h.Distance, 3);
+        Assert.False(Physics.Raycast(ray, 4f));
+        Assert.True(h.Collider.Raycast(ray, out h, 5f));
+    }
+
+    [Fact]
     public void Linecast_stops_at_the_segment_end()
     {
         using var host = new HeadlessHost();
