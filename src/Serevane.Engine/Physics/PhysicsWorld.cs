@@ -27,6 +27,8 @@ internal static partial class PhysicsWorld
 
     static PhysicsWorld()
     {
+        // Root motion moves bodies in the fixed step: animation must run before the physics step.
+        Animation.AnimationSystem.EnsureRegistered();
         GameLoop.Register(new PhysicsSystem());
         EngineState.AddModuleReset(Reset);
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Jitter2;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using Serevane.Engine.Animation;
 using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Serevane.Engine.Physics;
@@ -11,7 +12,7 @@ namespace Serevane.Engine.Physics;
 /// fixed-step poses written to the transform after each step; moving the transform teleports the body.
 /// Angular quantities are in radians per second about world axes.
 /// </summary>
-public sealed class Rigidbody : Component
+public sealed class Rigidbody : Component, IRootMotionTarget
 {
     [SerializeField] float mass = 1f;
     [SerializeField] float drag;
@@ -71,6 +72,7 @@ public sealed class Rigidbody : Component
             isKinematic = value;
             if (jitterBody is null) return;
             jitterBody.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
+            jitterBody.AllowedMotion = AllowedMotion(constraints, value);
             jitterBody.Velocity = JVector.Zero;
             jitterBody.AngularVelocity = JVector.Zero;
             UpdateMass();
@@ -78,14 +80,14 @@ public sealed class Rigidbody : Component
         }
     }
 
-    /// <summary>Axes along and about which the body may not move (world axes).</summary>
+    /// <summary>Axes along and about which a dynamic body may not move (world axes); kinematic bodies ignore them.</summary>
     public RigidbodyConstraints Constraints
     {
         get => constraints;
         set
         {
             constraints = value & RigidbodyConstraints.FreezeAll;
-            if (jitterBody is not null) jitterBody.AllowedMotion = AllowedMotion(constraints);
+            if (jitterBody is not null) jitterBody.AllowedMotion = AllowedMotion(constraints, isKinematic);
         }
     }
 
@@ -169,6 +171,29 @@ public sealed class Rigidbody : Component
         hasMoveRotation = true;
     }
 
+    /// <summary>
+    /// An animator's root motion: a dynamic body takes it as velocity over the current step (keeping its vertical
+    /// speed when the motion has none, so gravity goes on acting) and turns by it; a kinematic body moves by it.
+    /// </summary>
+    public void ApplyRootMotion(Vector3 deltaPosition, Quaternion deltaRotation)
+    {
+        var rotation = Quaternion.Normalize(deltaRotation * Rotation);
+        if (isKinematic)
+        {
+            MovePosition((hasMovePosition ? movePosition : Position) + deltaPosition);
+            MoveRotation(rotation);
+            return;
+        }
+        float dt = Time.DeltaTime;
+        if (dt > 0f)
+        {
+            var v = deltaPosition / dt;
+            if (deltaPosition.Y == 0f) v.Y = Velocity.Y;
+            Velocity = v;
+        }
+        if (deltaRotation != Quaternion.Identity) MoveRotation(rotation);
+    }
+
     /// <summary>Puts the body to sleep until something touches or moves it.</summary>
     public void Sleep() => jitterBody?.SetActivationState(false);
 
@@ -196,7 +221,7 @@ public sealed class Rigidbody : Component
         jb.Tag = this;
         jb.MotionType = isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         jb.AffectedByGravity = false;
-        jb.AllowedMotion = AllowedMotion(constraints);
+        jb.AllowedMotion = AllowedMotion(constraints, isKinematic);
         jb.Position = Transform.Position;
         jb.Orientation = Transform.Rotation;
         jitterBody = jb;
@@ -341,5 +366,7 @@ public sealed class Rigidbody : Component
         return null;
     }
 
-    static MotionAxes AllowedMotion(RigidbodyConstraints c) => MotionAxes.All & ~(MotionAxes)((int)c >> 1);
+    /// <summary>Freezes hold dynamic bodies only: a kinematic body goes wherever it is moved.</summary>
+    static MotionAxes AllowedMotion(RigidbodyConstraints c, bool kinematic)
+        => kinematic ? MotionAxes.All : MotionAxes.All & ~(MotionAxes)((int)c >> 1);
 }

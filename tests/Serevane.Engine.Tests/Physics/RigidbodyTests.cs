@@ -236,4 +236,39 @@ public sealed class RigidbodyTests
         Assert.Equal(0f, original.Transform.Position.Z);
         Assert.Equal(0.2f, clone.Transform.Position.Z, 3);
     }
+
+    /// <summary>Hands a fixed root motion to its body every fixed step, as an animator in physics mode does.</summary>
+    sealed class RootMotion : Behaviour
+    {
+        public Vector3 Step;
+        public float TurnDegrees;
+
+        protected internal override void FixedUpdate()
+            => GetComponent<Rigidbody>()!.ApplyRootMotion(Step, Quaternion.CreateFromAxisAngle(Vector3.UnitY, TurnDegrees * Mathx.Deg2Rad));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Root_motion_moves_the_body_over_each_step(bool kinematic)
+    {
+        using var host = new HeadlessHost();
+        var ice = PhysicsFixture.Ice();
+        PhysicsFixture.Floor().GetComponent<Collider>()!.Material = ice;
+        var o = new SceneObject("Figure");
+        o.Transform.Position = new Vector3(0, 1, 0);
+        o.AddComponent<CapsuleCollider>().Material = ice;
+        var rb = PhysicsFixture.Body(o, kinematic);
+        rb.Constraints = RigidbodyConstraints.FreezeRotation;
+        host.RunSteps(5);
+        var motion = o.AddComponent<RootMotion>();
+        // 1 m/s forward, 18 degrees a second about up.
+        motion.Step = new Vector3(0, 0, 0.02f);
+        motion.TurnDegrees = 0.36f;
+        var start = o.Transform.Position;
+        host.RunSteps(50);
+        Assert.Equal(1f, o.Transform.Position.Z - start.Z, 2);
+        Assert.Equal(start.Y, o.Transform.Position.Y, 2);
+        Assert.Equal(18f, o.Transform.EulerAngles.Y, 0);
+    }
 }
