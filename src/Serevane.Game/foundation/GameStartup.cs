@@ -24,7 +24,9 @@ public static class GameStartup
         Save.Timer.Reset();
         Save.DataStore.isLearn = false;
         Hud.GameUI.Reset();
-        Player.PlayerConst.ClearRuntimeFlags();
+        Player.PlayerConst.ResetStatics();
+        Player.JumpState.ResetStatics();
+        Player.PlayerGlobalVariableAgent.ArrowFSM = null;
         Devtools.ConsoleCommands.Reset();
     }
 }
