@@ -136,12 +136,17 @@ public partial class PlayerGlobalVariableAgent : Behaviour
         Const.player = Transform.Parent?.SceneObject ?? SceneObject;
         Const.playerGlobalVariableAgent = this;
         ResetLinePoints();
-        var camera = Camera.Main;
-        PlayerCamera = camera?.Transform;
-        FindCameraRig(camera);
+        FindCamera();
         EnemyGroup = new List<SphereCollider>();
         FastenSwordGather = new List<SceneObject>();
         FindClimbStates();
+    }
+
+    void FindCamera()
+    {
+        var camera = Camera.Main;
+        PlayerCamera = camera?.Transform;
+        FindCameraRig(camera);
     }
 
     /// <summary>The camera subsystem's hook: finds its rig on the main camera's parent.</summary>
@@ -182,6 +187,8 @@ public partial class PlayerGlobalVariableAgent : Behaviour
 
     protected override void Start()
     {
+        // A player cloned into a scene being built wakes before the scene's own camera does.
+        if (PlayerCamera == null) FindCamera();
         AddBloodCells();
         JumpState = NamedAnimatorSMBFinder.Find<JumpState>(PlayerAnimator, NAME_JUMPSTATE);
         if (JumpState is not null)
