@@ -9,7 +9,7 @@ namespace Serevane.Content.Player;
 /// (and bends a knee), −X swings it forward (and bends an elbow forward); +X leans the spine forward; +Z turns an arm
 /// out to the right, −Z to the left.
 /// </summary>
-internal sealed class FigureClip
+public sealed class FigureClip
 {
     readonly AnimationClip clip;
 

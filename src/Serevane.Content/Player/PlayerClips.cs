@@ -10,7 +10,7 @@ namespace Serevane.Content.Player;
 /// foot in front near the start of each cycle and the left foot half a cycle later, which the move state's leading-leg
 /// rule expects. Speeds: walk 1.5 m/s ("Forward" 0.5), run 4 m/s (1), sprint 5.4 m/s (1.2).
 /// </summary>
-internal static class PlayerClips
+public static class PlayerClips
 {
     public const float WalkSpeed = 1.5f;
     public const float RunSpeed = 4f;

@@ -8,7 +8,7 @@ namespace Serevane.Content.Player;
 /// The player's visual-script machines, each on its own object (the cut-scene freeze switches the health machine's
 /// object off): health, the energy reserve and hit reception, with the variables and events the game names.
 /// </summary>
-internal static class PlayerMachines
+public static class PlayerMachines
 {
     public const float StartingHealth = 100f;
     public const int EnergyLimit = 100;

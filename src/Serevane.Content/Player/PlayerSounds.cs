@@ -21,6 +21,29 @@ internal static class PlayerSounds
         "Player_DeathZone", "Player_Reset", "Player_Death", "Player_Knockback",
     ];
 
+    // Tones for the cues the walking player makes; the rest stay silent until their sounds are made.
+    static readonly Dictionary<string, string> tones = new()
+    {
+        ["Player_Land"] = "{ \"wave\": \"noise\", \"duration\": 0.09, \"volume\": 0.5 }",
+        ["Player_Roll"] = "{ \"wave\": \"noise\", \"duration\": 0.25, \"volume\": 0.4 }",
+        ["Player_Idle_Fidget"] = "{ \"wave\": \"sine\", \"frequency\": 330, \"duration\": 0.12, \"volume\": 0.2 }",
+        ["Player_Idle_Stretch"] = "{ \"wave\": \"sine\", \"frequency\": 262, \"duration\": 0.2, \"volume\": 0.2 }",
+    };
+
+    /// <summary>The player's sound table: every event known to the sound engine, by name.</summary>
+    public static void RegisterTable()
+    {
+        var json = new System.Text.StringBuilder("{ \"events\": {");
+        for (int i = 0; i < names.Length; i++)
+        {
+            if (i > 0) json.Append(',');
+            json.Append(" \"").Append(names[i]).Append("\": ");
+            json.Append(tones.TryGetValue(names[i], out var tone) ? "{ \"tone\": " + tone + " }" : "{ \"silent\": true, \"length\": 0.5 }");
+        }
+        json.Append(" } }");
+        SoundEngine.AddTable(SoundTable.Parse(json.ToString(), "player"));
+    }
+
     public static List<SoundEvent?> Build(SceneObject root)
     {
         var holder = new SceneObject("AkEventGather") { Layer = Layers.Player };

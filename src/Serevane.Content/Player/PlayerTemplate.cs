@@ -21,7 +21,11 @@ public static class PlayerTemplate
     /// <summary>Drop below the feet that starts a fall: more than a step, less than the platform's edge.</summary>
     public const float FallDownHeight = 0.4f;
 
-    public static void Register() => Resources.RegisterTemplate(Path, Build);
+    public static void Register()
+    {
+        Resources.RegisterTemplate(Path, Build);
+        PlayerSounds.RegisterTable();
+    }
 
     /// <summary>A player in the scene at <paramref name="position"/>, facing along <paramref name="yawDegrees"/>.</summary>
     public static SceneObject Spawn(Vector3 position, float yawDegrees = 0f)

@@ -18,10 +18,14 @@ internal sealed class HallFixture : IDisposable
 {
     public readonly HeadlessHost Host;
 
-    public HallFixture()
+    public readonly List<string> Lines = new();
+
+    public HallFixture(float frameDelta = 1f / 60f, Action? beforePlayer = null)
     {
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(new HeadlessOptions { FrameDelta = frameDelta });
+        Log.MessageReceived += e => Lines.Add(e.Message);
         Host.Boot(ContentRegistry.RegisterAll, "TrainingHall");
+        beforePlayer?.Invoke();
         Host.RunUntil(() => Const.playerGlobalVariableAgent is not null, 600, "the player");
         Host.RunSeconds(1f);
     }
@@ -48,6 +52,34 @@ internal sealed class HallFixture : IDisposable
 
     public void Seconds(float s) => Host.RunSeconds(s);
 
+    /// <summary>Runs frames for <paramref name="s"/> seconds, checking <paramref name="each"/> after every frame.</summary>
+    public void Seconds(float s, Action each)
+    {
+        int frames = (int)MathF.Ceiling(s / Host.Options.FrameDelta);
+        for (int i = 0; i < frames; i++)
+        {
+            Host.RunFrame();
+            each();
+        }
+    }
+
+    /// <summary>The camera's flattened forward and right, as the stick reads them.</summary>
+    public (Vector3 Forward, Vector3 Right) CameraAxes()
+    {
+        var cam = Hub.PlayerCamera!;
+        var f = cam.Forward;
+        var r = cam.Right;
+        f.Y = 0f;
+        r.Y = 0f;
+        return (Vector3.Normalize(f), Vector3.Normalize(r));
+    }
+
+    public void Stick(float x, float y)
+    {
+        Devices.SetAxis(0, GamepadAxis.LeftStickX, x);
+        Devices.SetAxis(0, GamepadAxis.LeftStickY, y);
+    }
+
     /// <summary>Puts the player somewhere, facing along <paramref name="yaw"/> degrees, and lets it settle.</summary>
     public void Place(Vector3 position, float yaw = 0f)
     {
@@ -56,13 +88,13 @@ internal sealed class HallFixture : IDisposable
         Host.RunSeconds(0.5f);
     }
 
-    /// <summary>A pad in slot 0 that is the last one used, for analog stick values.</summary>
+    /// <summary>A pad in slot 0 that is the last one used (a tap of a button the player ignores), for analog values.</summary>
     public void UsePad()
     {
         Devices.ConnectPad(0, "Xbox Controller");
-        Devices.PressPad(0, GamepadButton.South);
+        Devices.PressPad(0, GamepadButton.Select);
         Host.RunFrame();
-        Devices.ReleasePad(0, GamepadButton.South);
+        Devices.ReleasePad(0, GamepadButton.Select);
         Host.RunFrames(2);
     }
 
