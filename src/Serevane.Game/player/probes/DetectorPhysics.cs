@@ -65,14 +65,15 @@ public sealed class DetectorPhysics : Behaviour
         var t = Transform;
         var r = Mathx.LookRotation(direction, Vector3.UnitY);
         Vector3 axis;
+        // Only a real change touches the transform, so still probes do not count as moved objects for the physics sync.
         if (mIsWorld)
         {
-            t.Rotation = r;
+            if (t.Rotation != r) t.Rotation = r;
             axis = Vector3.UnitY;
         }
         else
         {
-            t.LocalRotation = r;
+            if (t.LocalRotation != r) t.LocalRotation = r;
             axis = t.Up;
         }
         var position = t.Position;

@@ -48,6 +48,8 @@ public sealed partial class PlayerStateDetect : Behaviour
     public List<DetectorPhysics> BarrierDets = new();
     public List<DetectorPhysics> ClimbDets = new();
 
+    int balanceLayer = -1, slopeLayer = -1, yellowBlockLayer = -1;
+
     const float FeetToRoundBottom = 0.3f;
     const float FeetToRoundTop = 1.3f;
     const float RoundRadius = 0.1f;
@@ -57,6 +59,9 @@ public sealed partial class PlayerStateDetect : Behaviour
 
     protected override void Awake()
     {
+        balanceLayer = LayerMask.NameToLayer(LAYER_BALANCE);
+        slopeLayer = LayerMask.NameToLayer(LAYER_SLOPE);
+        yellowBlockLayer = LayerMask.NameToLayer(LAYER_YELLOWBLOCK);
         if (detSet is null)
         {
             Log.Error($"{SceneObject.Name}: the player's probes have no probe set");
@@ -102,7 +107,8 @@ public sealed partial class PlayerStateDetect : Behaviour
         return true;
     }
 
-    static bool OnLayer(SceneObject? o, string layerName) => o is not null && o.Layer == LayerMask.NameToLayer(layerName);
+    // A layer the content has not named matches nothing.
+    static bool OnLayer(SceneObject? o, int layer) => o is not null && layer >= 0 && o.Layer == layer;
 
     static SceneObject? HitObject(in RaycastHit hit) => hit.Transform?.SceneObject;
 
@@ -132,7 +138,7 @@ public sealed partial class PlayerStateDetect : Behaviour
 
     /// <summary>Safe ground to record as a stand point: ground under the player that is not a yellow block.</summary>
     public bool SavePlayerPointDetect()
-        => Cast(At(IsGroundedDets, 0), out var hit) && !OnLayer(hit.Collider?.SceneObject, LAYER_YELLOWBLOCK);
+        => Cast(At(IsGroundedDets, 0), out var hit) && !OnLayer(hit.Collider?.SceneObject, yellowBlockLayer);
 
     /// <summary>Ground too steep to jump from: 60° or more from up, below 90°.</summary>
     public bool NoJumpDetect()
@@ -146,18 +152,18 @@ public sealed partial class PlayerStateDetect : Behaviour
     public bool SlopeDetect()
     {
         if (!Cast(At(IsGroundedDets, 2), out var a) || !Cast(At(IsGroundedDets, 3), out var b)) return false;
-        if (!OnLayer(HitObject(a), LAYER_SLOPE) || !OnLayer(HitObject(b), LAYER_SLOPE)) return false;
+        if (!OnLayer(HitObject(a), slopeLayer) || !OnLayer(HitObject(b), slopeLayer)) return false;
         if (Vector3.Dot(a.Normal, b.Normal) < 0.9f) return false;
         PlayerConst.Hit = a;
         return true;
     }
 
     /// <summary>Off the slope: its probe finds nothing, or something not on "Slope".</summary>
-    public bool ExitSlopeDetect() => !Cast(At(IsGroundedDets, 2), out var hit) || !OnLayer(HitObject(hit), LAYER_SLOPE);
+    public bool ExitSlopeDetect() => !Cast(At(IsGroundedDets, 2), out var hit) || !OnLayer(HitObject(hit), slopeLayer);
 
     public bool BalanceDetect()
     {
-        if (!Cast(detSet?.getDetector(BalanceTag), out var hit) || !OnLayer(hit.Collider?.SceneObject, LAYER_BALANCE)) return false;
+        if (!Cast(detSet?.getDetector(BalanceTag), out var hit) || !OnLayer(hit.Collider?.SceneObject, balanceLayer)) return false;
         PlayerConst.Hit = hit;
         return true;
     }

@@ -1,0 +1,31 @@
+using Serevane.Content;
+using Serevane.Content.Levels;
+using Serevane.Content.Player;
+using Serevane.Engine;
+using Serevane.Foundation;
+using Serevane.Menus;
+
+namespace Serevane.Game.Tests.Player;
+
+public class TrainingHallTests
+{
+    [Fact]
+    public void The_title_start_button_loads_the_hall_through_the_director_with_the_player_standing_under_its_camera()
+    {
+        using var host = new HeadlessHost();
+        host.Boot(ContentRegistry.RegisterAll);
+        host.RunUntil(() => SceneManager.GetActiveScene()?.Name == "FellwindMainMenu" && Const.director!.isGameRunning, 60 * 30, "the title");
+        SceneQueries.FindFirst<TitlePlaceholderMenu>()!.StartGame();
+        host.RunUntil(() => SceneManager.GetActiveScene()?.Name == "TrainingHall" && Const.director!.isGameRunning, 60 * 30, "the hall");
+        host.RunSeconds(1f);
+
+        var hub = Const.playerGlobalVariableAgent!;
+        Assert.Equal(PlayerTemplate.RootName, Const.player!.Name);
+        Assert.Same(SceneObject.Find("Camera/Main Camera")!.Transform, hub.PlayerCamera);
+        Assert.NotNull(SceneObject.Find("SavePointMemory"));
+        Assert.Same(SceneObject.Find("SavePointMemory"), Const.savePointMemory);
+        Assert.Equal(1, hub.PlayerAnimator!.GetInteger("PlayerState"));
+        Assert.True(hub.PlayerAnimator.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
+        Assert.Equal(TrainingHallScene.PlayerStart.Y, hub.PlayerRoot.Position.Y, 0.02f);
+    }
+}
