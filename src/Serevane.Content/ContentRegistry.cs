@@ -13,5 +13,6 @@ public static class ContentRegistry
         SceneCatalogue.Register("Director", DirectorScene.Build);
         SceneCatalogue.Register("Sandbox", SandboxScene.Build);
         Serevane.Engine.DevConsole.DevConsole.RegisterTemplate();
+        Progress.ProgressContent.Register();
     }
 }

@@ -34,7 +34,12 @@ public static class DirectorScene
         Place(stage, PrimitiveType.Sphere, "Blue Sphere", new Color(0.2f, 0.4f, 0.9f), new Vector3(-0.8f, 0.5f, -0.5f), Vector3.One);
         Place(stage, PrimitiveType.Capsule, "Yellow Capsule", new Color(0.95f, 0.78f, 0.2f), new Vector3(0.8f, 1f, 0.2f), Vector3.One);
         Place(stage, PrimitiveType.Cylinder, "Green Cylinder", new Color(0.25f, 0.7f, 0.3f), new Vector3(2.4f, 0.75f, 0f), new Vector3(1f, 0.75f, 1f));
+
+        AddProgressRecords();
     }
+
+    // Last, so the records are read after the build settings are loaded.
+    static void AddProgressRecords() => Progress.ProgressContent.BuildDirectorRecords();
 
     static void Place(SceneObject stage, PrimitiveType type, string name, Color color, Vector3 position, Vector3 scale, float yaw = 0f)
     {
