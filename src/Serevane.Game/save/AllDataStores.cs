@@ -29,7 +29,8 @@ public sealed class AllDataStores
     public static void OnSceneUnloaded(Scene scene)
     {
         CollectionData.timerObj = null;
-        HandleData.instance.canReadFileToData = true;
+        // A store made later starts with the flag set anyway.
+        if (HandleData.HasInstance) HandleData.instance.canReadFileToData = true;
     }
 
     internal static void Reset()

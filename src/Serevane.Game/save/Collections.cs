@@ -128,9 +128,11 @@ public sealed class Collections : Behaviour
     public static string ClearTimeText(float seconds)
     {
         if (!(seconds > 0f)) return kStrNoTimeData;
-        var span = TimeSpan.FromSeconds(Math.Truncate((double)seconds));
-        var text = span.Minutes.ToString(CultureInfo.InvariantCulture) + ":" + span.Seconds.ToString("00", CultureInfo.InvariantCulture);
-        if (span.Hours > 0) text = span.Hours.ToString(CultureInfo.InvariantCulture) + ":" + text.PadLeft(5, '0');
+        // Counted by hand: a damaged record's huge time must not overflow a time span.
+        long total = (long)Math.Min(Math.Truncate((double)seconds), 1e15);
+        long hours = total / 3600 % 24, minutes = total / 60 % 60, secs = total % 60;
+        var text = minutes.ToString(CultureInfo.InvariantCulture) + ":" + secs.ToString("00", CultureInfo.InvariantCulture);
+        if (hours > 0) text = hours.ToString(CultureInfo.InvariantCulture) + ":" + text.PadLeft(5, '0');
         return text;
     }
 

@@ -37,6 +37,7 @@ public sealed class TempCollectionData : Behaviour
         temp_Achievements = new CollectionData.Achievement_t?[r.m_Achievements.Length];
         for (int i = 0; i < temp_Achievements.Length; i++)
         {
+            if (r.m_Achievements[i] is null) continue;
             temp_Achievements[i] = new CollectionData.Achievement_t(r.m_Achievements[i]);
             if (r.m_Achievements[i].m_bAchieved) Log.Debug("TempCollectionData backup " + i);
         }
@@ -70,7 +71,7 @@ public sealed class TempCollectionData : Behaviour
         var r = CollectionData.instance;
         for (int i = 0; i < temp_Achievements.Length && i < r.m_Achievements.Length; i++)
         {
-            if (temp_Achievements[i] is not { m_bAchieved: true }) continue;
+            if (temp_Achievements[i] is not { m_bAchieved: true } || r.m_Achievements[i] is null) continue;
             r.m_Achievements[i].m_bAchieved = true;
             Log.Debug("TempCollectionData restore " + i);
         }

@@ -17,6 +17,8 @@ public class CollectionsTests
     [InlineData(90000f, "1:00:00")]
     [InlineData(0.5f, "0:00")]
     [InlineData(0f, "--:--")]
+    [InlineData(-5f, "--:--")]
+    [InlineData(1e20f, "1:46:40")]
     public void Clear_times_read_as_minutes_or_hours(float seconds, string text)
     {
         using var f = new ProgressFixture();
