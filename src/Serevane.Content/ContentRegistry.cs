@@ -16,5 +16,6 @@ public static class ContentRegistry
         SceneCatalogue.Register("TrainingHall", Levels.TrainingHallScene.Build);
         Foundation.StartupAssets.Register();
         Serevane.Engine.DevConsole.DevConsole.RegisterTemplate();
+        Progress.ProgressContent.Register();
     }
 }

@@ -76,7 +76,11 @@ public sealed partial class SceneDirector : Behaviour
 
     public void loadNextScene(string current)
     {
-        // The progress record's chapter time and the level-time report arrive with their own subsystems.
+        CollectionData.SaveTime(true, true);
+        if (current == Serevane.Services.ReportTimeData.theLastLevelName)
+            Serevane.Services.ReportTimeData.ReportTime(current, Timer.playTimeInThisLevel, 3);
+        else
+            Serevane.Services.ReportTimeData.ReportTime(current, Timer.playTimeInThisLevel, current, 0f, 0f, 0f, Serevane.Services.ReportTimeData.State.OnLevelComplete);
         loadScene(getNextSceneName(current));
     }
 
