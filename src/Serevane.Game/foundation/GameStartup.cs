@@ -26,5 +26,6 @@ public static class GameStartup
         Hud.GameUI.Reset();
         Player.PlayerConst.ClearRuntimeFlags();
         Devtools.ConsoleCommands.Reset();
+        PlayMakerExtension.Reset();
     }
 }
