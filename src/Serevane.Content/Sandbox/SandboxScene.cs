@@ -21,6 +21,8 @@ public static class SandboxScene
         AnimationDemo.Build(s);
         BridgesDemo.Build(s);
         UiDemo.Build(s);
+        InputDemo.Build(s);
+        PhysicsDemo.Build(s);
     }
 
     static void BuildStage()
