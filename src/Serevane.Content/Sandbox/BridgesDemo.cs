@@ -8,7 +8,7 @@ using Serevane.Foundation;
 namespace Serevane.Content.Sandbox;
 
 /// <summary>
-/// The game's bridges between animation, machines and its own code, back left of the stage. A cube, "Courier", laps
+/// The game's bridges between animation, machines and its own code, at the back of the stage. A cube, "Courier", laps
 /// a closed Bezier path (dotted) under its machine; at each lap the machine calls the game method CountLap by name,
 /// which counts and recolours the cube. A drummer cube turns a quarter per beat by root motion; its named
 /// animation-end behaviour tells the machine "Bell" on the sphere beside it, which flashes at every beat's end.
@@ -19,9 +19,9 @@ public static class BridgesDemo
     public const string DrummerName = "BridgesDemoDrummer";
     public const string BellName = "BridgesDemoBell";
 
-    static readonly Vector3 PathStart = new(-4.5f, 0.3f, 3f);
-    static readonly Vector3 PathControl1 = new(-7f, 3f, 7f);
-    static readonly Vector3 PathControl2 = new(-1.5f, 3f, 7f);
+    static readonly Vector3 PathStart = new(-2f, 0.3f, 7f);
+    static readonly Vector3 PathControl1 = new(-5f, 3f, 10f);
+    static readonly Vector3 PathControl2 = new(1f, 3f, 10f);
 
     public static void Build(Scene s)
     {
@@ -76,7 +76,7 @@ public static class BridgesDemo
     static void BuildDrummerAndBell()
     {
         var bell = Primitives.Create(PrimitiveType.Sphere, BellName, new Color(0.5f, 0.45f, 0.3f));
-        bell.Transform.Position = new Vector3(-1f, 1.3f, 5.5f);
+        bell.Transform.Position = new Vector3(2.2f, 1.3f, 7f);
         bell.Transform.LocalScale = new Vector3(0.5f);
         MachineBuilder.For(bell, "Bell")
             .State("Idle", st => st.On(SendAnimEndActBehaviour.DefaultPrefix + "0", "Ring"))
@@ -89,7 +89,7 @@ public static class BridgesDemo
                 .OnFinished("Idle"));
 
         var drummer = Primitives.Create(PrimitiveType.Cube, DrummerName, new Color(0.8f, 0.35f, 0.3f));
-        drummer.Transform.Position = new Vector3(-2.3f, 0.4f, 5.5f);
+        drummer.Transform.Position = new Vector3(1f, 0.4f, 7f);
         drummer.Transform.LocalScale = new Vector3(0.7f);
         var animator = drummer.AddComponent<Animator>();
         animator.ApplyRootMotion = true;
