@@ -32,5 +32,6 @@ public static class GameStartup
         Hud.GameUI.Reset();
         Player.PlayerConst.ClearRuntimeFlags();
         Devtools.ConsoleCommands.Reset();
+        PlayMakerExtension.Reset();
     }
 }
