@@ -3,6 +3,7 @@ using Raylib_cs;
 using Serevane.Engine;
 using Serevane.Engine.Effects;
 using Serevane.Engine.Rendering;
+using TextMeasurer = Serevane.Engine.UI.TextMeasurer;
 using EngineColor = Serevane.Engine.Rendering.Color;
 using EngineTexture2D = Serevane.Engine.Rendering.Texture2D;
 
@@ -11,7 +12,7 @@ namespace Serevane.Desktop.Rendering;
 /// <summary>
 /// Draws the frame with Raylib: cameras with render textures first, then the window's cameras by depth. Each camera
 /// draws opaque meshes, the animators' figures, see-through meshes far to near, then the effects; the window's
-/// cameras add the debug lines.
+/// cameras add the debug lines. The UI's screen canvases go over all cameras, the developer console over everything.
 /// <para>
 /// Space: our world is left-handed (+Z forward). <see cref="Camera.WorldToCameraMatrix"/> already mirrors Z
 /// into GL's right-handed camera space (looking down -Z), and <see cref="Camera.ProjectionMatrix"/> is GL's,
@@ -34,6 +35,8 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     readonly MeshPainter painter;
     readonly FigureDrawer figures = new();
     readonly EffectsDrawer effects = new();
+    readonly UiFonts fonts = new();
+    readonly UiDrawer ui;
     readonly SceneLighting lighting = new();
     readonly List<Camera> order = new();
     readonly List<MeshRenderer> visible = new();
@@ -47,7 +50,9 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     public RaylibRenderer()
     {
         painter = new MeshPainter(shader, gpu);
+        ui = new UiDrawer(fonts, gpu);
         DebugDraw.Collecting = true;
+        TextMeasurer.Current = fonts;
     }
 
     public void RenderFrame()
@@ -60,6 +65,7 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         for (int i = 0; i < order.Count; i++) anyScreenCamera |= order[i].TargetTexture is null;
         if (!anyScreenCamera) Raylib.ClearBackground(Raylib_cs.Color.Black);
         for (int i = 0; i < order.Count; i++) DrawCamera(order[i], manual: false);
+        ui.Draw();
         console.Draw();
         while (ScreenCapture.TryTakePending(out var path)) WriteScreenshot(path);
         DebugDraw.EndFrame();
@@ -291,6 +297,8 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         if (disposed) return;
         disposed = true;
         DebugDraw.Collecting = false;
+        if (ReferenceEquals(TextMeasurer.Current, fonts)) TextMeasurer.Current = new Serevane.Engine.UI.FixedAdvanceTextMeasurer();
+        fonts.Dispose();
         effects.Dispose();
         painter.Dispose();
         gpu.Dispose();
