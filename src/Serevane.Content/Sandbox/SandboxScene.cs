@@ -20,6 +20,8 @@ public static class SandboxScene
         DevConsoleDemo.Build(s);
         AnimationDemo.Build(s);
         UiDemo.Build(s);
+        InputDemo.Build(s);
+        PhysicsDemo.Build(s);
     }
 
     static void BuildStage()
