@@ -12,7 +12,7 @@ namespace Serevane.Desktop.Rendering;
 /// <summary>
 /// Draws the frame with Raylib: cameras with render textures first, then the window's cameras by depth. Each camera
 /// draws opaque meshes, the animators' figures, see-through meshes far to near, then the effects; the window's
-/// cameras add the debug lines. The UI's screen canvases go over all cameras, the developer console over everything.
+/// cameras add the debug lines and, when asked, the physics colliders. The UI's screen canvases go over all cameras, the developer console over everything.
 /// <para>
 /// Space: our world is left-handed (+Z forward). <see cref="Camera.WorldToCameraMatrix"/> already mirrors Z
 /// into GL's right-handed camera space (looking down -Z), and <see cref="Camera.ProjectionMatrix"/> is GL's,
@@ -37,6 +37,7 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     readonly EffectsDrawer effects = new();
     readonly UiFonts fonts = new();
     readonly UiDrawer ui;
+    readonly ColliderWireframes colliders = new();
     readonly SceneLighting lighting = new();
     readonly List<Camera> order = new();
     readonly List<MeshRenderer> visible = new();
@@ -61,6 +62,7 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         RenderWorld.BeginFrame();
         RenderWorld.GetCamerasInRenderOrder(order);
         figures.BeginFrame();
+        colliders.BeginFrame();
         bool anyScreenCamera = false;
         for (int i = 0; i < order.Count; i++) anyScreenCamera |= order[i].TargetTexture is null;
         if (!anyScreenCamera) Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -113,7 +115,11 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
             Rlgl.EnableDepthTest();
             Rlgl.EnableDepthMask();
             DrawScene(camera);
-            if (target is null && !manual) DrawDebugLines();
+            if (target is null && !manual)
+            {
+                DrawDebugLines();
+                colliders.Draw();
+            }
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthTest();
             Rlgl.DisableScissorTest();
