@@ -19,10 +19,10 @@ internal sealed unsafe class MeshPainter : IDisposable
     readonly GpuResources gpu;
     RlMaterial material;
 
-    public MeshPainter(LitShader shader, GpuResources gpu)
+    public MeshPainter(LitShader litShader, GpuResources resources)
     {
-        this.shader = shader;
-        this.gpu = gpu;
+        shader = litShader;
+        gpu = resources;
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
     }

@@ -21,10 +21,10 @@ internal sealed class UiDrawer
     readonly UiFonts fonts;
     readonly GpuResources gpu;
 
-    public UiDrawer(UiFonts fonts, GpuResources gpu)
+    public UiDrawer(UiFonts uiFonts, GpuResources resources)
     {
-        this.fonts = fonts;
-        this.gpu = gpu;
+        fonts = uiFonts;
+        gpu = resources;
     }
 
     public void Draw()

@@ -48,6 +48,8 @@ internal sealed class UiFonts : ITextMeasurer, IDisposable
     readonly Dictionary<long, UiGlyph> glyphs = new();
     readonly Dictionary<long, float> advances = new();
     readonly ConditionalWeakTable<EngineFont, FaceChain> chains = new();
+    // A font's own face, read once; the one-slot array also remembers a file that could not be read.
+    readonly ConditionalWeakTable<EngineFont, FontFace?[]> faceOfFont = new();
     readonly List<FontFace> owned = new();
     readonly List<FontFace> systemFaces = new();
     readonly FontFace? systemSans;
@@ -153,9 +155,7 @@ internal sealed class UiFonts : ITextMeasurer, IDisposable
         return chain;
     }
 
-    // Faces by font: a font with a file reads it once; the built-in one is the system sans.
-    readonly ConditionalWeakTable<EngineFont, FontFace?[]> faceOfFont = new();
-
+    /// <summary>The font's file as a face; the built-in font is the system sans.</summary>
     FontFace? FaceOf(EngineFont f)
     {
         if (f.ResourcePath is null) return systemSans;
@@ -199,18 +199,4 @@ internal sealed class UiFonts : ITextMeasurer, IDisposable
         public readonly List<FontFace> Faces = new();
         public int FallbackCount;
     }
-}
-
-/// <summary>Where a rasterised glyph sits in the atlas and how it stands on its line, in pixels at its size step.</summary>
-internal struct UiGlyph
-{
-    public static readonly UiGlyph Missing = new() { Step = -1 };
-
-    public int Step;
-    public int Page;
-    public Rectangle Source;
-    public float OffsetX, OffsetY, Advance;
-
-    public readonly bool IsMissing => Step < 0;
-    public readonly bool HasImage => Source.Width > 0f;
 }
