@@ -43,6 +43,8 @@ public sealed partial class SceneDirector : Behaviour
         if (string.IsNullOrEmpty(firstSceneName) && groupDef is not null) firstSceneName = groupDef.firstSceneName;
         ColourForBuild(BuildSettingsLoader.LoadedSettings.kivraAPI);
         if (SceneManager.SceneCount == 1 && !string.IsNullOrEmpty(firstSceneName)) StartRoutine(splashAndLoad());
+        // Joined beside a scene already open: nothing loads, so the progress screen stays out of sight.
+        else ShowProgress(false);
     }
 
     /// <summary>Called on the platform's low-memory notice.</summary>
