@@ -15,6 +15,8 @@ public static class GameStartup
     {
         BuildSettingsLoader.Reset();
         InteractiveMusic.Reset();
+        PlatformSettings.Reset();
+        Cameras.Cam2RT.Reset();
         RuntimeSettings.Reset();
         Save.LocalConfigData.Reset();
         Save.ConfigData.Reset();

@@ -19,6 +19,10 @@ public sealed class GameUI : Behaviour
 
     bool hintHidden;
 
+    /// <summary>The bow's aim cross and its background; the camera shows and hides both.</summary>
+    public SceneObject? aimCross;
+    public SceneObject? aimCrossBG;
+
     /// <summary>Whether the interaction-hint area is hidden.</summary>
     public bool hintDisabled
     {

@@ -13,5 +13,8 @@ public static partial class PlayerConst
         rDisableInput = false;
         rInteracting = false;
         rCanBeHit = false;
+        rIsArcheryState = false;
+        // A death-zone flag left from the last scene would keep the camera frozen.
+        rIsTriggerDeath = false;
     }
 }
