@@ -56,7 +56,9 @@ public sealed partial class ThirdPersonCamera
         var orientation = FacingLookAt() * halfTurn;
         if (!Physics.CheckBox(centre, new Vector3(half.X, half.Y, length * 0.5f), orientation, collitionLayerMask, QueryTriggerInteraction.Ignore))
             return false;
-        if (!Physics.BoxCast(fromObject, new Vector3(half.X, half.Y, 0.3f), line, out var hit, orientation, length, collitionLayerMask, QueryTriggerInteraction.Ignore))
+        // A sweep does not see a wall it starts in, as when the player stands close to it; the line does.
+        if (!Physics.BoxCast(fromObject, new Vector3(half.X, half.Y, 0.3f), line, out var hit, orientation, length, collitionLayerMask, QueryTriggerInteraction.Ignore)
+            && !Physics.Linecast(fromObject, toTarget, out hit, collitionLayerMask, QueryTriggerInteraction.Ignore))
             return false;
         toTarget = fromObject + Mathx.Project(hit.Point - fromObject, line);
         return true;
