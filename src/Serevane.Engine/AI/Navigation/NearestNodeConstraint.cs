@@ -1,0 +1,33 @@
+namespace Serevane.Engine.AI;
+
+/// <summary>Which nodes a nearest-node search accepts: walkable ones by default, optionally of one area, some tags, some graphs, within a distance.</summary>
+public struct NearestNodeConstraint
+{
+    public NearestNodeConstraint() { }
+
+    public bool ConstrainWalkability = true;
+    public bool Walkable = true;
+    public bool ConstrainArea;
+    public int Area;
+    public bool ConstrainTags;
+    /// <summary>Bit mask of accepted tags.</summary>
+    public int Tags = -1;
+    /// <summary>Bit mask of graphs (by index in the pathfinder) searched.</summary>
+    public int GraphMask = -1;
+    /// <summary>Nodes whose closest point lies farther are ignored (metres).</summary>
+    public float MaxDistance = float.PositiveInfinity;
+
+    /// <summary>Any walkable node.</summary>
+    public static NearestNodeConstraint Default => new();
+
+    /// <summary>Any node, walkable or not.</summary>
+    public static NearestNodeConstraint None => new() { ConstrainWalkability = false };
+
+    /// <summary>Walkable nodes of one connected area.</summary>
+    public static NearestNodeConstraint InArea(int area) => new() { ConstrainArea = true, Area = area };
+
+    public readonly bool Suitable(GraphNode node) =>
+        (!ConstrainWalkability || node.Walkable == Walkable)
+        && (!ConstrainArea || node.Area == Area)
+        && (!ConstrainTags || (Tags & (1 << node.Tag)) != 0);
+}

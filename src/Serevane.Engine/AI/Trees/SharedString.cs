@@ -1,0 +1,9 @@
+namespace Serevane.Engine.AI;
+
+/// <summary>A shared string (empty until set).</summary>
+public sealed class SharedString : SharedVariable<string>
+{
+    public SharedString() => Value = "";
+
+    public static implicit operator SharedString(string value) => new() { Value = value };
+}
