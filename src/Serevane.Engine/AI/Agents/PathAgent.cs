@@ -8,17 +8,18 @@ namespace Serevane.Engine.AI;
 /// <see cref="OnTargetReached"/> (and, calling the base, the life-cycle methods). Disabling it drops its path.
 /// <para>
 /// Arrival: <see cref="RemainingDistance"/> is the distance to <see cref="SteeringTarget"/> plus the path's length
-/// after it. <see cref="ReachedEndOfPath"/> is decided when a path arrives and after each update's move: true when
-/// RemainingDistance is at most <see cref="EndReachedDistance"/>. A change of EndReachedDistance is seen at the next
-/// update. OnTargetReached runs each time ReachedEndOfPath turns true; a new path that still ends within reach keeps
-/// it true without a second call. An agent that reached the end stands still.
+/// after it. <see cref="ReachedEndOfPath"/> is decided when a path arrives and in each update before and after the
+/// move: true when RemainingDistance is at most <see cref="EndReachedDistance"/>, so a changed EndReachedDistance
+/// counts from the next update, before the agent moves. OnTargetReached runs each time ReachedEndOfPath turns true;
+/// a new path that still ends within reach keeps it true without a second call. An agent that reached the end
+/// stands still; pushed out of reach (or given a smaller distance) it walks on.
 /// </para>
 /// </summary>
 public class PathAgent : Behaviour
 {
     static readonly Vector3 none = new(float.PositiveInfinity);
 
-    [NonSerialized] readonly Action<Path> onPath;
+    [NonSerialized] readonly Action<NavPath> onPath;
     [NonSerialized] readonly List<Vector3> points = new();
     [NonSerialized] int waypoint;
     [NonSerialized] float lastRepathTime = float.NegativeInfinity;
@@ -101,7 +102,7 @@ public class PathAgent : Behaviour
     }
 
     /// <summary>Follows a computed path (none drops the current one).</summary>
-    public void SetPath(Path? path)
+    public void SetPath(NavPath? path)
     {
         if (path is null)
         {
@@ -123,7 +124,7 @@ public class PathAgent : Behaviour
     protected virtual void OnTargetReached() { }
 
     /// <summary>A path came back; the base follows it unless it failed (the old path is kept then).</summary>
-    protected virtual void OnPathComplete(Path path)
+    protected virtual void OnPathComplete(NavPath path)
     {
         if (path.Error || path.VectorPath.Count == 0) return;
         points.Clear();
@@ -152,12 +153,16 @@ public class PathAgent : Behaviour
         if (Target is not null) destination = Target.Position;
         if (CanSearch && HasDestination && !PathPending && (!searchedOnce || Time.GameTime - lastRepathTime >= RepathRate)) SearchPath();
         float dt = Time.DeltaTime;
-        if (CanMove && HasPath && !ReachedEndOfPath && dt > 0f) Move(dt);
-        else Velocity = Vector3.Zero;
-        if (HasPath) Evaluate();
+        Velocity = Vector3.Zero;
+        if (!HasPath) return;
+        // Judged before the move too, so a widened end-reached distance stops the agent where it stands.
+        Evaluate();
+        if (!CanMove || ReachedEndOfPath || dt <= 0f) return;
+        Move(dt);
+        Evaluate();
     }
 
-    void HandlePath(Path path)
+    void HandlePath(NavPath path)
     {
         OnPathComplete(path);
     }

@@ -11,10 +11,10 @@ namespace Serevane.Engine.AI;
 public sealed class Seeker : Behaviour
 {
     [NonSerialized] readonly Stack<ABPath> free = new();
-    [NonSerialized] readonly Action<Path> onComplete;
-    [NonSerialized] Path? current;
-    [NonSerialized] Path? pending;
-    [NonSerialized] Action<Path>? pendingCallback;
+    [NonSerialized] readonly Action<NavPath> onComplete;
+    [NonSerialized] NavPath? current;
+    [NonSerialized] NavPath? pending;
+    [NonSerialized] Action<NavPath>? pendingCallback;
 
     public Seeker() => onComplete = Complete;
 
@@ -31,16 +31,16 @@ public sealed class Seeker : Behaviour
     [field: SerializeField] public bool CalculatePartial { get; set; }
 
     /// <summary>Raised for every path this seeker gets back, after the request's own callback.</summary>
-    public event Action<Path>? PathCallback;
+    public event Action<NavPath>? PathCallback;
 
     /// <summary>The last path returned without error (none before the first).</summary>
-    public Path? GetCurrentPath() => current;
+    public NavPath? GetCurrentPath() => current;
 
     /// <summary>True when no request is waiting.</summary>
     public bool IsDone() => pending is null;
 
     /// <summary>Asks for a path from start to end; the callback gets it when computed.</summary>
-    public ABPath StartPath(Vector3 start, Vector3 end, Action<Path>? callback = null)
+    public ABPath StartPath(Vector3 start, Vector3 end, Action<NavPath>? callback = null)
     {
         if (pending is ABPath waiting && waiting.State == PathState.Queued && OwnsPath(waiting))
         {
@@ -55,7 +55,7 @@ public sealed class Seeker : Behaviour
     }
 
     /// <summary>Asks for a path made elsewhere (a flee path, say); its own callback is used when none is given.</summary>
-    public Path StartPath(Path path, Action<Path>? callback = null)
+    public NavPath StartPath(NavPath path, Action<NavPath>? callback = null)
     {
         ArgumentNullException.ThrowIfNull(path);
         callback ??= path.Callback;
@@ -78,7 +78,7 @@ public sealed class Seeker : Behaviour
         CancelCurrentPathRequest();
     }
 
-    Path Submit(Path path, Action<Path>? callback)
+    NavPath Submit(NavPath path, Action<NavPath>? callback)
     {
         Configure(path);
         pending = path;
@@ -95,7 +95,7 @@ public sealed class Seeker : Behaviour
         return path;
     }
 
-    void Configure(Path path)
+    void Configure(NavPath path)
     {
         path.TraversableTags = TraversableTags;
         path.TagPenalties = TagPenalties;
@@ -103,7 +103,7 @@ public sealed class Seeker : Behaviour
         if (path is ABPath ab) ab.CalculatePartial = CalculatePartial;
     }
 
-    void Complete(Path path)
+    void Complete(NavPath path)
     {
         if (!ReferenceEquals(path, pending))
         {
@@ -131,7 +131,7 @@ public sealed class Seeker : Behaviour
 
     bool OwnsPath(ABPath path) => path.Pooled;
 
-    void Recycle(Path path)
+    void Recycle(NavPath path)
     {
         if (path is ABPath { Pooled: true } ab && ab.State != PathState.Queued && !ReferenceEquals(ab, current) && !free.Contains(ab)) free.Push(ab);
     }

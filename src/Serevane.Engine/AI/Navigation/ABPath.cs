@@ -6,7 +6,7 @@ namespace Serevane.Engine.AI;
 /// The cheapest path from the node nearest a start point to the node nearest an end point. The end node must be
 /// reachable (same area) unless <see cref="CalculatePartial"/>, which then walks to the reachable node nearest the end.
 /// </summary>
-public sealed class ABPath : Path
+public sealed class ABPath : NavPath
 {
     public Vector3 StartPoint { get; private set; }
     public Vector3 EndPoint { get; private set; }
@@ -24,7 +24,7 @@ public sealed class ABPath : Path
     public bool IsPartial { get; internal set; }
 
     /// <summary>A new request from start to end.</summary>
-    public static ABPath Construct(Vector3 start, Vector3 end, Action<Path>? callback = null)
+    public static ABPath Construct(Vector3 start, Vector3 end, Action<NavPath>? callback = null)
     {
         var p = new ABPath();
         p.Setup(start, end, callback);
@@ -32,7 +32,7 @@ public sealed class ABPath : Path
     }
 
     /// <summary>Points a finished (or fresh) path object at a new request; seekers reuse theirs.</summary>
-    public void Setup(Vector3 start, Vector3 end, Action<Path>? callback)
+    public void Setup(Vector3 start, Vector3 end, Action<NavPath>? callback)
     {
         if (State == PathState.Queued) throw new InvalidOperationException("The path is still queued");
         StartPoint = start;
@@ -45,7 +45,7 @@ public sealed class ABPath : Path
     }
 
     /// <summary>Changes a request that is still waiting in the queue (a seeker asking again before the answer).</summary>
-    internal void Retarget(Vector3 start, Vector3 end, Action<Path>? callback)
+    internal void Retarget(Vector3 start, Vector3 end, Action<NavPath>? callback)
     {
         StartPoint = start;
         EndPoint = end;

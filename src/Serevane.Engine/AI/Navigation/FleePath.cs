@@ -9,7 +9,7 @@ namespace Serevane.Engine.AI;
 /// ten search lengths from the start, horizontally straight away from the avoided point. With <see cref="Spread"/> above 0 the end
 /// is drawn (from the engine's seeded random source) among the nodes scoring within Spread of the best.
 /// </summary>
-public sealed class FleePath : Path
+public sealed class FleePath : NavPath
 {
     public Vector3 StartPoint { get; private set; }
     public Vector3 AvoidPoint { get; private set; }
@@ -37,7 +37,7 @@ public sealed class FleePath : Path
     }
 
     /// <summary>A new flee request.</summary>
-    public static FleePath Construct(Vector3 start, Vector3 avoid, int searchLength, Action<Path>? callback = null) =>
+    public static FleePath Construct(Vector3 start, Vector3 avoid, int searchLength, Action<NavPath>? callback = null) =>
         new() { StartPoint = start, AvoidPoint = avoid, SearchLength = searchLength, Callback = callback };
 
     internal override void Compute(PathSearch search) => search.FindFleePath(this);

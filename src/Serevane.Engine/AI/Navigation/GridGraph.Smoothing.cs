@@ -6,7 +6,7 @@ public sealed partial class GridGraph
 {
     readonly List<Vector3> smoothScratch = new();
 
-    internal override void BuildVectorPath(Path path, Vector3 start, Vector3 end, bool exactEnds)
+    internal override void BuildVectorPath(NavPath path, Vector3 start, Vector3 end, bool exactEnds)
     {
         base.BuildVectorPath(path, start, end, exactEnds);
         if (SmoothPaths && path.VectorPath.Count > 2) Straighten(path.VectorPath);

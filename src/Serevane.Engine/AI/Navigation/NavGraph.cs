@@ -48,7 +48,7 @@ public abstract class NavGraph
     internal abstract void Update(GraphUpdateObject update, INavigationWorld world);
 
     /// <summary>Turns the found nodes into the path's points (graphs smooth it their own way).</summary>
-    internal virtual void BuildVectorPath(Path path, Vector3 start, Vector3 end, bool exactEnds)
+    internal virtual void BuildVectorPath(NavPath path, Vector3 start, Vector3 end, bool exactEnds)
     {
         var nodes = path.Nodes;
         var points = path.VectorPath;

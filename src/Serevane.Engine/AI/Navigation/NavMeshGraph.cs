@@ -72,7 +72,7 @@ public sealed class NavMeshGraph : NavGraph
     }
 
     /// <summary>The corners of the tightest line through the triangles' shared edges (the funnel).</summary>
-    internal override void BuildVectorPath(Path path, Vector3 start, Vector3 end, bool exactEnds)
+    internal override void BuildVectorPath(NavPath path, Vector3 start, Vector3 end, bool exactEnds)
     {
         var nodes = path.Nodes;
         var points = path.VectorPath;

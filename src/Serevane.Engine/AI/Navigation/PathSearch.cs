@@ -19,7 +19,7 @@ internal sealed class PathSearch(Pathfinder owner) : IConnectionVisitor
     int searchId;
 
     // The expansion under way (read by Visit).
-    Path path = null!;
+    NavPath path = null!;
     int from;
     Vector3 goal;
     bool flee;
@@ -116,7 +116,7 @@ internal sealed class PathSearch(Pathfinder owner) : IConnectionVisitor
     }
 
     /// <summary>Runs the search from <paramref name="start"/>; answers the target's index when reached, else -1 (and the node closest to the goal).</summary>
-    int Search(Path p, GraphNode start, Vector3 goalPosition, int target, out int closest)
+    int Search(NavPath p, GraphNode start, Vector3 goalPosition, int target, out int closest)
     {
         NextSearchId();
         path = p;
@@ -208,7 +208,7 @@ internal sealed class PathSearch(Pathfinder owner) : IConnectionVisitor
         return strength * 1000.0 * Vector3.Distance(byIndex[n].Position, aim) + (1.0 - strength) * remaining;
     }
 
-    void Trace(Path p, int end)
+    void Trace(NavPath p, int end)
     {
         var nodes = p.Nodes;
         nodes.Clear();

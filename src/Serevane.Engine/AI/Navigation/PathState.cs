@@ -7,6 +7,6 @@ public enum PathState
     Created,
     /// <summary>Waiting in the pathfinder's queue.</summary>
     Queued,
-    /// <summary>Computed (or failed: see <see cref="Path.Error"/>); its callback has run.</summary>
+    /// <summary>Computed (or failed: see <see cref="NavPath.Error"/>); its callback has run.</summary>
     Returned,
 }

@@ -14,7 +14,7 @@ public sealed class Pathfinder : Behaviour
     static readonly List<Pathfinder> enabled = new();
 
     [NonSerialized] readonly List<NavGraph> graphs = new();
-    [NonSerialized] readonly Queue<Path> queue = new();
+    [NonSerialized] readonly Queue<NavPath> queue = new();
     [NonSerialized] readonly AreaFlood areas = new();
     [NonSerialized] PathSearch? search;
     [NonSerialized] bool scanned;
@@ -121,7 +121,7 @@ public sealed class Pathfinder : Behaviour
     public void UpdateGraphs(Bounds bounds) => UpdateGraphs(new GraphUpdateObject(bounds));
 
     /// <summary>Queues a path; its callback runs when the queue is next processed (or at <see cref="FlushPaths"/>).</summary>
-    public void StartPath(Path path)
+    public void StartPath(NavPath path)
     {
         ArgumentNullException.ThrowIfNull(path);
         if (path.State == PathState.Queued) throw new InvalidOperationException("The path is already queued");
@@ -142,7 +142,7 @@ public sealed class Pathfinder : Behaviour
     }
 
     /// <summary>Computes a path at once, outside the queue, and runs its callback.</summary>
-    public void ComputeNow(Path path)
+    public void ComputeNow(NavPath path)
     {
         path.State = PathState.Queued;
         Compute(path);
@@ -184,7 +184,7 @@ public sealed class Pathfinder : Behaviour
 
     internal static IReadOnlyList<Pathfinder> EnabledPathfinders => enabled;
 
-    void Compute(Path path)
+    void Compute(NavPath path)
     {
         if (path.State != PathState.Queued) return;
         EnsureScanned();
@@ -193,7 +193,7 @@ public sealed class Pathfinder : Behaviour
         Return(path);
     }
 
-    static void Return(Path path)
+    static void Return(NavPath path)
     {
         path.State = PathState.Returned;
         path.Callback?.Invoke(path);

@@ -7,7 +7,7 @@ namespace Serevane.Engine.AI;
 /// behaviours' Update, then calls <see cref="Callback"/> (also when it failed: check <see cref="Error"/>). Costs are
 /// in units of 1000 per metre; node penalties and tag penalties add to them.
 /// </summary>
-public abstract class Path
+public abstract class NavPath
 {
     /// <summary>The nodes walked, first to last.</summary>
     public List<GraphNode> Nodes { get; } = new();
@@ -25,7 +25,7 @@ public abstract class Path
     public string ErrorLog { get; private set; } = "";
 
     /// <summary>Called once when the path is computed or fails.</summary>
-    public Action<Path>? Callback { get; set; }
+    public Action<NavPath>? Callback { get; set; }
 
     /// <summary>Bit mask of node tags the path may enter.</summary>
     public int TraversableTags { get; set; } = -1;
