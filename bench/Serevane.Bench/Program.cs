@@ -4,6 +4,7 @@ using Serevane.Bench;
 var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
 {
     ["frameloop"] = FrameLoopBench.Run,
+    ["ai"] = AiBench.Run,
 };
 
 var chosen = args.Length == 0 ? benches.Keys.ToArray() : args;

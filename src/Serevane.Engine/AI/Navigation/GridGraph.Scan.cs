@@ -16,6 +16,11 @@ public sealed partial class GridGraph
         }
         scannedWidth = Width;
         scannedDepth = Depth;
+        for (int dir = 0; dir < 8; dir++)
+        {
+            neighbourOffsets[dir] = offsetZ[dir] * Width + offsetX[dir];
+            flatCosts[dir] = (uint)(NodeSize * (dir < 4 ? 1000f : 1414.2136f) + 0.5f);
+        }
         foreach (var n in nodes)
         {
             ScanNode(n, world);

@@ -17,6 +17,8 @@ public sealed partial class GridGraph : NavGraph
     GridNode[] nodes = [];
     int scannedWidth;
     int scannedDepth;
+    readonly int[] neighbourOffsets = new int[8];
+    readonly uint[] flatCosts = new uint[8];
 
     /// <summary>Centre of the grid; its height is where cells without ground stand.</summary>
     public Vector3 Center { get; set; }
@@ -94,7 +96,25 @@ public sealed partial class GridGraph : NavGraph
         z = Math.Clamp((int)MathF.Floor((p.Z - Center.Z) / NodeSize + d * 0.5f), 0, Math.Max(0, d - 1));
     }
 
+    internal GridNode[] Cells => nodes;
+    internal int ScannedWidth => scannedWidth;
+    internal int[] NeighbourOffsets => neighbourOffsets;
+    internal uint[] FlatCosts => flatCosts;
+
     internal GridNode? Neighbour(GridNode n, int direction) => GetNode(n.X + offsetX[direction], n.Z + offsetZ[direction]);
+
+    /// <summary>
+    /// Grid moves go straight or diagonally, so the cheapest walk across level cells is the octile distance (the
+    /// Manhattan distance with four neighbours), counted with the very costs of the moves: then every cell on one
+    /// of the many equally short routes ties, and the search runs down one of them instead of filling them all.
+    /// </summary>
+    internal override uint Estimate(Vector3 from, Vector3 goal)
+    {
+        float dx = MathF.Abs(goal.X - from.X) / NodeSize, dz = MathF.Abs(goal.Z - from.Z) / NodeSize;
+        if (Neighbours == GridNeighbours.Four) return (uint)((dx + dz) * flatCosts[0]);
+        float lo = MathF.Min(dx, dz), hi = MathF.Max(dx, dz);
+        return (uint)((hi - lo) * flatCosts[0] + lo * flatCosts[4]);
+    }
 
     /// <summary>Cost of a move between two node positions: 1000 per metre.</summary>
     internal static uint MoveCost(Vector3 a, Vector3 b) => (uint)(Vector3.Distance(a, b) * 1000f + 0.5f);

@@ -5,8 +5,11 @@ namespace Serevane.Engine.AI;
 /// <summary>A square cell of a <see cref="GridGraph"/>, standing on the ground found under its centre.</summary>
 public sealed class GridNode : GraphNode
 {
+    readonly GridGraph grid;
+
     internal GridNode(GridGraph graph, int x, int z) : base(graph)
     {
+        grid = graph;
         X = x;
         Z = z;
     }
@@ -24,7 +27,6 @@ public sealed class GridNode : GraphNode
 
     public override Vector3 ClosestPointOnNode(Vector3 p)
     {
-        var grid = (GridGraph)Graph;
         float half = grid.NodeSize * 0.5f;
         var c = Position;
         return new Vector3(Math.Clamp(p.X, c.X - half, c.X + half), c.Y, Math.Clamp(p.Z, c.Z - half, c.Z + half));
@@ -34,12 +36,18 @@ public sealed class GridNode : GraphNode
     {
         int mask = Connections;
         if (mask == 0) return;
-        var grid = (GridGraph)Graph;
+        var nodes = grid.Cells;
+        var offsets = grid.NeighbourOffsets;
+        var flatCosts = grid.FlatCosts;
+        int index = Z * grid.ScannedWidth + X;
+        float y = Position.Y;
         for (int dir = 0; dir < 8; dir++)
         {
             if ((mask & (1 << dir)) == 0) continue;
-            var other = grid.Neighbour(this, dir)!;
-            visitor.Visit(other, GridGraph.MoveCost(Position, other.Position));
+            var other = nodes[index + offsets[dir]];
+            // Level neighbours cost the cell size (or its diagonal); steps cost their true distance.
+            uint cost = MathF.Abs(other.Position.Y - y) < 1e-4f ? flatCosts[dir] : GridGraph.MoveCost(Position, other.Position);
+            visitor.Visit(other, cost);
         }
     }
 }

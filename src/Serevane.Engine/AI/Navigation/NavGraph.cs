@@ -44,6 +44,9 @@ public abstract class NavGraph
         }
     }
 
+    /// <summary>A lower bound of the cost from a node's position to the goal (1000 per metre); straight-line distance unless a graph knows better.</summary>
+    internal virtual uint Estimate(Vector3 from, Vector3 goal) => (uint)(Vector3.Distance(from, goal) * 1000f);
+
     /// <summary>Applies a graph update to the nodes inside its bounds (and shape).</summary>
     internal abstract void Update(GraphUpdateObject update, INavigationWorld world);
 

@@ -11,17 +11,24 @@ internal sealed class PathSearch(Pathfinder owner) : IConnectionVisitor
     readonly PathHeap open = new();
     readonly List<int> reached = new();
     GraphNode[] byIndex = [];
-    uint[] cost = [];
-    uint[] estimate = [];
-    int[] parent = [];
-    int[] seen = [];
-    int[] closed = [];
+    // One record per node, side by side, so an expansion touches one cache line per neighbour.
+    NodeRecord[] records = [];
     int searchId;
+
+    struct NodeRecord
+    {
+        public uint Cost;
+        public uint Estimate;
+        public int Parent;
+        public int Seen;
+        public int Closed;
+    }
 
     // The expansion under way (read by Visit).
     NavPath path = null!;
     int from;
     Vector3 goal;
+    NavGraph estimator = null!;
     bool flee;
     uint fleeLimit;
 
@@ -34,11 +41,7 @@ internal sealed class PathSearch(Pathfinder owner) : IConnectionVisitor
         {
             int size = Math.Max(total, byIndex.Length * 2);
             Array.Resize(ref byIndex, size);
-            Array.Resize(ref cost, size);
-            Array.Resize(ref estimate, size);
-            Array.Resize(ref parent, size);
-            Array.Resize(ref seen, size);
-            Array.Resize(ref closed, size);
+            Array.Resize(ref records, size);
             open.Resize(size);
         }
         Array.Clear(byIndex);
@@ -121,6 +124,7 @@ internal sealed class PathSearch(Pathfinder owner) : IConnectionVisitor
         NextSearchId();
         path = p;
         goal = goalPosition;
+        estimator = start.Graph;
         open.Clear();
         int s = start.NodeIndex;
         Open(s, 0u, -1);
@@ -131,11 +135,11 @@ internal sealed class PathSearch(Pathfinder owner) : IConnectionVisitor
             while (open.Count > 0)
             {
                 int n = open.Pop();
-                closed[n] = searchId;
+                records[n].Closed = searchId;
                 searched++;
                 if (flee) reached.Add(n);
                 if (n == target) return n;
-                if (estimate[n] < estimate[closest]) closest = n;
+                if (records[n].Estimate < records[closest].Estimate) closest = n;
                 from = n;
                 byIndex[n].VisitConnections(this);
             }
@@ -145,33 +149,37 @@ internal sealed class PathSearch(Pathfinder owner) : IConnectionVisitor
         {
             p.SearchedNodes = searched;
             path = null!;
+            estimator = null!;
         }
     }
 
     public void Visit(GraphNode to, uint moveCost)
     {
         int i = to.NodeIndex;
-        if (i < 0 || i >= Count || !ReferenceEquals(byIndex[i], to) || closed[i] == searchId || !path.CanTraverse(to)) return;
-        uint g = cost[from] + moveCost + path.EntryCost(to);
+        if ((uint)i >= (uint)Count) return;
+        ref var r = ref records[i];
+        if (r.Closed == searchId || !path.CanTraverse(to)) return;
+        uint g = records[from].Cost + moveCost + path.EntryCost(to);
         if (flee && g > fleeLimit) return;
-        if (seen[i] != searchId)
+        if (r.Seen != searchId)
         {
             Open(i, g, from);
             return;
         }
-        if (g >= cost[i]) return;
-        cost[i] = g;
-        parent[i] = from;
-        open.Decrease(i, Key(g, estimate[i]));
+        if (g >= r.Cost) return;
+        r.Cost = g;
+        r.Parent = from;
+        open.Decrease(i, Key(g, r.Estimate));
     }
 
     void Open(int i, uint g, int via)
     {
-        seen[i] = searchId;
-        cost[i] = g;
-        parent[i] = via;
-        estimate[i] = flee ? 0u : (uint)(Vector3.Distance(byIndex[i].Position, goal) * 1000f);
-        open.Push(i, Key(g, estimate[i]));
+        ref var r = ref records[i];
+        r.Seen = searchId;
+        r.Cost = g;
+        r.Parent = via;
+        r.Estimate = flee ? 0u : estimator.Estimate(byIndex[i].Position, goal);
+        open.Push(i, Key(g, r.Estimate));
     }
 
     /// <summary>Ordered by total estimate, then by the smaller remaining estimate (deeper nodes first on ties).</summary>
@@ -203,7 +211,7 @@ internal sealed class PathSearch(Pathfinder owner) : IConnectionVisitor
 
     double FleeScore(int n, FleePath p, Vector3 aim, bool hasAim, float strength)
     {
-        double remaining = (double)p.SearchLength - cost[n];
+        double remaining = (double)p.SearchLength - records[n].Cost;
         if (!hasAim) return remaining;
         return strength * 1000.0 * Vector3.Distance(byIndex[n].Position, aim) + (1.0 - strength) * remaining;
     }
@@ -212,16 +220,15 @@ internal sealed class PathSearch(Pathfinder owner) : IConnectionVisitor
     {
         var nodes = p.Nodes;
         nodes.Clear();
-        for (int n = end; n >= 0; n = parent[n]) nodes.Add(byIndex[n]);
+        for (int n = end; n >= 0; n = records[n].Parent) nodes.Add(byIndex[n]);
         nodes.Reverse();
-        p.TotalCost = cost[end];
+        p.TotalCost = records[end].Cost;
     }
 
     void NextSearchId()
     {
         if (++searchId != int.MaxValue) return;
-        Array.Clear(seen);
-        Array.Clear(closed);
+        Array.Clear(records);
         searchId = 1;
     }
 }
