@@ -15,6 +15,7 @@ public static class SandboxScene
         BuildStage();
         RenderingDemo.Build(s);
         CameraRigDemo.Build(s);
+        AiDemo.Build(s);
     }
 
     static void BuildStage()

@@ -56,7 +56,10 @@ public static class AiDebugView
         linesLeft = MaxGraphLines;
         var pathfinder = Pathfinder.Active;
         if (DrawGraphs && pathfinder is not null && pathfinder.IsScanned)
-            foreach (var g in pathfinder.Graphs) g.DrawDebug();
+        {
+            var graphs = pathfinder.Graphs;
+            for (int i = 0; i < graphs.Count; i++) graphs[i].DrawDebug();
+        }
         DrawPaths();
         foreach (var s in AiRegistry.Splines) s.DrawDebug();
         foreach (var c in AiRegistry.Curves)
