@@ -26,7 +26,7 @@ public class PathAgent : Behaviour
     [NonSerialized] bool searchedOnce;
     [SerializeField] Vector3 destination = none;
 
-    public PathAgent() => onPath = HandlePath;
+    public PathAgent() => onPath = OnPathComplete;
 
     /// <summary>Metres per second.</summary>
     [field: SerializeField] public float MaxSpeed { get; set; } = 1f;
@@ -40,8 +40,8 @@ public class PathAgent : Behaviour
     /// <summary>Degrees per second the agent turns towards its walking direction.</summary>
     [field: SerializeField] public float RotationSpeed { get; set; } = 360f;
 
-    public bool EnableRotation { get => enableRotation; set => enableRotation = value; }
-    [SerializeField] bool enableRotation = true;
+    /// <summary>Turn the object towards where it walks.</summary>
+    [field: SerializeField] public bool EnableRotation { get; set; } = true;
 
     /// <summary>Whether the agent moves along its path (false: it still searches).</summary>
     [field: SerializeField] public bool CanMove { get; set; } = true;
@@ -58,20 +58,25 @@ public class PathAgent : Behaviour
     /// <summary>Where the agent heads; (infinity, infinity, infinity) for nowhere.</summary>
     public Vector3 Destination { get => destination; set => destination = value; }
 
+    /// <summary>A destination is set.</summary>
     public bool HasDestination => !float.IsPositiveInfinity(destination.X);
 
     /// <summary>Moves the body; none sets the transform.</summary>
     public IAgentMover? Mover { get; set; }
 
     [NonSerialized] Seeker? seeker;
+
+    /// <summary>The seeker on the same object (added when missing).</summary>
     public Seeker Seeker => seeker ??= GetComponent<Seeker>() ?? SceneObject.AddComponent<Seeker>();
 
+    /// <summary>Within <see cref="EndReachedDistance"/> of the end of the path followed (see the class summary for when it is decided).</summary>
     public bool ReachedEndOfPath { get; private set; }
 
     /// <summary>Reached the end of a path that ends within <see cref="EndReachedDistance"/> of the destination.</summary>
     public bool ReachedDestination =>
         ReachedEndOfPath && HasDestination && points.Count > 0 && Vector3.Distance(points[^1], destination) <= EndReachedDistance + 0.01f;
 
+    /// <summary>The agent has a path to follow.</summary>
     public bool HasPath => points.Count > 0;
 
     /// <summary>A path request is waiting for the pathfinder.</summary>
@@ -86,6 +91,7 @@ public class PathAgent : Behaviour
     /// <summary>Metres per second moved in the last update.</summary>
     public Vector3 Velocity { get; private set; }
 
+    /// <summary>Where the body stands.</summary>
     public Vector3 Position => Mover?.Position ?? Transform.Position;
 
     /// <summary>The points being followed (a copy of the path's points).</summary>
@@ -94,7 +100,7 @@ public class PathAgent : Behaviour
     /// <summary>Asks for a path to the destination now (nothing without a destination).</summary>
     public void SearchPath()
     {
-        if (Target is not null) destination = Target.Position;
+        if (Target != null) destination = Target.Position;
         if (!HasDestination) return;
         lastRepathTime = Time.GameTime;
         searchedOnce = true;
@@ -109,7 +115,7 @@ public class PathAgent : Behaviour
             ClearPath();
             return;
         }
-        HandlePath(path);
+        OnPathComplete(path);
     }
 
     /// <summary>Puts the agent at a position, dropping its path.</summary>
@@ -150,7 +156,7 @@ public class PathAgent : Behaviour
 
     protected internal override void Update()
     {
-        if (Target is not null) destination = Target.Position;
+        if (Target != null) destination = Target.Position;
         if (CanSearch && HasDestination && !PathPending && (!searchedOnce || Time.GameTime - lastRepathTime >= RepathRate)) SearchPath();
         float dt = Time.DeltaTime;
         Velocity = Vector3.Zero;
@@ -160,11 +166,6 @@ public class PathAgent : Behaviour
         if (!CanMove || ReachedEndOfPath || dt <= 0f) return;
         Move(dt);
         Evaluate();
-    }
-
-    void HandlePath(NavPath path)
-    {
-        OnPathComplete(path);
     }
 
     void Move(float dt)

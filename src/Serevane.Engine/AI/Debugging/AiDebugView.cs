@@ -20,19 +20,25 @@ public static class AiDebugView
         ToggleKey = KeyCode.F3;
     });
 
+    /// <summary>Whether the view draws.</summary>
     public static bool Enabled { get; set; }
 
     /// <summary>Graphs can be large: switch them off to see only paths and splines.</summary>
     public static bool DrawGraphs { get; set; } = true;
 
+    /// <summary>The key that switches the view on and off.</summary>
     public static KeyCode ToggleKey { get; set; } = KeyCode.F3;
 
     /// <summary>Most lines the graphs may add per frame.</summary>
     public static int MaxGraphLines { get; set; } = 40000;
 
+    /// <summary>Unwalkable nodes.</summary>
     public static Color BlockedColor => new(0.9f, 0.2f, 0.2f, 0.8f);
+    /// <summary>Seekers' current paths.</summary>
     public static Color PathColor => new(0.2f, 1f, 0.3f, 1f);
+    /// <summary>Agents' lines to their steering targets.</summary>
     public static Color SteeringColor => new(1f, 0.9f, 0.2f, 1f);
+    /// <summary>Spline routes.</summary>
     public static Color SplineColor => new(0.3f, 0.8f, 1f, 1f);
 
     /// <summary>A steady colour per area number.</summary>

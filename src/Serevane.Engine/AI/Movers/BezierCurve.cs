@@ -23,10 +23,13 @@ public sealed class BezierCurve : Behaviour
     /// <summary>Whether the debug view draws the curve.</summary>
     [field: SerializeField] public bool DrawCurve { get; set; } = true;
 
+    /// <summary>How many points the curve has.</summary>
     public int PointCount => points.Count;
 
+    /// <summary>Point <paramref name="index"/> in order.</summary>
     public BezierPoint this[int index] => points[index];
 
+    /// <summary>The points in order.</summary>
     public IReadOnlyList<BezierPoint> Points => points;
 
     /// <summary>Adds a point at a world position, with zero handles.</summary>
@@ -38,11 +41,13 @@ public sealed class BezierCurve : Behaviour
         return p;
     }
 
+    /// <summary>Takes a point off the curve.</summary>
     public void RemovePoint(BezierPoint point)
     {
         if (points.Remove(point)) point.curve = null;
     }
 
+    /// <summary>Takes every point off the curve.</summary>
     public void ClearPoints()
     {
         foreach (var p in points) p.curve = null;
@@ -60,6 +65,7 @@ public sealed class BezierCurve : Behaviour
         }
     }
 
+    /// <summary>Cubic segments: one between each two points, one more when closed.</summary>
     public int SegmentCount => points.Count < 2 ? 0 : Close ? points.Count : points.Count - 1;
 
     /// <summary>The world point at parameter t (0 the first point, 1 the last); the first point for a curve of one point.</summary>

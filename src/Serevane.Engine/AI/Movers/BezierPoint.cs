@@ -18,6 +18,7 @@ public sealed class BezierPoint
 
     public BezierCurve? Curve => curve;
 
+    /// <summary>How the handles relate; switching to connected mirrors handle 2 into handle 1.</summary>
     public BezierHandleStyle HandleStyle
     {
         get => handleStyle;

@@ -53,6 +53,7 @@ public sealed class SplineMover : Behaviour
     /// <summary>A movement was started and has neither finished nor been stopped; paused counts.</summary>
     public bool IsUnderWay { get; private set; }
 
+    /// <summary>Held by <see cref="Pause"/>.</summary>
     public bool IsPaused { get; private set; }
 
     /// <summary>Starts a movement from <see cref="StartPoint"/> (restarting one under way).</summary>
@@ -85,6 +86,7 @@ public sealed class SplineMover : Behaviour
         pauseLeft = seconds > 0f ? seconds : float.PositiveInfinity;
     }
 
+    /// <summary>Goes on after a pause.</summary>
     public void Resume() => IsPaused = false;
 
     /// <summary>Ends the movement where the object stands.</summary>

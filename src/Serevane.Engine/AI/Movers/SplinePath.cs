@@ -6,6 +6,7 @@ namespace Serevane.Engine.AI;
 /// <summary>A route placed in a level: waypoint transforms in route order, walked by <see cref="SplineMover"/>s.</summary>
 public sealed class SplinePath : Behaviour
 {
+    /// <summary>The waypoints in route order.</summary>
     [field: SerializeField] public List<Transform> Waypoints { get; set; } = new();
 
     public int Count => Waypoints.Count;

@@ -6,8 +6,10 @@ public sealed class WaypointEvent
 {
     [NonSerialized] List<Action>? listeners;
 
+    /// <summary>How many listeners are registered.</summary>
     public int ListenerCount => listeners?.Count ?? 0;
 
+    /// <summary>Adds a listener, called after those added before.</summary>
     public void AddListener(Action listener)
     {
         ArgumentNullException.ThrowIfNull(listener);
@@ -17,6 +19,7 @@ public sealed class WaypointEvent
     /// <summary>Removes one registration of the listener (equal delegates count as the same).</summary>
     public void RemoveListener(Action listener) => listeners?.Remove(listener);
 
+    /// <summary>Removes every listener.</summary>
     public void RemoveAllListeners() => listeners?.Clear();
 
     /// <summary>Calls the listeners in the order they were added.</summary>

@@ -8,10 +8,14 @@ namespace Serevane.Engine.AI;
 /// </summary>
 public sealed class ABPath : NavPath
 {
+    /// <summary>Where the path starts.</summary>
     public Vector3 StartPoint { get; private set; }
+    /// <summary>Where the path should end.</summary>
     public Vector3 EndPoint { get; private set; }
 
+    /// <summary>The node nearest the start point (once computed).</summary>
     public GraphNode? StartNode { get; internal set; }
+    /// <summary>The node the path ends on (once computed).</summary>
     public GraphNode? EndNode { get; internal set; }
 
     /// <summary>When the end cannot be reached, end at the reachable node closest to it instead of failing.</summary>

@@ -11,7 +11,9 @@ namespace Serevane.Engine.AI;
 /// </summary>
 public sealed class FleePath : NavPath
 {
+    /// <summary>Where the flight starts.</summary>
     public Vector3 StartPoint { get; private set; }
+    /// <summary>What to get away from.</summary>
     public Vector3 AvoidPoint { get; private set; }
 
     /// <summary>How far the search spreads, in cost units.</summary>
@@ -23,6 +25,7 @@ public sealed class FleePath : NavPath
     /// <summary>Score range (cost units) among which the end is drawn at random; 0 takes the best.</summary>
     public int Spread { get; set; }
 
+    /// <summary>The node nearest the start point (once computed).</summary>
     public GraphNode? StartNode { get; internal set; }
 
     /// <summary>The point the search aims at, far away from the avoided point.</summary>

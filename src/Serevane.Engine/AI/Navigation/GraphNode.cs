@@ -12,11 +12,13 @@ public abstract class GraphNode
 
     protected GraphNode(NavGraph graph) => Graph = graph;
 
+    /// <summary>The graph the node belongs to.</summary>
     public NavGraph Graph { get; }
 
     /// <summary>Where the node stands (a grid cell's ground point, a point, a triangle's centroid).</summary>
     public Vector3 Position { get; internal set; }
 
+    /// <summary>Whether paths may enter the node.</summary>
     public bool Walkable { get; internal set; } = true;
 
     /// <summary>Path tag 0 to 31; paths may refuse tags or charge for them. Other values keep their low five bits.</summary>

@@ -14,6 +14,7 @@ public sealed class GraphUpdateObject
     internal readonly List<NodeBackup> backup = new();
     internal readonly List<NavGraph> touchedGraphs = new();
 
+    /// <summary>An update of the nodes inside <paramref name="bounds"/> (a physics re-test unless switched off).</summary>
     public GraphUpdateObject(Bounds bounds) => Bounds = bounds;
 
     /// <summary>The world box whose nodes change (grid graphs look at cell centres in X and Z only).</summary>
@@ -31,13 +32,17 @@ public sealed class GraphUpdateObject
     /// <summary>Let the graph's erosion narrow the walkable area around the change again.</summary>
     public bool UpdateErosion { get; set; } = true;
 
+    /// <summary>Set the nodes' walkability to <see cref="WalkabilityToSet"/>.</summary>
     public bool ModifyWalkability { get; set; }
+    /// <summary>The walkability set when <see cref="ModifyWalkability"/>.</summary>
     public bool WalkabilityToSet { get; set; }
 
     /// <summary>Penalty added to each node (negative values subtract, not below 0).</summary>
     public int AddPenalty { get; set; }
 
+    /// <summary>Set the nodes' tag to <see cref="TagToSet"/>.</summary>
     public bool ModifyTag { get; set; }
+    /// <summary>The tag (0 to 31) set when <see cref="ModifyTag"/>.</summary>
     public int TagToSet { get; set; }
 
     /// <summary>Keep the changed nodes' earlier state so that <see cref="RevertFromBackup"/> can restore it.</summary>

@@ -44,8 +44,10 @@ public sealed partial class GridGraph : NavGraph
     /// <summary>Layers that block a cell; leave the ground's layers out if low steps should not block.</summary>
     public int ObstacleMask { get; set; } = -1;
 
+    /// <summary>Find each cell's ground with a ray (else cells stand at the grid's height).</summary>
     public bool HeightTesting { get; set; } = true;
 
+    /// <summary>Test each cell for obstacles.</summary>
     public bool CollisionTesting { get; set; } = true;
 
     /// <summary>Height above the grid centre where the ground rays start (metres).</summary>
@@ -63,6 +65,7 @@ public sealed partial class GridGraph : NavGraph
     /// <summary>Obstacle capsule height above the ground (metres); things lower than the step height do not block.</summary>
     public float CollisionHeight { get; set; } = 2f;
 
+    /// <summary>Four or eight neighbours per cell.</summary>
     public GridNeighbours Neighbours { get; set; } = GridNeighbours.Eight;
 
     /// <summary>Diagonal moves need only one of the two side cells free (else both).</summary>

@@ -14,7 +14,9 @@ public sealed class GridNode : GraphNode
         Z = z;
     }
 
+    /// <summary>Column of the cell (along X).</summary>
     public int X { get; }
+    /// <summary>Row of the cell (along Z).</summary>
     public int Z { get; }
 
     /// <summary>Walkability before erosion: what the scan and updates decided.</summary>
@@ -23,6 +25,7 @@ public sealed class GridNode : GraphNode
     /// <summary>Bit i set: connected to the neighbour in direction i (see <see cref="GridGraph"/>).</summary>
     internal byte Connections { get; set; }
 
+    /// <summary>Whether the cell connects to its neighbour in a direction (0 to 7).</summary>
     public bool HasConnection(int direction) => (Connections & (1 << direction)) != 0;
 
     public override Vector3 ClosestPointOnNode(Vector3 p)

@@ -20,8 +20,10 @@ public abstract class NavGraph
     /// <summary>Position of the graph in its pathfinder's list, the bit of path graph masks.</summary>
     public int Index { get; internal set; }
 
+    /// <summary>How many nodes the last scan made.</summary>
     public abstract int NodeCount { get; }
 
+    /// <summary>Node <paramref name="index"/> of the graph.</summary>
     public abstract GraphNode GetNode(int index);
 
     /// <summary>Builds the nodes and their connections.</summary>

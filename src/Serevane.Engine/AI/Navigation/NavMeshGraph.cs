@@ -19,6 +19,7 @@ public sealed class NavMeshGraph : NavGraph
 
     public override GraphNode GetNode(int index) => triangles[index];
 
+    /// <summary>The triangles of the last scan.</summary>
     public IReadOnlyList<TriangleNode> Triangles => triangles;
 
     /// <summary>The surface to scan: world-space vertices and three indices per triangle.</summary>

@@ -10,6 +10,7 @@ namespace Serevane.Engine.AI;
 /// </summary>
 public sealed class NavObstacle : Behaviour
 {
+    /// <summary>Box or sphere.</summary>
     [field: SerializeField] public ObstacleShape Shape { get; set; }
 
     /// <summary>Centre in the object's local space.</summary>

@@ -15,13 +15,16 @@ public abstract class NavPath
     /// <summary>The points to walk, first to last (the start and end points on their nodes, smoothed per graph).</summary>
     public List<Vector3> VectorPath { get; } = new();
 
+    /// <summary>Where the request stands.</summary>
     public PathState State { get; internal set; }
 
+    /// <summary>Computed (or failed) and returned.</summary>
     public bool IsDone => State == PathState.Returned;
 
     /// <summary>True when no path was found; <see cref="ErrorLog"/> says why.</summary>
     public bool Error { get; private set; }
 
+    /// <summary>Why the path failed; empty when it did not.</summary>
     public string ErrorLog { get; private set; } = "";
 
     /// <summary>Called once when the path is computed or fails.</summary>

@@ -13,6 +13,7 @@ public sealed class ObstacleWorld : INavigationWorld
     /// <summary>The world the obstacles register with, and the pathfinder's default.</summary>
     public static ObstacleWorld Shared { get; } = new();
 
+    /// <summary>Obstacles registered.</summary>
     public int Count => obstacles.Count;
 
     internal void Add(NavObstacle o)
@@ -22,6 +23,7 @@ public sealed class ObstacleWorld : INavigationWorld
 
     internal void Remove(NavObstacle o) => obstacles.Remove(o);
 
+    /// <summary>True when an obstacle on the mask overlaps the capsule.</summary>
     public bool IsBlocked(Vector3 start, Vector3 end, float radius, int layerMask)
     {
         for (int i = 0; i < obstacles.Count; i++)
@@ -43,6 +45,7 @@ public sealed class ObstacleWorld : INavigationWorld
         return false;
     }
 
+    /// <summary>The first obstacle surface on the mask straight below.</summary>
     public bool GroundHeight(Vector3 from, float maxDrop, int layerMask, out float y, out Vector3 normal)
     {
         float best = float.PositiveInfinity;
@@ -74,6 +77,7 @@ public sealed class ObstacleWorld : INavigationWorld
         return !float.IsPositiveInfinity(best);
     }
 
+    /// <summary>True when an obstacle on the mask lies on the segment.</summary>
     public bool Linecast(Vector3 from, Vector3 to, int layerMask)
     {
         for (int i = 0; i < obstacles.Count; i++)
@@ -92,6 +96,7 @@ public sealed class ObstacleWorld : INavigationWorld
         return false;
     }
 
+    /// <summary>World bounds of the object's enabled obstacles.</summary>
     public bool TryGetBounds(SceneObject o, out Bounds bounds)
     {
         bounds = default;

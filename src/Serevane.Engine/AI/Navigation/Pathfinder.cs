@@ -40,6 +40,7 @@ public sealed class Pathfinder : Behaviour
     /// <summary>How many connected areas the last scan or update found.</summary>
     public int AreaCount => areas.AreaCount;
 
+    /// <summary>The graphs were scanned.</summary>
     public bool IsScanned => scanned;
 
     /// <summary>Paths waiting to be computed.</summary>
@@ -59,6 +60,7 @@ public sealed class Pathfinder : Behaviour
         return graph;
     }
 
+    /// <summary>Takes a graph out (the others keep their order).</summary>
     public void RemoveGraph(NavGraph graph)
     {
         if (!graphs.Remove(graph)) return;

@@ -15,6 +15,7 @@ public sealed class PointGraph : NavGraph
     /// <summary>The points are this transform's descendants (its own position not included).</summary>
     public Transform? Root { get; set; }
 
+    /// <summary>Let scans link near points by themselves.</summary>
     public bool AutoConnect { get; set; } = true;
 
     /// <summary>Longest automatic link in metres; 0 for no limit.</summary>
@@ -27,6 +28,7 @@ public sealed class PointGraph : NavGraph
 
     public override GraphNode GetNode(int index) => points[index];
 
+    /// <summary>The points in order.</summary>
     public IReadOnlyList<PointNode> Nodes => points;
 
     /// <summary>Adds a point; the pathfinder indexes it at the next scan (or <see cref="Pathfinder.RefreshNodes"/>).</summary>
@@ -46,6 +48,7 @@ public sealed class PointGraph : NavGraph
         Link(b, a, c);
     }
 
+    /// <summary>Removes the link between two points both ways.</summary>
     public void Disconnect(PointNode a, PointNode b)
     {
         a.links.RemoveAll(l => l.To == b);

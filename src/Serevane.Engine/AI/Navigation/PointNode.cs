@@ -12,6 +12,7 @@ public sealed class PointNode : GraphNode
     /// <summary>The scene object the node was made from when the graph scans a root's children.</summary>
     public SceneObject? Source { get; internal set; }
 
+    /// <summary>How many points this one links to.</summary>
     public int LinkCount => links.Count;
 
     public override Vector3 ClosestPointOnNode(Vector3 p) => Position;

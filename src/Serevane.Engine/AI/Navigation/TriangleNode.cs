@@ -15,8 +15,11 @@ public sealed class TriangleNode : GraphNode
         Position = (a + b + c) / 3f;
     }
 
+    /// <summary>First corner (world space).</summary>
     public Vector3 A { get; }
+    /// <summary>Second corner.</summary>
     public Vector3 B { get; }
+    /// <summary>Third corner.</summary>
     public Vector3 C { get; }
 
     public override Vector3 ClosestPointOnNode(Vector3 p) => ClosestPointOnTriangle(p, A, B, C);

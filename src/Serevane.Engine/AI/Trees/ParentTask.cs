@@ -5,6 +5,7 @@ public abstract class ParentTask : TreeTask
 {
     internal readonly List<TreeTask> children = new();
 
+    /// <summary>The child tasks in order.</summary>
     public IReadOnlyList<TreeTask> Children => children;
 
     /// <summary>How many children the task takes.</summary>

@@ -8,8 +8,11 @@ public sealed class Repeater : Decorator
 {
     int runs;
 
+    /// <summary>Runs of the child (at least one) unless it repeats forever.</summary>
     public int Count { get; set; } = 1;
+    /// <summary>Repeat until aborted.</summary>
     public bool RepeatForever { get; set; }
+    /// <summary>A failed run ends the repeater (answering Failure).</summary>
     public bool EndOnFailure { get; set; }
 
     internal override void Begin() => runs = 0;

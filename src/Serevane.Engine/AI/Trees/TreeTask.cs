@@ -13,7 +13,9 @@ public abstract class TreeTask
     /// <summary>The tree this task belongs to; set when the tree is built.</summary>
     public BehaviourTree Owner { get; internal set; } = null!;
 
+    /// <summary>The tree's object.</summary>
     public SceneObject SceneObject => Owner.SceneObject;
+    /// <summary>The tree's object's transform.</summary>
     public Transform Transform => Owner.Transform;
 
     /// <summary>Running while it runs, else the answer of its last run (Inactive before the first).</summary>
@@ -22,13 +24,20 @@ public abstract class TreeTask
     /// <summary>True between OnStart and OnEnd.</summary>
     public bool IsRunning { get; internal set; }
 
+    /// <summary>A component of the tree's object.</summary>
     public T? GetComponent<T>() where T : class => Owner.SceneObject.GetComponent<T>();
 
+    /// <summary>Once, when the tree first starts.</summary>
     public virtual void OnAwake() { }
+    /// <summary>At the start of each run of the task.</summary>
     public virtual void OnStart() { }
+    /// <summary>Each tick of a run: Running until done, then Success or Failure.</summary>
     public virtual TreeStatus OnUpdate() => TreeStatus.Success;
+    /// <summary>When a run ends, by its answer or by an abort.</summary>
     public virtual void OnEnd() { }
+    /// <summary>When the whole tree completes or is stopped.</summary>
     public virtual void OnBehaviourComplete() { }
+    /// <summary>Puts the task's fields back to their defaults (the builder calls it before configuring).</summary>
     public virtual void OnReset() { }
 
     public override string ToString() => FriendlyName ?? GetType().Name;
