@@ -389,4 +389,24 @@ public class BehaviourTreeTests
         host.RunFrames(2);
         Assert.Equal(TreeStatus.Success, tree.ExecutionStatus);
     }
+
+    [Fact]
+    public void A_task_that_stops_its_own_tree_ends_once()
+    {
+        using var host = new HeadlessHost();
+        var leaf = new Scripted { Script = "S" };
+        BehaviourTree tree = null!;
+        tree = Tree(b => b.Sequence().Do(() =>
+        {
+            tree.StopTree();
+            return TreeStatus.Success;
+        }).Add(leaf).End());
+        tree.StartTree();
+
+        tree.Tick();
+
+        Assert.Equal(TreeStatus.Inactive, tree.ExecutionStatus);
+        Assert.Equal(0, leaf.Starts);
+        Assert.Equal(1, leaf.Completes);
+    }
 }

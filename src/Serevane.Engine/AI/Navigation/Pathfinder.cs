@@ -29,8 +29,11 @@ public sealed class Pathfinder : Behaviour
     /// <summary>The pathfinder agents and tasks use; none when no scene has one.</summary>
     public static Pathfinder? Active => enabled.Count > 0 ? enabled[^1] : null;
 
-    /// <summary>The collision world scans and physics updates ask; the obstacle world unless the physics layer plugs in its own.</summary>
+    /// <summary>The collision world scans and physics updates ask; back to <see cref="DefaultWorld"/> at every engine reset.</summary>
     public static INavigationWorld World { get; set; } = ObstacleWorld.Shared;
+
+    /// <summary>The world every engine reset starts with (the obstacle world); the physics layer sets its own once. Survives resets.</summary>
+    public static INavigationWorld DefaultWorld { get; set; } = ObstacleWorld.Shared;
 
     /// <summary>Scan on the first frame.</summary>
     [field: SerializeField] public bool ScanOnStart { get; set; } = true;
@@ -209,6 +212,6 @@ public sealed class Pathfinder : Behaviour
     static void Reset()
     {
         enabled.Clear();
-        World = ObstacleWorld.Shared;
+        World = DefaultWorld;
     }
 }

@@ -77,7 +77,8 @@ public sealed partial class BehaviourTree : Behaviour
     {
         if (ExecutionStatus != TreeStatus.Running || root is null) return;
         var status = TreeRunner.Run(root);
-        if (status == TreeStatus.Running || RestartWhenComplete) return;
+        // A task may have stopped the tree during the tick.
+        if (status == TreeStatus.Running || RestartWhenComplete || ExecutionStatus != TreeStatus.Running) return;
         ExecutionStatus = status;
         CompleteTasks();
     }

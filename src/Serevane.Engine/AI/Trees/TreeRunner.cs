@@ -13,6 +13,8 @@ internal static class TreeRunner
             task.OnStart();
         }
         var status = task.Tick();
+        // Aborted from inside its own tick (the tree was stopped): Inactive tells the parents to go no further.
+        if (!task.IsRunning) return TreeStatus.Inactive;
         if (status == TreeStatus.Running) return status;
         // A task that answers Inactive has not done its job.
         if (status == TreeStatus.Inactive) status = TreeStatus.Failure;
