@@ -58,7 +58,8 @@ public sealed class Seeker : Behaviour
     public NavPath StartPath(NavPath path, Action<NavPath>? callback = null)
     {
         ArgumentNullException.ThrowIfNull(path);
-        callback ??= path.Callback;
+        // A path handed in again still carries this seeker's own handler from last time.
+        if (callback is null && path.Callback != onComplete) callback = path.Callback;
         path.Callback = onComplete;
         return Submit(path, callback);
     }

@@ -53,9 +53,3 @@ public abstract class GraphNode
 
     public override string ToString() => $"{GetType().Name} at {Position}";
 }
-
-/// <summary>Receives a node's connections, one call each (no allocation per node).</summary>
-internal interface IConnectionVisitor
-{
-    void Visit(GraphNode to, uint cost);
-}

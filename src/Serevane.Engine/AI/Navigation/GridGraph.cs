@@ -87,14 +87,14 @@ public sealed partial class GridGraph : NavGraph
 
     /// <summary>World position of cell (x, z)'s centre at the grid's height.</summary>
     public Vector3 CellCenter(int x, int z) => new(
-        Center.X + (x + 0.5f - scannedOr(Width, scannedWidth) * 0.5f) * NodeSize,
+        Center.X + (x + 0.5f - ScannedOr(Width, scannedWidth) * 0.5f) * NodeSize,
         Center.Y,
-        Center.Z + (z + 0.5f - scannedOr(Depth, scannedDepth) * 0.5f) * NodeSize);
+        Center.Z + (z + 0.5f - ScannedOr(Depth, scannedDepth) * 0.5f) * NodeSize);
 
     /// <summary>The cell containing a world point in X and Z, clamped onto the grid.</summary>
     public void WorldToCell(Vector3 p, out int x, out int z)
     {
-        int w = scannedOr(Width, scannedWidth), d = scannedOr(Depth, scannedDepth);
+        int w = ScannedOr(Width, scannedWidth), d = ScannedOr(Depth, scannedDepth);
         x = Math.Clamp((int)MathF.Floor((p.X - Center.X) / NodeSize + w * 0.5f), 0, Math.Max(0, w - 1));
         z = Math.Clamp((int)MathF.Floor((p.Z - Center.Z) / NodeSize + d * 0.5f), 0, Math.Max(0, d - 1));
     }
@@ -122,5 +122,5 @@ public sealed partial class GridGraph : NavGraph
     /// <summary>Cost of a move between two node positions: 1000 per metre.</summary>
     internal static uint MoveCost(Vector3 a, Vector3 b) => (uint)(Vector3.Distance(a, b) * 1000f + 0.5f);
 
-    static int scannedOr(int configured, int scanned) => scanned > 0 ? scanned : configured;
+    static int ScannedOr(int configured, int scanned) => scanned > 0 ? scanned : configured;
 }
