@@ -2,7 +2,7 @@ namespace Serevane.Engine.Scripting;
 
 /// <summary>Sends <see cref="IsTrue"/> or <see cref="IsFalse"/> by a truth value, once or every frame.</summary>
 [Serializable]
-public sealed class BoolTest : MachineAction
+public sealed class BoolTest : RepeatingAction
 {
     public BoolVar Value = false;
     public MachineEvent? IsTrue;
@@ -17,11 +17,5 @@ public sealed class BoolTest : MachineAction
         IsFalse = isFalse;
     }
 
-    protected internal override void OnEnter()
-    {
-        Fire(Value.Value ? IsTrue : IsFalse);
-        if (!EveryFrame) Finish();
-    }
-
-    protected internal override void OnUpdate() => Fire(Value.Value ? IsTrue : IsFalse);
+    protected override void Act() => Fire(Value.Value ? IsTrue : IsFalse);
 }

@@ -2,7 +2,7 @@ namespace Serevane.Engine.Scripting;
 
 /// <summary>Adds to a float variable, once or every frame; <see cref="PerSecond"/> scales the amount by the frame's delta time.</summary>
 [Serializable]
-public sealed class FloatAdd : MachineAction
+public sealed class FloatAdd : RepeatingAction
 {
     public FloatVar Variable = new();
     public FloatVar Add = 0f;
@@ -16,13 +16,7 @@ public sealed class FloatAdd : MachineAction
         Add = add;
     }
 
-    protected internal override void OnEnter()
-    {
-        Apply();
-        if (!EveryFrame) Finish();
-    }
-
-    protected internal override void OnUpdate() => Apply();
+    protected override void Act() => Apply();
 
     void Apply() => Variable.Value += PerSecond ? Add.Value * Time.DeltaTime : Add.Value;
 }

@@ -2,7 +2,7 @@ namespace Serevane.Engine.Scripting;
 
 /// <summary>Compares two floats within <see cref="Tolerance"/> and sends <see cref="Equal"/>, <see cref="Less"/> (A &lt; B) or <see cref="Greater"/>.</summary>
 [Serializable]
-public sealed class FloatCompare : MachineAction
+public sealed class FloatCompare : RepeatingAction
 {
     public FloatVar A = 0f;
     public FloatVar B = 0f;
@@ -22,13 +22,7 @@ public sealed class FloatCompare : MachineAction
         Greater = greater;
     }
 
-    protected internal override void OnEnter()
-    {
-        Compare();
-        if (!EveryFrame) Finish();
-    }
-
-    protected internal override void OnUpdate() => Compare();
+    protected override void Act() => Compare();
 
     void Compare()
     {

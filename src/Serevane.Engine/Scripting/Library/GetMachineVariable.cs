@@ -5,7 +5,7 @@ namespace Serevane.Engine.Scripting;
 /// into <see cref="Store"/>, which must be of the same kind. Once or every frame.
 /// </summary>
 [Serializable]
-public sealed class GetMachineVariable : MachineAction
+public sealed class GetMachineVariable : RepeatingAction
 {
     public ObjectRef Object = new();
     public StringVar MachineName = "";
@@ -22,13 +22,7 @@ public sealed class GetMachineVariable : MachineAction
         Store = store;
     }
 
-    protected internal override void OnEnter()
-    {
-        Copy();
-        if (!EveryFrame) Finish();
-    }
-
-    protected internal override void OnUpdate() => Copy();
+    protected override void Act() => Copy();
 
     void Copy()
     {

@@ -2,7 +2,7 @@ namespace Serevane.Engine.Scripting;
 
 /// <summary>Adds to an int variable, once or every frame.</summary>
 [Serializable]
-public sealed class IntAdd : MachineAction
+public sealed class IntAdd : RepeatingAction
 {
     public IntVar Variable = new();
     public IntVar Add = 0;
@@ -15,11 +15,5 @@ public sealed class IntAdd : MachineAction
         Add = add;
     }
 
-    protected internal override void OnEnter()
-    {
-        Variable.Value += Add.Value;
-        if (!EveryFrame) Finish();
-    }
-
-    protected internal override void OnUpdate() => Variable.Value += Add.Value;
+    protected override void Act() => Variable.Value += Add.Value;
 }

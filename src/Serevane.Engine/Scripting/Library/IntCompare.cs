@@ -2,7 +2,7 @@ namespace Serevane.Engine.Scripting;
 
 /// <summary>Compares two ints and sends <see cref="Equal"/>, <see cref="Less"/> (A &lt; B) or <see cref="Greater"/>.</summary>
 [Serializable]
-public sealed class IntCompare : MachineAction
+public sealed class IntCompare : RepeatingAction
 {
     public IntVar A = 0;
     public IntVar B = 0;
@@ -21,13 +21,7 @@ public sealed class IntCompare : MachineAction
         Greater = greater;
     }
 
-    protected internal override void OnEnter()
-    {
-        Compare();
-        if (!EveryFrame) Finish();
-    }
-
-    protected internal override void OnUpdate() => Compare();
+    protected override void Act() => Compare();
 
     void Compare()
     {

@@ -2,7 +2,7 @@ namespace Serevane.Engine.Scripting;
 
 /// <summary>Sets a float variable to a value (a constant or another variable), once or every frame.</summary>
 [Serializable]
-public sealed class SetFloat : MachineAction
+public sealed class SetFloat : RepeatingAction
 {
     public FloatVar Variable = new();
     public FloatVar Value = new();
@@ -15,13 +15,7 @@ public sealed class SetFloat : MachineAction
         Value = value;
     }
 
-    protected internal override void OnEnter()
-    {
-        Variable.Value = Value.Value;
-        if (!EveryFrame) Finish();
-    }
-
-    protected internal override void OnUpdate() => Variable.Value = Value.Value;
+    protected override void Act() => Variable.Value = Value.Value;
 
     public override string ErrorCheck() => string.IsNullOrEmpty(Variable.Name) ? "The variable to set has no name" : "";
 }

@@ -2,7 +2,7 @@ namespace Serevane.Engine.Scripting;
 
 /// <summary>Sets a variable of another machine (see <see cref="GetMachineVariable"/>) from <see cref="Value"/>, of the same kind.</summary>
 [Serializable]
-public sealed class SetMachineVariable : MachineAction
+public sealed class SetMachineVariable : RepeatingAction
 {
     public ObjectRef Object = new();
     public StringVar MachineName = "";
@@ -19,13 +19,7 @@ public sealed class SetMachineVariable : MachineAction
         Value = value;
     }
 
-    protected internal override void OnEnter()
-    {
-        Copy();
-        if (!EveryFrame) Finish();
-    }
-
-    protected internal override void OnUpdate() => Copy();
+    protected override void Act() => Copy();
 
     void Copy()
     {

@@ -2,7 +2,7 @@ namespace Serevane.Engine.Scripting;
 
 /// <summary>Compares two texts (ordinal) and sends <see cref="Equal"/> or <see cref="NotEqual"/>; the outcome can be stored.</summary>
 [Serializable]
-public sealed class StringCompare : MachineAction
+public sealed class StringCompare : RepeatingAction
 {
     public StringVar A = "";
     public StringVar B = "";
@@ -20,13 +20,7 @@ public sealed class StringCompare : MachineAction
         NotEqual = notEqual;
     }
 
-    protected internal override void OnEnter()
-    {
-        Compare();
-        if (!EveryFrame) Finish();
-    }
-
-    protected internal override void OnUpdate() => Compare();
+    protected override void Act() => Compare();
 
     void Compare()
     {
