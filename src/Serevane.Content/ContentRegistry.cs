@@ -12,6 +12,9 @@ public static class ContentRegistry
         Serevane.Foundation.GameStartup.Register();
         SceneCatalogue.Register("Director", DirectorScene.Build);
         SceneCatalogue.Register("Sandbox", SandboxScene.Build);
+        SceneCatalogue.Register("FellwindMainMenu", Levels.TitlePlaceholderScene.Build);
+        SceneCatalogue.Register("TrainingHall", Levels.TrainingHallScene.Build);
+        Foundation.StartupAssets.Register();
         Serevane.Engine.DevConsole.DevConsole.RegisterTemplate();
     }
 }

@@ -1,47 +1,75 @@
 using System.Numerics;
 using Serevane.Engine;
+using Serevane.Engine.Animation;
 using Serevane.Engine.Rendering;
+using Serevane.Engine.Serialization;
+using Serevane.Engine.UI;
+using Serevane.Foundation;
+using Serevane.Services;
 
 namespace Serevane.Content.Director;
 
 /// <summary>
-/// Build index 0, loaded first and kept behind every level. Until the scene director's own objects arrive it
-/// holds a placeholder stage (camera, sun, floor, a few primitives) that steps aside once a level is loaded.
+/// Build index 0, loaded first and kept behind every level: the build-settings loader, the scene director and the
+/// progress screen (director camera, bar, butterfly, fade mask).
 /// </summary>
 public static class DirectorScene
 {
     public static void Build(Scene s)
     {
-        var stage = new SceneObject("Stage");
-        stage.AddComponent<PlaceholderStage>();
-
-        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.Transform.SetParent(stage.Transform, false);
-        camera.Transform.Position = new Vector3(0f, 2.6f, -7f);
-        camera.Transform.LookAt(new Vector3(0f, 0.7f, 0f));
-        var cam = camera.AddComponent<Camera>();
-        cam.BackgroundColor = new Color(0.53f, 0.66f, 0.8f, 1f);
-
-        var sun = new SceneObject("Directional Light");
-        sun.Transform.SetParent(stage.Transform, false);
-        sun.Transform.Rotation = Mathx.Euler(50f, -30f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Type = LightType.Directional;
-        light.Color = new Color(1f, 0.96f, 0.88f);
-
-        Place(stage, PrimitiveType.Plane, "Floor", new Color(0.55f, 0.56f, 0.52f), new Vector3(0f, 0f, 4f), new Vector3(3f, 1f, 3f));
-        Place(stage, PrimitiveType.Cube, "Red Cube", new Color(0.85f, 0.2f, 0.18f), new Vector3(-2.4f, 0.5f, 0.3f), Vector3.One, 25f);
-        Place(stage, PrimitiveType.Sphere, "Blue Sphere", new Color(0.2f, 0.4f, 0.9f), new Vector3(-0.8f, 0.5f, -0.5f), Vector3.One);
-        Place(stage, PrimitiveType.Capsule, "Yellow Capsule", new Color(0.95f, 0.78f, 0.2f), new Vector3(0.8f, 1f, 0.2f), Vector3.One);
-        Place(stage, PrimitiveType.Cylinder, "Green Cylinder", new Color(0.25f, 0.7f, 0.3f), new Vector3(2.4f, 0.75f, 0f), new Vector3(1f, 0.75f, 1f));
+        BuildSettingsObject();
+        BuildProgressScreen();
+        new SceneObject("SceneDirector").AddComponent<SceneDirector>();
     }
 
-    static void Place(SceneObject stage, PrimitiveType type, string name, Color color, Vector3 position, Vector3 scale, float yaw = 0f)
+    static void BuildSettingsObject()
     {
-        var o = Primitives.Create(type, name, color);
-        o.Transform.SetParent(stage.Transform, false);
-        o.Transform.LocalPosition = position;
-        o.Transform.LocalRotation = Mathx.Euler(0f, yaw, 0f);
-        o.Transform.LocalScale = scale;
+        var o = new SceneObject("BuildSettingsLoader");
+        var loader = o.AddComponent<BuildSettingsLoader>();
+        loader.buildSettings = Resources.Load<BuildSettings>("BuildSettings");
+        loader.versionAsset = Resources.LoadText("Settings/version.txt") ?? "";
+        o.AddComponent<HttpAction>();
+    }
+
+    static void BuildProgressScreen()
+    {
+        // Clears to white behind the progress screen while a scene loads (the director switches it); draws no objects of its own.
+        var camera = new SceneObject("DirectorCamera");
+        var cam = camera.AddComponent<Camera>();
+        cam.Depth = 100f;
+        cam.CullingMask = 0;
+        cam.ClearFlags = CameraClearFlags.Depth;
+        cam.BackgroundColor = Color.White;
+
+        var canvas = UiObjects.CreateCanvas("DirectorCanvas", sortingOrder: 100);
+        canvas.SceneObject.Layer = 5;
+
+        var bar = UiObjects.Create("ProgressBar", canvas.Transform, new Vector2(0f, -420f), new Vector2(900f, 14f));
+        var track = bar.SceneObject.AddComponent<Image>();
+        track.Color = new Vector4(0.82f, 0.84f, 0.88f, 1f);
+        var fill = UiObjects.CreateImage("Fill", bar.Transform, Vector2.Zero, Vector2.Zero, new Vector4(0.35f, 0.6f, 0.75f, 1f));
+        fill.RectTransform.AnchorMin = Vector2.Zero;
+        fill.RectTransform.AnchorMax = new Vector2(0f, 1f);
+        var slider = bar.SceneObject.AddComponent<Slider>();
+        slider.FillRect = fill.RectTransform;
+        slider.Interactable = false;
+
+        var butterfly = UiObjects.CreateImage("Butterfly", canvas.Transform, new Vector2(820f, -360f), new Vector2(96f, 64f), new Vector4(0.25f, 0.3f, 0.4f, 1f));
+        butterfly.SceneObject.AddComponent<Animator>().Controller = ButterflyController();
+        butterfly.SceneObject.AddComponent<ButterflyFlap>();
+
+        var mask = UiObjects.CreateImage("Mask", canvas.Transform, Vector2.Zero, Vector2.Zero, SceneDirector.maskColor);
+        UiObjects.Stretch(mask.RectTransform);
+        mask.RaycastTarget = false;
+    }
+
+    /// <summary>One looping state "loop" whose clip drives the wing beat.</summary>
+    static AnimatorController ButterflyController()
+    {
+        var c = new AnimatorController("Butterfly");
+        c.AddFloat("Flap", 0f);
+        var loop = c.AddLayer("Base Layer").StateMachine.AddState("loop");
+        loop.Motion = new AnimationClip("flap", 0.6f, loop: true).SetCurve("Flap", (0f, 1f), (0.3f, 0.25f), (0.6f, 1f));
+        return c;
     }
 }

@@ -19,6 +19,7 @@ public static class SandboxScene
         MediaDemo.Build(s);
         DevConsoleDemo.Build(s);
         AnimationDemo.Build(s);
+        UiDemo.Build(s);
     }
 
     static void BuildStage()

@@ -32,7 +32,6 @@ public static class EngineState
         SceneCatalogue.Reset();
         Resources.Reset();
         EngineHooks.Reset();
-        Boot.Reset();
         Prefs.Reset();
         Time.Reset();
         App.Reset();

@@ -116,7 +116,7 @@ public sealed partial class SceneDirector : Behaviour
         ShowProgress(true);
         PlayButterflyLoop();
         SetDirectorCameraSolidWhite(true);
-        SetMaskColor(MaskColor);
+        SetMaskColor(maskColor);
         fadingFactor = 0f;
         isTansitioning = false;
         var ui = GameUI.instance;

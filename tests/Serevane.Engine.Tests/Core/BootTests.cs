@@ -5,7 +5,7 @@ namespace Serevane.Engine.Tests.Core;
 public class BootTests
 {
     [Fact]
-    public void Hooks_and_the_first_scene_run_in_the_documented_order()
+    public void Hooks_and_a_start_scene_run_in_the_documented_order()
     {
         using var host = new HeadlessHost();
         var log = new List<string>();
@@ -22,12 +22,26 @@ public class BootTests
             EngineHooks.RegisterAfterFirstScene(() => log.Add("after"));
         }, startScene: "Title");
         host.RunFrames(3);
+        // A start scene takes the place of build index 0, as a level opened on its own.
         Assert.Equal(new[]
         {
-            "register", "before", "dir.Awake", "dir.OnEnable", "loaded Director", "after",
-            "dir.Start", "title.Awake", "title.OnEnable", "loaded Title", "title.Start",
+            "register", "before", "title.Awake", "title.OnEnable", "loaded Title", "after", "title.Start",
         }, log.Where(l => !l.Contains("Update")));
         Assert.Equal("Title", SceneManager.GetActiveScene()!.Name);
+    }
+
+    [Fact]
+    public void Without_a_start_scene_build_index_0_loads_first()
+    {
+        using var host = new HeadlessHost();
+        var log = new List<string>();
+        host.Boot(() =>
+        {
+            SceneCatalogue.Register("Director", s => Fixture.Make(log, "dir"));
+            EngineHooks.RegisterAfterFirstScene(() => log.Add("after"));
+        });
+        host.RunFrame();
+        Assert.Equal(new[] { "dir.Awake", "dir.OnEnable", "after", "dir.Start" }, log.Where(l => !l.Contains("Update")));
     }
 
     [Fact]

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Serevane.Devtools;
+using Serevane.Engine;
+using Serevane.Engine.Serialization;
+using Serevane.Engine.UI;
+using Serevane.Foundation;
+
+namespace Serevane.Content.Foundation;
+
+/// <summary>What start-up loads by path: the build settings, the persistent templates, the splash and its logos.</summary>
+public static class StartupAssets
+{
+    public static void Register()
+    {
+        Resources.RegisterAsset("BuildSettings", () => FieldJson.FromJson<BuildSettings>(Resources.LoadText("Settings/BuildSettings.json") ?? "{}"));
+        Resources.RegisterTemplate("RecordingHelper", () =>
+        {
+            var o = new SceneObject("RecordingHelper");
+            o.AddComponent<RecordingHelper>().timescaleSlow = 0.2f;
+            return o;
+        });
+        Resources.RegisterTemplate("InteractiveMusic", () =>
+        {
+            var o = new SceneObject("InteractiveMusic");
+            o.AddComponent<InteractiveMusic>();
+            return o;
+        });
+        Resources.RegisterTemplate("Splash", BuildSplash);
+        Resources.RegisterAsset("Splash/SerevaneLogo", () => LogoPictures.Emblem());
+        Resources.RegisterAsset("Splash/StudioMark", () => LogoPictures.StudioMark());
+    }
+
+    /// <summary>A full-screen white card whose first child shows the logo pictures.</summary>
+    static SceneObject BuildSplash()
+    {
+        var root = UiObjects.Create("Splash");
+        UiObjects.Stretch(root);
+        root.SceneObject.AddComponent<Image>().Color = new Vector4(1f, 1f, 1f, 1f);
+        var picture = UiObjects.CreateImage("Picture", root.Transform, Vector2.Zero, new Vector2(512f, 512f), new Vector4(1f, 1f, 1f, 0f));
+        picture.PreserveAspect = true;
+        return root.SceneObject;
+    }
+}

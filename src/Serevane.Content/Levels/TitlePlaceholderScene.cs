@@ -1,0 +1,30 @@
+using System.Numerics;
+using Serevane.Engine;
+using Serevane.Engine.Rendering;
+using Serevane.Engine.UI;
+using Serevane.Foundation;
+using Serevane.Menus;
+
+namespace Serevane.Content.Levels;
+
+/// <summary>"FellwindMainMenu" as a placeholder: a lit stage, the game's name and two buttons (start, quit).</summary>
+public static class TitlePlaceholderScene
+{
+    public static void Build(Scene s)
+    {
+        Stage.Build(new Color(0.53f, 0.66f, 0.8f, 1f));
+
+        var canvas = UiObjects.CreateCanvas("TitleCanvas");
+        UiObjects.CreateText("Title", canvas.Transform, "Serevane", 120f, new Vector2(0f, 280f), new Vector2(1200f, 160f)).Alignment = TextAnchor.MiddleCenter;
+        var menu = canvas.SceneObject.AddComponent<TitlePlaceholderMenu>();
+        var start = UiObjects.CreateButton("StartButton", canvas.Transform, "开始游戏", new Vector2(0f, -180f), new Vector2(360f, 72f));
+        start.OnClick.AddPersistentListener(menu, nameof(TitlePlaceholderMenu.StartGame));
+        var quit = UiObjects.CreateButton("QuitButton", canvas.Transform, "退出游戏", new Vector2(0f, -280f), new Vector2(360f, 72f));
+        quit.OnClick.AddPersistentListener(menu, nameof(TitlePlaceholderMenu.QuitGame));
+
+        var events = UiObjects.CreateEventSystem();
+        events.FirstSelectedGameObject = start.SceneObject;
+
+        new SceneObject("SceneOrganizer").AddComponent<SceneOrganizer>();
+    }
+}

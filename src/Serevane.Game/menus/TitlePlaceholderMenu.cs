@@ -1,0 +1,17 @@
+using Serevane.Engine;
+using Serevane.Foundation;
+
+namespace Serevane.Menus;
+
+/// <summary>The title screen's stand-in until the title screen itself lands: start the first chapter, or quit.</summary>
+public sealed class TitlePlaceholderMenu : Behaviour
+{
+    public void StartGame()
+    {
+        var chapters = BuildSettingsLoader.LoadedSettings.chapterDefinition?.chapters;
+        if (chapters is null || chapters.Count == 0) return;
+        Const.loadScene(chapters[0].sceneName);
+    }
+
+    public void QuitGame() => App.Quit();
+}
