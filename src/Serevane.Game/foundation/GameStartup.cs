@@ -15,6 +15,12 @@ public static class GameStartup
     {
         BuildSettingsLoader.Reset();
         InteractiveMusic.Reset();
+        UIAkEventsController.Reset();
+        EasyAudioUtility.Reset();
+        PlatformSettings.Reset();
+        Cameras.Cam2RT.Reset();
+        LanguageManager.Reset();
+        Languages.Reset();
         RuntimeSettings.Reset();
         Save.LocalConfigData.Reset();
         Save.ConfigData.Reset();

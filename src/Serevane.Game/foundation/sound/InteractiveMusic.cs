@@ -44,8 +44,8 @@ public sealed class InteractiveMusic : Behaviour
 
     protected override void Awake()
     {
-        // A later copy (a scene opened with its own) gives way; the first keeps its references.
-        if (Instance is not null && Instance != this) { Destroy(this); return; }
+        // A later copy gives way with its whole object, so its music is not posted twice; the first keeps its references.
+        if (Instance is not null && Instance != this) { Destroy(SceneObject); return; }
         Instance = this;
     }
 
