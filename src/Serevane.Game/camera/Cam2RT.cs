@@ -10,6 +10,9 @@ namespace Serevane.Cameras;
 /// </summary>
 public sealed class Cam2RT : Behaviour
 {
+    // Tests build objects without booting the game; the engine's reset clears this hub all the same.
+    static Cam2RT() => EngineState.AddResetHook(Reset);
+
     static float modifier = 1f;
     static Cam2RT? live;
 

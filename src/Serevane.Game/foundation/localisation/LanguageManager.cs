@@ -11,6 +11,9 @@ namespace Serevane.Foundation;
 /// </summary>
 public sealed class LanguageManager
 {
+    // Tests build objects without booting the game; the engine's reset clears this hub all the same.
+    static LanguageManager() => EngineState.AddResetHook(Reset);
+
     static LanguageManager? instance;
 
     /// <summary>The singleton, made on first use; it lives for the whole run.</summary>

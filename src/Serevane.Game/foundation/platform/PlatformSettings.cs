@@ -10,6 +10,9 @@ namespace Serevane.Foundation;
 /// </summary>
 public sealed class PlatformSettings : Behaviour
 {
+    // Tests build objects without booting the game; the engine's reset clears this hub all the same.
+    static PlatformSettings() => EngineState.AddResetHook(Reset);
+
     /// <summary>The new screen size in pixels.</summary>
     public delegate void ResolutionChange(Vector2Int size);
 

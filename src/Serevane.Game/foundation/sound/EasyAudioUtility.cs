@@ -10,6 +10,9 @@ namespace Serevane.Foundation;
 /// </summary>
 public sealed class EasyAudioUtility : Behaviour
 {
+    // Tests build objects without booting the game; the engine's reset clears this hub all the same.
+    static EasyAudioUtility() => EngineState.AddResetHook(Reset);
+
     public static EasyAudioUtility? instance;
 
     public AudioMixerGroup? mixerGroup;

@@ -9,6 +9,9 @@ namespace Serevane.Foundation;
 /// </summary>
 public sealed class InteractiveMusic : Behaviour
 {
+    // Tests build objects without booting the game; the engine's reset clears this hub all the same.
+    static InteractiveMusic() => EngineState.AddResetHook(Reset);
+
     public enum StageState { None = 0, Ambient = 1, Fighting = 2 }
 
     public enum BossFightState { None = 0, BossFight0 = 1, BossFight1 = 2, BossFight2 = 3, BossFight3 = 4, BossFightWon = 5 }

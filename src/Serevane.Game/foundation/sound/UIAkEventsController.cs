@@ -9,6 +9,9 @@ namespace Serevane.Foundation;
 /// </summary>
 public sealed class UIAkEventsController : Behaviour
 {
+    // Tests build objects without booting the game; the engine's reset clears this hub all the same.
+    static UIAkEventsController() => EngineState.AddResetHook(Reset);
+
     public static UIAkEventsController? instance;
 
     public readonly Dictionary<string, SoundEvent> UIAkEventsDic = new(StringComparer.Ordinal);
