@@ -48,7 +48,12 @@ public sealed class InteractiveMusic : Behaviour
     protected override void Awake()
     {
         // A later copy gives way with its whole object, so its music is not posted twice; the first keeps its references.
-        if (Instance is not null && Instance != this) { Destroy(SceneObject); return; }
+        if (Instance is not null && Instance != this)
+        {
+            SceneObject.SetActive(false);
+            Destroy(SceneObject);
+            return;
+        }
         Instance = this;
     }
 
@@ -110,7 +115,8 @@ public sealed class InteractiveMusic : Behaviour
     public static void setState(SoundStateRef? state)
     {
         if (state is null || string.IsNullOrEmpty(state.Group)) return;
-        state.SetValue();
+        // By name, so the journal and the logs name the states.
+        SoundEngine.SetState(state.Group, state.State);
     }
 
     internal static void Reset() => Instance = null;
