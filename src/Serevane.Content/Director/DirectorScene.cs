@@ -18,6 +18,7 @@ public static class DirectorScene
     public static void Build(Scene s)
     {
         BuildSettingsObject();
+        AddInput();
         BuildProgressScreen();
         new SceneObject("SceneDirector").AddComponent<SceneDirector>();
     }
@@ -29,6 +30,14 @@ public static class DirectorScene
         loader.buildSettings = Resources.Load<BuildSettings>("BuildSettings");
         loader.versionAsset = Resources.LoadText("Settings/version.txt") ?? "";
         o.AddComponent<HttpAction>();
+    }
+
+    static void AddInput()
+    {
+        var input = new SceneObject("InputManager");
+        input.AddComponent<HardInputManager>();
+        input.AddComponent<GlobalInputObserver>().inputDefAsset = InputDefinition.PadAxes();
+        new SceneObject("EasyInputUtility").AddComponent<EIU.EasyInputUtility>();
     }
 
     static void BuildProgressScreen()

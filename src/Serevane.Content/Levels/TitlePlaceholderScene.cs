@@ -22,6 +22,15 @@ public static class TitlePlaceholderScene
         var quit = UiObjects.CreateButton("QuitButton", canvas.Transform, "退出游戏", new Vector2(0f, -280f), new Vector2(360f, 72f));
         quit.OnClick.AddPersistentListener(menu, nameof(TitlePlaceholderMenu.QuitGame));
 
+        // Which device the game reads right now, bottom right: a label per device, one shown at a time.
+        var indicator = UiObjects.Create("InputDevice", canvas.Transform, new Vector2(760f, -470f), new Vector2(300f, 60f));
+        indicator.SceneObject.AddComponent<InputDeviceIndicator>();
+        foreach (var (device, caption) in new[] { ("KBMouse", "键盘鼠标"), ("XBox", "XBox"), ("PS", "PlayStation"), ("NS", "Switch"), ("Touch", "触摸") })
+        {
+            var label = UiObjects.CreateText(device, indicator.Transform, caption, 36f, Vector2.Zero, new Vector2(300f, 60f));
+            label.Alignment = TextAnchor.MiddleRight;
+        }
+
         var events = UiObjects.CreateEventSystem();
         events.FirstSelectedGameObject = start.SceneObject;
 

@@ -20,6 +20,7 @@ public static class SandboxScene
         DevConsoleDemo.Build(s);
         AnimationDemo.Build(s);
         UiDemo.Build(s);
+        InputDemo.Build(s);
     }
 
     static void BuildStage()

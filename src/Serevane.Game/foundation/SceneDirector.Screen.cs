@@ -115,8 +115,7 @@ public sealed partial class SceneDirector
         if (canvas is not null) canvas.Enabled = on;
     }
 
-    // The input facade registers the loaded canvases' hit-testers once it lands.
-    void RegisterRaycasters() { }
+    void RegisterRaycasters() => HardInputManager.instance?.registerRaycasters();
 
     // ---- start-up ----
 

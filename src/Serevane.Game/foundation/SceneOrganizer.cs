@@ -28,6 +28,7 @@ public sealed class SceneOrganizer : Behaviour
     {
         Log.Debug("Scene Started " + Stamp());
         Const.director?.addOrganizer(this);
+        if (HardInputManager.instance is { } input) input.isUIScene = false;
     }
 
     protected override void Update()

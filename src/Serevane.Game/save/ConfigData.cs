@@ -1,4 +1,6 @@
+using EIU;
 using Serevane.Engine;
+using Serevane.Engine.Input;
 
 namespace Serevane.Save;
 
@@ -30,6 +32,20 @@ public sealed class ConfigData
     public bool bonusLeaderboard = true;
 
     public static int GetDifficulty() => instance.difficulty;
+
+    /// <summary>
+    /// One-time key migration: bindings stored by a build that stamped no version had crouch on Left Control; it
+    /// moves to C and the bindings are written again (which stamps the version, so it never runs twice).
+    /// </summary>
+    public void ChangeSquatC()
+    {
+        if (!string.IsNullOrEmpty(versionNumber) || string.IsNullOrEmpty(AxesDicStr)) return;
+        var layer = EasyInputUtility.instance;
+        if (layer is null) return;
+        foreach (var a in layer.Axes)
+            if (a.axisName == "LeftBumperButton" && a.positiveKey == KeyCode.LeftControl) a.positiveKey = KeyCode.C;
+        SaveEasyInputUtility.instance.SaveAxes();
+    }
 
     internal static void Reset() => current = null;
 }

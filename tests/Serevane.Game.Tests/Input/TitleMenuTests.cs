@@ -1,0 +1,39 @@
+using Serevane.Content;
+using Serevane.Engine;
+using Serevane.Engine.Input;
+using Serevane.Engine.UI;
+using Serevane.Foundation;
+
+namespace Serevane.Game.Tests.Input;
+
+public class TitleMenuTests
+{
+    [Fact]
+    public void The_keyboard_moves_between_the_title_buttons_and_submit_starts_the_first_chapter()
+    {
+        using var host = new HeadlessHost();
+        host.Boot(ContentRegistry.RegisterAll);
+        host.RunUntil(() => SceneManager.GetActiveScene()?.Name == "FellwindMainMenu" && Const.director!.isGameRunning, 60 * 30, "the title");
+        host.RunFrames(3);
+        var events = EventSystem.Current!;
+        Assert.Equal("StartButton", events.CurrentSelectedGameObject!.Name);
+
+        var keys = InputDevices.Scripted!;
+        Tap(host, keys, KeyCode.DownArrow);
+        Assert.Equal("QuitButton", events.CurrentSelectedGameObject!.Name);
+        Assert.Equal(HardInputManager.InputDevice.KBMouse, HardInputManager.instance!.currentInputDevice);
+        Assert.NotNull(SceneObject.Find("InputDevice/KBMouse"));
+
+        Tap(host, keys, KeyCode.UpArrow);
+        Tap(host, keys, KeyCode.Return);
+        host.RunUntil(() => SceneManager.GetActiveScene()?.Name == "TrainingHall" && Const.director!.isGameRunning, 600, "the first chapter");
+    }
+
+    static void Tap(HeadlessHost host, ScriptedInput keys, KeyCode key)
+    {
+        keys.Press(key);
+        host.RunFrame();
+        keys.Release(key);
+        host.RunFrame();
+    }
+}
