@@ -73,7 +73,7 @@ public static class FoundationAssets
     static SoundStateRef State(string group, string state) => new(group, state);
 
     /// <summary>A menu scene's UI sound player: one child per UI sound name, each posting its event.</summary>
-    static SceneObject BuildUISounds()
+    public static SceneObject BuildUISounds()
     {
         var o = new SceneObject(UISoundsTemplate);
         o.AddComponent<UIAkEventsController>();

@@ -9,6 +9,8 @@ public static class GameStartup
     {
         Const.RegisterHooks();
         EngineState.AddResetHook(ResetStatics);
+        // The rebinding menu's labels are localisation keys.
+        EIU.EasyInputUtility.Localize = I18NUI.Get;
     }
 
     static void ResetStatics()
@@ -21,6 +23,9 @@ public static class GameStartup
         Cameras.Cam2RT.Reset();
         LanguageManager.Reset();
         Languages.Reset();
+        I18NUI.Reset();
+        ChangeLanguage.Reset();
+        PausuMainMenuChangeLanguage.Reset();
         RuntimeSettings.Reset();
         Save.LocalConfigData.Reset();
         Save.ConfigData.Reset();

@@ -26,6 +26,8 @@ public class LanguageTableContentTests
     [InlineData("退出游戏")]
     [InlineData("训练大厅")]
     [InlineData("屏幕右侧")]
+    [InlineData("键盘鼠标")]
+    [InlineData("触摸")]
     public void Texts_the_scenes_show_are_in_the_tables(string key)
     {
         Assert.NotNull(Table("English")[key]);
