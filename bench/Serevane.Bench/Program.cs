@@ -1,12 +1,13 @@
 using Serevane.Bench;
 
-// Benchmarks by name; no name runs them all.
+// Benchmarks by name (`dotnet run -c Release --project bench/Serevane.Bench -- physics`); no name runs them all.
 var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
 {
     ["frameloop"] = FrameLoopBench.Run,
     ["save"] = SaveBench.Run,
     ["animation"] = AnimationBench.Run,
     ["scripting"] = () => Serevane.Bench.Scripting.MachineBench.Run(),
+    ["physics"] = PhysicsBench.Run,
 };
 
 var chosen = args.Length == 0 ? benches.Keys.ToArray() : args;

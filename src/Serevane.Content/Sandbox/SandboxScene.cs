@@ -21,6 +21,7 @@ public static class SandboxScene
         AnimationDemo.Build(s);
         UiDemo.Build(s);
         InputDemo.Build(s);
+        PhysicsDemo.Build(s);
     }
 
     static void BuildStage()

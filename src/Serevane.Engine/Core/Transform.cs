@@ -256,6 +256,7 @@ public sealed class Transform : Component
     void MarkDirty()
     {
         TransformChanged = true;
+        ChangeVersion++;
         // Invariant: a dirty transform has only dirty descendants, so the walk can stop here.
         if (dirty) return;
         dirty = true;
@@ -264,6 +265,9 @@ public sealed class Transform : Component
 
     /// <summary>Set on any change of the pose; the physics sync clears it.</summary>
     public bool TransformChanged { get; set; }
+
+    /// <summary>Bumped on every pose change of any transform, so the physics sync can skip its scan when nothing moved.</summary>
+    internal static long ChangeVersion { get; private set; }
 
     void Refresh()
     {

@@ -1,7 +1,7 @@
 namespace Serevane.Player;
 
 /// <summary>The player's static run-time values shared by the player, climbing, combat and camera code.</summary>
-public static class PlayerConst
+public static partial class PlayerConst
 {
     public static bool rDisableInput;
     public static bool rInteracting;

@@ -5,7 +5,7 @@ using Serevane.Foundation;
 namespace Serevane.Player;
 
 /// <summary>The player's hub component. For now: registration with the hub and the counted control and input switches.</summary>
-public class PlayerGlobalVariableAgent : Behaviour
+public partial class PlayerGlobalVariableAgent : Behaviour
 {
     int disableControlCount;
     int disableInputCount;
