@@ -1,5 +1,4 @@
 using Serevane.Engine;
-using Serevane.Engine.Audio;
 using Serevane.Foundation;
 
 namespace Serevane.Player;
@@ -15,9 +14,6 @@ public partial class PlayerGlobalVariableAgent : Behaviour
 
     /// <summary>Mirror of the control answer, as the states read it.</summary>
     public bool transferControl;
-
-    /// <summary>The player's sound-event components, addressed by fixed index (the order is scene data).</summary>
-    public SoundEvent?[] AkEventGather = [];
 
     protected override void Awake()
     {
@@ -46,23 +42,4 @@ public partial class PlayerGlobalVariableAgent : Behaviour
 
     /// <summary>Sets the grounder's weight and runs one update; nothing until the grounder is set up.</summary>
     public void GroundFBBIKUpdate(float weight) { }
-
-    /// <summary>The sound-event component at a slot of <see cref="AkEventGather"/>; none outside the list.</summary>
-    public SoundEvent? SoundAt(int index) => index >= 0 && index < AkEventGather.Length ? AkEventGather[index] : null;
-
-    /// <summary>Activates the component's object and posts its event; a missing component is ignored.</summary>
-    public void Vemt_HandleEvent(SoundEvent? e)
-    {
-        if (!IsAlive(e)) return;
-        e!.SceneObject.SetActive(true);
-        e.Post();
-    }
-
-    /// <summary>Stops the component's event with a 200 ms fade and deactivates its object; a missing component is ignored.</summary>
-    public void Vemt_Stop(SoundEvent? e)
-    {
-        if (!IsAlive(e)) return;
-        e!.Stop(200);
-        e.SceneObject.SetActive(false);
-    }
 }
