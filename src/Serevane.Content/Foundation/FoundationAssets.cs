@@ -18,7 +18,7 @@ public static class FoundationAssets
 
     public const string LatinFont = "SerevaneSans";
     public const string HanFont = "SerevaneHan";
-    public const string HanFontFile = "Fonts/Files/SerevaneHan.ttf";
+    public const string HanFontFile = "Fonts/Files/DroidSansFallback-Subset.ttf";
 
     public static void Register()
     {
