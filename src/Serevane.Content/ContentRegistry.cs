@@ -17,5 +17,6 @@ public static class ContentRegistry
         Foundation.StartupAssets.Register();
         Foundation.FoundationAssets.Register();
         Serevane.Engine.DevConsole.DevConsole.RegisterTemplate();
+        Progress.ProgressContent.Register();
     }
 }

@@ -33,9 +33,16 @@ public static class GameStartup
         Save.HandleData.Reset();
         Save.Data.Reset();
         Save.Timer.Reset();
+        Save.Collections.Reset();
+        Save.TempCollectionData.Reset();
+        Save.AllDataStores.Reset();
+        Save.ReadCheckPointFile.Reset();
+        Services.RankingManager.Reset();
+        Services.ReportTimeData.Reset();
         Save.DataStore.isLearn = false;
         Hud.GameUI.Reset();
         Player.PlayerConst.ClearRuntimeFlags();
         Devtools.ConsoleCommands.Reset();
+        PlayMakerExtension.Reset();
     }
 }
