@@ -15,6 +15,7 @@ public static class ContentRegistry
         SceneCatalogue.Register("FellwindMainMenu", Levels.TitlePlaceholderScene.Build);
         SceneCatalogue.Register("TrainingHall", Levels.TrainingHallScene.Build);
         Foundation.StartupAssets.Register();
+        Foundation.FoundationAssets.Register();
         Serevane.Engine.DevConsole.DevConsole.RegisterTemplate();
         Progress.ProgressContent.Register();
     }

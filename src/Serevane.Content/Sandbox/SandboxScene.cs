@@ -23,6 +23,7 @@ public static class SandboxScene
         UiDemo.Build(s);
         InputDemo.Build(s);
         PhysicsDemo.Build(s);
+        AiDemo.Build(s);
     }
 
     static void BuildStage()

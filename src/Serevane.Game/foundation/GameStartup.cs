@@ -9,14 +9,23 @@ public static class GameStartup
     {
         Const.RegisterHooks();
         EngineState.AddResetHook(ResetStatics);
+        // The rebinding menu's labels are localisation keys.
+        EIU.EasyInputUtility.Localize = I18NUI.Get;
     }
 
     static void ResetStatics()
     {
         BuildSettingsLoader.Reset();
         InteractiveMusic.Reset();
+        UIAkEventsController.Reset();
+        EasyAudioUtility.Reset();
         PlatformSettings.Reset();
         Cameras.Cam2RT.Reset();
+        LanguageManager.Reset();
+        Languages.Reset();
+        I18NUI.Reset();
+        ChangeLanguage.Reset();
+        PausuMainMenuChangeLanguage.Reset();
         RuntimeSettings.Reset();
         Save.LocalConfigData.Reset();
         Save.ConfigData.Reset();
