@@ -66,4 +66,32 @@ public class WallTests
         Assert.Equal(f.Orbit.distanceAway, f.HorizontalDistance, 1);
         Assert.False(f.Orbit.IsHitingWall);
     }
+
+    [Fact]
+    public void A_camera_step_with_input_walls_and_the_bow_allocates_nothing()
+    {
+        using var f = new CameraFixture(stage: () => Wall(new Vector3(0f, 1.5f, -1.8f), 20f, new Vector3(8f, 5f, 0.4f)));
+        f.Pad(GamepadAxis.RightStickX, 0.7f);
+        f.Pad(GamepadAxis.LeftStickY, 0.5f);
+        f.Frames(10);
+        long Measure()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 50; i++)
+            {
+                f.Orbit.RealUpdate(0.02f, true);
+                f.Orbit.RealUpdate(1f / 60f, false);
+            }
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Measure();
+        Assert.Equal(0, Measure());
+
+        Serevane.Player.PlayerConst.rIsArcheryState = true;
+        f.Orbit.shootCamera!.SetActive(true);
+        f.Frames(10);
+        Assert.Equal(Serevane.Cameras.ThirdPersonCamera.CamStates.PullBow, f.Orbit.CamState);
+        Measure();
+        Assert.Equal(0, Measure());
+    }
 }
