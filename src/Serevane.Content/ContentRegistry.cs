@@ -10,12 +10,14 @@ public static class ContentRegistry
     public static void RegisterAll()
     {
         Serevane.Foundation.GameStartup.Register();
+        Layers.Register();
         SceneCatalogue.Register("Director", DirectorScene.Build);
         SceneCatalogue.Register("Sandbox", SandboxScene.Build);
         SceneCatalogue.Register("FellwindMainMenu", Levels.TitlePlaceholderScene.Build);
         SceneCatalogue.Register("TrainingHall", Levels.TrainingHallScene.Build);
         Foundation.StartupAssets.Register();
         Foundation.FoundationAssets.Register();
+        Player.PlayerTemplate.Register();
         Serevane.Engine.DevConsole.DevConsole.RegisterTemplate();
         Progress.ProgressContent.Register();
     }

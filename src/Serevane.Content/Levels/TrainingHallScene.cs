@@ -1,17 +1,101 @@
+using System.Numerics;
+using Serevane.Content.Cameras;
+using Serevane.Content.Player;
 using Serevane.Engine;
+using Serevane.Engine.Physics;
 using Serevane.Engine.Rendering;
 using Serevane.Foundation;
 
 namespace Serevane.Content.Levels;
 
-/// <summary>"TrainingHall", the first chapter: for now a greybox stage the player's walking work will fill.</summary>
+/// <summary>
+/// "TrainingHall", the first chapter, as a greybox: a walled floor with open space to run in, a free wall to slide
+/// along, a raised platform reached by a gentle ramp with an edge to step off, the player, the camera rig with the
+/// HUD's picture of it, the respawn memory's root object and the scene organiser every scene the director loads carries.
+/// </summary>
 public static class TrainingHallScene
 {
+    public const float HalfSize = 20f;
+    public const float WallHeight = 4f;
+    /// <summary>The free wall: the plane x = <see cref="SlideWallX"/>, from z 2 to 14, facing +X.</summary>
+    public const float SlideWallX = -6f;
+    /// <summary>The raised platform: x 5..11, z 7..13, its top 1 m up.</summary>
+    public static readonly Vector3 PlatformCentre = new(8f, 0.5f, 10f);
+    public static readonly Vector3 PlatformSize = new(6f, 1f, 6f);
+    public static readonly Vector3 PlayerStart = Vector3.Zero;
+
+    static readonly Color skyColor = new(0.62f, 0.7f, 0.62f, 1f);
+    static readonly Color floorColor = new(0.55f, 0.57f, 0.55f);
+    static readonly Color wallColor = new(0.72f, 0.7f, 0.66f);
+    static readonly Color platformColor = new(0.5f, 0.6f, 0.72f);
+    static readonly Color rampColor = new(0.66f, 0.62f, 0.5f);
+
     public static void Build(Scene s)
     {
-        var stage = Stage.Build(new Color(0.62f, 0.7f, 0.62f, 1f));
+        Sun();
+        var hall = new SceneObject("Hall");
+        Box(hall, "Floor", new Vector3(0f, -0.5f, 0f), new Vector3(2f * HalfSize, 1f, 2f * HalfSize), Quaternion.Identity, floorColor);
+        Walls(hall);
+        Box(hall, "SlideWall", new Vector3(SlideWallX - 0.25f, 1.5f, 8f), new Vector3(0.5f, 3f, 12f), Quaternion.Identity, wallColor);
+        Box(hall, "Platform", PlatformCentre, PlatformSize, Quaternion.Identity, platformColor);
+        Ramp(hall);
+        Pillars(hall);
+
+        new SceneObject("SavePointMemory");
+        var player = PlayerTemplate.Spawn(PlayerStart);
+        CameraRigContent.Build(player.Transform, skyColor);
+
         var organizer = new SceneObject("SceneOrganizer").AddComponent<SceneOrganizer>();
-        // The stage re-activates as one slice behind the progress screen.
-        organizer.disabledGos.Add(stage);
+        // The hall first, then the player on it; both re-activate behind the progress screen.
+        organizer.disabledGos.Add(hall);
+        organizer.disabledGos.Add(player);
+    }
+
+    static void Sun()
+    {
+        var sun = new SceneObject("Directional Light");
+        sun.Transform.Rotation = Mathx.Euler(50f, -30f, 0f);
+        var light = sun.AddComponent<Light>();
+        light.Type = LightType.Directional;
+        light.Color = new Color(1f, 0.96f, 0.88f);
+    }
+
+    static void Walls(SceneObject hall)
+    {
+        float h = WallHeight * 0.5f;
+        Box(hall, "WallNorth", new Vector3(0f, h, HalfSize + 0.25f), new Vector3(2f * HalfSize + 1f, WallHeight, 0.5f), Quaternion.Identity, wallColor);
+        Box(hall, "WallSouth", new Vector3(0f, h, -HalfSize - 0.25f), new Vector3(2f * HalfSize + 1f, WallHeight, 0.5f), Quaternion.Identity, wallColor);
+        Box(hall, "WallEast", new Vector3(HalfSize + 0.25f, h, 0f), new Vector3(0.5f, WallHeight, 2f * HalfSize), Quaternion.Identity, wallColor);
+        Box(hall, "WallWest", new Vector3(-HalfSize - 0.25f, h, 0f), new Vector3(0.5f, WallHeight, 2f * HalfSize), Quaternion.Identity, wallColor);
+    }
+
+    /// <summary>A 9.5° ramp from the floor at z 1 up to the platform's south edge at z 7, x 6..10.</summary>
+    static void Ramp(SceneObject hall)
+    {
+        const float rise = 1f, run = 6f, thickness = 0.2f;
+        float pitch = MathF.Atan2(rise, run) * Mathx.Rad2Deg;
+        var rotation = Mathx.Euler(-pitch, 0f, 0f);
+        var topMiddle = new Vector3(8f, rise * 0.5f, 7f - run * 0.5f);
+        var centre = topMiddle - Vector3.Transform(Vector3.UnitY, rotation) * (thickness * 0.5f);
+        float length = MathF.Sqrt(rise * rise + run * run);
+        Box(hall, "Ramp", centre, new Vector3(4f, thickness, length), rotation, rampColor);
+    }
+
+    /// <summary>A few markers across the open floor, so running shows against something.</summary>
+    static void Pillars(SceneObject hall)
+    {
+        var marker = new Color(0.8f, 0.45f, 0.3f);
+        foreach (var p in new[] { new Vector3(-12f, 0f, -12f), new Vector3(12f, 0f, -12f), new Vector3(-12f, 0f, 14f), new Vector3(14f, 0f, -2f) })
+            Box(hall, "Pillar", p + new Vector3(0f, 1.5f, 0f), new Vector3(0.8f, 3f, 0.8f), Quaternion.Identity, marker);
+    }
+
+    static SceneObject Box(SceneObject parent, string name, Vector3 position, Vector3 size, Quaternion rotation, Color color)
+    {
+        var o = Primitives.Create(PrimitiveType.Cube, name, color);
+        o.Transform.SetParent(parent.Transform, false);
+        o.Transform.SetPositionAndRotation(position, rotation);
+        o.Transform.LocalScale = size;
+        o.AddComponent<BoxCollider>();
+        return o;
     }
 }

@@ -41,7 +41,9 @@ public static class GameStartup
         Services.ReportTimeData.Reset();
         Save.DataStore.isLearn = false;
         Hud.GameUI.Reset();
-        Player.PlayerConst.ClearRuntimeFlags();
+        Player.PlayerConst.ResetStatics();
+        Player.JumpState.ResetStatics();
+        Player.PlayerGlobalVariableAgent.ArrowFSM = null;
         Devtools.ConsoleCommands.Reset();
         PlayMakerExtension.Reset();
     }

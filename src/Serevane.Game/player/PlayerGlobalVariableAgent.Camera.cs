@@ -1,17 +1,16 @@
-using Serevane.Engine;
-using Serevane.Engine.Animation;
+using Serevane.Engine.Rendering;
 
 namespace Serevane.Player;
 
-// What the camera and its render output read of the hub.
+// The player camera the hub reaches: archery reads its aim target through this reference.
 public partial class PlayerGlobalVariableAgent
 {
-    /// <summary>Camera request of the compound interaction: 0, 1 or 2 picks the camera's distance band.</summary>
-    public int CameraPanning;
+    /// <summary>The third-person camera on the main camera's parent (the rig "Camera"), or none.</summary>
+    public Serevane.Cameras.ThirdPersonCamera? ThirdPersonCamera;
 
-    /// <summary>The nearer of a boss's two aim points in boss scenes; none elsewhere.</summary>
-    public Transform? ClosedBoss;
-
-    /// <summary>The player's animation state machine.</summary>
-    public Animator? PlayerAnimator;
+    partial void FindCameraRig(Camera? mainCamera)
+    {
+        var rig = mainCamera?.Transform.Parent;
+        ThirdPersonCamera = rig is null ? null : rig.GetComponent<Serevane.Cameras.ThirdPersonCamera>();
+    }
 }

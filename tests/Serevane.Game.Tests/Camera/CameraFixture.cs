@@ -37,6 +37,8 @@ internal sealed class CameraFixture : IDisposable
         var body = new SceneObject("Body");
         body.Transform.SetParent(Player.Transform, false);
         Agent = body.AddComponent<PlayerGlobalVariableAgent>();
+        // Registered as the player's hub, but its own steps (which set the panning level from the player's state) stay off.
+        Agent.Enabled = false;
         stage?.Invoke();
         Orbit = CameraRigContent.Build(Player.Transform, Color.Black, Physics.DefaultRaycastLayers);
         Orbit.freeRotationCurve = AnimationCurve.Constant(0f, 1f, CurveValue);

@@ -15,7 +15,7 @@ public class PlayerSoundBehaviourTests
         var body = new SceneObject("Body");
         var animator = body.AddComponent<Animator>();
         var agent = body.AddComponent<PlayerGlobalVariableAgent>();
-        agent.AkEventGather = new SoundEvent?[17];
+        agent.AkEventGather = new List<SoundEvent?>(new SoundEvent?[17]);
         agent.AkEventGather[4] = Sound(body, "CirrusEnd", "PlayerCirrusMove", active: false);
         agent.AkEventGather[16] = Sound(body, "Slide", "PlayerLadderSlide", active: true);
         agent.AkEventGather[16]!.Post();

@@ -1,0 +1,24 @@
+using Serevane.Engine.Physics;
+
+namespace Serevane.Content;
+
+/// <summary>The physics layers the game's code finds by name.</summary>
+public static class Layers
+{
+    public const int Player = 8;
+    public const int Interactive = 9;
+    public const int ClimbGrab = 10;
+    public const int Balance = 11;
+    public const int Slope = 12;
+    public const int YellowBlock = 13;
+
+    public static void Register()
+    {
+        LayerMask.SetLayerName(Player, "Player");
+        LayerMask.SetLayerName(Interactive, "Interactive");
+        LayerMask.SetLayerName(ClimbGrab, "ClimbGrab");
+        LayerMask.SetLayerName(Balance, "Balance");
+        LayerMask.SetLayerName(Slope, "Slope");
+        LayerMask.SetLayerName(YellowBlock, "YellowBlock");
+    }
+}

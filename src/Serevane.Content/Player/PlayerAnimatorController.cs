@@ -1,0 +1,119 @@
+using Serevane.Climbing;
+using Serevane.Engine.Animation;
+using Serevane.Player;
+
+namespace Serevane.Content.Player;
+
+/// <summary>
+/// The player's animator graph, version 1. Every parameter the player's code reads or writes is declared once with
+/// its type. The base layer runs the normal sub-state machine (idle, move, turns, quick stop and turn) and the fall
+/// sub-state machine; the jump and climb sub-state machines carry their named behaviours for the hub and, like the
+/// other states still to come, pass straight back into the normal state. Layers 1 to 6 start empty at weight 0;
+/// layer 4 plays the stand-bys.
+/// </summary>
+public static class PlayerAnimatorController
+{
+    public const string Name = "Fellwind";
+
+    // "PlayerState" values the base layer routes by.
+    const int Normal = 1, Fall = 4, Jump = 6, Ledge = 7, Cliff = 9, Net = 10, Ladder = 11, Vine = 14;
+
+    public static AnimatorController Build()
+    {
+        var c = new AnimatorController(Name);
+        Parameters(c);
+        BaseLayer(c.AddLayer("Base Layer").StateMachine);
+        string[] upper = ["Hands", "Upper", "BeLocked", "StandBy", "Archery", "RaiseHand"];
+        for (int i = 0; i < upper.Length; i++)
+        {
+            var layer = c.AddLayer(upper[i]);
+            layer.DefaultWeight = 0f;
+            layer.StateMachine.AddState("Empty");
+            if (i == 3) StandByLayer(layer.StateMachine);
+        }
+        return c;
+    }
+
+    static void Parameters(AnimatorController c)
+    {
+        c.AddInt("PlayerState", 1);
+        foreach (var n in new[] { "AttackState", "EntryType", "DieState", "BalanceState", "ThrowState", "InteractiveState", "Success" }) c.AddInt(n);
+        foreach (var n in new[] { "Forward", "TurnOnMove", "AngleOnMove", "IdleLeg", "RapidLeg", "MoveLeg", "TurnLeg", "SlopeAngle", "JumpSpeed",
+                     "TurnInPlace", "Transit", "hSpeed", "vSpeed", "JumpType", "moveLeftWeight", "moveRightWeight" }) c.AddFloat(n);
+        c.AddFloat("LadderSpeed", 1f);
+        c.AddFloat("TurnSpeed", 1f);
+        // "Slide" is a bool: most of its writers set and clear it, and the slope state clears it when it takes over.
+        foreach (var n in new[] { "IsMoving", "IsRotating", "Turn", "Begin", "Throw", "Slide", "CanMove", "backwardKey", "CanBeOnTop",
+                     "isEndClimbUp", "isEndClimbDown", "inOrOut", "canMoveLeft", "canMoveRight", "canTurnLeft", "canTurnRight",
+                     "canJumpLeft", "canJumpRight", "canJumpUp", "canJumpDown", "canJumpBack", "canMoveUp", "canMoveDown",
+                     "Attack", "Back", "CanClimb" }) c.AddBool(n);
+        foreach (var n in new[] { "Switch", "Break", "Compound", "End", "FindWay", "AButton", "FallDown", "Push", "Reverse", "OnGround",
+                     "JumpDown", "JumpEnd", "ResetPlayer", "Jump", "toBeOnTop", "toBeDownTop", "Beaten", "Separate", "Archery", "Down",
+                     "Stop", "EnterNormal", "toClimbIdle", "RightTrigger", "EnterBalance", "Interactive", "PlayDie", "Roll" }) c.AddTrigger(n);
+    }
+
+    static void BaseLayer(AnimatorStateMachine root)
+    {
+        var normal = root.AddStateMachine("Normal");
+        normal.AddBehaviour<NormalState>();
+        normal.AddBehaviour<NormalControl>();
+        var fall = root.AddStateMachine("Fall");
+        fall.AddBehaviour<FallState>();
+        var pending = root.AddState("Unbuilt");
+        pending.Motion = PlayerClips.Pending();
+        pending.AddBehaviour<UnbuiltStateReturn>();
+        pending.AddTransition(normal).Timing(1f, 0.15f);
+
+        var jump = Waiting(root, "Jump", new JumpState(), normal);
+        var ledge = Waiting(root, "ClimbEdge", new ClimbEdgeState(), normal);
+        var cliff = Waiting(root, "ClimbCliff", new ClimbCliffState(), normal);
+        var net = Waiting(root, "ClimbCirrus", new ClimbCirrusState(), normal);
+        var ladder = Waiting(root, "ClimbLadder", new ClimbLadderState(), normal);
+        var vine = Waiting(root, "ClimbRattan", new ClimbRattanState(), normal);
+
+        root.AddEntryTransition(normal);
+        PlayerNormalMachine.Build(normal);
+        PlayerFallMachine.Build(fall);
+
+        // Leaving the normal machine: by "PlayerState", or by the edge-down trigger onto the ledge below.
+        root.AddStateMachineTransition(normal, fall).IsEqual("PlayerState", Fall);
+        root.AddStateMachineTransition(normal, ledge).If("FallDown");
+        To(root, normal, jump, ledge, cliff, net, ladder, vine);
+        root.AddStateMachineTransition(normal, pending);
+
+        root.AddStateMachineTransition(fall, normal).IsEqual("PlayerState", Normal);
+        To(root, fall, jump, ledge, cliff, net, ladder, vine);
+        root.AddStateMachineTransition(fall, pending);
+    }
+
+    static void To(AnimatorStateMachine root, AnimatorStateMachine from, AnimatorStateMachine jump, AnimatorStateMachine ledge,
+        AnimatorStateMachine cliff, AnimatorStateMachine net, AnimatorStateMachine ladder, AnimatorStateMachine vine)
+    {
+        root.AddStateMachineTransition(from, jump).IsEqual("PlayerState", Jump);
+        root.AddStateMachineTransition(from, ledge).IsEqual("PlayerState", Ledge);
+        root.AddStateMachineTransition(from, cliff).IsEqual("PlayerState", Cliff);
+        root.AddStateMachineTransition(from, net).IsEqual("PlayerState", Net);
+        root.AddStateMachineTransition(from, ladder).IsEqual("PlayerState", Ladder);
+        root.AddStateMachineTransition(from, vine).IsEqual("PlayerState", Vine);
+    }
+
+    /// <summary>A sub-state machine still to be filled: its named behaviour for the hub, and a pass back into the normal state.</summary>
+    static AnimatorStateMachine Waiting(AnimatorStateMachine root, string name, StateMachineBehaviour named, AnimatorStateMachine normal)
+    {
+        var m = root.AddStateMachine(name);
+        m.AddBehaviour(named);
+        var s = m.AddState(name + "Pending");
+        s.Motion = PlayerClips.Pending();
+        s.AddBehaviour<UnbuiltStateReturn>();
+        s.AddExitTransition().Timing(1f, 0.15f);
+        root.AddStateMachineTransition(m, normal);
+        return m;
+    }
+
+    static void StandByLayer(AnimatorStateMachine layer)
+    {
+        layer.AddBehaviour<StandByAnimationControl>();
+        layer.AddState(StandByAnimationControl.NAME_STAND + "1").Motion = PlayerClips.StandByStretch();
+        layer.AddState(StandByAnimationControl.NAME_STAND + "2").Motion = PlayerClips.StandByLookAround();
+    }
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Serevane.Engine;
+using Serevane.Engine.Physics;
+using Serevane.Player;
+
+namespace Serevane.Content.Player;
+
+/// <summary>
+/// The player's probe set, laid out under the player root (which faces +Z, feet at 0). The order of the probes within
+/// each group is the order the probe questions index them by.
+/// </summary>
+internal static class PlayerProbes
+{
+    static readonly Vector3 Down = -Vector3.UnitY;
+    static readonly Vector3 Ahead = Vector3.UnitZ;
+
+    public static PlayerStateDetect Build(SceneObject root)
+    {
+        var o = new SceneObject("PlayerStateDetect") { Layer = Layers.Player };
+        o.Transform.SetParent(root.Transform, false);
+        var set = o.AddComponent<DetectorSet>();
+        var grounded = Group(set, PlayerStateDetect.GROUP_ISGROUNDED);
+        var barrier = Group(set, PlayerStateDetect.GROUP_BARRIER);
+        var push = Group(set, PlayerStateDetect.GROUP_PUSH);
+        var fallDown = Group(set, PlayerStateDetect.GROUP_FALLDOWN);
+        var climb = Group(set, PlayerStateDetect.GROUP_CLIMB);
+        var vault = Group(set, PlayerStateDetect.GROUP_THROW);
+        int world = Physics.DefaultRaycastLayers & ~(1 << Layers.Player);
+
+        // Ground: right under the feet, a step ahead, the two slope probes, the long drop probe (0.66 m above the feet), the steepness probe.
+        Probe(set, "IsGrounded0", grounded, new Vector3(0f, 0.3f, 0f), Down, 0.45f, world);
+        Probe(set, "IsGrounded1", grounded, new Vector3(0f, 0.3f, 0.15f), Down, 0.45f, world);
+        Probe(set, "IsGrounded2", grounded, new Vector3(0f, 0.5f, 0.25f), Down, 1f, world);
+        Probe(set, "IsGrounded3", grounded, new Vector3(0f, 0.5f, -0.25f), Down, 1f, world);
+        Probe(set, "IsGrounded4", grounded, new Vector3(0f, PlayerGlobalVariableAgent.FeetOffset, 0f), Down, 200f, world);
+        Probe(set, "IsGrounded5", grounded, new Vector3(0f, 0.5f, 0f), Down, 0.8f, world);
+        // Walls: at walking height, at crouching height, and the floor just ahead of the front foot.
+        Probe(set, "BarrierForward", barrier, new Vector3(0f, 0.9f, 0f), Ahead, 0.55f, world);
+        Probe(set, "BarrierCrouch", barrier, new Vector3(0f, 0.5f, 0f), Ahead, 0.55f, world);
+        Probe(set, "BarrierFootDown", barrier, new Vector3(0f, 0.3f, 0.45f), Down, 0.6f, world);
+        Probe(set, "PushLeft", push, new Vector3(-0.15f, 0.5f, 0f), Ahead, 0.6f, 1 << Layers.Interactive);
+        Probe(set, "PushRight", push, new Vector3(0.15f, 0.5f, 0f), Ahead, 0.6f, 1 << Layers.Interactive);
+        // Ledge volumes are triggers: looking back under the feet from beyond the edge.
+        Probe(set, "EdgeDown", fallDown, new Vector3(0f, -0.3f, 0.7f), -Ahead, 0.6f, 1 << Layers.ClimbGrab, QueryTriggerInteraction.Collide);
+        Probe(set, "ClimbForward", climb, new Vector3(0f, 1f, 0f), Ahead, 0.8f, 1 << Layers.ClimbGrab, QueryTriggerInteraction.Collide);
+        for (int i = 0; i < 12; i++)
+            Probe(set, "Throw" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), vault, new Vector3(0f, 0.3f + 0.15f * i, 0f), Ahead, 0.8f, world);
+        Probe(set, "BalanceDetect", null, new Vector3(0f, 0.3f, 0f), Down, 0.5f, 1 << Layers.Balance);
+        Probe(set, "CrouchDetect", null, new Vector3(0f, 1f, 0f), Vector3.UnitY, 0.75f, world);
+
+        var detect = o.AddComponent<PlayerStateDetect>();
+        detect.detSet = set;
+        detect.BumpLayer = world;
+        return detect;
+    }
+
+    static DetectorGroup Group(DetectorSet set, string name)
+    {
+        var g = set.addGroup();
+        g.name = name;
+        return g;
+    }
+
+    static void Probe(DetectorSet set, string name, DetectorGroup? group, Vector3 position, Vector3 direction, float length, int mask,
+        QueryTriggerInteraction triggers = QueryTriggerInteraction.Ignore)
+    {
+        var o = new SceneObject(name) { Layer = Layers.Player };
+        o.Transform.SetParent(set.Transform, false);
+        o.Transform.LocalPosition = position;
+        var probe = o.AddComponent<DetectorPhysics>();
+        probe.detectorSet = set;
+        if (group is not null) probe.groupIds.Add(group.guid);
+        probe.direction = direction;
+        probe.maxDistance = length;
+        probe.layerMask = mask;
+        probe.queryTriggerInteraction = triggers;
+    }
+}

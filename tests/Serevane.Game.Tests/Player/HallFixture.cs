@@ -1,0 +1,102 @@
+using System.Numerics;
+using EIU;
+using Serevane.Content;
+using Serevane.Engine;
+using Serevane.Engine.Animation;
+using Serevane.Engine.Input;
+using Serevane.Engine.Physics;
+using Serevane.Foundation;
+using Serevane.Player;
+
+namespace Serevane.Game.Tests.Player;
+
+/// <summary>
+/// The content booted straight into "TrainingHall" with scripted devices, waiting until the player stands on the
+/// floor. Input goes in by logical name: the keyboard layer's key for the name, or a scripted pad.
+/// </summary>
+internal sealed class HallFixture : IDisposable
+{
+    public readonly HeadlessHost Host;
+
+    public readonly List<string> Lines = new();
+
+    public HallFixture(float frameDelta = 1f / 60f, Action? beforePlayer = null)
+    {
+        Host = new HeadlessHost(new HeadlessOptions { FrameDelta = frameDelta });
+        Log.MessageReceived += e => Lines.Add(e.Message);
+        Host.Boot(ContentRegistry.RegisterAll, "TrainingHall");
+        beforePlayer?.Invoke();
+        Host.RunUntil(() => Const.playerGlobalVariableAgent is not null, 600, "the player");
+        Host.RunSeconds(1f);
+    }
+
+    public ScriptedInput Devices => InputDevices.Scripted!;
+    public PlayerGlobalVariableAgent Hub => Const.playerGlobalVariableAgent!;
+    public Animator Animator => Hub.PlayerAnimator!;
+    public Transform Root => Hub.PlayerRoot;
+    public Vector3 Position => Root.Position;
+    public int PlayerState => Animator.GetInteger("PlayerState");
+
+    public bool InState(string name) => Animator.GetCurrentAnimatorStateInfo(0).IsName(name);
+
+    /// <summary>The keyboard key bound to a logical name (its positive key).</summary>
+    public static KeyCode KeyOf(string logicalName) => EasyInputUtility.instance!.Find(logicalName)!.positiveKey;
+
+    /// <summary>The negative key of a logical axis.</summary>
+    public static KeyCode NegativeKeyOf(string logicalName) => EasyInputUtility.instance!.Find(logicalName)!.negativeKey;
+
+    public void Press(string logicalName) => Devices.Press(KeyOf(logicalName));
+    public void Release(string logicalName) => Devices.Release(KeyOf(logicalName));
+    public void PressNegative(string logicalName) => Devices.Press(NegativeKeyOf(logicalName));
+    public void ReleaseNegative(string logicalName) => Devices.Release(NegativeKeyOf(logicalName));
+
+    public void Seconds(float s) => Host.RunSeconds(s);
+
+    /// <summary>Runs frames for <paramref name="s"/> seconds, checking <paramref name="each"/> after every frame.</summary>
+    public void Seconds(float s, Action each)
+    {
+        int frames = (int)MathF.Ceiling(s / Host.Options.FrameDelta);
+        for (int i = 0; i < frames; i++)
+        {
+            Host.RunFrame();
+            each();
+        }
+    }
+
+    /// <summary>The camera's flattened forward and right, as the stick reads them.</summary>
+    public (Vector3 Forward, Vector3 Right) CameraAxes()
+    {
+        var cam = Hub.PlayerCamera!;
+        var f = cam.Forward;
+        var r = cam.Right;
+        f.Y = 0f;
+        r.Y = 0f;
+        return (Vector3.Normalize(f), Vector3.Normalize(r));
+    }
+
+    public void Stick(float x, float y)
+    {
+        Devices.SetAxis(0, GamepadAxis.LeftStickX, x);
+        Devices.SetAxis(0, GamepadAxis.LeftStickY, y);
+    }
+
+    /// <summary>Puts the player somewhere, facing along <paramref name="yaw"/> degrees, and lets it settle.</summary>
+    public void Place(Vector3 position, float yaw = 0f)
+    {
+        Root.SetPositionAndRotation(position, Mathx.Euler(0f, yaw, 0f));
+        if (Hub.PlayerRigidbody is { } body) body.Velocity = Vector3.Zero;
+        Host.RunSeconds(0.5f);
+    }
+
+    /// <summary>A pad in slot 0 that is the last one used (a tap of a button the player ignores), for analog values.</summary>
+    public void UsePad()
+    {
+        Devices.ConnectPad(0, "Xbox Controller");
+        Devices.PressPad(0, GamepadButton.Select);
+        Host.RunFrame();
+        Devices.ReleasePad(0, GamepadButton.Select);
+        Host.RunFrames(2);
+    }
+
+    public void Dispose() => Host.Dispose();
+}
