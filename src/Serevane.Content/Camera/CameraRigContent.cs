@@ -89,11 +89,11 @@ public static class CameraRigContent
         o.Transform.SetParent(rig.Transform, false);
         var vcam = o.AddComponent<VirtualCamera>();
         vcam.Priority = 10;
-        vcam.FieldOfView = 50f;
+        vcam.FieldOfView = 55f;
         vcam.LookAt = point.Transform;
         vcam.Aim = new FramingComposer
         {
-            ScreenY = 0.45f,
+            ScreenY = 0.55f,
             DeadZoneWidth = 0.08f,
             DeadZoneHeight = 0.08f,
             SoftZoneWidth = 0.6f,
