@@ -8,6 +8,7 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["animation"] = AnimationBench.Run,
     ["scripting"] = () => Serevane.Bench.Scripting.MachineBench.Run(),
     ["physics"] = PhysicsBench.Run,
+    ["ai"] = AiBench.Run,
 };
 
 var chosen = args.Length == 0 ? benches.Keys.ToArray() : args;

@@ -16,7 +16,9 @@ public static class ContentRegistry
         SceneCatalogue.Register("FellwindMainMenu", Levels.TitlePlaceholderScene.Build);
         SceneCatalogue.Register("TrainingHall", Levels.TrainingHallScene.Build);
         Foundation.StartupAssets.Register();
+        Foundation.FoundationAssets.Register();
         Player.PlayerTemplate.Register();
         Serevane.Engine.DevConsole.DevConsole.RegisterTemplate();
+        Progress.ProgressContent.Register();
     }
 }

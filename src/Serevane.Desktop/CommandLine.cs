@@ -13,11 +13,13 @@ public sealed record DesktopOptions
     /// <summary>A scene to open after "Director", as during development.</summary>
     public string? Scene { get; init; }
     public bool Fullscreen { get; init; }
+    /// <summary>Start with the physics colliders drawn (F2 toggles them).</summary>
+    public bool DebugPhysics { get; init; }
 }
 
 public static class CommandLine
 {
-    public const string Usage = "usage: Serevane [--frames N] [--screenshot PATH] [--data DIR] [--scene NAME] [--fullscreen]";
+    public const string Usage = "usage: Serevane [--frames N] [--screenshot PATH] [--data DIR] [--scene NAME] [--fullscreen] [--debug-physics]";
 
     /// <summary>The options, or null with <paramref name="error"/> telling what was wrong.</summary>
     public static DesktopOptions? Parse(string[] args, out string error)
@@ -28,6 +30,7 @@ public static class CommandLine
         {
             string flag = args[i];
             if (flag == "--fullscreen") { o = o with { Fullscreen = true }; continue; }
+            if (flag == "--debug-physics") { o = o with { DebugPhysics = true }; continue; }
             if (flag is not ("--frames" or "--screenshot" or "--data" or "--scene"))
             {
                 error = $"Unknown argument '{flag}'";

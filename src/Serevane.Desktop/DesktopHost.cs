@@ -4,6 +4,7 @@ using Serevane.Desktop.Input;
 using Serevane.Desktop.Rendering;
 using Serevane.Engine;
 using Serevane.Engine.Input;
+using Serevane.Engine.Physics;
 using Serevane.Engine.Rendering;
 
 namespace Serevane.Desktop;
@@ -16,6 +17,7 @@ public static class DesktopHost
     const string LogFileName = "Serevane.log";
     // Frames before steady state (first uploads, scene loads), left out of the per-frame memory figure.
     const int WarmUpFrames = 30;
+    const KeyboardKey PhysicsDebugKey = KeyboardKey.F2;
 
     public static int Run(DesktopOptions options)
     {
@@ -27,6 +29,7 @@ public static class DesktopHost
         Serevane.Engine.DevConsole.DevConsole.Input = new RaylibConsoleInput();
         var audio = Serevane.Desktop.Audio.RaylibAudioBackend.CreateOrFallback();
         Serevane.Engine.Audio.SoundEngine.Backend = audio;
+        PhysicsDebug.DrawColliders = options.DebugPhysics;
         int exitCode = 0;
         try
         {
@@ -116,9 +119,16 @@ public static class DesktopHost
     static void RunFrame(RaylibRenderer renderer, float delta)
     {
         UpdateWindowState();
+        ToggleDebugViews();
         try { GameLoop.Frame(delta); }
         catch (Exception e) { Log.Exception(e, "frame"); }
         renderer.EndFrame();
+    }
+
+    // Developer views, read straight from the keyboard so they work whatever the game's input is doing.
+    static void ToggleDebugViews()
+    {
+        if (Raylib.IsKeyPressed(PhysicsDebugKey)) PhysicsDebug.DrawColliders = !PhysicsDebug.DrawColliders;
     }
 
     static void UpdateWindowState()

@@ -21,13 +21,18 @@ public static class DirectorScene
         AddInput();
         BuildProgressScreen();
         new SceneObject("SceneDirector").AddComponent<SceneDirector>();
+        AddProgressRecords();
     }
+
+    // Last, so the records are read after the build settings are loaded.
+    static void AddProgressRecords() => Progress.ProgressContent.BuildDirectorRecords();
 
     static void BuildSettingsObject()
     {
         var o = new SceneObject("BuildSettingsLoader");
         var loader = o.AddComponent<BuildSettingsLoader>();
         loader.buildSettings = Resources.Load<BuildSettings>("BuildSettings");
+        if (loader.buildSettings is not null) loader.buildSettings.AchievementDefinition = Resources.Load<Serevane.Save.AchievementDefinition>(Serevane.Save.AchievementDefinition.ResourcePath);
         loader.versionAsset = Resources.LoadText("Settings/version.txt") ?? "";
         o.AddComponent<HttpAction>();
     }

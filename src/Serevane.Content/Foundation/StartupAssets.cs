@@ -19,12 +19,6 @@ public static class StartupAssets
             o.AddComponent<RecordingHelper>().timescaleSlow = 0.2f;
             return o;
         });
-        Resources.RegisterTemplate("InteractiveMusic", () =>
-        {
-            var o = new SceneObject("InteractiveMusic");
-            o.AddComponent<InteractiveMusic>();
-            return o;
-        });
         Resources.RegisterTemplate("Splash", BuildSplash);
         Resources.RegisterAsset("Splash/SerevaneLogo", () => LogoPictures.Emblem());
         Resources.RegisterAsset("Splash/StudioMark", () => LogoPictures.StudioMark());

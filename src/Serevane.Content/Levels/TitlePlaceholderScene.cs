@@ -7,7 +7,7 @@ using Serevane.Menus;
 
 namespace Serevane.Content.Levels;
 
-/// <summary>"FellwindMainMenu" as a placeholder: a lit stage, the game's name and two buttons (start, quit).</summary>
+/// <summary>"FellwindMainMenu" as a placeholder: a lit stage, the game's name, two buttons (start, quit) and the language row.</summary>
 public static class TitlePlaceholderScene
 {
     public static void Build(Scene s)
@@ -23,17 +23,22 @@ public static class TitlePlaceholderScene
         quit.OnClick.AddPersistentListener(menu, nameof(TitlePlaceholderMenu.QuitGame));
 
         // Which device the game reads right now, bottom right: a label per device, one shown at a time.
+        var captions = new List<Text> { Caption(start), Caption(quit) };
         var indicator = UiObjects.Create("InputDevice", canvas.Transform, new Vector2(760f, -470f), new Vector2(300f, 60f));
         indicator.SceneObject.AddComponent<InputDeviceIndicator>();
         foreach (var (device, caption) in new[] { ("KBMouse", "键盘鼠标"), ("XBox", "XBox"), ("PS", "PlayStation"), ("NS", "Switch"), ("Touch", "触摸") })
         {
             var label = UiObjects.CreateText(device, indicator.Transform, caption, 36f, Vector2.Zero, new Vector2(300f, 60f));
             label.Alignment = TextAnchor.MiddleRight;
+            captions.Add(label);
         }
+        TitleLanguages.Build(RectTransform.Of(canvas.SceneObject), [start, quit], [.. captions]);
 
         var events = UiObjects.CreateEventSystem();
         events.FirstSelectedGameObject = start.SceneObject;
 
         new SceneObject("SceneOrganizer").AddComponent<SceneOrganizer>();
     }
+
+    static Text Caption(Button button) => button.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Serevane.Content.Cameras;
 using Serevane.Content.Player;
 using Serevane.Engine;
 using Serevane.Engine.Physics;
@@ -9,8 +10,8 @@ namespace Serevane.Content.Levels;
 
 /// <summary>
 /// "TrainingHall", the first chapter, as a greybox: a walled floor with open space to run in, a free wall to slide
-/// along, a raised platform reached by a gentle ramp with an edge to step off, the player, its camera, the respawn
-/// memory's root object and the scene organiser every scene the director loads carries.
+/// along, a raised platform reached by a gentle ramp with an edge to step off, the player, the camera rig with the
+/// HUD's picture of it, the respawn memory's root object and the scene organiser every scene the director loads carries.
 /// </summary>
 public static class TrainingHallScene
 {
@@ -23,6 +24,7 @@ public static class TrainingHallScene
     public static readonly Vector3 PlatformSize = new(6f, 1f, 6f);
     public static readonly Vector3 PlayerStart = Vector3.Zero;
 
+    static readonly Color skyColor = new(0.62f, 0.7f, 0.62f, 1f);
     static readonly Color floorColor = new(0.55f, 0.57f, 0.55f);
     static readonly Color wallColor = new(0.72f, 0.7f, 0.66f);
     static readonly Color platformColor = new(0.5f, 0.6f, 0.72f);
@@ -30,7 +32,6 @@ public static class TrainingHallScene
 
     public static void Build(Scene s)
     {
-        CameraRig();
         Sun();
         var hall = new SceneObject("Hall");
         Box(hall, "Floor", new Vector3(0f, -0.5f, 0f), new Vector3(2f * HalfSize, 1f, 2f * HalfSize), Quaternion.Identity, floorColor);
@@ -42,22 +43,12 @@ public static class TrainingHallScene
 
         new SceneObject("SavePointMemory");
         var player = PlayerTemplate.Spawn(PlayerStart);
+        CameraRigContent.Build(player.Transform, skyColor);
 
         var organizer = new SceneObject("SceneOrganizer").AddComponent<SceneOrganizer>();
         // The hall first, then the player on it; both re-activate behind the progress screen.
         organizer.disabledGos.Add(hall);
         organizer.disabledGos.Add(player);
-    }
-
-    static SceneObject CameraRig()
-    {
-        var rig = new SceneObject("Camera");
-        rig.Transform.Position = PlayerStart + new Vector3(0f, 3.4f, -7f);
-        rig.AddComponent<PlainFollowCamera>();
-        var main = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        main.Transform.SetParent(rig.Transform, false);
-        main.AddComponent<Camera>().BackgroundColor = new Color(0.62f, 0.7f, 0.62f, 1f);
-        return rig;
     }
 
     static void Sun()

@@ -19,9 +19,11 @@ public static class SandboxScene
         MediaDemo.Build(s);
         DevConsoleDemo.Build(s);
         AnimationDemo.Build(s);
+        BridgesDemo.Build(s);
         UiDemo.Build(s);
         InputDemo.Build(s);
         PhysicsDemo.Build(s);
+        AiDemo.Build(s);
     }
 
     static void BuildStage()

@@ -1,15 +1,18 @@
 using System.Numerics;
 using Raylib_cs;
 using Serevane.Engine;
+using Serevane.Engine.Effects;
 using Serevane.Engine.Rendering;
+using TextMeasurer = Serevane.Engine.UI.TextMeasurer;
 using EngineColor = Serevane.Engine.Rendering.Color;
 using EngineTexture2D = Serevane.Engine.Rendering.Texture2D;
-using RlMaterial = Raylib_cs.Material;
 
 namespace Serevane.Desktop.Rendering;
 
 /// <summary>
-/// Draws the frame with Raylib: cameras with render textures first, then the window's cameras by depth.
+/// Draws the frame with Raylib: cameras with render textures first, then the window's cameras by depth. Each camera
+/// draws opaque meshes, the animators' figures, see-through meshes far to near, then the effects; the window's
+/// cameras add the debug lines and, when asked, the physics colliders. The UI's screen canvases go over all cameras, the developer console over everything.
 /// <para>
 /// Space: our world is left-handed (+Z forward). <see cref="Camera.WorldToCameraMatrix"/> already mirrors Z
 /// into GL's right-handed camera space (looking down -Z), and <see cref="Camera.ProjectionMatrix"/> is GL's,
@@ -29,12 +32,17 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
 
     readonly LitShader shader = new();
     readonly GpuResources gpu = new();
+    readonly MeshPainter painter;
+    readonly FigureDrawer figures = new();
+    readonly EffectsDrawer effects = new();
+    readonly UiFonts fonts = new();
+    readonly UiDrawer ui;
+    readonly ColliderWireframes colliders = new();
     readonly SceneLighting lighting = new();
     readonly List<Camera> order = new();
     readonly List<MeshRenderer> visible = new();
     readonly List<(float Distance, MeshRenderer Renderer)> transparent = new();
     readonly Comparison<(float Distance, MeshRenderer Renderer)> farthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
-    RlMaterial material;
     bool drawing;
     bool disposed;
 
@@ -42,9 +50,10 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
 
     public RaylibRenderer()
     {
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = shader.Shader;
+        painter = new MeshPainter(shader, gpu);
+        ui = new UiDrawer(fonts, gpu);
         DebugDraw.Collecting = true;
+        TextMeasurer.Current = fonts;
     }
 
     public void RenderFrame()
@@ -52,10 +61,13 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         OpenDrawing();
         RenderWorld.BeginFrame();
         RenderWorld.GetCamerasInRenderOrder(order);
+        figures.BeginFrame();
+        colliders.BeginFrame();
         bool anyScreenCamera = false;
         for (int i = 0; i < order.Count; i++) anyScreenCamera |= order[i].TargetTexture is null;
         if (!anyScreenCamera) Raylib.ClearBackground(Raylib_cs.Color.Black);
         for (int i = 0; i < order.Count; i++) DrawCamera(order[i], manual: false);
+        ui.Draw();
         console.Draw();
         while (ScreenCapture.TryTakePending(out var path)) WriteScreenshot(path);
         DebugDraw.EndFrame();
@@ -103,7 +115,11 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
             Rlgl.EnableDepthTest();
             Rlgl.EnableDepthMask();
             DrawScene(camera);
-            if (target is null && !manual) DrawDebugLines();
+            if (target is null && !manual)
+            {
+                DrawDebugLines();
+                colliders.Draw();
+            }
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthTest();
             Rlgl.DisableScissorTest();
@@ -121,7 +137,8 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         {
             case CameraClearFlags.SolidColor or CameraClearFlags.Skybox:
                 var c = camera.BackgroundColor;
-                Rlgl.ClearColor(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+                var rc = RaylibColors.From(c);
+                Rlgl.ClearColor(rc.R, rc.G, rc.B, rc.A);
                 Rlgl.ClearScreenBuffers();
                 break;
             case CameraClearFlags.Depth:
@@ -145,11 +162,15 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
             if (r.GetSharedMaterial(0) is { IsTransparent: true }) transparent.Add((Vector3.DistanceSquared(eye, r.Bounds.Center), r));
             else DrawRenderer(r);
         }
-        if (transparent.Count == 0) return;
-        transparent.Sort(farthestFirst);
-        Rlgl.DisableDepthMask();
-        for (int i = 0; i < transparent.Count; i++) DrawRenderer(transparent[i].Renderer);
-        Rlgl.EnableDepthMask();
+        figures.Draw(camera, painter, gpu);
+        if (transparent.Count > 0)
+        {
+            transparent.Sort(farthestFirst);
+            Rlgl.DisableDepthMask();
+            for (int i = 0; i < transparent.Count; i++) DrawRenderer(transparent[i].Renderer);
+            Rlgl.EnableDepthMask();
+        }
+        effects.Draw(camera, gpu);
     }
 
     void SetLighting(Camera camera)
@@ -171,12 +192,25 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
             l.PointColor[l.PointCount] = Rgb(p.Color) * p.Intensity;
             l.PointCount++;
         }
-        var fogColor = RenderSettings.FogColor;
-        l.FogColor = new Vector4(fogColor.R, fogColor.G, fogColor.B, 1f);
-        l.FogParams = RenderSettings.Fog
-            ? new Vector4((float)RenderSettings.FogMode, RenderSettings.FogDensity, RenderSettings.FogStartDistance, RenderSettings.FogEndDistance)
-            : Vector4.Zero;
+        SetFog(l);
         shader.SetScene(l);
+    }
+
+    /// <summary>The scene's fog; without it, the screen effects' exponential fog.</summary>
+    static void SetFog(SceneLighting l)
+    {
+        if (RenderSettings.Fog)
+        {
+            var c = RenderSettings.FogColor;
+            l.FogColor = new Vector4(c.R, c.G, c.B, 1f);
+            l.FogParams = new Vector4((float)RenderSettings.FogMode, RenderSettings.FogDensity, RenderSettings.FogStartDistance, RenderSettings.FogEndDistance);
+        }
+        else if (PostEffects.Fog)
+        {
+            l.FogColor = PostEffects.FogColor with { W = 1f };
+            l.FogParams = new Vector4((float)FogMode.Exponential, PostEffects.FogDensity, 0f, 0f);
+        }
+        else l.FogParams = Vector4.Zero;
     }
 
     void DrawRenderer(MeshRenderer r)
@@ -187,27 +221,14 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         // A mirrored transform turns the winding over.
         bool mirrored = model.GetDeterminant() < 0f;
         if (mirrored) Rlgl.SetCullFace(CullFaceFront);
-        var rlModel = Matrix4x4.Transpose(model);
         int parts = Math.Min(g.Parts.Length, r.MaterialCount);
         for (int i = 0; i < parts; i++)
         {
             if (g.Parts[i].VertexCount == 0) continue;
-            var m = r.GetSharedMaterial(i) ?? Serevane.Engine.Rendering.Material.Default;
-            ApplyMaterial(m);
-            Raylib.DrawMesh(g.Parts[i], material, rlModel);
+            painter.Apply(r.GetSharedMaterial(i) ?? Serevane.Engine.Rendering.Material.Default);
+            painter.Draw(g.Parts[i], model);
         }
         if (mirrored) Rlgl.SetCullFace(CullFaceBack);
-    }
-
-    void ApplyMaterial(Serevane.Engine.Rendering.Material m)
-    {
-        var c = m.Color;
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = gpu.Texture(m.MainTexture);
-        var e = m.EmissionColor;
-        var scale = m.MainTextureScale;
-        var offset = m.MainTextureOffset;
-        shader.SetSurface(new Vector4(e.R, e.G, e.B, 1f), new Vector4(scale.X, scale.Y, offset.X, offset.Y));
     }
 
     static void DrawDebugLines()
@@ -276,16 +297,17 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     public void ReleaseTexture(Texture texture) => gpu.Release(texture);
 
     static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
-    static byte ToByte(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
 
     public void Dispose()
     {
         if (disposed) return;
         disposed = true;
         DebugDraw.Collecting = false;
+        if (ReferenceEquals(TextMeasurer.Current, fonts)) TextMeasurer.Current = new Serevane.Engine.UI.FixedAdvanceTextMeasurer();
+        fonts.Dispose();
+        effects.Dispose();
+        painter.Dispose();
         gpu.Dispose();
         shader.Dispose();
-        // The material's shader is ours and already gone; only free its map array.
-        Raylib.MemFree(material.Maps);
     }
 }

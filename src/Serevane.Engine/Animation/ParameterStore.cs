@@ -74,7 +74,7 @@ internal sealed class ParameterStore
     public void SetFloatDamped(int hash, float value, float dampTime, float deltaTime, string? name = null)
     {
         if (!Find(hash, name, AnimatorControllerParameterType.Float, out int i)) return;
-        floats[i] = Damping.SmoothDamp(floats[i], value, ref dampVelocity[i], dampTime, deltaTime);
+        floats[i] = Mathx.SmoothDamp(floats[i], value, ref dampVelocity[i], dampTime, float.PositiveInfinity, deltaTime);
     }
 
     public void SetInt(int hash, int value, string? name = null)

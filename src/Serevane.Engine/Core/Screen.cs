@@ -51,6 +51,8 @@ public static class Screen
 /// <summary>Graphics quality settings, kept as values; the renderer applies what it can.</summary>
 public static class Quality
 {
+    static readonly System.Numerics.Vector3 DefaultCascade4Split = new(0.0667f, 0.2f, 0.4667f);
+
     public static int Level { get; set; } = 5;
     /// <summary>0 off, 1 every frame, 2 every second frame.</summary>
     public static int VSyncCount { get; set; } = 1;
@@ -58,12 +60,15 @@ public static class Quality
     public static float ShadowDistance { get; set; } = 50f;
     public static int ShadowCascades { get; set; } = 2;
     public static float ShadowCascade2Split { get; set; } = 1f / 3f;
+    /// <summary>The three split points of four shadow cascades, as fractions of the shadow distance.</summary>
+    public static System.Numerics.Vector3 ShadowCascade4Split { get; set; } = DefaultCascade4Split;
     public static ShadowQuality Shadows { get; set; } = ShadowQuality.All;
     public static int AnisotropicFiltering { get; set; }
 
     internal static void Reset()
     {
         Level = 5; VSyncCount = 1; AntiAliasing = 0; ShadowDistance = 50f; ShadowCascades = 2; ShadowCascade2Split = 1f / 3f;
+        ShadowCascade4Split = DefaultCascade4Split;
         Shadows = ShadowQuality.All; AnisotropicFiltering = 0;
     }
 }

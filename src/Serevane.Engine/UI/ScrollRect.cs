@@ -256,7 +256,7 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
                 if (movementType == MovementType.Elastic && off != 0f)
                 {
                     float p = UiMath.Get(position, axis);
-                    position = UiMath.With(position, axis, UiMath.SmoothDamp(p, p + off, ref v, elasticity, dt));
+                    position = UiMath.With(position, axis, Mathx.SmoothDamp(p, p + off, ref v, elasticity, float.PositiveInfinity, dt));
                     if (MathF.Abs(v) < 1f) v = 0f;
                 }
                 else if (inertia)

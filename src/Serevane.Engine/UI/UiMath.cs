@@ -19,23 +19,4 @@ internal static class UiMath
     public static float Lerp(float a, float b, float t) => a + (b - a) * Clamp01(t);
 
     public static Vector2 Xy(Vector3 v) => new(v.X, v.Y);
-
-    /// <summary>The critically damped spring step used for elastic scrolling.</summary>
-    public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float deltaTime)
-    {
-        smoothTime = MathF.Max(0.0001f, smoothTime);
-        float omega = 2f / smoothTime;
-        float x = omega * deltaTime;
-        float exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
-        float change = current - target;
-        float temp = (velocity + omega * change) * deltaTime;
-        velocity = (velocity - omega * temp) * exp;
-        float result = target + (change + temp) * exp;
-        if (target - current > 0f == result > target)
-        {
-            result = target;
-            velocity = (result - target) / deltaTime;
-        }
-        return result;
-    }
 }

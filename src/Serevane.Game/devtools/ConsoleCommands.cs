@@ -1,4 +1,6 @@
 using Serevane.Engine;
+using Serevane.Foundation;
+using Console = Serevane.Engine.DevConsole.DevConsole;
 
 namespace Serevane.Devtools;
 
@@ -13,6 +15,8 @@ public static class ConsoleCommands
         if (registered) return;
         registered = true;
         Log.Debug("ConsoleCommands.InitAllCommands");
+        Console.Register("lockFPS", static (int fps) => PlatformSettings.instance?.forceLockFPS(fps), "vertical sync off, frame rate n, physics step 0.04 s");
+        Console.Register("unlockFPS", static () => PlatformSettings.instance?.unlockFPS(), "vertical sync on, the platform's frame rate, physics step 0.02 s");
     }
 
     internal static void Reset() => registered = false;

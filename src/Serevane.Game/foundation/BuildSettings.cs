@@ -22,7 +22,7 @@ public sealed class BuildSettings
     public ChapterGroupDefinition? chapterDefinition;
     public SplashScreenDefinition? splashScreenDefinition;
     [NonSerialized] public object? creditsDefinition;
-    [NonSerialized] public object? languagesDefinition;
+    public LanguagesDefinition? languagesDefinition;
     public bool unlockAllLevels;
     public bool disableSave;
     public int saveFileNumber = 4;

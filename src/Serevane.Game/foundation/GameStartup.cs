@@ -9,12 +9,23 @@ public static class GameStartup
     {
         Const.RegisterHooks();
         EngineState.AddResetHook(ResetStatics);
+        // The rebinding menu's labels are localisation keys.
+        EIU.EasyInputUtility.Localize = I18NUI.Get;
     }
 
     static void ResetStatics()
     {
         BuildSettingsLoader.Reset();
         InteractiveMusic.Reset();
+        UIAkEventsController.Reset();
+        EasyAudioUtility.Reset();
+        PlatformSettings.Reset();
+        Cameras.Cam2RT.Reset();
+        LanguageManager.Reset();
+        Languages.Reset();
+        I18NUI.Reset();
+        ChangeLanguage.Reset();
+        PausuMainMenuChangeLanguage.Reset();
         RuntimeSettings.Reset();
         Save.LocalConfigData.Reset();
         Save.ConfigData.Reset();
@@ -22,11 +33,18 @@ public static class GameStartup
         Save.HandleData.Reset();
         Save.Data.Reset();
         Save.Timer.Reset();
+        Save.Collections.Reset();
+        Save.TempCollectionData.Reset();
+        Save.AllDataStores.Reset();
+        Save.ReadCheckPointFile.Reset();
+        Services.RankingManager.Reset();
+        Services.ReportTimeData.Reset();
         Save.DataStore.isLearn = false;
         Hud.GameUI.Reset();
         Player.PlayerConst.ResetStatics();
         Player.JumpState.ResetStatics();
         Player.PlayerGlobalVariableAgent.ArrowFSM = null;
         Devtools.ConsoleCommands.Reset();
+        PlayMakerExtension.Reset();
     }
 }

@@ -61,8 +61,10 @@ public sealed partial class SceneDirector
         httpAction = SceneObject.Find("BuildSettingsLoader")?.GetComponent<HttpAction>();
     }
 
-    // The platform settings arrive with their own issue; until then the director adds nothing.
-    void AddPlatformSettings() { }
+    void AddPlatformSettings()
+    {
+        if (GetComponent<PlatformSettings>() is null) SceneObject.AddComponent<PlatformSettings>();
+    }
 
     void ColourForBuild(bool publisherBuild)
     {

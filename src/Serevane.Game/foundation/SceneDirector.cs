@@ -43,6 +43,8 @@ public sealed partial class SceneDirector : Behaviour
         if (string.IsNullOrEmpty(firstSceneName) && groupDef is not null) firstSceneName = groupDef.firstSceneName;
         ColourForBuild(BuildSettingsLoader.LoadedSettings.kivraAPI);
         if (SceneManager.SceneCount == 1 && !string.IsNullOrEmpty(firstSceneName)) StartRoutine(splashAndLoad());
+        // Joined beside a scene already open: nothing loads, so the progress screen stays out of sight.
+        else ShowProgress(false);
     }
 
     /// <summary>Called on the platform's low-memory notice.</summary>
@@ -76,7 +78,11 @@ public sealed partial class SceneDirector : Behaviour
 
     public void loadNextScene(string current)
     {
-        // The progress record's chapter time and the level-time report arrive with their own subsystems.
+        CollectionData.SaveTime(true, true);
+        if (current == Serevane.Services.ReportTimeData.theLastLevelName)
+            Serevane.Services.ReportTimeData.ReportTime(current, Timer.playTimeInThisLevel, 3);
+        else
+            Serevane.Services.ReportTimeData.ReportTime(current, Timer.playTimeInThisLevel, current, 0f, 0f, 0f, Serevane.Services.ReportTimeData.State.OnLevelComplete);
         loadScene(getNextSceneName(current));
     }
 

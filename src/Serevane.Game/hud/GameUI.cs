@@ -1,4 +1,5 @@
 using Serevane.Engine;
+using Serevane.Foundation;
 
 namespace Serevane.Hud;
 
@@ -18,6 +19,14 @@ public sealed class GameUI : Behaviour
     }
 
     bool hintHidden;
+    HardInputManager.InputDevice lastDevice;
+
+    /// <summary>The input-glyph sprite set of every device, from which localised texts take the current one.</summary>
+    public InputAssetDefinition? inputAssets;
+
+    /// <summary>The bow's aim cross and its background; the camera shows and hides both.</summary>
+    public SceneObject? aimCross;
+    public SceneObject? aimCrossBG;
 
     /// <summary>Whether the interaction-hint area is hidden.</summary>
     public bool hintDisabled
@@ -45,6 +54,16 @@ public sealed class GameUI : Behaviour
         if (events is not null) Destroy(events);
         cached = ui;
         return ui;
+    }
+
+    protected override void Update()
+    {
+        // Glyphs in localised texts follow the device the player uses.
+        if (HardInputManager.instance is not { } facade) return;
+        var device = facade.currentInputDevice;
+        if (device == lastDevice) return;
+        lastDevice = device;
+        I18NUI.SetInputDevice(device);
     }
 
     public void hideHint(object? sender)

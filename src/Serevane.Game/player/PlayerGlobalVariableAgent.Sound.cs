@@ -38,7 +38,8 @@ public partial class PlayerGlobalVariableAgent
         if (SoundAt(index) is { } e) Vemt_Stop(e);
     }
 
-    SoundEvent? SoundAt(int index)
+    /// <summary>The sound-event component at a slot of <see cref="AkEventGather"/>; none (reported once) outside the list.</summary>
+    public SoundEvent? SoundAt(int index)
     {
         if ((uint)index < (uint)AkEventGather.Count) return AkEventGather[index];
         if (reportedSoundIndexes.Add(index))

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Serevane.Engine;
-using Serevane.Engine.Serialization;
+using Serevane.Hud;
 
 namespace Serevane.Save;
 
 /// <summary>
 /// The progress record "collect.sav": collectables, achievements, reached scenes with their times, counters.
 /// Maps travel in their text twins; the writer refreshes the twins, the reader rebuilds the maps.
+/// Every instance field lives in this file: the stored key order is the declaration order.
 /// </summary>
 [Serializable]
 public sealed partial class CollectionData
@@ -24,8 +25,10 @@ public sealed partial class CollectionData
     public string? productTag;
     public string? versionNumber;
     public bool initLocalAchievement;
+    [NonSerialized] public SceneObject? achievementPopupControlObj;
+    [NonSerialized] public AchievementPopupControl? achievementPopupControl;
     public bool Achieved_1, Achieved_5, Achieved_6, Achieved_17, Achieved_20, Achieved_22, Achieved_23, Achieved_24, Achieved_27, Achieved_29, Achieved_30, Achieved_31;
-    public Achievement_t[] m_Achievements = Array.Empty<Achievement_t>();
+    public Achievement_t[] m_Achievements;
     [NonSerialized] public Dictionary<string, bool> cards = new();
     public string? cardsStr;
     [NonSerialized] public Dictionary<string, bool> cartoons = new();
@@ -35,14 +38,22 @@ public sealed partial class CollectionData
     [NonSerialized] public Dictionary<string, bool> bloodCells = new();
     public string? bloodCellsStr;
     public bool collectAllBloodCells;
+    /// <summary>Changes of the two frequent counters since their last write.</summary>
+    [NonSerialized] public int cachedWrite;
+    /// <summary>Real seconds since start at that last write.</summary>
+    [NonSerialized] public float lastWriteTime;
     public int usedLightSwordNumber;
     [NonSerialized] public Dictionary<string, bool> cloakDic = new();
     public string? cloakDicStr;
     public string currentCloakName = "Blue";
+    /// <summary>The only names accepted as animations.</summary>
+    [NonSerialized] public string[] animtionWhiteList = ["Prologue", "Bridge", "Epilogue"];
     [NonSerialized] public Dictionary<string, bool> animations = new();
     public string? animationsStr;
     public int numberOfDeaths;
+    /// <summary>Seconds: sum of all best times, counted only once every visible chapter is passed.</summary>
     public float allTime;
+    /// <summary>Seconds: sum of the non-zero best times.</summary>
     public float mAllTime;
     public float ShortestClearanceTime = 18000f;
     [NonSerialized] public Dictionary<string, bool> levelMonstersDic_Die = new();
@@ -56,20 +67,41 @@ public sealed partial class CollectionData
     [NonSerialized] public Dictionary<string, bool> scenes = new();
     public string? scenesStr;
     [NonSerialized] public Dictionary<string, SceneInfos> ScenesInfosDic = new();
+    /// <summary>Per-scene JSON texts, the stored form of <see cref="ScenesInfosDic"/>; entries are added or replaced, never removed.</summary>
     [NonSerialized] public Dictionary<string, string> ScenesInfoStrsDic = new();
     public string? ScenesInfosDicStr;
+    /// <summary>Name of the level timer's scene object and of its template.</summary>
+    [NonSerialized] public string TimerStr = "Timer";
+    /// <summary>The level timer object last found; forgotten when a scene unloads.</summary>
+    public static SceneObject? timerObj;
+    /// <summary>Developer switch: every bonus rule answers true.</summary>
+    public static bool testBonusContents;
+    public const string kStrEpilogue = "Epilogue";
     public bool isBonusShared;
+    /// <summary>Seconds: a boss fight at or under this earns its butterfly.</summary>
+    public static float BossFightParTime = 420f;
 
     /// <summary>The save slots shown by the slot screens; used by the store's cover rule. In memory only.</summary>
     [NonSerialized] public List<SaveFileInfos> saveFilesList = new();
 
+    public CollectionData()
+    {
+        m_Achievements = BuiltInAchievements();
+        ApplyAchievementDefinitions(m_Achievements);
+    }
+
+    /// <summary>One scene's progress; stored as its own JSON text inside the record.</summary>
     [Serializable]
     public sealed class SceneInfos
     {
         public bool isPassed;
+        /// <summary>Seconds accumulated in the current run of the scene.</summary>
         public float playTime;
+        /// <summary>Seconds: <see cref="playTime"/> as it stood when the scene's timer last started.</summary>
         public float lastTime;
+        /// <summary>Best clear time in seconds; 0 = none.</summary>
         public float shortestTime;
+        /// <summary>Seconds of the latest visit at the latest store.</summary>
         public float thisPlayTime;
         public int leftMonstersNumber;
         public int killMonstersNumber;
@@ -97,68 +129,13 @@ public sealed partial class CollectionData
         public Vector3 resurrectionPosition;
     }
 
-    [Serializable]
-    public struct Achievement_t
+    static void Write(bool upload = true) => HandleData.instance.SaveCollectionDataAsFile(upload);
+
+    internal static void Reset()
     {
-        public int m_eAchievementID;
-        public string m_strName;
-        public bool m_bAchieved;
-        public bool m_hidden;
+        current = null;
+        timerObj = null;
+        testBonusContents = false;
+        BossFightParTime = 420f;
     }
-
-    /// <summary>Refreshes every text twin from its map, in the store's order. Runs on the main thread before the text is taken.</summary>
-    internal void RefreshTwins()
-    {
-        cartoonsStr = Serialization<string, bool>.ToText(cartoons);
-        cartoonsStr2 = Serialization<string, bool>.ToText(cartoons2);
-        bloodCellsStr = Serialization<string, bool>.ToText(bloodCells);
-        cardsStr = Serialization<string, bool>.ToText(cards);
-        animationsStr = Serialization<string, bool>.ToText(animations);
-        cloakDicStr = Serialization<string, bool>.ToText(cloakDic);
-        levelMonstersDic_Die_Str = Serialization<string, bool>.ToText(levelMonstersDic_Die);
-        levelMonstersDic_Alive_Str = Serialization<string, bool>.ToText(levelMonstersDic_Alive);
-        foreach (var pair in ScenesInfosDic) ScenesInfoStrsDic[pair.Key] = FieldJson.ToJson(pair.Value);
-        ScenesInfosDicStr = Serialization<string, string>.ToText(ScenesInfoStrsDic);
-        scenesStr = Serialization<string, bool>.ToText(scenes);
-    }
-
-    /// <summary>Rebuilds every map whose twin is not empty; the per-scene texts replace or join their entries.</summary>
-    internal void RebuildMaps()
-    {
-        static void From(string? twin, ref Dictionary<string, bool> map)
-        {
-            if (!string.IsNullOrEmpty(twin)) map = Serialization<string, bool>.FromText(twin);
-        }
-        From(cartoonsStr, ref cartoons);
-        From(cartoonsStr2, ref cartoons2);
-        From(bloodCellsStr, ref bloodCells);
-        From(cardsStr, ref cards);
-        From(animationsStr, ref animations);
-        From(cloakDicStr, ref cloakDic);
-        From(levelMonstersDic_Die_Str, ref levelMonstersDic_Die);
-        From(levelMonstersDic_Alive_Str, ref levelMonstersDic_Alive);
-        From(scenesStr, ref scenes);
-        if (!string.IsNullOrEmpty(ScenesInfosDicStr)) ScenesInfoStrsDic = Serialization<string, string>.FromText(ScenesInfosDicStr);
-        foreach (var pair in ScenesInfoStrsDic) ScenesInfosDic[pair.Key] = FieldJson.FromJson<SceneInfos>(pair.Value);
-    }
-
-    /// <summary>Marks a scene reached; writes the record when the scene was new to it.</summary>
-    public void AddToScenes(string sceneName, bool write)
-    {
-        if (string.IsNullOrEmpty(sceneName) || scenes.ContainsKey(sceneName)) return;
-        scenes[sceneName] = false;
-        if (write) HandleData.instance.SaveCollectionDataAsFile(true);
-    }
-
-    /// <summary>Clears the accumulated time of a scene's current run. The level timer's accounting arrives with its own issue.</summary>
-    public static void ClearTime(string sceneName)
-    {
-        if (string.IsNullOrEmpty(sceneName) || !HasInstance) return;
-        if (instance.ScenesInfosDic.TryGetValue(sceneName, out var info)) info.playTime = 0f;
-    }
-
-    /// <summary>Stores the level time of the active scene. The level timer's accounting arrives with its own issue.</summary>
-    public static void SaveTime(bool passed, bool upload) { }
-
-    internal static void Reset() => current = null;
 }

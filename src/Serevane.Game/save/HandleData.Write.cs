@@ -21,11 +21,12 @@ public sealed partial class HandleData
 
         var snapshot = SnapshotSceneSave(data);
         var path = scenePath;
+        long seq = NextSequence(path);
         var thread = new NamedThread("SceneThread", () =>
         {
             // The heavy part, turning the object records into text, runs here on the writer's own copy.
             string? json = snapshot is null ? null : SerializeSceneSave(snapshot);
-            WriterBody("SaveDataAsFile()", path, json, upload, "HandleData.SaveDataAsFile().Thread Start", "HandleData.SaveDataAsFile().Thread End");
+            WriterBody("SaveDataAsFile()", path, seq, json, upload, "HandleData.SaveDataAsFile().Thread Start", "HandleData.SaveDataAsFile().Thread End");
             if (snapshot is null || json is null) return;
             var twin = snapshot.Record.dataToSaveOfTheSceneStr;
             MainThreadDispatcher.Post(() =>
@@ -80,7 +81,8 @@ public sealed partial class HandleData
         Log.Debug("CollectionData实例序列化完成");
         CollectionDataJson = json;
         var path = collectPath;
-        var thread = new NamedThread("CollectThread", () => WriterBody("SaveCollectionDataAsFile()", path, json, upload, "HandleData.SaveCollectionDataAsFile().Thread Start", "HandleData.SaveCollectionDataAsFile().Thread End"));
+        long seq = NextSequence(path);
+        var thread = new NamedThread("CollectThread", () => WriterBody("SaveCollectionDataAsFile()", path, seq, json, upload, "HandleData.SaveCollectionDataAsFile().Thread Start", "HandleData.SaveCollectionDataAsFile().Thread End"));
         StartWaiting(thread, path, null);
     }
 
@@ -92,7 +94,8 @@ public sealed partial class HandleData
         var json = FieldJson.ToJson(record);
         ConfigDataJson = json;
         var path = configPath;
-        var thread = new NamedThread("ConfigThread", () => WriterBody("SaveConfigDataAsFile()", path, json, upload, "HandleData.SaveConfigDataAsFile().Thread Start", "HandleData.SaveConfigDataAsFile().Thread End"));
+        long seq = NextSequence(path);
+        var thread = new NamedThread("ConfigThread", () => WriterBody("SaveConfigDataAsFile()", path, seq, json, upload, "HandleData.SaveConfigDataAsFile().Thread Start", "HandleData.SaveConfigDataAsFile().Thread End"));
         StartWaiting(thread, path, null);
     }
 
@@ -105,12 +108,24 @@ public sealed partial class HandleData
         var json = FieldJson.ToJson(record);
         localConfigDataJson = json;
         var path = localConfigPath;
-        var thread = new NamedThread("LocalThread", () => WriterBody(null, path, json, false, "HandleData.SaveLocalConfigDataAsFile().Thread Start", "HandleData.SaveLocalConfigDataAsFile().Thread End"));
+        long seq = NextSequence(path);
+        var thread = new NamedThread("LocalThread", () => WriterBody(null, path, seq, json, false, "HandleData.SaveLocalConfigDataAsFile().Thread Start", "HandleData.SaveLocalConfigDataAsFile().Thread End"));
         StartWaiting(thread, path, null);
     }
 
+    // Per file: the number of the latest request (main thread) and of the latest write on disk (under the lock).
+    readonly Dictionary<string, long> requestedSequence = new();
+    readonly Dictionary<string, long> writtenSequence = new();
+
+    long NextSequence(string path)
+    {
+        requestedSequence.TryGetValue(path, out long n);
+        requestedSequence[path] = ++n;
+        return n;
+    }
+
     /// <summary>Runs on a writer thread, holding the shared lock from start to end.</summary>
-    void WriterBody(string? cloudPrefix, string path, string? json, bool upload, string startLine, string endLine)
+    void WriterBody(string? cloudPrefix, string path, long sequence, string? json, bool upload, string startLine, string endLine)
     {
         lock (locker)
         {
@@ -119,7 +134,15 @@ public sealed partial class HandleData
             {
                 Log.Debug(startLine);
                 if (json is null) { ok = true; return; }
+                // Writers wait for the lock in no set order: one that took an older snapshot must not overwrite a newer file.
+                if (writtenSequence.TryGetValue(path, out long newest) && newest > sequence)
+                {
+                    Log.Debug("A newer save of " + Path.GetFileName(path) + " is already written");
+                    ok = true;
+                    return;
+                }
                 ok = JsonToFile(json, path);
+                if (ok) writtenSequence[path] = sequence;
                 if (cloudPrefix is not null) CloudHandOff(cloudPrefix, upload);
                 Log.Debug(endLine);
             }

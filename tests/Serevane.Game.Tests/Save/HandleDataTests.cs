@@ -122,6 +122,21 @@ public class HandleDataTests
     }
 
     [Fact]
+    public void Of_many_quick_saves_the_last_one_is_what_the_file_holds()
+    {
+        using var f = new SaveFixture();
+        for (int i = 0; i < 40; i++)
+        {
+            ConfigData.instance.difficulty = i;
+            HandleData.instance.SaveConfigDataAsFile(false);
+        }
+        f.Settle();
+        ConfigData.instance = new ConfigData();
+        HandleData.instance.ReadFileToConfigData(false);
+        Assert.Equal(39, ConfigData.instance.difficulty);
+    }
+
+    [Fact]
     public void A_zero_byte_file_changes_nothing_and_logs_nothing()
     {
         using var f = new SaveFixture();

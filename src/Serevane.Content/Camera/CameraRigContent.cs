@@ -1,0 +1,156 @@
+using System.Numerics;
+using Serevane.Cameras;
+using Serevane.Combat;
+using Serevane.Engine;
+using Serevane.Engine.CameraRig;
+using Serevane.Engine.Physics;
+using Serevane.Engine.Rendering;
+using Serevane.Engine.UI;
+using Serevane.Hud;
+
+// Cameras, not Camera: a namespace Serevane.Content.Camera would hide the engine's Camera type in every content file.
+namespace Serevane.Content.Cameras;
+
+/// <summary>
+/// The player camera rig "Camera" for a level: the orbit component on the root, the game camera under it (brain,
+/// render output), the player's virtual camera standing on the rig and the shooting virtual camera over the
+/// shoulder (switched on by the bow's tracker); and the HUD's full-screen image that shows the render texture.
+/// </summary>
+public static class CameraRigContent
+{
+    public const string MainCameraName = "Main Camera";
+    public const string LookPlayerCameraName = "CMLookAtPlayer";
+    public const string ShootCameraName = "CMShootCamera";
+    public const string LookAtPointName = "CameraLookAt";
+    public const string ShootAimPointName = "CameraShootAim";
+
+    /// <summary>Builds the rig following <paramref name="follow"/> (the player root) and the HUD output when the scene has none.</summary>
+    public static ThirdPersonCamera Build(Transform follow, Color background, int? collisionMask = null)
+    {
+        BuildHudOutput();
+        var rig = new SceneObject(ThirdPersonCamera.ObjectName);
+        var game = BuildGameCamera(rig, background);
+        var lookPlayer = BuildLookPlayerCamera(rig, follow);
+        var shoot = BuildShootCamera(follow);
+
+        var orbit = rig.AddComponent<ThirdPersonCamera>();
+        orbit.cameraXform = game.Transform;
+        orbit.followXform = follow;
+        orbit.lookPlayerCamera = lookPlayer;
+        orbit.shootCamera = shoot;
+        Tune(orbit);
+        orbit.collitionLayerMask = collisionMask ?? BlockingLayers(follow);
+        orbit.aimLayerMask = Physics.DefaultRaycastLayers;
+        orbit.shootAllCollidersMask = Physics.DefaultRaycastLayers;
+        return orbit;
+    }
+
+    // Every raycast layer but the player's own (unless the player stands on the default layer with the walls).
+    static int BlockingLayers(Transform follow)
+    {
+        int layer = follow.SceneObject.Layer;
+        return layer == 0 ? Physics.DefaultRaycastLayers : Physics.DefaultRaycastLayers & ~(1 << layer);
+    }
+
+    /// <summary>Orbit feel: bands ease in about a fifth of a second, a held stick turns up to 200 degrees a second.</summary>
+    static void Tune(ThirdPersonCamera orbit)
+    {
+        orbit.lookAtOffset = new Vector3(0f, 1.2f, 0f);
+        orbit.lerpSmooth = 5f;
+        orbit.axisYLerp = 8f;
+        orbit.backLerpSpeed = 2f;
+        orbit.sphereHitLerpSpeed = 6f;
+        orbit.freeRotationCurve = AnimationCurve.Linear(0f, 0.12f, 0.6f, 0.2f);
+        orbit.stickValueCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
+    }
+
+    static SceneObject BuildGameCamera(SceneObject rig, Color background)
+    {
+        var game = new SceneObject(MainCameraName) { Tag = Camera.MainCameraTag };
+        game.Transform.SetParent(rig.Transform, false);
+        var camera = game.AddComponent<Camera>();
+        camera.BackgroundColor = background;
+        camera.FieldOfView = 50f;
+        var brain = game.AddComponent<CameraBrain>();
+        brain.UpdateMethod = CameraUpdateMethod.FixedAndLateUpdate;
+        brain.DefaultBlend = new CameraBlendDefinition(CameraBlendStyle.EaseInOut, 0.5f);
+        game.AddComponent<Cam2RT>();
+        return game;
+    }
+
+    // Stands where the rig is and keeps the player framed; the rig does the orbiting.
+    static SceneObject BuildLookPlayerCamera(SceneObject rig, Transform follow)
+    {
+        var point = new SceneObject(LookAtPointName);
+        point.Transform.SetParent(follow, false);
+        point.Transform.LocalPosition = new Vector3(0f, 1.3f, 0f);
+
+        var o = new SceneObject(LookPlayerCameraName);
+        o.Transform.SetParent(rig.Transform, false);
+        var vcam = o.AddComponent<VirtualCamera>();
+        vcam.Priority = 10;
+        vcam.FieldOfView = 55f;
+        vcam.LookAt = point.Transform;
+        vcam.Aim = new FramingComposer
+        {
+            ScreenY = 0.55f,
+            DeadZoneWidth = 0.08f,
+            DeadZoneHeight = 0.08f,
+            SoftZoneWidth = 0.6f,
+            SoftZoneHeight = 0.4f,
+            HorizontalDamping = 0.15f,
+            VerticalDamping = 0.3f,
+        };
+        return o;
+    }
+
+    // Off until the bow's tracker switches it on; then it outranks the player's camera.
+    static SceneObject BuildShootCamera(Transform follow)
+    {
+        var aim = new SceneObject(ShootAimPointName);
+        aim.Transform.SetParent(follow, false);
+        aim.Transform.LocalPosition = new Vector3(0.45f, 1.45f, 8f);
+
+        var o = new SceneObject(ShootCameraName);
+        var vcam = o.AddComponent<VirtualCamera>();
+        vcam.Priority = 20;
+        vcam.FieldOfView = 45f;
+        vcam.Follow = follow;
+        vcam.LookAt = aim.Transform;
+        vcam.Body = new FollowBody { Offset = new Vector3(0.55f, 1.6f, -1.6f), Space = FollowSpace.Target, Damping = new Vector3(0.1f, 0.1f, 0.1f) };
+        vcam.Aim = new HardLookAt();
+        o.SetActive(false);
+        return o;
+    }
+
+    /// <summary>
+    /// The HUD's "GameUI/GameCanvas" with the full-screen raw image "RenderTexture" the game picture is shown
+    /// through, and the aim cross; nothing when the scene already has a "GameUI".
+    /// </summary>
+    public static void BuildHudOutput()
+    {
+        if (SceneObject.FindIncludingInactive(GameUI.ObjectName) is not null) return;
+        var root = new SceneObject(GameUI.ObjectName) { Layer = 5 };
+        var canvas = UiObjects.CreateCanvas("GameCanvas");
+        canvas.SceneObject.Layer = 5;
+        canvas.Transform.SetParent(root.Transform, false);
+
+        // First child: drawn under the rest of the HUD. Off until the camera's output switches it on.
+        var picture = UiObjects.Stretch(UiObjects.Create("RenderTexture", canvas.Transform)).SceneObject.AddComponent<RawImage>();
+        picture.RaycastTarget = false;
+        picture.Enabled = false;
+
+        var background = UiObjects.CreateImage("AimCrossBG", canvas.Transform, Vector2.Zero, new Vector2(120f, 120f), new Vector4(0f, 0f, 0f, 0.25f));
+        background.RaycastTarget = false;
+        background.SceneObject.SetActive(false);
+        var cross = UiObjects.CreateImage("AimCross", canvas.Transform, Vector2.Zero, new Vector2(36f, 36f), Vector4.One);
+        cross.RaycastTarget = false;
+        cross.SceneObject.AddComponent<aimCrossController>();
+        cross.SceneObject.SetActive(false);
+
+        var hud = root.AddComponent<GameUI>();
+        hud.Enabled = false;
+        hud.aimCross = cross.SceneObject;
+        hud.aimCrossBG = background.SceneObject;
+    }
+}

@@ -1,0 +1,87 @@
+// Generated from the sound banks' names: each identifier is FNV-1 (32-bit) of the lower-case name.
+
+namespace AK;
+
+/// <summary>Identifiers of the game's sound events.</summary>
+public static class EVENTS
+{
+    public const uint DAZADIALIVE = 0xC213FCA5U;
+    public const uint DAZADIGRASP = 0x57896EBFU;
+    public const uint DAZADIHEADROTATE = 0x46E246E5U;
+    public const uint DAZADIMOVE = 0x438C8371U;
+    public const uint DAZADISTRETCH = 0xACFAE651U;
+    public const uint DRAGBOXBLOCKED = 0x2F3D8D7AU;
+    public const uint DRAGBOXLAND = 0xBC3FFC81U;
+    public const uint DRAGBOXMOVE = 0x3E9244BDU;
+    public const uint ENEMYALIVE = 0xD2F9F2FAU;
+    public const uint ENEMYCRY = 0x2466AD81U;
+    public const uint ENEMYDIE = 0x2F59F333U;
+    public const uint ENEMYHIT = 0x1750D346U;
+    public const uint ENERGYSPRINGALIVE = 0x584C8D29U;
+    public const uint ENERGYSPRINGATTRACT = 0x62594A5DU;
+    public const uint ENERGYSPRINGCOLLECT = 0x0E8AB10CU;
+    public const uint FANBLOW = 0x030A2114U;
+    public const uint FANBLOWSTART = 0x1D44D1F0U;
+    public const uint FANBLOWSTOP = 0xFAC1E15CU;
+    public const uint FANREDIRECT = 0x48051A18U;
+    public const uint FANSWITCH = 0xBCF3BF84U;
+    public const uint ZIDOVIROREDIVAATMOSPHERE = 0xA275CF5AU;
+    public const uint ZIDOVIROREDIVABIRD = 0xA338529FU;
+    public const uint FLOATINGPLATFORMMOVE = 0xE994505DU;
+    public const uint FLOATINGPLATFORMPROPELLER = 0x72A78F97U;
+    public const uint GIANTAREA = 0xFA42B8E7U;
+    public const uint GIANTCRY = 0x5F15B53CU;
+    public const uint GIANTRUSH = 0xA8A5602AU;
+    public const uint LIGHTGATECLOSE = 0xEFCBAA8EU;
+    public const uint LIGHTGATECOUNTDOWN = 0xB5EE809FU;
+    public const uint LIGHTGATEOPEN = 0xE29A5D4AU;
+    public const uint LIGHTPILLARCOUNTDOWN = 0x7B207D20U;
+    public const uint LIGHTPILLARLIT = 0x7A4B36F2U;
+    public const uint MELEECRY = 0x695A4A95U;
+    public const uint MELEESLASH = 0x6AF0AB32U;
+    public const uint MELEESPIN = 0x8A3170FFU;
+    public const uint OPTIONACCEPT = 0x6AC4BE7EU;
+    public const uint OPTIONMOVE = 0xE6958E3DU;
+    public const uint PAUSEALL = 0xF3D86D0EU;
+    public const uint PICKUPBOXOPEN = 0xB71FB7A8U;
+    public const uint PICKUPDIALOG = 0x0B4485D9U;
+    public const uint PLAYERARROWHIT = 0x3A90807CU;
+    public const uint PLAYERARROWPREPARE = 0x7B1F7F22U;
+    public const uint PLAYERARROWSHOOT = 0x99D951AAU;
+    public const uint PLAYERCIRRUSMOVE = 0xA3D9A751U;
+    public const uint PLAYERCLIMBUP = 0xF74B66E6U;
+    public const uint PLAYERCRASHLAND = 0xD330A5F8U;
+    public const uint PLAYERCROUCH = 0xA9189F4CU;
+    public const uint PLAYEREDGEJUMP = 0x179AABD1U;
+    public const uint PLAYEREDGELAND = 0x1B4DCBAEU;
+    public const uint PLAYEREDGEMOVE = 0xB66DC51AU;
+    public const uint PLAYERFOOTSTEP = 0xD3231004U;
+    public const uint PLAYERLADDERSLIDE = 0x432CF269U;
+    public const uint PLAYERLADDERSTEP = 0xB3BCCE0CU;
+    public const uint PLAYERROLL = 0xA4F1B1CBU;
+    public const uint PLAYERSLASH = 0xE90FB7A1U;
+    public const uint PLAYERSLASHENEMY = 0x1DFBC4E3U;
+    public const uint PLAYERSMASH = 0x94CCC2A2U;
+    public const uint PLAYERSWORDCREATE = 0xCE006949U;
+    public const uint PLAYERSWORDEXPLODE = 0x73AA13C4U;
+    public const uint PLAYERSWORDFOCUS = 0x9E45B82FU;
+    public const uint PLAYERSWORDPLANT = 0x131E99E0U;
+    public const uint PUSHBOXMOVE = 0xF7C6DCA3U;
+    public const uint RANGEBULLETHIT = 0x887957CBU;
+    public const uint RANGEBULLETLAUNCH = 0x32ECDA7DU;
+    public const uint RANGECRY = 0xE143E4FCU;
+    public const uint RANGEMISSILEHIT = 0x187AABEBU;
+    public const uint RANGEMISSILELAUNCH = 0x3A42CD1DU;
+    public const uint RANGEMISSILEMOVE = 0x1852FE23U;
+    public const uint RESUMEALL = 0xC12C3905U;
+    public const uint SLEEPERCRY = 0x55B52CA9U;
+    public const uint SLEEPERKILL = 0xF137AB93U;
+    public const uint SLIDERMOVE = 0x73834071U;
+    public const uint STOP = 0x2F056C5DU;
+    public const uint STOPALL = 0xB7F8E056U;
+    public const uint SWORDWHEELRUN = 0xF86A4ECCU;
+    public const uint SWORDWHEELSTEPOFF = 0xA974D0C2U;
+    public const uint SWORDWHEELSTEPON = 0xB915E344U;
+    public const uint TEST = 0xBC2C0BE9U;
+    public const uint TIP = 0x3A6CC2B8U;
+}

@@ -1,0 +1,19 @@
+using Serevane.Engine;
+using Serevane.Foundation;
+
+namespace Serevane.Menus;
+
+/// <summary>The classic pause menu's hub. For now: the language start-up and the language page.</summary>
+public sealed class PauseMenuController : Behaviour
+{
+    public Transform? languageButtonsParent;
+    public SceneObject? languageButtonPrefab;
+
+    /// <summary>Called by the level's record loader with the stored language number.</summary>
+    public void IntiLanguage(int languageSerialNumber)
+    {
+        var language = LanguageStartup.Settle(languageSerialNumber);
+        if (LanguageStartup.BuildButtons(languageButtonsParent, languageButtonPrefab, language) is { } marked)
+            PausuMainMenuChangeLanguage.currentLanguageImageBg = marked;
+    }
+}

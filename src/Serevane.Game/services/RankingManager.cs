@@ -1,0 +1,29 @@
+using Serevane.Engine;
+
+namespace Serevane.Services;
+
+/// <summary>The speed-run ranking of a level. For now only the pass time the level timer hands over.</summary>
+public sealed class RankingManager : Behaviour
+{
+    static RankingManager? cached;
+
+    /// <summary>The level's total play time in seconds when it was passed with the leaderboard bonus active.</summary>
+    public float PassLevelTime;
+
+    /// <summary>The registered manager, else an active one of the loaded scenes (then kept); null when the scene has none.</summary>
+    public static RankingManager? instance
+    {
+        get
+        {
+            if (!EngineObject.IsAlive(cached)) cached = SceneQueries.FindFirst<RankingManager>();
+            return cached;
+        }
+    }
+
+    protected override void Awake()
+    {
+        if (!EngineObject.IsAlive(cached)) cached = this;
+    }
+
+    internal static void Reset() => cached = null;
+}

@@ -1,0 +1,39 @@
+using Serevane.Content;
+using Serevane.Content.Sandbox;
+using Serevane.Engine;
+using Serevane.Engine.Rendering;
+using Serevane.Engine.Scripting;
+
+namespace Serevane.Game.Tests.Bridges;
+
+public class BridgesDemoTests
+{
+    [Fact]
+    public void In_the_sandbox_the_courier_laps_its_path_calling_the_game_by_name_and_the_bell_rings_at_each_beat_end()
+    {
+        using var host = new HeadlessHost(new HeadlessOptions { FrameDelta = 0.02f });
+        host.Boot(ContentRegistry.RegisterAll, "Sandbox");
+        host.RunFrames(2);
+        var courier = SceneObject.Find(BridgesDemo.CourierName)!;
+        var counter = courier.GetComponent<BridgesDemo.LapCounter>()!;
+        var bellObject = SceneObject.Find(BridgesDemo.BellName)!;
+        var bell = ScriptMachine.Find(bellObject, "Bell")!;
+        float brightest = 0f;
+        var start = courier.Transform.Position;
+
+        host.RunSeconds(1f);
+        Assert.NotEqual(start, courier.Transform.Position);
+        int rings = 0;
+        string last = bell.ActiveStateName;
+        host.RunUntil(() =>
+        {
+            if (bell.ActiveStateName == "Ring" && last != "Ring") rings++;
+            last = bell.ActiveStateName;
+            brightest = MathF.Max(brightest, bellObject.GetComponent<Renderer>()!.Material.EmissionColor.R);
+            return counter.laps >= 2;
+        }, 60 * 50, "two laps");
+        Assert.Equal(2, ScriptMachine.Find(courier, "Courier")!.Variables.GetInt("laps")!.Value);
+        Assert.True(rings >= 5, $"the bell rang {rings} times");
+        Assert.Equal(1.5f, brightest);
+    }
+}
