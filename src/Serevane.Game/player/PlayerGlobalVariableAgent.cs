@@ -142,9 +142,10 @@ public partial class PlayerGlobalVariableAgent : Behaviour
         FindClimbStates();
     }
 
+    // The main camera may be switched off while a load holds the game paused; its tagged object is still there.
     void FindCamera()
     {
-        var camera = Camera.Main;
+        var camera = Camera.Main ?? SceneObject.FindWithTag(Camera.MainCameraTag)?.GetComponent<Camera>();
         PlayerCamera = camera?.Transform;
         FindCameraRig(camera);
     }
