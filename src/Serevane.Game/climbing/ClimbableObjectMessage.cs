@@ -10,11 +10,11 @@ public sealed class ClimbableObjectMessage
     public JumpFromDirection climbJumpDirection { get; set; }
     public bool hasRegister => mHasRegister;
 
-    public void regsiter(ClimbableObjectType type, ClimbableObject climableObject, JumpFromDirection climbJumpDirection)
+    public void regsiter(ClimbableObjectType type, ClimbableObject climableObject, JumpFromDirection arrivalSide)
     {
         climbableObjectType = type;
         climbableObject = climableObject;
-        this.climbJumpDirection = climbJumpDirection;
+        climbJumpDirection = arrivalSide;
         mHasRegister = true;
     }
 

@@ -22,10 +22,10 @@ public sealed class BoxChecker : PhysicsChecker
         size = Vector3.Abs(collider.Size);
     }
 
-    public BoxChecker(Transform attached, Vector3 localCenter, Vector3 size, int layerMask) : base(attached, layerMask)
+    public BoxChecker(Transform attached, Vector3 centre, Vector3 edges, int layerMask) : base(attached, layerMask)
     {
-        this.localCenter = localCenter;
-        this.size = Vector3.Abs(size);
+        localCenter = centre;
+        size = Vector3.Abs(edges);
     }
 
     /// <summary>The box centre: the attach transform's image of the local centre.</summary>

@@ -14,9 +14,9 @@ public abstract class PhysicsChecker
 
     protected PhysicsChecker() { }
 
-    protected PhysicsChecker(Transform? attachedTransform, int layerMask)
+    protected PhysicsChecker(Transform? attached, int layerMask)
     {
-        this.attachedTransform = attachedTransform;
+        attachedTransform = attached;
         RaycastLayer = layerMask;
     }
 

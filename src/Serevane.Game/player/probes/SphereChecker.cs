@@ -11,7 +11,7 @@ public sealed class SphereChecker : PhysicsChecker
 
     public SphereChecker(PhysicsCheckerData data) : base(data.AttachTransform, data.RecastLayer) => radius = data.Radius;
 
-    public SphereChecker(Transform attached, float radius, int layerMask) : base(attached, layerMask) => this.radius = radius;
+    public SphereChecker(Transform attached, float sphereRadius, int layerMask) : base(attached, layerMask) => radius = sphereRadius;
 
     Vector3 Position => attachedTransform!.Position;
 
