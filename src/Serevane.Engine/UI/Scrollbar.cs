@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Serevane.Engine.UI;
 
 /// <summary>A handle sliding along a track: value 0..1 (clamped, optionally in steps) and handle size 0..1.</summary>
-public class Scrollbar : Selectable, IBeginDragHandler, IDragHandler, IInitializePotentialDragHandler
+public class Scrollbar : AxisValueSelectable, IBeginDragHandler, IDragHandler, IInitializePotentialDragHandler
 {
     public enum Direction { LeftToRight, RightToLeft, BottomToTop, TopToBottom }
 
@@ -43,9 +43,11 @@ public class Scrollbar : Selectable, IBeginDragHandler, IDragHandler, IInitializ
     /// <summary>0 or 1 for continuous; otherwise the number of positions the value snaps to.</summary>
     public int NumberOfSteps { get => numberOfSteps; set { numberOfSteps = Math.Max(0, value); Set(current, true); UpdateVisuals(); } }
 
-    int Axis => direction is Direction.LeftToRight or Direction.RightToLeft ? 0 : 1;
-    bool Reverse => direction is Direction.RightToLeft or Direction.TopToBottom;
-    float StepSize => numberOfSteps > 1 ? 1f / (numberOfSteps - 1) : 0.1f;
+    protected override int Axis => direction is Direction.LeftToRight or Direction.RightToLeft ? 0 : 1;
+    protected override bool Reverse => direction is Direction.RightToLeft or Direction.TopToBottom;
+    protected override float CurrentValue => Value;
+    protected override void SetValue(float value, bool sendCallback) => Set(value, sendCallback);
+    protected override float StepSize => numberOfSteps > 1 ? 1f / (numberOfSteps - 1) : 0.1f;
 
     void Set(float input, bool sendCallback)
     {
@@ -111,38 +113,6 @@ public class Scrollbar : Selectable, IBeginDragHandler, IDragHandler, IInitializ
 
     public virtual void OnInitializePotentialDrag(PointerEventData eventData) => eventData.UseDragThreshold = false;
 
-    public override void OnMove(AxisEventData eventData)
-    {
-        if (!IsActiveAndEnabled || !IsInteractable())
-        {
-            base.OnMove(eventData);
-            return;
-        }
-        bool horizontal = Axis == 0;
-        switch (eventData.MoveDir)
-        {
-            case MoveDirection.Left when horizontal && FindSelectableOnLeft() is null:
-                Set(Reverse ? Value + StepSize : Value - StepSize, true);
-                break;
-            case MoveDirection.Right when horizontal && FindSelectableOnRight() is null:
-                Set(Reverse ? Value - StepSize : Value + StepSize, true);
-                break;
-            case MoveDirection.Up when !horizontal && FindSelectableOnUp() is null:
-                Set(Reverse ? Value - StepSize : Value + StepSize, true);
-                break;
-            case MoveDirection.Down when !horizontal && FindSelectableOnDown() is null:
-                Set(Reverse ? Value + StepSize : Value - StepSize, true);
-                break;
-            default:
-                base.OnMove(eventData);
-                break;
-        }
-    }
-
-    public override Selectable? FindSelectableOnLeft() => Navigation.Mode == NavigationMode.Automatic && Axis == 0 ? null : base.FindSelectableOnLeft();
-    public override Selectable? FindSelectableOnRight() => Navigation.Mode == NavigationMode.Automatic && Axis == 0 ? null : base.FindSelectableOnRight();
-    public override Selectable? FindSelectableOnUp() => Navigation.Mode == NavigationMode.Automatic && Axis == 1 ? null : base.FindSelectableOnUp();
-    public override Selectable? FindSelectableOnDown() => Navigation.Mode == NavigationMode.Automatic && Axis == 1 ? null : base.FindSelectableOnDown();
 
     protected internal override void OnEnable()
     {

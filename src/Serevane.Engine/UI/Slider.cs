@@ -7,7 +7,7 @@ namespace Serevane.Engine.UI;
 /// dragging or by moving left/right (up/down). Setting the value in code fires <see cref="OnValueChanged"/>
 /// when the clamped value changes; <see cref="SetValueWithoutNotify"/> does not.
 /// </summary>
-public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
+public class Slider : AxisValueSelectable, IDragHandler, IInitializePotentialDragHandler
 {
     public enum Direction { LeftToRight, RightToLeft, BottomToTop, TopToBottom }
 
@@ -50,9 +50,11 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
         set => Value = minValue + (maxValue - minValue) * UiMath.Clamp01(value);
     }
 
-    int Axis => direction is Direction.LeftToRight or Direction.RightToLeft ? 0 : 1;
-    bool Reverse => direction is Direction.RightToLeft or Direction.TopToBottom;
-    float StepSize => wholeNumbers ? 1f : (maxValue - minValue) * 0.1f;
+    protected override int Axis => direction is Direction.LeftToRight or Direction.RightToLeft ? 0 : 1;
+    protected override bool Reverse => direction is Direction.RightToLeft or Direction.TopToBottom;
+    protected override float CurrentValue => Value;
+    protected override void SetValue(float value, bool sendCallback) => Set(value, sendCallback);
+    protected override float StepSize => wholeNumbers ? 1f : (maxValue - minValue) * 0.1f;
 
     float ClampValue(float input)
     {
@@ -127,39 +129,6 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
         NormalizedValue = Reverse ? 1f - v : v;
     }
 
-    public override void OnMove(AxisEventData eventData)
-    {
-        if (!IsActiveAndEnabled || !IsInteractable())
-        {
-            base.OnMove(eventData);
-            return;
-        }
-        bool horizontal = Axis == 0;
-        switch (eventData.MoveDir)
-        {
-            case MoveDirection.Left when horizontal && FindSelectableOnLeft() is null:
-                Set(Reverse ? Value + StepSize : Value - StepSize, true);
-                break;
-            case MoveDirection.Right when horizontal && FindSelectableOnRight() is null:
-                Set(Reverse ? Value - StepSize : Value + StepSize, true);
-                break;
-            case MoveDirection.Up when !horizontal && FindSelectableOnUp() is null:
-                Set(Reverse ? Value - StepSize : Value + StepSize, true);
-                break;
-            case MoveDirection.Down when !horizontal && FindSelectableOnDown() is null:
-                Set(Reverse ? Value + StepSize : Value - StepSize, true);
-                break;
-            default:
-                base.OnMove(eventData);
-                break;
-        }
-    }
-
-    // With automatic navigation the slider's own axis changes the value instead of moving on.
-    public override Selectable? FindSelectableOnLeft() => Navigation.Mode == NavigationMode.Automatic && Axis == 0 ? null : base.FindSelectableOnLeft();
-    public override Selectable? FindSelectableOnRight() => Navigation.Mode == NavigationMode.Automatic && Axis == 0 ? null : base.FindSelectableOnRight();
-    public override Selectable? FindSelectableOnUp() => Navigation.Mode == NavigationMode.Automatic && Axis == 1 ? null : base.FindSelectableOnUp();
-    public override Selectable? FindSelectableOnDown() => Navigation.Mode == NavigationMode.Automatic && Axis == 1 ? null : base.FindSelectableOnDown();
 
     protected internal override void OnEnable()
     {
