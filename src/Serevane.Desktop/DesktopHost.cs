@@ -18,6 +18,7 @@ public static class DesktopHost
     // Frames before steady state (first uploads, scene loads), left out of the per-frame memory figure.
     const int WarmUpFrames = 30;
     const KeyboardKey PhysicsDebugKey = KeyboardKey.F2;
+    const KeyboardKey MachineOverlayKey = KeyboardKey.F4;
 
     public static int Run(DesktopOptions options)
     {
@@ -129,6 +130,7 @@ public static class DesktopHost
     static void ToggleDebugViews()
     {
         if (Raylib.IsKeyPressed(PhysicsDebugKey)) PhysicsDebug.DrawColliders = !PhysicsDebug.DrawColliders;
+        if (Raylib.IsKeyPressed(MachineOverlayKey)) Serevane.Engine.Scripting.MachineOverlay.Visible = !Serevane.Engine.Scripting.MachineOverlay.Visible;
     }
 
     static void UpdateWindowState()

@@ -14,6 +14,8 @@ public static class ScriptingDemo
 
     public static void Build(Scene s)
     {
+        // The sandbox shows the machines' states from the start; F4 hides them.
+        Serevane.Engine.Scripting.MachineOverlay.Visible = true;
         var cube = new SceneObject(CubeName);
         cube.Transform.Position = new Vector3(3f, 0.5f, 0f);
 

@@ -47,6 +47,7 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     bool disposed;
 
     readonly ConsoleOverlay console = new();
+    readonly MachineOverlayDrawer machines = new();
 
     public RaylibRenderer()
     {
@@ -68,6 +69,7 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         if (!anyScreenCamera) Raylib.ClearBackground(Raylib_cs.Color.Black);
         for (int i = 0; i < order.Count; i++) DrawCamera(order[i], manual: false);
         ui.Draw();
+        machines.Draw();
         console.Draw();
         while (ScreenCapture.TryTakePending(out var path)) WriteScreenshot(path);
         DebugDraw.EndFrame();
