@@ -15,11 +15,13 @@ public sealed record DesktopOptions
     public bool Fullscreen { get; init; }
     /// <summary>Start with the physics colliders drawn (F2 toggles them).</summary>
     public bool DebugPhysics { get; init; }
+    /// <summary>A developer-console command run once the game has booted, with the console left open.</summary>
+    public string? ConsoleCommand { get; init; }
 }
 
 public static class CommandLine
 {
-    public const string Usage = "usage: Serevane [--frames N] [--screenshot PATH] [--data DIR] [--scene NAME] [--fullscreen] [--debug-physics]";
+    public const string Usage = "usage: Serevane [--frames N] [--screenshot PATH] [--data DIR] [--scene NAME] [--fullscreen] [--debug-physics] [--console COMMAND]";
 
     /// <summary>The options, or null with <paramref name="error"/> telling what was wrong.</summary>
     public static DesktopOptions? Parse(string[] args, out string error)
@@ -31,7 +33,7 @@ public static class CommandLine
             string flag = args[i];
             if (flag == "--fullscreen") { o = o with { Fullscreen = true }; continue; }
             if (flag == "--debug-physics") { o = o with { DebugPhysics = true }; continue; }
-            if (flag is not ("--frames" or "--screenshot" or "--data" or "--scene"))
+            if (flag is not ("--frames" or "--screenshot" or "--data" or "--scene" or "--console"))
             {
                 error = $"Unknown argument '{flag}'";
                 return null;
@@ -55,6 +57,7 @@ public static class CommandLine
                 case "--screenshot": o = o with { ScreenshotPath = Path.GetFullPath(value) }; break;
                 case "--data": o = o with { DataPath = Path.GetFullPath(value) }; break;
                 case "--scene": o = o with { Scene = value }; break;
+                case "--console": o = o with { ConsoleCommand = value }; break;
             }
         }
         return o;

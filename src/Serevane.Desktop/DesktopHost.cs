@@ -35,6 +35,11 @@ public static class DesktopHost
         try
         {
             Boot.Run(ContentRegistry.RegisterAll, options.Scene);
+            if (options.ConsoleCommand is { } command)
+            {
+                Serevane.Engine.DevConsole.DevConsole.Open();
+                Serevane.Engine.DevConsole.DevConsole.Execute(command);
+            }
             RunLoop(options, renderer);
             App.NotifyQuit();
         }
