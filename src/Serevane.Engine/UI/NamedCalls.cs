@@ -12,7 +12,18 @@ public static class NamedCalls
     static readonly ConcurrentDictionary<(Type, string, int), MethodInfo[]> cache = new();
 
     /// <summary>Calls (target, method name, arguments) and answers whether a method was found and called.</summary>
-    public static Func<object, string, object?[], bool> Invoker { get; set; } = InvokeByReflection;
+    public static Func<object, string, object?[], bool> Invoker { get; set; } = InvokeThroughCaller;
+
+    /// <summary>The engine's one call-by-name service (public methods, exact parameter types first), as machines use it.</summary>
+    public static bool InvokeThroughCaller(object target, string method, object?[] args)
+    {
+        var m = MethodCaller.FindForValues(target.GetType(), method, args);
+        if (m is null) return InvokeByReflection(target, method, args);
+        // Wrapped like reflection's own calls, so a throwing listener is reported and the others still run.
+        try { m.Invoke(target, args); }
+        catch (Exception e) { throw new System.Reflection.TargetInvocationException(e); }
+        return true;
+    }
 
     /// <summary>Calls a method on one target; errors in the method are reported, a missing method logs a warning.</summary>
     public static bool Call(object target, string method, object?[] args)
@@ -92,5 +103,5 @@ public static class NamedCalls
 
     static string Describe(object target) => target is Component c && EngineObject.IsAlive(c) ? $"{c.SceneObject.Name} ({c.GetType().Name})" : target.ToString() ?? target.GetType().Name;
 
-    internal static void Reset() => Invoker = InvokeByReflection;
+    internal static void Reset() => Invoker = InvokeThroughCaller;
 }
