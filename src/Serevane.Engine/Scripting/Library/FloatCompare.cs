@@ -2,14 +2,11 @@ namespace Serevane.Engine.Scripting;
 
 /// <summary>Compares two floats within <see cref="Tolerance"/> and sends <see cref="Equal"/>, <see cref="Less"/> (A &lt; B) or <see cref="Greater"/>.</summary>
 [Serializable]
-public sealed class FloatCompare : RepeatingAction
+public sealed class FloatCompare : CompareAction
 {
     public FloatVar A = 0f;
     public FloatVar B = 0f;
     public FloatVar Tolerance = 0f;
-    public MachineEvent? Equal;
-    public MachineEvent? Less;
-    public MachineEvent? Greater;
 
     public FloatCompare() { }
 
@@ -27,7 +24,6 @@ public sealed class FloatCompare : RepeatingAction
     void Compare()
     {
         float a = A.Value, b = B.Value;
-        if (MathF.Abs(a - b) <= Tolerance.Value) Fire(Equal);
-        else Fire(a < b ? Less : Greater);
+        FireBySign(MathF.Abs(a - b) <= Tolerance.Value ? 0 : a < b ? -1 : 1);
     }
 }

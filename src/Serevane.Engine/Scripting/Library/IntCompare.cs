@@ -2,13 +2,10 @@ namespace Serevane.Engine.Scripting;
 
 /// <summary>Compares two ints and sends <see cref="Equal"/>, <see cref="Less"/> (A &lt; B) or <see cref="Greater"/>.</summary>
 [Serializable]
-public sealed class IntCompare : RepeatingAction
+public sealed class IntCompare : CompareAction
 {
     public IntVar A = 0;
     public IntVar B = 0;
-    public MachineEvent? Equal;
-    public MachineEvent? Less;
-    public MachineEvent? Greater;
 
     public IntCompare() { }
 
@@ -26,6 +23,6 @@ public sealed class IntCompare : RepeatingAction
     void Compare()
     {
         int a = A.Value, b = B.Value;
-        Fire(a == b ? Equal : a < b ? Less : Greater);
+        FireBySign(a.CompareTo(b));
     }
 }
