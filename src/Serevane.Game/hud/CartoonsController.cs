@@ -70,7 +70,9 @@ public sealed class CartoonsController : Behaviour
         CollectionTitle = mTitle;
         temp_shareButton = shareButton;
         shareButton?.SetActive(false);
-        ResetViews();
+        HideViews();
+        isCard = false;
+        loadNextScene = false;
         if (toArray) MakeArrays();
         switch (dialogType)
         {
@@ -80,7 +82,7 @@ public sealed class CartoonsController : Behaviour
         }
     }
 
-    void ResetViews()
+    void HideViews()
     {
         Show(line, false);
         Show(Cartoon, false);
@@ -91,8 +93,6 @@ public sealed class CartoonsController : Behaviour
         Show(showBloodIncrease?.SceneObject, false);
         Show(Card, false);
         Show(cardContent?.SceneObject, false);
-        isCard = false;
-        loadNextScene = false;
     }
 
     void MakeArrays()
@@ -209,7 +209,7 @@ public sealed class CartoonsController : Behaviour
         }
         Show(FX_Card, false);
         Show(FX_Cartoon, false);
-        ResetViews();
+        HideViews();
         if (TakeLoadNextScene() && !CollectionData.IsBonusLeaderboardActive()
             && (!CollectionData.IsBonusButterflyActive() || (RankingManager.instance?.UnlockButterfly ?? -1) == -1))
             Const.loadNextScene(InGameDialogController.ActiveSceneName);

@@ -72,8 +72,9 @@ public sealed class PromptingWindowAnim : Behaviour
         buttons?.SetActive(i == KindChoice);
         blackImage?.SetActive(true);
         if (text is not null) text.Text = content;
-        Tweens.Value(Raised, Vector2.Zero, time, SetPosition).SetEase(Ease.OutQuad).SetIgnoreTimeScale().SetLink(this).OnComplete(() => ShowAnimEnd(i));
+        // The fade first: its last step lands before the slide's end, so loading's reset to hidden is not undone.
         Tweens.Float(0f, 1f, time, SetAlpha).SetIgnoreTimeScale().SetLink(this);
+        Tweens.Value(Raised, Vector2.Zero, time, SetPosition).SetEase(Ease.OutQuad).SetIgnoreTimeScale().SetLink(this).OnComplete(() => ShowAnimEnd(i));
     }
 
     public void ShowAnimEnd(int i)
