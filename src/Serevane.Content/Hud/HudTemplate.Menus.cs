@@ -24,6 +24,7 @@ public static partial class HudTemplate
         var text = UiObjects.CreateText("Text", window.Transform, "", 36f, new Vector2(0f, 30f), new Vector2(760f, 120f));
         text.Alignment = TextAnchor.MiddleCenter;
         text.SupportRichText = true;
+        text.SceneObject.AddComponent<I18NUI>();
         var buttons = UiObjects.Create("Buttons", window.Transform, new Vector2(0f, -70f), new Vector2(600f, 60f));
         var prompt = window.SceneObject.AddComponent<PromptingWindowAnim>();
         var login = UiObjects.CreateButton("LoginButton", buttons.Transform, "登录", new Vector2(-150f, 0f), new Vector2(240f, 56f));

@@ -71,7 +71,9 @@ public sealed class PromptingWindowAnim : Behaviour
         if (canvasGroup is not null) canvasGroup.BlocksRaycasts = true;
         buttons?.SetActive(i == KindChoice);
         blackImage?.SetActive(true);
-        if (text is not null) text.Text = content;
+        // The messages are localisation keys; a window without a localised text shows them as they are.
+        if (text?.GetComponent<I18NUI>() is { } localised) localised.setText(content);
+        else if (text is not null) text.Text = content;
         // The fade first: its last step lands before the slide's end, so loading's reset to hidden is not undone.
         Tweens.Float(0f, 1f, time, SetAlpha).SetIgnoreTimeScale().SetLink(this);
         Tweens.Value(Raised, Vector2.Zero, time, SetPosition).SetEase(Ease.OutQuad).SetIgnoreTimeScale().SetLink(this).OnComplete(() => ShowAnimEnd(i));

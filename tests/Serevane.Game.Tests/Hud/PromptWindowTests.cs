@@ -14,7 +14,7 @@ public class PromptWindowTests
         var backdrop = prompt.blackImage!.GetComponent<Serevane.Engine.UI.Image>()!;
         Time.TimeScale = 0f;
         prompt.Fail();
-        Assert.Equal("授权失败", prompt.text!.Text);
+        Assert.Equal(Serevane.Foundation.I18NUI.Get(PromptingWindowAnim.FailText), prompt.text!.Text);
         Assert.False(prompt.buttons!.ActiveSelf);
         Assert.True(prompt.canvasGroup!.BlocksRaycasts);
 
