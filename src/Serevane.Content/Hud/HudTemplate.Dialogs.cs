@@ -15,7 +15,8 @@ public static partial class HudTemplate
 
     static SceneObject PickUpDialogs(Transform canvas)
     {
-        var frame = UiObjects.CreateImage(PickUpDialogName, canvas, new Vector2(0f, 40f), new Vector2(980f, 700f), Panel);
+        // Clear of the hint row below, where the close hint shows.
+        var frame = UiObjects.CreateImage(PickUpDialogName, canvas, new Vector2(0f, 70f), new Vector2(980f, 640f), Panel);
         var o = frame.SceneObject;
         var dialog = o.AddComponent<PickUpDialogController>();
         var content = o.AddComponent<CartoonsController>();
