@@ -20,5 +20,6 @@ public static class ContentRegistry
         Player.PlayerTemplate.Register();
         Serevane.Engine.DevConsole.DevConsole.RegisterTemplate();
         Progress.ProgressContent.Register();
+        Hud.HudTemplate.Register();
     }
 }

@@ -25,6 +25,18 @@ public static partial class HudTemplate
 
     static readonly Vector4 HintBox = new(0f, 0f, 0f, 173f / 255f);
 
+    /// <summary>The collection pictures at the paths the definitions name, drawn when first loaded.</summary>
+    public static void Register()
+    {
+        var boxes = Progress.CollectionDefinitions.TreasureBoxes();
+        var paths = new List<string>();
+        foreach (var c in boxes.cartoons) paths.Add(c.sprite);
+        foreach (var b in boxes.BloodCells) paths.Add(b.sprite);
+        foreach (var c in Progress.CollectionDefinitions.Cards().cards.items) paths.Add(c.sprite);
+        foreach (var path in paths)
+            if (!string.IsNullOrEmpty(path)) Resources.RegisterAsset(path, () => HudArt.CollectionPicture(path));
+    }
+
     /// <summary>Builds the HUD; nothing when the scene already has a "GameUI". The title adds an active "CanNotPause".</summary>
     public static GameUI Build(bool title = false)
     {

@@ -37,6 +37,7 @@ public class PickUpDialogTests
         Assert.True(CollectionData.instance.cartoons.ContainsKey("Cartoon01"));
         Assert.Equal(I18NUI.Get("Cartoon01"), f.Contents.title!.Text);
         Assert.NotEqual("Cartoon01", f.Contents.title.Text);
+        Assert.NotNull(f.Contents.CartoonImage!.Sprite);
 
         float took = HoldAUntilClosed(f);
         Assert.InRange(took, 1f, 1f + 2f / 60f);
