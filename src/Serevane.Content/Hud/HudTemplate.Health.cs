@@ -149,15 +149,12 @@ public static partial class HudTemplate
     // A warning or burst: a glow the particles play behind, shown while the effect's object is active.
     static ParticleSystem Effect(string name, Transform parent, Vector2 at, Vector2 size, Vector4 colour)
     {
-        var glow = UiObjects.CreateImage(name, parent, at, size, colour);
-        glow.Sprite = HudArt.Glow();
-        glow.RaycastTarget = false;
-        var particles = glow.SceneObject.AddComponent<ParticleSystem>();
+        var glow = Glow(name, parent, at, size, colour);
+        var particles = glow.AddComponent<ParticleSystem>();
         particles.Main.Loop = name != "ManaFull";
         // The full-energy burst shows for a moment and puts itself away.
         if (!particles.Main.Loop)
-            MachineBuilder.For(glow.SceneObject, "Burst").State("Show", st => st.Do(new Wait(0.6f)).OnFinished("Hide")).State("Hide", st => st.Do(new ActivateObject(ObjectRef.Owner, false)));
-        glow.SceneObject.SetActive(false);
+            MachineBuilder.For(glow, "Burst").State("Show", st => st.Do(new Wait(0.6f)).OnFinished("Hide")).State("Hide", st => st.Do(new ActivateObject(ObjectRef.Owner, false)));
         return particles;
     }
 }

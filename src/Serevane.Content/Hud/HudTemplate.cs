@@ -181,7 +181,7 @@ public static partial class HudTemplate
     /// <summary>Puts a text's own caption in as its key, so it shows in the current language.</summary>
     static Text Localised(Text text)
     {
-        text.SceneObject.AddComponent<I18NUI>().initDefaultText();
+        Levels.TitleLanguages.Localise(text);
         return text;
     }
 }

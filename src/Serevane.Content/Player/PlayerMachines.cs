@@ -14,12 +14,13 @@ public static class PlayerMachines
     public const int EnergyLimit = 100;
     /// <summary>Health one blood cell adds to the limit and to the current health.</summary>
     public const float BloodCellHealth = 10f;
-    public const string HealthObject = "玩家被攻击";
-    public const string HealthMachine = "攻击检测";
-    public const string EnergyObject = "光豆收集";
-    public const string EnergyMachine = "光豆收集";
-    public const string MessageMachine = "消息转发";
-    public const string AddBloodEvent = "AddBlood";
+    // The names the HUD finds them by.
+    public const string HealthObject = Serevane.Hud.PlayerHealthBar.HealthObjectName;
+    public const string HealthMachine = Serevane.Hud.PlayerHealthBar.HealthMachineName;
+    public const string EnergyObject = Serevane.Hud.PlayerHealthBar.EnergyObjectName;
+    public const string EnergyMachine = Serevane.Hud.PlayerHealthBar.EnergyMachineName;
+    public const string MessageMachine = Serevane.Hud.ShowBloodIncrease.PlayerMachineName;
+    public const string AddBloodEvent = Serevane.Hud.ShowBloodIncrease.AddBloodEvent;
     public const string HurtEvent = "Hurt";
     public const string HealEvent = "Heal";
     public const string SpendEvent = "SpendEnergy";
