@@ -20,6 +20,8 @@ public static partial class HudTemplate
         var backdrop = UiObjects.CreateImage("BlackImage", root.Transform, Vector2.Zero, Vector2.Zero, new Vector4(0f, 0f, 0f, 0f));
         UiObjects.Stretch(backdrop.RectTransform);
         var window = UiObjects.CreateImage("Window", root.Transform, Vector2.Zero, new Vector2(820f, 220f), new Vector4(0.12f, 0.12f, 0.14f, 0.95f));
+        // Only the backdrop catches the pointer: a hidden window must not swallow clicks meant for the screen under it.
+        window.RaycastTarget = false;
         window.SceneObject.AddComponent<CanvasGroup>();
         var text = UiObjects.CreateText("Text", window.Transform, "", 36f, new Vector2(0f, 30f), new Vector2(760f, 120f));
         text.Alignment = TextAnchor.MiddleCenter;

@@ -47,6 +47,23 @@ public class PickUpDialogTests
     }
 
     [Fact]
+    public void The_dialog_stays_before_its_delay_and_while_a_share_prompt_is_open()
+    {
+        using var f = new HudFixture();
+        Open(f, "Cartoon01", InGameDialogController.kTypeCartoon);
+        f.Dialog.hideDialog();
+        Assert.True(f.Dialog.SceneObject.ActiveSelf);
+
+        Serevane.Services.ShareInfos.promptingWindowIsOpen = true;
+        f.Hall.Press(LogicalInputs.AButton);
+        f.Seconds(1.5f);
+        Assert.True(f.Dialog.SceneObject.ActiveSelf);
+        Serevane.Services.ShareInfos.promptingWindowIsOpen = false;
+        f.Host.RunFrame();
+        Assert.False(f.Dialog.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_blood_cell_flight_keeps_the_dialog_open_and_one_cell_adds_health_once()
     {
         using var f = new HudFixture();
