@@ -9,6 +9,13 @@ public sealed class PauseMenuController : Behaviour
     public Transform? languageButtonsParent;
     public SceneObject? languageButtonPrefab;
 
+    /// <summary>Opening the menu selects its first button, so Return or the pad's confirm press it.</summary>
+    protected override void OnEnable()
+    {
+        if (SceneObject.GetComponentInChildren<Serevane.Engine.UI.Button>() is { } first)
+            Serevane.Engine.UI.EventSystem.Current?.SetSelectedGameObject(first.SceneObject);
+    }
+
     /// <summary>The continue button: the HUD hides the menu and resumes.</summary>
     public void ContinuePressed(object? sender)
     {

@@ -24,8 +24,9 @@ public class PauseTests
         f.Tap(LogicalInputs.Cancel);
         Assert.False(f.PauseMenu.ActiveSelf);
 
+        // The continue button is selected on opening: confirming it resumes.
         f.Tap(LogicalInputs.StartButton);
-        f.PauseMenu.GetComponent<PauseMenuController>()!.ContinuePressed(null);
+        f.Tap(LogicalInputs.Submit);
         Assert.False(f.PauseMenu.ActiveSelf);
         Assert.Equal(1f, Time.TimeScale);
     }
