@@ -176,13 +176,25 @@ public static class GameLoop
             long now = Stopwatch.GetTimestamp();
             slotTicks[i] += now - t;
             t = now;
+            trace?.Add(system.Slot);
         }
+    }
+
+    static List<FrameSlot>? trace;
+
+    /// <summary>Runs one frame and lists the slots in the order they really ran (fixed slots once per step).</summary>
+    internal static void FrameTraced(float realDelta, List<FrameSlot> ran)
+    {
+        trace = ran;
+        try { Frame(realDelta); }
+        finally { trace = null; }
     }
 
     internal static void Reset()
     {
         stepper.Reset();
         Phase = FramePhase.Idle;
+        trace = null;
         FrameTimings.Reset();
     }
 }

@@ -80,6 +80,15 @@ public sealed class HeadlessHost : IDisposable
         GameLoop.Frame(FrameDelta);
     }
 
+    /// <summary>Runs one frame and returns the frame plan's slots in the order they ran (fixed-step slots once per step).</summary>
+    public List<FrameSlot> RunFrameTracingSlots()
+    {
+        var ran = new List<FrameSlot>();
+        Clock.Advance(FrameDelta);
+        GameLoop.FrameTraced(FrameDelta, ran);
+        return ran;
+    }
+
     public void RunFrames(int count)
     {
         for (int i = 0; i < count; i++) RunFrame();
