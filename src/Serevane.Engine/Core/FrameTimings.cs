@@ -71,16 +71,16 @@ public static class FrameTimings
     {
         lines.Clear();
         var inv = CultureInfo.InvariantCulture;
-        lines.Add(string.Format(inv, "frame {0,7:F3} ms  avg {1,7:F3} ms  ({2} fixed steps)", LastFrameMs, AverageFrameMs, LastFixedSteps));
+        lines.Add(string.Format(inv, "frame {0,8:F4} ms  avg {1,8:F4} ms  ({2} fixed steps)", LastFrameMs, AverageFrameMs, LastFixedSteps));
         for (int s = 0; s < StageCount; s++)
         {
             var stage = (FramePhase)(s + 1);
-            lines.Add(string.Format(inv, "{0,-20} {1,7:F3} ms  avg {2,7:F3} ms", stage, stageLast[s], stageAverage[s]));
+            lines.Add(string.Format(inv, "{0,-20} {1,8:F4} ms  avg {2,8:F4} ms", stage, stageLast[s], stageAverage[s]));
             for (int i = 0; i < slotLast.Length; i++)
             {
                 if (GameLoop.StageOf((FrameSlot)i) != stage) continue;
                 if (busyOnly && slotAverage[i] < 0.0005) continue;
-                lines.Add(string.Format(inv, "  {0,-18} {1,7:F3} ms  avg {2,7:F3} ms", slotNames[i], slotLast[i], slotAverage[i]));
+                lines.Add(string.Format(inv, "  {0,-18} {1,8:F4} ms  avg {2,8:F4} ms", slotNames[i], slotLast[i], slotAverage[i]));
             }
         }
     }
