@@ -19,6 +19,7 @@ public static class FrameTimings
     static readonly double[] stageAverage = new double[StageCount];
     static readonly double msPerTick = 1000.0 / Stopwatch.Frequency;
     static readonly string[] slotNames = Enum.GetNames<FrameSlot>();
+    static readonly int[] stageOfSlot = Array.ConvertAll(Enum.GetValues<FrameSlot>(), static s => (int)GameLoop.StageOf(s) - 1);
 
     /// <summary>Frames measured since the last engine reset.</summary>
     public static int FrameCount { get; private set; }
@@ -53,7 +54,7 @@ public static class FrameTimings
             double ms = slotTicks[i] * msPerTick;
             slotLast[i] = ms;
             slotAverage[i] = first ? ms : slotAverage[i] + (ms - slotAverage[i]) * Smoothing;
-            stageLast[(int)GameLoop.StageOf((FrameSlot)i) - 1] += ms;
+            stageLast[stageOfSlot[i]] += ms;
         }
         for (int s = 0; s < StageCount; s++)
             stageAverage[s] = first ? stageLast[s] : stageAverage[s] + (stageLast[s] - stageAverage[s]) * Smoothing;

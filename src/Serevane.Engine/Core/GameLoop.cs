@@ -129,7 +129,7 @@ public static class GameLoop
 
     public static void Frame(float realDelta)
     {
-        long frameStart = Stopwatch.GetTimestamp();
+        long frameStart = stamp = Stopwatch.GetTimestamp();
         Array.Clear(slotTicks);
         float scaledDelta = Time.BeginFrame(realDelta);
 
@@ -151,7 +151,7 @@ public static class GameLoop
         RunStage(FramePhase.Render);
         RunStage(FramePhase.EndOfFrame);
         Phase = FramePhase.Idle;
-        FrameTimings.Record(slotTicks, Stopwatch.GetTimestamp() - frameStart, steps);
+        FrameTimings.Record(slotTicks, stamp - frameStart, steps);
     }
 
     static void RunStage(FramePhase stage)
@@ -160,10 +160,13 @@ public static class GameLoop
         RunSlots(stageStart[(int)stage], stageStart[(int)stage + 1]);
     }
 
-    // One timestamp per slot boundary: the end of one system is the start of the next.
+    // One timestamp per slot boundary: the end of one system is the start of the next, also across stages (the
+    // loop's own bookkeeping between them counts to the next system).
+    static long stamp;
+
     static void RunSlots(int from, int to)
     {
-        long t = Stopwatch.GetTimestamp();
+        long t = stamp;
         for (int i = from; i < to; i++)
         {
             ref readonly var system = ref plan[i];
@@ -178,6 +181,7 @@ public static class GameLoop
             t = now;
             trace?.Add(system.Slot);
         }
+        stamp = t;
     }
 
     static List<FrameSlot>? trace;
