@@ -96,6 +96,8 @@ public static class GameLoop
     static readonly int perStepStart;
     static readonly long[] slotTicks = new long[plan.Length];
     static readonly FrameSlot[] slots = Array.ConvertAll(plan, static p => p.Slot);
+    static long stamp;
+    static List<FrameSlot>? trace;
 
     static GameLoop()
     {
@@ -123,9 +125,6 @@ public static class GameLoop
 
     /// <summary>The stage a slot runs in.</summary>
     public static FramePhase StageOf(FrameSlot slot) => plan[(int)slot].Stage;
-
-    /// <summary>True for the slots that run once per fixed step rather than once per frame.</summary>
-    public static bool RunsPerFixedStep(FrameSlot slot) => plan[(int)slot].PerStep;
 
     public static void Frame(float realDelta)
     {
@@ -162,8 +161,6 @@ public static class GameLoop
 
     // One timestamp per slot boundary: the end of one system is the start of the next, also across stages (the
     // loop's own bookkeeping between them counts to the next system).
-    static long stamp;
-
     static void RunSlots(int from, int to)
     {
         long t = stamp;
@@ -183,8 +180,6 @@ public static class GameLoop
         }
         stamp = t;
     }
-
-    static List<FrameSlot>? trace;
 
     /// <summary>Runs one frame and lists the slots in the order they really ran (fixed slots once per step).</summary>
     internal static void FrameTraced(float realDelta, List<FrameSlot> ran)
