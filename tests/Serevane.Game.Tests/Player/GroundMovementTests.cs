@@ -153,3 +153,49 @@ public class GroundMovementTests
         Assert.Equal(0f, f.Position.Y, 0.05f);
     }
 }
+
+public class GroundMovementFrameRateTests
+{
+    [Theory]
+    [InlineData(30)]
+    [InlineData(120)]
+    public void The_run_up_and_the_walk_turn_take_the_same_time_as_at_60_fps(int fps)
+    {
+        var (ramp, turn) = RampAndTurn(fps);
+        var (ramp60, turn60) = RampAndTurn(60);
+
+        // One frame at 30 fps is the resolution of the reading.
+        Assert.Equal(ramp60, ramp, 0.04f);
+        Assert.Equal(turn60, turn, 0.04f);
+    }
+
+    // Seconds until a full stick brings "Forward" to 0.99, and until a walk turns a quarter to the camera's right.
+    static (float Ramp, float Turn) RampAndTurn(int fps)
+    {
+        using var f = new HallFixture(1f / fps);
+        f.UsePad();
+        f.Stick(0f, 1f);
+        float ramp = SecondsUntil(f, 2f, () => f.Animator.GetFloat("Forward") >= 0.99f);
+        f.Stick(0f, 0f);
+        f.Seconds(2f);
+        f.Stick(0f, 0.5f);
+        f.Seconds(1.5f);
+        var (_, right) = f.CameraAxes();
+        f.Stick(0.5f, 0f);
+        float turn = SecondsUntil(f, 1.5f, () => Vector3.Dot(f.Root.Forward, right) > 0.99f);
+        Assert.Equal(1, f.PlayerState);
+        return (ramp, turn);
+    }
+
+    static float SecondsUntil(HallFixture f, float limit, Func<bool> done)
+    {
+        float t = 0f, at = float.NaN;
+        f.Seconds(limit, () =>
+        {
+            t += f.Host.FrameDelta;
+            if (float.IsNaN(at) && done()) at = t;
+        });
+        Assert.False(float.IsNaN(at));
+        return at;
+    }
+}
