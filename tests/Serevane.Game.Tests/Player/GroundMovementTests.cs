@@ -3,6 +3,7 @@ using Serevane.Content.Levels;
 using Serevane.Content.Player;
 using Serevane.Engine;
 using Serevane.Foundation;
+using Serevane.Player;
 
 namespace Serevane.Game.Tests.Player;
 
@@ -15,9 +16,9 @@ public class GroundMovementTests
         var (camForward, _) = f.CameraAxes();
         bool stayedNormal = true;
         f.Press(LogicalInputs.LeftStickYAxis);
-        f.Seconds(1.5f, () => stayedNormal &= f.PlayerState == 1);
+        f.Seconds(1.5f, () => stayedNormal &= f.PlayerState == PlayerState.Normal);
         var from = f.Position;
-        f.Seconds(0.5f, () => stayedNormal &= f.PlayerState == 1);
+        f.Seconds(0.5f, () => stayedNormal &= f.PlayerState == PlayerState.Normal);
         var moved = f.Position - from;
 
         Assert.True(stayedNormal);
@@ -38,7 +39,7 @@ public class GroundMovementTests
         var from = f.Position;
         f.Seconds(0.5f);
 
-        Assert.Equal(1, f.PlayerState);
+        Assert.Equal(PlayerState.Normal, f.PlayerState);
         Assert.Equal(0.5f, f.Animator.GetFloat("Forward"), 0.01f);
         Assert.Equal(PlayerClips.WalkSpeed * 0.5f, Vector3.Dot(f.Position - from, camForward), 0.05f);
     }
@@ -93,7 +94,7 @@ public class GroundMovementTests
         Assert.True(stopped);
         Assert.True(f.InState("Idle"));
         Assert.True(Vector3.Distance(rest, f.Position) < 0.01f);
-        Assert.Equal(1, f.PlayerState);
+        Assert.Equal(PlayerState.Normal, f.PlayerState);
     }
 
     [Fact]
@@ -129,7 +130,7 @@ public class GroundMovementTests
         Assert.True(leastX > TrainingHallScene.SlideWallX + PlayerTemplate.Radius - 0.03f);
         Assert.True(f.Position.X < TrainingHallScene.SlideWallX + 0.4f);
         Assert.True(f.Position.Z - z > 1f);
-        Assert.Equal(1, f.PlayerState);
+        Assert.Equal(PlayerState.Normal, f.PlayerState);
     }
 
     [Fact]
@@ -147,7 +148,7 @@ public class GroundMovementTests
 
         Assert.True(fell);
         Assert.True(landed);
-        Assert.Equal(1, f.PlayerState);
+        Assert.Equal(PlayerState.Normal, f.PlayerState);
         Assert.True(f.InState("Idle"));
         Assert.True(f.Position.X > edgeX);
         Assert.Equal(0f, f.Position.Y, 0.05f);
@@ -183,7 +184,7 @@ public class GroundMovementFrameRateTests
         var (_, right) = f.CameraAxes();
         f.Stick(0.5f, 0f);
         float turn = SecondsUntil(f, 1.5f, () => Vector3.Dot(f.Root.Forward, right) > 0.99f);
-        Assert.Equal(1, f.PlayerState);
+        Assert.Equal(PlayerState.Normal, f.PlayerState);
         return (ramp, turn);
     }
 

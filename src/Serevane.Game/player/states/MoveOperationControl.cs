@@ -34,7 +34,7 @@ public sealed class MoveOperationControl : PlayerStateBehaviour
         if (hub is null) return;
         mHasEnd = false;
         mLastStepTime = -1f;
-        if (animator.GetInteger(PlayerAnimatorIds.PlayerState) == 1)
+        if (animator.IsPlayerState(PlayerState.Normal))
         {
             hub.ClimbLadderState?.SetClimbExit();
             hub.SwordAppear(false, 0);
@@ -48,7 +48,7 @@ public sealed class MoveOperationControl : PlayerStateBehaviour
         mTurnAmount = 0f;
         animator.SetFloat(PlayerAnimatorIds.TurnOnMove, 0f);
         animator.SetBool(PlayerAnimatorIds.Turn, false);
-        hub.CharacterFootstep?.enterState(PlayerState.Run);
+        hub.CharacterFootstep?.enterState(Footsteps.PlayerState.Run);
         hub.setFrictionEnable(false);
         StandingCapsule(hub);
     }
@@ -60,15 +60,15 @@ public sealed class MoveOperationControl : PlayerStateBehaviour
         if (hub is null) return;
         float dt = StepTime();
         GroundIKReturn(hub, dt);
-        int state = animator.GetInteger(PlayerAnimatorIds.PlayerState);
-        if (state == 1 && animator.GetInteger(PlayerAnimatorIds.DieState) == 0)
+        var state = animator.GetPlayerState();
+        if (state == PlayerState.Normal && animator.GetInteger(PlayerAnimatorIds.DieState) == 0)
         {
             hub.PlayerTransforming();
             if (hub.PlayerRigidbody is { } body && body.Velocity.Y > 0f) body.Velocity *= mNormalizeVector;
         }
         bool inTransition = animator.IsInTransition(0);
-        if (!inTransition) hub.CharacterFootstep?.enterState(mForwardAmount > 1f ? PlayerState.RunFast : PlayerState.Run);
-        if (mHasEnd || state != 1)
+        if (!inTransition) hub.CharacterFootstep?.enterState(mForwardAmount > 1f ? Footsteps.PlayerState.RunFast : Footsteps.PlayerState.Run);
+        if (mHasEnd || state != PlayerState.Normal)
         {
             mTurnAmount = 0f;
             animator.SetFloat(PlayerAnimatorIds.TurnOnMove, 0f);
