@@ -176,6 +176,7 @@ public sealed partial class ThirdPersonCamera : Behaviour
 
     protected override void LateUpdate()
     {
+        CaptureCursor(MouseLooks);
         float deltaTime = Time.DeltaTime;
         if (started && deltaTime > 0f) RealUpdate(deltaTime, false);
     }

@@ -58,3 +58,32 @@ public class TrainingHallCameraTests
 
     static float Yaw(Vector3 forward) => MathF.Atan2(forward.X, forward.Z) * Mathx.Rad2Deg;
 }
+
+public class CursorCaptureTests
+{
+    [Fact]
+    public void The_cursor_is_free_on_the_title_captured_in_the_hall_and_free_again_while_paused_or_a_menu_shows()
+    {
+        using var host = new HeadlessHost();
+        var input = InputDevices.Scripted!;
+        host.Boot(Serevane.Content.ContentRegistry.RegisterAll);
+        host.RunUntil(() => SceneManager.GetActiveScene()?.Name == "FellwindMainMenu" && Const.director!.isGameRunning, 60 * 30, "the title");
+        Assert.Equal((CursorLockMode.None, true), (input.CursorLock, input.CursorVisible));
+
+        SceneQueries.FindFirst<Serevane.Menus.TitlePlaceholderMenu>()!.StartGame();
+        host.RunUntil(() => SceneManager.GetActiveScene()?.Name == "TrainingHall" && Const.director!.isGameRunning, 60 * 30, "the hall");
+        host.RunFrames(2);
+        Assert.Equal((CursorLockMode.Locked, false), (input.CursorLock, input.CursorVisible));
+
+        Const.GamePause();
+        host.RunFrames(2);
+        Assert.Equal((CursorLockMode.None, true), (input.CursorLock, input.CursorVisible));
+        Const.GameResume();
+        host.RunFrames(2);
+        Assert.Equal(CursorLockMode.Locked, input.CursorLock);
+
+        HardInputManager.instance!.isUIScene = true;
+        host.RunFrames(2);
+        Assert.Equal((CursorLockMode.None, true), (input.CursorLock, input.CursorVisible));
+    }
+}
