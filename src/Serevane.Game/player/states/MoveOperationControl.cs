@@ -21,7 +21,7 @@ public sealed class MoveOperationControl : PlayerStateBehaviour
     float mTurnAmount;
     float mForwardAmount;
     float mLastTime = -1f;
-    float mLastStepTime = -1f;
+    double mLastStepTime = -1.0;
     readonly Vector3 mNormalizeVector = new(1f, 0f, 1f);
 
     /// <summary>The speed the state is steering towards.</summary>
@@ -33,7 +33,7 @@ public sealed class MoveOperationControl : PlayerStateBehaviour
         var hub = Hub;
         if (hub is null) return;
         mHasEnd = false;
-        mLastStepTime = -1f;
+        mLastStepTime = -1.0;
         if (animator.IsPlayerState(PlayerState.Normal))
         {
             hub.ClimbLadderState?.SetClimbExit();
@@ -90,8 +90,8 @@ public sealed class MoveOperationControl : PlayerStateBehaviour
     // (one step on the first run after entering), so ramps and turns take the same time at any frame rate.
     float StepTime()
     {
-        float now = Time.GameTime;
-        float dt = mLastStepTime < 0f ? Time.DeltaTime : now - mLastStepTime;
+        double now = Time.GameTimeAsDouble;
+        float dt = mLastStepTime < 0.0 ? Time.DeltaTime : (float)(now - mLastStepTime);
         mLastStepTime = now;
         return Math.Clamp(dt, 0f, Time.MaximumDeltaTime);
     }
