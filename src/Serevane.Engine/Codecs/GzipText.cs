@@ -37,21 +37,16 @@ public static class GzipText
         int start = HeaderLength(data);
         var source = new DeflateSource(data[start..].ToArray());
         using var output = new MemoryStream();
-        try
+        using (var inflate = new DeflateStream(source, CompressionMode.Decompress))
         {
-            using var inflate = new DeflateStream(source, CompressionMode.Decompress);
             var chunk = new byte[16 * 1024];
             int read;
-            while ((read = inflate.Read(chunk, 0, chunk.Length)) > 0)
+            while ((read = Inflate(inflate, chunk)) > 0)
             {
                 if (output.Length + read > maxBytes)
                     throw new InvalidDataException($"gzip data inflates beyond the {maxBytes}-byte limit.");
                 output.Write(chunk, 0, read);
             }
-        }
-        catch (InvalidDataException e) when (!e.Message.StartsWith("gzip", StringComparison.Ordinal))
-        {
-            throw new InvalidDataException("gzip compressed data is damaged.", e);
         }
         if (source.RanOut)
             throw new InvalidDataException("gzip data is cut short before the end of its compressed data.");
@@ -69,6 +64,19 @@ public static class GzipText
         if (BinaryPrimitives.ReadUInt32LittleEndian(tail[4..]) != (uint)inflated.Length)
             throw new InvalidDataException("gzip data does not inflate to the length its trailer records.");
         return inflated.ToArray();
+    }
+
+    static int Inflate(DeflateStream inflate, byte[] chunk)
+    {
+        try
+        {
+            return inflate.Read(chunk, 0, chunk.Length);
+        }
+        catch (InvalidDataException e)
+        {
+            // The inflater's own words name a compression method whatever went wrong.
+            throw new InvalidDataException("gzip compressed data is damaged.", e);
+        }
     }
 
     // RFC 1952 header: magic, method 8 (deflate), flags, time, extra flags, system, then the optional fields.
