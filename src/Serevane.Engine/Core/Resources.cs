@@ -18,6 +18,7 @@ public static class Resources
     static readonly Dictionary<string, Func<object>> assetBuilders = new(StringComparer.Ordinal);
     static readonly Dictionary<string, object> assets = new(StringComparer.Ordinal);
     static readonly Dictionary<string, byte[]> bytes = new(StringComparer.Ordinal);
+    static readonly HashSet<string> reported = new(StringComparer.Ordinal);
 
     public static void RegisterTemplate(string path, Func<SceneObject> build) => templateBuilders[Normalise(path)] = build;
     public static void RegisterAsset(string path, Func<object> build) => assetBuilders[Normalise(path)] = build;
@@ -76,9 +77,10 @@ public static class Resources
         return BoundedFile.TryRead(file, maxBytes, out var read, out var problem) ? read : Refused(path, problem);
     }
 
+    // Loaders may ask again every frame; one line per path says it.
     static byte[]? Refused(string path, string problem)
     {
-        Log.Warning($"Content '{path}' {problem}; treated as missing");
+        if (reported.Add(path)) Log.Warning($"Content '{path}' {problem}; treated as missing");
         return null;
     }
 
@@ -99,7 +101,7 @@ public static class Resources
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            Log.Warning($"Content '{path}' cannot be looked up ({e.Message}); treated as missing");
+            Refused(path, $"cannot be looked up ({e.Message})");
         }
         return null;
     }
@@ -124,5 +126,6 @@ public static class Resources
         assetBuilders.Clear();
         assets.Clear();
         bytes.Clear();
+        reported.Clear();
     }
 }

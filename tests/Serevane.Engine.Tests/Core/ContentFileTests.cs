@@ -31,10 +31,11 @@ public sealed class ContentFileTests : IDisposable
     [InlineData("Languages/Folder.json", false)]   // a folder is no file at all
     [InlineData("Languages/Large", true)]
     [InlineData("../content-other/secret.txt", false)]
-    public void Unusable_files_load_as_absent(string path, bool reported)
+    public void Unusable_files_load_as_absent_and_are_reported_once(string path, bool reported)
     {
         Assert.Null(Resources.LoadText(path, maxBytes: 1024));
-        Assert.Equal(reported, warnings.Any(w => w.Contains(path.Replace("../", ""), StringComparison.Ordinal)));
+        Assert.Null(Resources.LoadText(path, maxBytes: 1024));
+        Assert.Equal(reported ? 1 : 0, warnings.Count(w => w.Contains(path.Replace("../", ""), StringComparison.Ordinal)));
     }
 
     [Fact]
