@@ -62,6 +62,32 @@ public sealed partial class HandleData
         defaultPath = baseDefaultPath;
         DerivePaths();
         MoveSavesToPlayerAccountFile();
+        RemoveInterruptedWrites();
+    }
+
+    /// <summary>
+    /// Deletes the hidden temporary files that a write cut off by a crash or a kill left beside the saves. They
+    /// are never read as saves; once no writer is busy, nothing else can own them.
+    /// </summary>
+    void RemoveInterruptedWrites()
+    {
+        if (AnyWriterBusy()) return;
+        string[] temps;
+        try
+        {
+            if (!Directory.Exists(defaultPath)) return;
+            temps = Directory.GetFiles(defaultPath, ".*.tmp");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return; }
+        foreach (var temp in temps)
+        {
+            try
+            {
+                File.Delete(temp);
+                Log.Debug("Removed the temporary file of an interrupted write: " + Path.GetFileName(temp));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Error("Could not remove " + Path.GetFileName(temp) + ": " + e.Message); }
+        }
     }
 
     void DerivePaths()
@@ -95,8 +121,14 @@ public sealed partial class HandleData
         if (haveBeenMoved) return;
         var root = App.DataPath;
         try { Directory.CreateDirectory(defaultPath); } catch (IOException) { return; } catch (UnauthorizedAccessException) { return; }
-        if (!Directory.Exists(root)) return;
-        foreach (var file in Directory.GetFiles(root))
+        string[] files;
+        try
+        {
+            if (!Directory.Exists(root)) return;
+            files = Directory.GetFiles(root);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return; }
+        foreach (var file in files)
         {
             var name = Path.GetFileName(file);
             if (!name.EndsWith(".sav", StringComparison.Ordinal) && !name.EndsWith(".cfg", StringComparison.Ordinal)) continue;
@@ -122,6 +154,7 @@ public sealed partial class HandleData
     {
         baseDefaultPath = App.DataPath + "/" + SafeFolderName(playerLoginName);
         defaultPath = baseDefaultPath;
+        lastSceneStamp = null;
         DerivePaths();
     }
 
