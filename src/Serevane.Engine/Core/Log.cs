@@ -30,7 +30,9 @@ public static class Log
     /// Also writes every entry to this file (appends; null turns the file sink off). False, with the reason on the
     /// console, when the file cannot be opened: the game logs on without it.
     /// </summary>
-    public static bool SetFile(string? path)
+    public static bool SetFile(string? path) => SetFile(path, FileMode.Append);
+
+    static bool SetFile(string? path, FileMode mode)
     {
         lock (gate)
         {
@@ -39,7 +41,7 @@ public static class Log
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-                file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+                file = new StreamWriter(new FileStream(path, mode, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
                 return true;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -48,6 +50,24 @@ public static class Log
                 return false;
             }
         }
+    }
+
+    /// <summary>
+    /// Starts this run's log file in <paramref name="folder"/>, keeping the last run's as <paramref name="previousName"/>
+    /// (players send both when reporting a problem). False when the file cannot be written; never throws.
+    /// </summary>
+    public static bool StartRunFile(string folder, string name, string previousName)
+    {
+        var path = Path.Combine(folder, name);
+        try
+        {
+            if (File.Exists(path)) File.Move(path, Path.Combine(folder, previousName), overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            ConsoleLine($"The previous log could not be kept as '{previousName}' ({e.Message})");
+        }
+        return SetFile(path, FileMode.Create);
     }
 
     /// <summary>Lets tests put a failing stream behind the file sink.</summary>

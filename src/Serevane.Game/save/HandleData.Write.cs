@@ -32,7 +32,7 @@ public sealed partial class HandleData
         var snapshot = SnapshotSceneSave(data);
         var path = scenePath;
         long seq = NextSequence(path);
-        var request = sceneWriter.Enqueue(() =>
+        var request = Ask(sceneWriter, path, () =>
         {
             // The heavy part, turning the object records into text, runs here on the writer's own copy.
             string? json = snapshot is null ? null : SerializeSceneSave(snapshot);
@@ -139,7 +139,7 @@ public sealed partial class HandleData
         CollectionDataJson = json;
         var path = collectPath;
         long seq = NextSequence(path);
-        var request = collectWriter.Enqueue(() => WriterBody("SaveCollectionDataAsFile()", path, seq, json, upload, "HandleData.SaveCollectionDataAsFile().Thread Start", "HandleData.SaveCollectionDataAsFile().Thread End"));
+        var request = Ask(collectWriter, path, () => WriterBody("SaveCollectionDataAsFile()", path, seq, json, upload, "HandleData.SaveCollectionDataAsFile().Thread Start", "HandleData.SaveCollectionDataAsFile().Thread End"));
         StartWaiting(request, path, null, null);
     }
 
@@ -152,7 +152,7 @@ public sealed partial class HandleData
         ConfigDataJson = json;
         var path = configPath;
         long seq = NextSequence(path);
-        var request = configWriter.Enqueue(() => WriterBody("SaveConfigDataAsFile()", path, seq, json, upload, "HandleData.SaveConfigDataAsFile().Thread Start", "HandleData.SaveConfigDataAsFile().Thread End"));
+        var request = Ask(configWriter, path, () => WriterBody("SaveConfigDataAsFile()", path, seq, json, upload, "HandleData.SaveConfigDataAsFile().Thread Start", "HandleData.SaveConfigDataAsFile().Thread End"));
         StartWaiting(request, path, null, null);
     }
 
@@ -166,7 +166,7 @@ public sealed partial class HandleData
         localConfigDataJson = json;
         var path = localConfigPath;
         long seq = NextSequence(path);
-        var request = localWriter.Enqueue(() => WriterBody(null, path, seq, json, false, "HandleData.SaveLocalConfigDataAsFile().Thread Start", "HandleData.SaveLocalConfigDataAsFile().Thread End"));
+        var request = Ask(localWriter, path, () => WriterBody(null, path, seq, json, false, "HandleData.SaveLocalConfigDataAsFile().Thread Start", "HandleData.SaveLocalConfigDataAsFile().Thread End"));
         StartWaiting(request, path, null, null);
     }
 
@@ -248,6 +248,7 @@ public sealed partial class HandleData
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Log.Error("保存失败... " + Path.GetFileName(path) + ": " + e.Message);
+            SaveProblemNotice.Report(DescribeStorageFailure(Path.GetDirectoryName(path) ?? defaultPath, e));
             return false;
         }
     }
@@ -299,9 +300,15 @@ public sealed partial class HandleData
         return false;
     }
 
-    void StartWaiting(WriteRequest request, string path, Action? callback, Action? onWritten)
+    // Marked pending before the writer can see it, so a quick writer's outcome is never overwritten.
+    WriteRequest Ask(SaveWriter writer, string path, Func<bool> body)
     {
         SetResult(path, WriteResult.Pending);
+        return writer.Enqueue(body);
+    }
+
+    void StartWaiting(WriteRequest request, string path, Action? callback, Action? onWritten)
+    {
         var helper = Const.helper;
         if (helper is null || !helper.IsActiveAndEnabled)
         {

@@ -63,6 +63,40 @@ public sealed partial class HandleData
         DerivePaths();
         MoveSavesToPlayerAccountFile();
         RemoveInterruptedWrites();
+        CheckStorage();
+    }
+
+    /// <summary>
+    /// One small flushed write into the account folder at start: a folder that is a file, read-only or full is
+    /// told to the player now, not found out at the first save point.
+    /// </summary>
+    void CheckStorage()
+    {
+        var probe = defaultPath + "/.storage-check.tmp";
+        try
+        {
+            Directory.CreateDirectory(defaultPath);
+            using var file = new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
+            file.Write(new byte[4096]);
+            file.Flush(flushToDisk: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            SaveProblemNotice.Report(DescribeStorageFailure(defaultPath, e));
+        }
+    }
+
+    /// <summary>Why a save folder cannot be written, in words a player can act on.</summary>
+    internal static string DescribeStorageFailure(string folder, Exception e)
+    {
+        for (var dir = Path.GetFullPath(folder); !string.IsNullOrEmpty(dir); dir = Path.GetDirectoryName(dir))
+            if (File.Exists(dir)) return "a file is in the way of the data folder (" + dir + ")";
+        if (e is UnauthorizedAccessException || e.Message.Contains("Read-only", StringComparison.OrdinalIgnoreCase))
+            return "the data folder is read-only (" + folder + ")";
+        // ENOSPC on Unix; ERROR_DISK_FULL and ERROR_HANDLE_DISK_FULL on Windows.
+        if (e.HResult is 28 or unchecked((int)0x80070070) or unchecked((int)0x80070027) || e.Message.Contains("space", StringComparison.OrdinalIgnoreCase))
+            return "the disk is full (" + folder + ")";
+        return e.Message;
     }
 
     /// <summary>
@@ -191,6 +225,7 @@ public sealed partial class HandleData
 
     internal static void Reset()
     {
+        SaveProblemNotice.Reset();
         current = null;
         baseDefault = null;
     }
