@@ -22,7 +22,11 @@ public class DataFolderTests
         Log.MessageReceived += e => { if (e.Message.StartsWith("Progress cannot be saved", StringComparison.Ordinal)) problems.Add(e.Message); };
 
         Assert.Equal(!dataFolderIsFile, Log.StartRunFile(App.DataPath, "Serevane.log", "Serevane-prev.log"));
+        App.Version = "stale";
         host.Boot(ContentRegistry.RegisterAll);
+        // One version in the log and the saves: the build settings' version text.
+        Assert.Equal(Resources.LoadText(BuildSettingsLoader.VersionResource)!.Trim(), App.Version);
+        Assert.Equal(BuildSettingsLoader.Version, App.Version);
         host.RunUntil(() => SceneManager.GetActiveScene()?.Name == "FellwindMainMenu" && Const.director!.isGameRunning, 60 * 30, "the title");
 
         var notice = SceneObject.Find("SaveProblemNotice/Band/Text");
