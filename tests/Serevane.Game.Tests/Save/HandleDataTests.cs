@@ -338,6 +338,45 @@ public class HandleDataTests
     }
 
     [Fact]
+    public void A_writer_busy_past_the_time_limit_completes_the_request_and_its_late_landing_still_covers_the_old_save()
+    {
+        using var f = new SaveFixture();
+        var point = new Vector3(3, 0, 0);
+        SaveAt(f, "Fellwind01", point);
+        var old = CollectionData.instance.saveFilesList.Single().path;
+        var lines = new List<string>();
+        Log.MessageReceived += e => lines.Add(e.Message);
+        using var release = new ManualResetEventSlim();
+        bool completed = false;
+        HandleData.FaultInjector = s =>
+        {
+            Assert.True(release.Wait(TimeSpan.FromSeconds(60)));
+            return s;
+        };
+        try
+        {
+            Data.instance.resurrectionPosition = point;
+            HandleData.instance.SaveDataAsFile(() => completed = true, false);
+            var late = HandleData.instance.scenePath;
+            f.Host.RunSeconds(HandleData.ThreadTimeout + 1f);
+            Assert.True(completed);
+            Assert.Contains(lines, l => l.StartsWith("线程超时结束", StringComparison.Ordinal));
+            Assert.Equal(WriteResult.TimedOut, HandleData.instance.LastWriteResult(late));
+            Assert.Equal(old, CollectionData.instance.saveFilesList.Single().path);
+
+            release.Set();
+            f.Settle();
+            Assert.Equal(Path.GetFileName(late), CollectionData.instance.saveFilesList.Single().path);
+            Assert.Equal(new[] { Path.GetFileName(late) }, HandleData.instance.ListSceneSaveNames());
+        }
+        finally
+        {
+            release.Set();
+            HandleData.FaultInjector = null;
+        }
+    }
+
+    [Fact]
     public void A_login_switches_folder_and_keeps_records_whose_files_are_missing()
     {
         using var f = new SaveFixture();
