@@ -19,7 +19,7 @@ public static class InputDevices
         set
         {
             backend = value;
-            if (value is not null) value.ApplyCursor(Mouse.CursorVisible, Mouse.CursorLock);
+            if (value is not null) Mouse.ApplyCursorIfChanged(value, force: true);
         }
     }
 
