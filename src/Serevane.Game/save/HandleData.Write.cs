@@ -238,11 +238,10 @@ public sealed partial class HandleData
         {
             Directory.CreateDirectory(defaultPath);
             MoveSavesToPlayerAccountFile();
-            var bytes = OneStringStream.Write(json);
             Log.Debug("写到磁盘：" + path);
             var folder = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            WriteAtomic(path, bytes);
+            WriteAtomic(path, json);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -257,7 +256,7 @@ public sealed partial class HandleData
     internal static Func<Stream, Stream>? FaultInjector;
 
     /// <summary>Temporary file in the same folder, flushed to disk, then renamed over the old file: a crash leaves one or the other, whole.</summary>
-    static void WriteAtomic(string path, byte[] bytes)
+    static void WriteAtomic(string path, string json)
     {
         var full = Path.GetFullPath(path);
         var temp = Path.Combine(Path.GetDirectoryName(full)!, "." + Path.GetFileName(full) + "." + Environment.CurrentManagedThreadId + ".tmp");
@@ -266,7 +265,8 @@ public sealed partial class HandleData
             using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 var stream = FaultInjector?.Invoke(file) ?? file;
-                stream.Write(bytes);
+                // Encoded straight into the file: no whole-file copy in memory on the way.
+                OneStringStream.Write(stream, json);
                 stream.Flush();
                 file.Flush(flushToDisk: true);
             }
