@@ -190,6 +190,8 @@ public sealed partial class HandleData
         defaultPath = baseDefaultPath;
         lastSceneStamp = null;
         DerivePaths();
+        // An account's folder is first opened here in a run: its interrupted writes are cleared like the guest's.
+        RemoveInterruptedWrites();
     }
 
     /// <summary>An account id as a folder name; see <see cref="AccountFolder"/>.</summary>

@@ -168,5 +168,12 @@ public class RecordCheckTests
         _ = HandleData.instance;
         Assert.Empty(Directory.GetFiles(folder, ".*"));
         Assert.Equal(new[] { "scene-2024-03-02-09-05-07.sav" }, HandleData.instance.ListSceneSaveNames());
+
+        // The same for an account's folder, first opened at the login.
+        var account = Path.Combine(App.DataPath, HandleData.SafeFolderName("player-7"));
+        Directory.CreateDirectory(account);
+        File.WriteAllBytes(account + "/.collect.sav.9.tmp", new byte[] { 0 });
+        HandleData.instance.LoginInReadSaveFiles("player-7");
+        Assert.Empty(Directory.GetFiles(account, ".*"));
     }
 }
