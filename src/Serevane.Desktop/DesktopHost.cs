@@ -15,6 +15,7 @@ public static class DesktopHost
     const int WindowWidth = 1280;
     const int WindowHeight = 720;
     const string LogFileName = "Serevane.log";
+    const string PreviousLogFileName = "Serevane-prev.log";
     // Frames before steady state (first uploads, scene loads), left out of the per-frame memory figure.
     const int WarmUpFrames = 30;
     const KeyboardKey PhysicsDebugKey = KeyboardKey.F2;
@@ -60,14 +61,13 @@ public static class DesktopHost
         return exitCode;
     }
 
+    // Nothing here may stop the game from starting: a data folder that is a file, read-only or full only costs the
+    // log file here, and the save store tells the player that progress cannot be saved.
     static void SetUpDataAndLog(DesktopOptions options)
     {
         if (options.DataPath is not null) App.DataPath = options.DataPath;
-        var logPath = Path.Combine(App.DataPath, LogFileName);
-        // Keep the previous run's log beside the new one, as players send both when reporting a problem.
-        if (File.Exists(logPath)) File.Copy(logPath, Path.Combine(App.DataPath, "Serevane-prev.log"), overwrite: true);
-        File.WriteAllText(logPath, "");
-        Log.SetFile(logPath);
+        App.Version = (Resources.LoadText(Serevane.Foundation.BuildSettingsLoader.VersionResource) ?? App.Version).Trim();
+        Log.StartRunFile(App.DataPath, LogFileName, PreviousLogFileName);
         Log.Info($"Serevane {App.Version} on {App.OperatingSystemDescription}; data folder {App.DataPath}");
     }
 

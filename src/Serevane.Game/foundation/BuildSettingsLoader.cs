@@ -10,6 +10,8 @@ public sealed class BuildSettingsLoader : Behaviour
     public static BuildSettings LoadedSettings = new();
     public static string Version = "";
     public static string buildSettingName = "";
+    /// <summary>Where the version text lives in the content; it is the game's one version.</summary>
+    public const string VersionResource = "Settings/version.txt";
 
     /// <summary>The build-settings asset (scene data).</summary>
     public BuildSettings? buildSettings;
@@ -22,6 +24,7 @@ public sealed class BuildSettingsLoader : Behaviour
     {
         LoadedSettings = (buildSettings ?? new BuildSettings()).Copy();
         Version = versionAsset.Trim();
+        if (Version.Length > 0) App.Version = Version;
         Log.Debug("Version " + Version);
         var asset = buildSettings ?? LoadedSettings;
         if (asset.steamAPI || asset.halvikAPI || !asset.kivraAPI) return;
