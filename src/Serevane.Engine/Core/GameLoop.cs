@@ -31,7 +31,6 @@ public static class GameLoop
         MainThreadDispatcher.Pump();
 
         Phase = FramePhase.FixedStep;
-        Lifecycle.DrainStarts();
         int steps = stepper.Advance(scaledDelta, Time.FixedDeltaTime);
         for (int i = 0; i < steps; i++) FixedStep();
 
@@ -44,6 +43,8 @@ public static class GameLoop
         RunSystems(FramePhase.Update);
 
         Phase = FramePhase.LateUpdate;
+        // Objects created in Update, its routines or the animation still get Start before their first LateUpdate.
+        Lifecycle.DrainStarts();
         Lifecycle.RunLateUpdate();
         RunSystems(FramePhase.LateUpdate);
 
@@ -62,6 +63,8 @@ public static class GameLoop
     /// <summary>Behaviours' FixedUpdate, then the modules (animators in physics mode, the physics step, contact messages), then routines waiting for the step.</summary>
     static void FixedStep()
     {
+        // Before each step, so an object made in one step's FixedUpdate starts before the next step's.
+        Lifecycle.DrainStarts();
         Time.BeginFixedStep();
         try
         {
