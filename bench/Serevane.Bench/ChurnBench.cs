@@ -15,8 +15,10 @@ public static class ChurnBench
     {
         public float Sum;
         protected internal override void Update() => Sum += Time.DeltaTime;
-        public void Work() => Update();
     }
+
+    // Each figure is the best of a few runs, so one collection or one noisy neighbour doesn't decide it.
+    const int Repeats = 3;
 
     public static void RunChurn()
     {
@@ -25,7 +27,14 @@ public static class ChurnBench
         double create1k = 0, destroy1k = 0;
         foreach (int n in Sizes)
         {
-            Churn(n, out double create, out double destroy);
+            double create = double.MaxValue, destroy = double.MaxValue;
+            for (int r = 0; r < Repeats; r++)
+            {
+                GC.Collect();
+                Churn(n, out double c, out double d);
+                create = Math.Min(create, c);
+                destroy = Math.Min(destroy, d);
+            }
             if (n == Sizes[0]) { create1k = create; destroy1k = destroy; }
             Console.WriteLine($"  {n,6}: create {create,8:F2} ms ({create / create1k,5:F1}x 1k), destroy {destroy,8:F2} ms ({destroy / destroy1k,5:F1}x 1k), {destroy * 1e6 / n,6:F0} ns per destroy");
         }
@@ -83,7 +92,7 @@ public static class ChurnBench
     static double FrameMicros(int n, bool withRoutine, int warmup, int frames, out double plainMicros)
     {
         using var host = new HeadlessHost();
-        var workers = new Worker[n];
+        var workers = new Behaviour[n];
         var loops = new IEnumerator<object?>[withRoutine ? n : 0];
         for (int i = 0; i < n; i++)
         {
@@ -93,20 +102,26 @@ public static class ChurnBench
             loops[i] = Loop();
         }
         host.RunFrames(warmup);
-        var watch = Stopwatch.StartNew();
-        host.RunFrames(frames);
-        double frameMicros = watch.Elapsed.TotalMilliseconds * 1000 / frames;
-
         for (int f = 0; f < warmup; f++) Plain(workers, loops);
-        watch.Restart();
-        for (int f = 0; f < frames; f++) Plain(workers, loops);
-        plainMicros = watch.Elapsed.TotalMilliseconds * 1000 / frames;
+        double frameMicros = double.MaxValue;
+        plainMicros = double.MaxValue;
+        var watch = new Stopwatch();
+        for (int r = 0; r < Repeats; r++)
+        {
+            watch.Restart();
+            host.RunFrames(frames);
+            frameMicros = Math.Min(frameMicros, watch.Elapsed.TotalMilliseconds * 1000 / frames);
+            watch.Restart();
+            for (int f = 0; f < frames; f++) Plain(workers, loops);
+            plainMicros = Math.Min(plainMicros, watch.Elapsed.TotalMilliseconds * 1000 / frames);
+        }
         return frameMicros;
     }
 
-    static void Plain(Worker[] workers, IEnumerator<object?>[] loops)
+    // The same virtual call the engine makes, on the same objects in the same order.
+    static void Plain(Behaviour[] workers, IEnumerator<object?>[] loops)
     {
-        for (int i = 0; i < workers.Length; i++) workers[i].Work();
+        for (int i = 0; i < workers.Length; i++) workers[i].Update();
         for (int i = 0; i < loops.Length; i++) loops[i].MoveNext();
     }
 }
