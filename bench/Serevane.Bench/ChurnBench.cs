@@ -18,7 +18,7 @@ public static class ChurnBench
     }
 
     // Each figure is the best of a few runs, so one collection or one noisy neighbour doesn't decide it.
-    const int Repeats = 3;
+    const int Repeats = 5;
 
     public static void RunChurn()
     {

@@ -7,9 +7,8 @@ namespace Serevane.Engine;
 /// </summary>
 internal sealed class BehaviourList(UpdateKind kind)
 {
-    internal sealed class Bucket(BehaviourList owner, int order)
+    sealed class Bucket(int order)
     {
-        public readonly BehaviourList Owner = owner;
         public readonly int Order = order;
         public Behaviour?[] Items = new Behaviour?[16];
         public int Count;
@@ -26,37 +25,35 @@ internal sealed class BehaviourList(UpdateKind kind)
 
     public void Add(Behaviour b)
     {
-        ref var slot = ref SlotOf(b);
+        ref int slot = ref SlotOf(b);
         if (Holds(slot, b)) return;
-        var bucket = BucketFor(ExecutionOrderAttribute.Of(b.GetType()));
+        var bucket = BucketFor(OrderOf(b), create: true)!;
         if (bucket.Count == bucket.Items.Length)
         {
             // Close holes before growing, so a list that churns without passes stays its size.
             if (bucket.Holes != 0 && iterating == 0) Compact(bucket);
             if (bucket.Count == bucket.Items.Length) Array.Resize(ref bucket.Items, bucket.Items.Length * 2);
         }
-        slot = new BehaviourSlot(bucket, bucket.Count);
         bucket.Items[bucket.Count++] = b;
+        slot = bucket.Count;
         live++;
     }
 
     public void Remove(Behaviour b)
     {
-        ref var slot = ref SlotOf(b);
+        ref int slot = ref SlotOf(b);
         if (!Holds(slot, b)) return;
-        var bucket = slot.Bucket!;
-        bucket.Items[slot.Index] = null;
+        var bucket = BucketFor(OrderOf(b), create: false)!;
+        bucket.Items[slot - 1] = null;
         bucket.Holes++;
-        slot = default;
+        slot = 0;
         live--;
     }
 
-    public bool Contains(Behaviour b) => Holds(SlotOf(b), b);
+    bool Holds(int slot, Behaviour b)
+        => slot > 0 && BucketFor(OrderOf(b), create: false) is { } bucket && slot <= bucket.Count && ReferenceEquals(bucket.Items[slot - 1], b);
 
-    bool Holds(in BehaviourSlot slot, Behaviour b)
-        => slot.Bucket is { } bucket && bucket.Owner == this && slot.Index < bucket.Count && ReferenceEquals(bucket.Items[slot.Index], b);
-
-    ref BehaviourSlot SlotOf(Behaviour b)
+    ref int SlotOf(Behaviour b)
     {
         switch (kind)
         {
@@ -64,6 +61,17 @@ internal sealed class BehaviourList(UpdateKind kind)
             case UpdateKind.Frame: return ref b.listSlots.Frame;
             default: return ref b.listSlots.Late;
         }
+    }
+
+    static int OrderOf(Behaviour b)
+    {
+        ref var slots = ref b.listSlots;
+        if (!slots.HasOrder)
+        {
+            slots.Order = ExecutionOrderAttribute.Of(b.GetType());
+            slots.HasOrder = true;
+        }
+        return slots.Order;
     }
 
     /// <summary>Calls the message for each behaviour present when the pass began; a throw is reported and the pass goes on.</summary>
@@ -135,17 +143,19 @@ internal sealed class BehaviourList(UpdateKind kind)
     {
         foreach (var bucket in buckets)
             for (int i = 0; i < bucket.Count; i++)
-                if (bucket.Items[i] is { } b) SlotOf(b) = default;
+                if (bucket.Items[i] is { } b) SlotOf(b) = 0;
         buckets.Clear();
         live = 0;
     }
 
-    Bucket BucketFor(int order)
+    // A handful of groups at most, so a scan beats any lookup.
+    Bucket? BucketFor(int order, bool create)
     {
         int i = 0;
         while (i < buckets.Count && buckets[i].Order < order) i++;
         if (i < buckets.Count && buckets[i].Order == order) return buckets[i];
-        var b = new Bucket(this, order) { PassCount = 0 };
+        if (!create) return null;
+        var b = new Bucket(order) { PassCount = 0 };
         buckets.Insert(i, b);
         return b;
     }
@@ -161,7 +171,7 @@ internal sealed class BehaviourList(UpdateKind kind)
             if (w != r)
             {
                 items[w] = b;
-                SlotOf(b) = new BehaviourSlot(bucket, w);
+                SlotOf(b) = w + 1;
             }
             w++;
         }
@@ -171,13 +181,12 @@ internal sealed class BehaviourList(UpdateKind kind)
     }
 }
 
-/// <summary>Where a behaviour sits in one update list: the execution-order group and its index there.</summary>
-internal readonly record struct BehaviourSlot(BehaviourList.Bucket? Bucket, int Index);
-
-/// <summary>A behaviour's slots in the fixed, frame and late lists.</summary>
+/// <summary>A behaviour's place in the fixed, frame and late lists: index + 1 within its execution-order group, 0 when absent.</summary>
 internal struct BehaviourSlots
 {
-    public BehaviourSlot Fixed, Frame, Late;
+    public int Fixed, Frame, Late;
+    public int Order;
+    public bool HasOrder;
 }
 
 internal enum UpdateKind { Fixed, Frame, Late }
