@@ -71,4 +71,28 @@ public class StartOrderTests
         Assert.Equal("n.Start", log[0]);
         Assert.Single(log, "n.Start");
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_behaviour_switched_off_before_its_start_starts_once_when_back_and_not_while_off(bool byObject)
+    {
+        using var host = new HeadlessHost();
+        var log = new List<string>();
+        var r = Fixture.Make(log, "r");
+        void Switch(bool on)
+        {
+            if (byObject) r.SceneObject.SetActive(on);
+            else r.Enabled = on;
+        }
+        Switch(false);
+        host.RunFrames(3);
+        Assert.DoesNotContain("r.Start", log);
+        Switch(true);
+        Switch(false);
+        Switch(true);
+        host.RunFrames(2);
+        Assert.Single(log, "r.Start");
+        Assert.True(log.IndexOf("r.Start") < log.IndexOf("r.Update"));
+    }
 }
