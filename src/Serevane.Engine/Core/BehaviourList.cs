@@ -103,25 +103,13 @@ internal sealed class BehaviourList(UpdateKind kind)
         {
             var bucket = buckets[bi];
             int n = bucket.PassCount;
-            int i = 0;
-            while (i < n)
+            for (int i = 0; i < n; i++)
             {
-                Behaviour? current = null;
-                // One guarded region per bucket rather than per call; a throw resumes with the next behaviour.
-                try
-                {
-                    for (; i < n; i++)
-                    {
-                        // Read the array each time: an add mid-pass may grow it, and a removal writes its hole there.
-                        current = bucket.Items[i];
-                        if (current is not null) default(TCall).Call(current);
-                    }
-                }
-                catch (Exception e)
-                {
-                    i++;
-                    EngineErrors.Report(e, current);
-                }
+                // Read the array each time: an add mid-pass may grow it, and a removal writes its hole there.
+                var b = bucket.Items[i];
+                if (b is null) continue;
+                try { default(TCall).Call(b); }
+                catch (Exception e) { EngineErrors.Report(e, b); }
             }
         }
     }
