@@ -26,7 +26,7 @@ public enum FrameSlot
     InputSample, MainThreadQueue,
     FixedStarts, FixedBehaviours, FixedAnimation, PhysicsStep, FixedMachines, FixedCameraBrains, FixedRoutines,
     Starts, Behaviours, Routines, Invokes, Animation, Video, Paths, Tweens, Particles, Audio,
-    LateBehaviours, LateMachines, LatePaths, Trails, CameraBrains,
+    LateStarts, LateBehaviours, LateMachines, LatePaths, Trails, CameraBrains,
     CullingGroups, Canvases, AiDebugView, Draw,
     EndOfFrameRoutines, Destroys, SceneLoads, CameraImpulses,
 }
@@ -50,7 +50,8 @@ public static class GameLoop
 
         // Once per due step: behaviours, animators in physics mode (root motion moves bodies), the physics step
         // and its contact messages, machines, camera brains that follow the bodies, routines waiting for the step.
-        new(FrameSlot.FixedStarts, FramePhase.FixedStep, Lifecycle.DrainStarts, Guarded: false),
+        // Before each step, so an object made in one step's FixedUpdate starts before the next step's.
+        new(FrameSlot.FixedStarts, FramePhase.FixedStep, Lifecycle.DrainStarts, Guarded: false, PerStep: true),
         new(FrameSlot.FixedBehaviours, FramePhase.FixedStep, Lifecycle.RunFixedUpdate, Guarded: false, PerStep: true),
         new(FrameSlot.FixedAnimation, FramePhase.FixedStep, AnimationSystem.Instance.RunFixedStep, PerStep: true),
         new(FrameSlot.PhysicsStep, FramePhase.FixedStep, PhysicsSystem.Step, PerStep: true),
@@ -71,6 +72,8 @@ public static class GameLoop
         // Last of the update: sounds asked for by anything above start this frame.
         new(FrameSlot.Audio, FramePhase.Update, AudioModule.RunFrame),
 
+        // Objects made in Update, its routines or the animation still get Start before their first LateUpdate.
+        new(FrameSlot.LateStarts, FramePhase.LateUpdate, Lifecycle.DrainStarts, Guarded: false),
         new(FrameSlot.LateBehaviours, FramePhase.LateUpdate, Lifecycle.RunLateUpdate, Guarded: false),
         new(FrameSlot.LateMachines, FramePhase.LateUpdate, MachineScheduler.RunLatePass),
         new(FrameSlot.LatePaths, FramePhase.LateUpdate, AiSystem.RunLate),

@@ -11,7 +11,8 @@ public static class Log
 {
     static readonly object gate = new();
     static StreamWriter? file;
-    static Action<LogEntry>? listeners;
+    // Copied on subscribe, so a line walks a stable array without a per-line invocation list.
+    static volatile Action<LogEntry>[] listeners = [];
 
     public static LogLevel MinimumLevel { get; set; } = LogLevel.Debug;
     public static bool ConsoleEnabled { get; set; } = true;
@@ -19,8 +20,25 @@ public static class Log
     /// <summary>Called for every entry, on the logging thread.</summary>
     public static event Action<LogEntry> MessageReceived
     {
-        add { lock (gate) listeners += value; }
-        remove { lock (gate) listeners -= value; }
+        add
+        {
+            if (value is null) return;
+            lock (gate) listeners = [.. listeners, value];
+        }
+        remove
+        {
+            if (value is null) return;
+            lock (gate)
+            {
+                // Like delegate removal: the last subscription of that handler goes.
+                int at = Array.LastIndexOf(listeners, value);
+                if (at < 0) return;
+                var rest = new Action<LogEntry>[listeners.Length - 1];
+                Array.Copy(listeners, 0, rest, 0, at);
+                Array.Copy(listeners, at + 1, rest, at, rest.Length - at);
+                listeners = rest;
+            }
+        }
     }
 
     /// <summary>True when a line of this level would be written: build costly log text only then.</summary>
@@ -117,10 +135,9 @@ public static class Log
     {
         if (level < MinimumLevel) return;
         var entry = new LogEntry(level, message, stackTrace, DateTime.Now, Environment.CurrentManagedThreadId);
-        Action<LogEntry>? l;
+        var l = listeners;
         lock (gate)
         {
-            l = listeners;
             if (ConsoleEnabled || file is not null)
             {
                 var line = Format(entry);
@@ -128,11 +145,10 @@ public static class Log
                 if (file is not null) WriteFileLine(line);
             }
         }
-        if (l is null) return;
-        foreach (var d in l.GetInvocationList())
+        for (int i = 0; i < l.Length; i++)
         {
             // A faulty listener must not break logging for the others.
-            try { ((Action<LogEntry>)d)(entry); } catch { }
+            try { l[i](entry); } catch { }
         }
     }
 
@@ -146,7 +162,7 @@ public static class Log
     {
         lock (gate)
         {
-            listeners = null;
+            listeners = [];
             CloseFile();
         }
         MinimumLevel = LogLevel.Debug;

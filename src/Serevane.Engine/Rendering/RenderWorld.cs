@@ -8,9 +8,10 @@ namespace Serevane.Engine.Rendering;
 /// </summary>
 public static class RenderWorld
 {
-    static readonly List<Camera> cameras = new();
-    static readonly List<Renderer> renderers = new();
-    static readonly List<Light> lights = new();
+    // Slot lists: enabling and disabling thousands of renderers in a frame stays linear, order kept.
+    static readonly SlotList<Camera> cameras = new();
+    static readonly SlotList<Renderer> renderers = new();
+    static readonly SlotList<Light> lights = new();
     static readonly Comparison<Camera> byDepth = static (a, b) => a.Depth.CompareTo(b.Depth);
     static IRenderBackend? backend;
 
@@ -20,7 +21,7 @@ public static class RenderWorld
     public static IReadOnlyList<Renderer> Renderers => renderers;
     public static IReadOnlyList<Light> Lights => lights;
 
-    internal static List<Camera> CameraList => cameras;
+    internal static SlotList<Camera> CameraList => cameras;
 
     /// <summary>The host's renderer, handed over with the host's other backends at boot.</summary>
     public static IRenderBackend? Backend
@@ -32,11 +33,11 @@ public static class RenderWorld
     /// <summary>The headless recorder, when that is the backend.</summary>
     public static RecordingRenderer? Recording => backend as RecordingRenderer;
 
-    internal static void Add(Camera c) { if (!cameras.Contains(c)) cameras.Add(c); }
+    internal static void Add(Camera c) => cameras.Add(c);
     internal static void Remove(Camera c) => cameras.Remove(c);
-    internal static void Add(Renderer r) { if (!renderers.Contains(r)) renderers.Add(r); }
+    internal static void Add(Renderer r) => renderers.Add(r);
     internal static void Remove(Renderer r) => renderers.Remove(r);
-    internal static void Add(Light l) { if (!lights.Contains(l)) lights.Add(l); }
+    internal static void Add(Light l) => lights.Add(l);
     internal static void Remove(Light l) => lights.Remove(l);
 
     /// <summary>

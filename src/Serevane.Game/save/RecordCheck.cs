@@ -60,11 +60,9 @@ internal static class RecordCheck
         Float(ref c.soundValue, fresh.soundValue, 0f, 10f, R, nameof(ConfigData.soundValue));
         Float(ref c.rightStickValue, fresh.rightStickValue, 0f, 10f, R, nameof(ConfigData.rightStickValue));
         Float(ref c.mouseValue, fresh.mouseValue, 0f, 10f, R, nameof(ConfigData.mouseValue));
-        // 0 (never chosen) and 1 (old English) are settled by the language menus; any other number must be one the
-        // build offers, else it counts as never chosen and the device-language rule picks and writes a new one.
+        // Never chosen, so the device-language rule picks and writes a new one.
         int language = c.languageSerialNumber;
-        var list = BuildSettingsLoader.LoadedSettings.languagesDefinition;
-        if (language is not (0 or 1) && list is not null && list.Find((SystemLanguage)language) is null)
+        if (LanguagesDefinition.IsUnoffered(BuildSettingsLoader.LoadedSettings.languagesDefinition, language))
         {
             Replace(R, nameof(ConfigData.languageSerialNumber), language.ToString(CultureInfo.InvariantCulture), "0");
             c.languageSerialNumber = 0;

@@ -21,7 +21,7 @@ public class FramePlanTests
         (Starts, FramePhase.Update), (Behaviours, FramePhase.Update), (Routines, FramePhase.Update), (Invokes, FramePhase.Update),
         (FrameSlot.Animation, FramePhase.Update), (FrameSlot.Video, FramePhase.Update), (Paths, FramePhase.Update), (Tweens, FramePhase.Update),
         (Particles, FramePhase.Update), (FrameSlot.Audio, FramePhase.Update),
-        (LateBehaviours, FramePhase.LateUpdate), (LateMachines, FramePhase.LateUpdate), (LatePaths, FramePhase.LateUpdate),
+        (LateStarts, FramePhase.LateUpdate), (LateBehaviours, FramePhase.LateUpdate), (LateMachines, FramePhase.LateUpdate), (LatePaths, FramePhase.LateUpdate),
         (Trails, FramePhase.LateUpdate), (CameraBrains, FramePhase.LateUpdate),
         (CullingGroups, FramePhase.Render), (Canvases, FramePhase.Render), (AiDebugView, FramePhase.Render), (Draw, FramePhase.Render),
         (EndOfFrameRoutines, FramePhase.EndOfFrame), (Destroys, FramePhase.EndOfFrame), (SceneLoads, FramePhase.EndOfFrame),
@@ -56,7 +56,7 @@ public class FramePlanTests
         using var host = new HeadlessHost(new HeadlessOptions { FrameDelta = 0.04f });
         var ran = host.RunFrameTracingSlots();
         Assert.Equal(2, ran.Count(s => s == PhysicsStep));
-        Assert.Equal(1, ran.Count(s => s == FixedStarts));
+        Assert.Equal(2, ran.Count(s => s == FixedStarts));
         Assert.Equal(1, ran.Count(s => s == Behaviours));
 
         Time.TimeScale = 0f;
