@@ -19,17 +19,15 @@ public static class DesktopHost
     const int WarmUpFrames = 30;
     const KeyboardKey PhysicsDebugKey = KeyboardKey.F2;
     const KeyboardKey MachineOverlayKey = KeyboardKey.F4;
+    const KeyboardKey TimingsOverlayKey = KeyboardKey.F5;
 
     public static int Run(DesktopOptions options)
     {
         SetUpDataAndLog(options);
         if (!OpenWindow(options)) return 1;
         var renderer = new RaylibRenderer();
-        RenderWorld.Backend = renderer;
-        InputDevices.Backend = new RaylibInput();
-        Serevane.Engine.DevConsole.DevConsole.Input = new RaylibConsoleInput();
         var audio = Serevane.Desktop.Audio.RaylibAudioBackend.CreateOrFallback();
-        Serevane.Engine.Audio.SoundEngine.Backend = audio;
+        HostBackends.Attach(new HostBackends(renderer, new RaylibInput(), audio, new RaylibConsoleInput(), new StopwatchClock()));
         PhysicsDebug.DrawColliders = options.DebugPhysics;
         int exitCode = 0;
         try
@@ -136,6 +134,7 @@ public static class DesktopHost
     {
         if (Raylib.IsKeyPressed(PhysicsDebugKey)) PhysicsDebug.DrawColliders = !PhysicsDebug.DrawColliders;
         if (Raylib.IsKeyPressed(MachineOverlayKey)) Serevane.Engine.Scripting.MachineOverlay.Visible = !Serevane.Engine.Scripting.MachineOverlay.Visible;
+        if (Raylib.IsKeyPressed(TimingsOverlayKey)) FrameTimings.OverlayVisible = !FrameTimings.OverlayVisible;
     }
 
     static void UpdateWindowState()

@@ -22,15 +22,11 @@ public static class RenderWorld
 
     internal static List<Camera> CameraList => cameras;
 
-    /// <summary>The host's renderer; also becomes the loop's frame renderer.</summary>
+    /// <summary>The host's renderer, handed over with the host's other backends at boot.</summary>
     public static IRenderBackend? Backend
     {
         get => backend;
-        set
-        {
-            backend = value;
-            GameLoop.Renderer = value;
-        }
+        set => backend = value;
     }
 
     /// <summary>The headless recorder, when that is the backend.</summary>
@@ -75,8 +71,8 @@ public static class RenderWorld
         }
     }
 
-    /// <summary>Clears every renderer's visible flag; backends call it before a frame's cameras.</summary>
-    public static void BeginFrame()
+    /// <summary>Clears every renderer's visible flag before a frame's cameras.</summary>
+    internal static void BeginFrame()
     {
         for (int i = 0; i < renderers.Count; i++) renderers[i].IsVisible = false;
     }
@@ -138,6 +134,7 @@ public static class RenderWorld
         backend = null;
         Camera.ResetEvents();
         ScreenCapture.Reset();
+        RenderStage.Reset();
         DebugDraw.Reset();
         Material.ResetDefault();
     }

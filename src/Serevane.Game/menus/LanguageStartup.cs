@@ -18,6 +18,9 @@ static class LanguageStartup
         var config = ConfigData.instance;
         var settings = BuildSettingsLoader.LoadedSettings;
         var list = settings.languagesDefinition;
+        // A number the build does not offer (a damaged or foreign options file) would show only source keys: it counts as never chosen.
+        if (stored is not (0 or 1) && list is not null && list.Find((SystemLanguage)stored) is null)
+            stored = 0;
         if (stored == 1)
         {
             config.languageSerialNumber = (int)SystemLanguage.English;

@@ -120,29 +120,13 @@ public sealed partial class HandleData
 
     public void ChangePathOfSaveFiles(string playerLoginName)
     {
-        baseDefaultPath = App.DataPath + "/" + SafeFolderName(playerLoginName);
+        baseDefaultPath = AccountFolder.PathFor(App.DataPath, playerLoginName);
         defaultPath = baseDefaultPath;
         DerivePaths();
     }
 
-    /// <summary>
-    /// An account id as a folder name: kept when it is a plain name; otherwise every unsafe character is
-    /// percent-encoded, so an id can never name a path outside the data folder.
-    /// </summary>
-    public static string SafeFolderName(string id)
-    {
-        bool allDots = id.Length > 0 && id.Trim('.').Length == 0;
-        var sb = new StringBuilder(id.Length);
-        Span<byte> bytes = stackalloc byte[4];
-        foreach (var rune in id.EnumerateRunes())
-        {
-            bool unsafeRune = Rune.IsControl(rune) || rune.Value is '/' or '\\' or ':' or '*' or '?' or '"' or '<' or '>' or '|' or '%' || (allDots && rune.Value == '.');
-            if (!unsafeRune) { sb.Append(rune.ToString()); continue; }
-            int n = rune.EncodeToUtf8(bytes);
-            for (int i = 0; i < n; i++) sb.Append('%').Append(bytes[i].ToString("X2", CultureInfo.InvariantCulture));
-        }
-        return sb.Length == 0 ? "%00" : sb.ToString();
-    }
+    /// <summary>An account id as a folder name; see <see cref="AccountFolder"/>.</summary>
+    public static string SafeFolderName(string id) => AccountFolder.Name(id);
 
     /// <summary>Date text of now: year-month-day-hour-minute-second, zero-padded, so names sort in date order.</summary>
     public string DateStr() => DateText(Time.LocalNow);
