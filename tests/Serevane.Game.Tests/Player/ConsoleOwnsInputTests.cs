@@ -1,6 +1,7 @@
 using System.Numerics;
 using Serevane.Engine.DevConsole;
 using Serevane.Foundation;
+using Serevane.Player;
 
 namespace Serevane.Game.Tests.Player;
 
@@ -28,7 +29,7 @@ public class ConsoleOwnsInputTests
         f.Seconds(1f, () =>
         {
             f.Devices.MoveMouseBy(30f, 5f);
-            stayedNormal &= f.PlayerState == 1;
+            stayedNormal &= f.PlayerState == PlayerState.Normal;
         });
 
         Assert.Equal("c w", DevConsole.View.InputText);
