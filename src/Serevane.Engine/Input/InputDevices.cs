@@ -33,6 +33,8 @@ public static class InputDevices
         s.BeginFrame();
         if (backend is null) return;
         backend.Sample(s);
+        // The open developer console owns the keyboard and mouse: the game reads no input until it closes.
+        if (DevConsole.DevConsole.IsOpen) s.Silence();
         Gamepads.Update(s);
         Touches.Update(s);
         Mouse.ApplyCursorIfChanged(backend);
