@@ -8,9 +8,10 @@ namespace Serevane.Engine.Rendering;
 /// </summary>
 public static class RenderWorld
 {
-    static readonly List<Camera> cameras = new();
-    static readonly List<Renderer> renderers = new();
-    static readonly List<Light> lights = new();
+    // Slot lists: enabling and disabling thousands of renderers in a frame stays linear, order kept.
+    static readonly SlotList<Camera> cameras = new();
+    static readonly SlotList<Renderer> renderers = new();
+    static readonly SlotList<Light> lights = new();
     static readonly Comparison<Camera> byDepth = static (a, b) => a.Depth.CompareTo(b.Depth);
     static IRenderBackend? backend;
 
@@ -20,27 +21,23 @@ public static class RenderWorld
     public static IReadOnlyList<Renderer> Renderers => renderers;
     public static IReadOnlyList<Light> Lights => lights;
 
-    internal static List<Camera> CameraList => cameras;
+    internal static SlotList<Camera> CameraList => cameras;
 
-    /// <summary>The host's renderer; also becomes the loop's frame renderer.</summary>
+    /// <summary>The host's renderer, handed over with the host's other backends at boot.</summary>
     public static IRenderBackend? Backend
     {
         get => backend;
-        set
-        {
-            backend = value;
-            GameLoop.Renderer = value;
-        }
+        set => backend = value;
     }
 
     /// <summary>The headless recorder, when that is the backend.</summary>
     public static RecordingRenderer? Recording => backend as RecordingRenderer;
 
-    internal static void Add(Camera c) { if (!cameras.Contains(c)) cameras.Add(c); }
+    internal static void Add(Camera c) => cameras.Add(c);
     internal static void Remove(Camera c) => cameras.Remove(c);
-    internal static void Add(Renderer r) { if (!renderers.Contains(r)) renderers.Add(r); }
+    internal static void Add(Renderer r) => renderers.Add(r);
     internal static void Remove(Renderer r) => renderers.Remove(r);
-    internal static void Add(Light l) { if (!lights.Contains(l)) lights.Add(l); }
+    internal static void Add(Light l) => lights.Add(l);
     internal static void Remove(Light l) => lights.Remove(l);
 
     /// <summary>
@@ -75,8 +72,8 @@ public static class RenderWorld
         }
     }
 
-    /// <summary>Clears every renderer's visible flag; backends call it before a frame's cameras.</summary>
-    public static void BeginFrame()
+    /// <summary>Clears every renderer's visible flag before a frame's cameras.</summary>
+    internal static void BeginFrame()
     {
         for (int i = 0; i < renderers.Count; i++) renderers[i].IsVisible = false;
     }
@@ -138,6 +135,7 @@ public static class RenderWorld
         backend = null;
         Camera.ResetEvents();
         ScreenCapture.Reset();
+        RenderStage.Reset();
         DebugDraw.Reset();
         Material.ResetDefault();
     }
