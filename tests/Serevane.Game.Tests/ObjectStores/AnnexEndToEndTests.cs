@@ -7,7 +7,7 @@ using Serevane.Foundation;
 using Serevane.Save;
 using DevConsole = Serevane.Engine.DevConsole.DevConsole;
 
-namespace Serevane.Game.Tests.Store;
+namespace Serevane.Game.Tests.ObjectStores;
 
 /// <summary>The annex station in the real hall: what the player leaves there comes back in the next run.</summary>
 public class AnnexEndToEndTests : IDisposable
