@@ -10,7 +10,8 @@ namespace Serevane.Save;
 /// </summary>
 internal static class StoreJson
 {
-    static readonly StringBuilder text = new(256);
+    // Large enough for any record text, so it never grows (and allocates) during a pass.
+    static readonly StringBuilder text = new(4096);
 
     public static string Floats(Dictionary<string, float> map)
     {
@@ -126,6 +127,7 @@ internal static class StoreJson
 
     static void Str(string value)
     {
+        Span<char> hex = stackalloc char[4];
         text.Append('"');
         foreach (char c in value)
         {
@@ -140,7 +142,6 @@ internal static class StoreJson
                 case '\f': text.Append("\\f"); break;
                 case < ' ':
                     text.Append("\\u");
-                    Span<char> hex = stackalloc char[4];
                     ((int)c).TryFormat(hex, out _, "x4", CultureInfo.InvariantCulture);
                     text.Append(hex);
                     break;
