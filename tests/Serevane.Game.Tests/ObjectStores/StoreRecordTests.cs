@@ -155,4 +155,31 @@ public class StoreRecordTests
         Assert.All(machines, m => Assert.Equal(2f, m.Variables.GetFloat("v")!.Value));
         Assert.Equal(5f, machines[1].Variables.GetFloat("quiet")!.Value);
     }
+
+    [Fact]
+    public void The_direct_collection_files_the_same_record_but_reads_vectors_through_their_one_decimal_text()
+    {
+        using var room = new StoreRoom();
+        DataStore store = null!;
+        room.Load(_ =>
+        {
+            var o = new SceneObject("Direct");
+            MachineBuilder.For(o, "M")
+                .Var("f", 2.5f, shown: true).Var("s", "x", shown: true).Var("i", -3, shown: true).Var("b", true, shown: true)
+                .Var("v", new Vector3(1.26f, 0f, -2f), shown: true)
+                .State("Idle");
+            o.AddComponent<Marked>();
+            store = Store(o, "direct");
+        });
+        store.Temp_LoadPropertyToDataStore();
+        var prepared = FieldJson.ToJson(store.describePath);
+        store.describePath = new DescribePath();
+        store.LoadPropertyToDataStore();
+        var direct = store.describePath;
+
+        Assert.Equal(prepared, FieldJson.ToJson(direct).Replace("1.3", "1.26"));
+        var vectors = Serialization<string, string>.FromText(direct.JsonString_comp_Vector3Var_Val);
+        Assert.Equal("{\"keys\":[\"v\"],\"values\":[{\"x\":1.3,\"y\":0.0,\"z\":-2.0}]}", vectors["M"]);
+        Assert.True(room.Logged("只保存 string、int、float、bool、vector3、quaternion类型参数"));
+    }
 }
