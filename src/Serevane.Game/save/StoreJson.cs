@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Serevane.Engine.Serialization;
 
 namespace Serevane.Save;
 
@@ -110,44 +111,7 @@ internal static class StoreJson
         first = false;
     }
 
-    // The serialiser's float form: shortest round trip, whole numbers with ".0", non-finite values as strings.
-    static void Real(float v)
-    {
-        if (!float.IsFinite(v))
-        {
-            text.Append(float.IsNaN(v) ? "\"NaN\"" : v > 0 ? "\"Infinity\"" : "\"-Infinity\"");
-            return;
-        }
-        Span<char> buffer = stackalloc char[32];
-        v.TryFormat(buffer, out int n, "R", CultureInfo.InvariantCulture);
-        var s = buffer[..n];
-        text.Append(s);
-        if (s.IndexOfAny('.', 'E') < 0) text.Append(".0");
-    }
+    static void Real(float v) => JsonWriting.AppendReal(text, v, single: true);
 
-    static void Str(string value)
-    {
-        Span<char> hex = stackalloc char[4];
-        text.Append('"');
-        foreach (char c in value)
-        {
-            switch (c)
-            {
-                case '"': text.Append("\\\""); break;
-                case '\\': text.Append("\\\\"); break;
-                case '\n': text.Append("\\n"); break;
-                case '\r': text.Append("\\r"); break;
-                case '\t': text.Append("\\t"); break;
-                case '\b': text.Append("\\b"); break;
-                case '\f': text.Append("\\f"); break;
-                case < ' ':
-                    text.Append("\\u");
-                    ((int)c).TryFormat(hex, out _, "x4", CultureInfo.InvariantCulture);
-                    text.Append(hex);
-                    break;
-                default: text.Append(c); break;
-            }
-        }
-        text.Append('"');
-    }
+    static void Str(string value) => JsonWriting.AppendString(text, value);
 }
