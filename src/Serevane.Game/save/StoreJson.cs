@@ -54,30 +54,27 @@ internal static class StoreJson
     public static string Vectors(Dictionary<string, Vector3> map)
     {
         Open(map.Keys);
-        foreach (var v in map.Values)
-        {
-            Comma();
-            text.Append("{\"x\":"); Real(v.X);
-            text.Append(",\"y\":"); Real(v.Y);
-            text.Append(",\"z\":"); Real(v.Z);
-            text.Append('}');
-        }
+        foreach (var v in map.Values) { Comma(); Members([v.X, v.Y, v.Z]); }
         return Close();
     }
 
     public static string Quaternions(Dictionary<string, Quaternion> map)
     {
         Open(map.Keys);
-        foreach (var v in map.Values)
-        {
-            Comma();
-            text.Append("{\"x\":"); Real(v.X);
-            text.Append(",\"y\":"); Real(v.Y);
-            text.Append(",\"z\":"); Real(v.Z);
-            text.Append(",\"w\":"); Real(v.W);
-            text.Append('}');
-        }
+        foreach (var v in map.Values) { Comma(); Members([v.X, v.Y, v.Z, v.W]); }
         return Close();
+    }
+
+    static readonly string[] memberNames = ["{\"x\":", ",\"y\":", ",\"z\":", ",\"w\":"];
+
+    static void Members(ReadOnlySpan<float> values)
+    {
+        for (int i = 0; i < values.Length; i++)
+        {
+            text.Append(memberNames[i]);
+            Real(values[i]);
+        }
+        text.Append('}');
     }
 
     static bool first;
