@@ -2,6 +2,7 @@ using System.Numerics;
 using Serevane.Content;
 using Serevane.Content.Levels;
 using Serevane.Engine;
+using Serevane.Engine.Input;
 using Serevane.Engine.Scripting;
 using Serevane.Foundation;
 using Serevane.Save;
@@ -28,13 +29,21 @@ public class AnnexEndToEndTests : IDisposable
         return host;
     }
 
-    static void StandAt(HeadlessHost host, Vector3 place)
+    /// <summary>Puts the player at <paramref name="from"/> facing north, then holds forward until <paramref name="until"/> holds.</summary>
+    static void WalkNorth(HeadlessHost host, Vector3 from, Func<bool> until, string what)
     {
         var hub = Const.playerGlobalVariableAgent!;
-        hub.PlayerRoot.SetPositionAndRotation(place, Quaternion.Identity);
+        hub.PlayerRoot.SetPositionAndRotation(from, Quaternion.Identity);
         if (hub.PlayerRigidbody is { } body) body.Velocity = Vector3.Zero;
         host.RunSeconds(0.5f);
+        var forward = Player.HallFixture.KeyOf(LogicalInputs.LeftStickYAxis);
+        InputDevices.Scripted!.Press(forward);
+        try { host.RunUntil(until, 300, what); }
+        finally { InputDevices.Scripted!.Release(forward); }
+        host.RunSeconds(0.5f);
     }
+
+    static float PlayerZ => Const.playerGlobalVariableAgent!.PlayerRoot.Position.Z;
 
     static bool Shown(string machineObject, string machine, string variable)
         => ScriptMachine.Find(SceneObject.Find(machineObject), machine)!.Variables.GetBool(variable)!.Value;
@@ -49,16 +58,15 @@ public class AnnexEndToEndTests : IDisposable
         using (var host = OpenHall())
         {
             Assert.False(Shown("SlidingDoor", "Door", "IsOpen"));
-            StandAt(host, NorthAnnex.LeverPlate);
-            Assert.True(Shown("SlidingDoor", "Door", "IsOpen"));
-            StandAt(host, new Vector3(3f, 0f, 23f));
-            Assert.True(SceneObject.Find("SlidingDoor")!.Transform.Position.X < NorthAnnex.OpeningMinX - 1f);
-            StandAt(host, NorthAnnex.LampA + new Vector3(0f, 0f, -0.2f));
-            Assert.True(Shown("LampA", "Lamp", "Lit"));
+            WalkNorth(host, NorthAnnex.LeverPlate - new Vector3(0f, 0f, 3f), () => Shown("SlidingDoor", "Door", "IsOpen"), "the lever plate");
+            // Through the opening the door no longer blocks.
+            WalkNorth(host, new Vector3(3f, 0f, 16f), () => PlayerZ > 22f, "the way into the annex");
+            WalkNorth(host, NorthAnnex.LampA - new Vector3(0f, 0f, 2.5f), () => Shown("LampA", "Lamp", "Lit"), "lamp A");
             Assert.True(GlowOn("LampA"));
             Assert.False(Shown("LampB", "Lamp", "Lit"));
-            if (passDoor) StandAt(host, NorthAnnex.CornerDoor);
-            StandAt(host, NorthAnnex.SavePointPlace);
+            var corner = SceneObject.Find("LampCornerVolume")!.GetComponent<GetAndSaveDataStores>()!;
+            if (passDoor) WalkNorth(host, NorthAnnex.CornerDoor - new Vector3(0f, 0f, 3f), () => corner.notAloneDataStoresCanSave, "the corner's door");
+            Assert.Equal(passDoor, corner.notAloneDataStoresCanSave);
             DevConsole.Execute("SaveScene");
             Assert.True(HandleData.instance.FlushWrites(TimeSpan.FromSeconds(30)));
             // No quit: the host just ends, as a killed game would.
