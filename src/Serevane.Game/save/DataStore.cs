@@ -81,11 +81,8 @@ public sealed partial class DataStore : Behaviour
         if (!isAloneSave) CreateTrigger();
     }
 
-    /// <summary>Marks the touch tutorials learned once per scene; a no-op while the game has no touch controls.</summary>
-    public void LearnAllSkills()
-    {
-        if (isLearn) return;
-    }
+    /// <summary>Marks the touch tutorials learned once per scene change (and sets the flag) when touch controls exist; this build has none yet.</summary>
+    public void LearnAllSkills() { }
 
     public void InitPathName()
     {
@@ -113,7 +110,8 @@ public sealed partial class DataStore : Behaviour
         catch (FormatException) { return name; }
     }
 
-    public string UpdateRepeateName(string name) => CheckRepeate(name) ? name : name;
+    // The path map was emptied by this very creation step, so it never holds this store yet: the path stands.
+    public string UpdateRepeateName(string name) => name;
 
     public bool CheckRepeate(string name) => dataMap.TryGetValue(name, out var holder) && ReferenceEquals(holder, this);
 
