@@ -39,6 +39,7 @@ public static class TrainingHallScene
         Box(hall, "Platform", PlatformCentre, PlatformSize, Quaternion.Identity, platformColor);
         Ramp(hall);
         Pillars(hall);
+        NorthAnnex.Build(hall);
 
         var player = PlayerTemplate.Spawn(PlayerStart);
         var level = SceneChecklist.ForLevel(player, skyColor);
@@ -62,7 +63,6 @@ public static class TrainingHallScene
     static void Walls(SceneObject hall)
     {
         float h = WallHeight * 0.5f;
-        Box(hall, "WallNorth", new Vector3(0f, h, HalfSize + 0.25f), new Vector3(2f * HalfSize + 1f, WallHeight, 0.5f), Quaternion.Identity, wallColor);
         Box(hall, "WallSouth", new Vector3(0f, h, -HalfSize - 0.25f), new Vector3(2f * HalfSize + 1f, WallHeight, 0.5f), Quaternion.Identity, wallColor);
         Box(hall, "WallEast", new Vector3(HalfSize + 0.25f, h, 0f), new Vector3(0.5f, WallHeight, 2f * HalfSize), Quaternion.Identity, wallColor);
         Box(hall, "WallWest", new Vector3(-HalfSize - 0.25f, h, 0f), new Vector3(0.5f, WallHeight, 2f * HalfSize), Quaternion.Identity, wallColor);
