@@ -9,6 +9,8 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["scripting"] = () => Serevane.Bench.Scripting.MachineBench.Run(),
     ["physics"] = PhysicsBench.Run,
     ["ai"] = AiBench.Run,
+    ["hall"] = HallBench.Run,
+    ["sleeping"] = SleepingBench.Run,
 };
 
 var chosen = args.Length == 0 ? benches.Keys.ToArray() : args;

@@ -66,6 +66,7 @@ internal static partial class PhysicsWorld
     {
         if (c.inWorld) return;
         c.transform = c.Transform;
+        c.transform.physicsWatchers++;
         c.inWorld = true;
         c.worldIndex = colliders.Count;
         colliders.Add(c);
@@ -81,18 +82,26 @@ internal static partial class PhysicsWorld
         c.worldIndex = -1;
         if (c.triggerIndex >= 0) RemoveTrigger(c);
         c.inWorld = false;
+        c.transform.physicsWatchers--;
     }
 
     internal static void Add(Rigidbody rb)
     {
         if (rb.inWorld) return;
         rb.transform = rb.Transform;
+        rb.transform.physicsWatchers++;
         rb.inWorld = true;
         rb.worldIndex = bodies.Count;
         bodies.Add(rb);
         rb.CreateBody(World);
         // Colliders already registered at and below it move onto it at the next sync.
-        structureDirty = true;
+        QueueWatchedBelow(rb.transform);
+    }
+
+    static void QueueWatchedBelow(Transform t)
+    {
+        if (t.physicsWatchers > 0) TransformChanges.Physics.Add(t);
+        for (int i = 0; i < t.ChildCount; i++) QueueWatchedBelow(t.GetChild(i));
     }
 
     internal static void Remove(Rigidbody rb)
@@ -106,7 +115,8 @@ internal static partial class PhysicsWorld
         RemoveAt(bodies, rb.worldIndex, static (x, i) => x.worldIndex = i);
         rb.worldIndex = -1;
         rb.inWorld = false;
-        structureDirty = true;
+        rb.transform.physicsWatchers--;
+        awake.Forget(rb);
     }
 
     static void AddTrigger(Collider c)
@@ -186,6 +196,7 @@ internal static partial class PhysicsWorld
         foreach (var c in colliders) ClearBinding(c);
         foreach (var rb in bodies)
         {
+            rb.transform.physicsWatchers = 0;
             rb.DropBody();
             rb.inWorld = false;
             rb.worldIndex = -1;
@@ -200,14 +211,16 @@ internal static partial class PhysicsWorld
         world = null;
         gravity = DefaultGravity;
         QueriesHitTriggers = true;
-        structureDirty = false;
-        syncedVersion = -1;
+        TransformChanges.Physics.Clear();
+        awake.Clear();
+        steppedDt = 0f;
         PhysicMaterial.ResetDefault();
         PhysicsDebug.Reset();
     }
 
     static void ClearBinding(Collider c)
     {
+        c.transform.physicsWatchers = 0;
         c.inWorld = false;
         c.worldIndex = c.triggerIndex = -1;
         c.body = null;
