@@ -20,15 +20,16 @@ internal static class SleepingBench
     const int Steps = 2000;
     const int Rounds = 9;
     const float Dt = 0.02f;
+    const int Settle = 600;
 
     public static void Run()
     {
-        Console.WriteLine($"sleeping: {Bodies:N0} sleeping bodies on a floor, {Steps:N0} steps of 0.02 s, best of {Rounds} alternating rounds");
+        Console.WriteLine($"sleeping: {Bodies:N0} sleeping bodies on a floor, {Steps:N0} steps of 0.02 s after {Settle} to settle, best of {Rounds} alternating rounds");
         var warm = Stopwatch.StartNew();
         while (warm.Elapsed.TotalSeconds < 2)
         {
-            Facade(200);
-            Bare(200);
+            Facade(100);
+            Bare(100);
         }
         double facade = double.MaxValue, bare = double.MaxValue;
         long bytes = long.MaxValue;
@@ -63,7 +64,8 @@ internal static class SleepingBench
         }
         Serevane.Engine.Physics.Physics.SyncTransforms();
         foreach (var b in bodies) b.Sleep();
-        PhysicsWorld.Simulate(Dt);
+        // The first few hundred steps pair up the new proxies; time the steady state after them.
+        for (int i = 0; i < Settle; i++) PhysicsWorld.Simulate(Dt);
         long before = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();
         for (int i = 0; i < steps; i++) PhysicsWorld.Simulate(Dt);
@@ -90,7 +92,7 @@ internal static class SleepingBench
             b.SetActivationState(false);
             bodies[i] = b;
         }
-        world.Step(Dt, false);
+        for (int i = 0; i < Settle; i++) world.Step(Dt, false);
         var watch = Stopwatch.StartNew();
         for (int i = 0; i < steps; i++) world.Step(Dt, false);
         double ms = watch.Elapsed.TotalMilliseconds;

@@ -38,8 +38,17 @@ public static class RenderWorld
 
     internal static void Add(Camera c) { if (!cameras.Contains(c)) cameras.Add(c); }
     internal static void Remove(Camera c) => cameras.Remove(c);
-    internal static void Add(Renderer r) { if (!renderers.Contains(r)) renderers.Add(r); }
-    internal static void Remove(Renderer r) => renderers.Remove(r);
+    internal static void Add(Renderer r)
+    {
+        if (renderers.Contains(r)) return;
+        renderers.Add(r);
+        cullFrame = -1;
+    }
+
+    internal static void Remove(Renderer r)
+    {
+        if (renderers.Remove(r)) cullFrame = -1;
+    }
     internal static void Add(Light l) { if (!lights.Contains(l)) lights.Add(l); }
     internal static void Remove(Light l) => lights.Remove(l);
 
@@ -79,38 +88,76 @@ public static class RenderWorld
     public static void BeginFrame()
     {
         for (int i = 0; i < renderers.Count; i++) renderers[i].IsVisible = false;
+        cullFrame = -1;
+    }
+
+    // What every camera of a frame culls against: the drawable renderers with their cached world boxes, gathered once
+    // per frame, so a second camera only tests planes.
+    struct CullEntry
+    {
+        public Vector3 Center;
+        public Vector3 Extents;
+        public int LayerBit;
+        public MeshRenderer Renderer;
+    }
+
+    static CullEntry[] cull = new CullEntry[64];
+    static int cullCount;
+    static int cullFrame = -1;
+
+    static void GatherCullEntries()
+    {
+        if (cullFrame == Time.FrameCount) return;
+        cullFrame = Time.FrameCount;
+        if (cull.Length < renderers.Count) Array.Resize(ref cull, Math.Max(renderers.Count, cull.Length * 2));
+        int n = 0;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            if (renderers[i] is not MeshRenderer r) continue;
+            if (r.ShadowCastingMode == ShadowCastingMode.ShadowsOnly) continue;
+            var mesh = r.CurrentMesh;
+            if (mesh is null || mesh.VertexCount == 0) continue;
+            var b = r.Bounds;
+            ref var e = ref cull[n++];
+            e.Center = b.Center;
+            e.Extents = b.Extents;
+            e.LayerBit = 1 << r.SceneObject.Layer;
+            e.Renderer = r;
+        }
+        // Drop references past the end, so removed renderers are not kept alive.
+        if (n < cullCount) Array.Clear(cull, n, cullCount - n);
+        cullCount = n;
     }
 
     /// <summary>
     /// The renderers <paramref name="camera"/> draws: on its culling mask, with a mesh, inside its frustum.
-    /// Marks them visible.
+    /// Marks them visible. The cameras of one frame share one gathering of the renderers (from the first call after
+    /// <see cref="BeginFrame"/>), so changes made between two cameras show from the next frame.
     /// </summary>
     public static void CollectVisible(Camera camera, List<MeshRenderer> result)
     {
         result.Clear();
+        GatherCullEntries();
         Span<Plane> planes = stackalloc Plane[6];
         camera.CalculateFrustumPlanes(planes);
         int mask = camera.CullingMask;
-        for (int i = 0; i < renderers.Count; i++)
+        for (int i = 0; i < cullCount; i++)
         {
-            if (renderers[i] is not MeshRenderer r) continue;
-            if ((mask & (1 << r.SceneObject.Layer)) == 0) continue;
-            if (r.ShadowCastingMode == ShadowCastingMode.ShadowsOnly) continue;
-            var mesh = r.CurrentMesh;
-            if (mesh is null || mesh.VertexCount == 0) continue;
-            if (!InFrustum(planes, r.Bounds)) continue;
-            r.IsVisible = true;
-            result.Add(r);
+            ref readonly var e = ref cull[i];
+            if ((mask & e.LayerBit) == 0) continue;
+            if (!InFrustum(planes, e.Center, e.Extents)) continue;
+            e.Renderer.IsVisible = true;
+            result.Add(e.Renderer);
         }
     }
 
-    static bool InFrustum(ReadOnlySpan<Plane> planes, Bounds b)
+    static bool InFrustum(ReadOnlySpan<Plane> planes, Vector3 center, Vector3 extents)
     {
         for (int i = 0; i < planes.Length; i++)
         {
             var n = planes[i].Normal;
-            float reach = MathF.Abs(n.X) * b.Extents.X + MathF.Abs(n.Y) * b.Extents.Y + MathF.Abs(n.Z) * b.Extents.Z;
-            if (Vector3.Dot(n, b.Center) + planes[i].D + reach < 0f) return false;
+            float reach = MathF.Abs(n.X) * extents.X + MathF.Abs(n.Y) * extents.Y + MathF.Abs(n.Z) * extents.Z;
+            if (Vector3.Dot(n, center) + planes[i].D + reach < 0f) return false;
         }
         return true;
     }
@@ -135,6 +182,9 @@ public static class RenderWorld
         cameras.Clear();
         renderers.Clear();
         lights.Clear();
+        Array.Clear(cull);
+        cullCount = 0;
+        cullFrame = -1;
         backend = null;
         Camera.ResetEvents();
         ScreenCapture.Reset();
