@@ -11,8 +11,9 @@ using Serevane.Foundation;
 namespace Serevane.Bench;
 
 /// <summary>
-/// The training hall booted headless with 0, 200, 2,000 and 10,000 extra static boxes (a collider and a renderer
-/// each) on a grid around it, the player standing idle: per-frame time and bytes against the bare hall, same run.
+/// The training hall booted headless with 0, 200, 2,000 and 10,000 extra static boxes on a grid around it, the
+/// player standing idle: per-frame time and bytes against the bare hall, same run. Once as level boxes (a collider and
+/// a renderer each), once as bare colliders, which shows the physics share apart from culling.
 /// </summary>
 internal static class HallBench
 {
@@ -24,6 +25,15 @@ internal static class HallBench
     {
         int[] sizes = [0, 200, 2_000, 10_000];
         Console.WriteLine($"hall: training hall with N static boxes, best of {Rounds} runs of {Frames} frames after {Warmup}");
+        foreach (bool drawn in new[] { true, false })
+        {
+            Console.WriteLine(drawn ? "  boxes with a collider and a renderer:" : "  boxes with a collider only:");
+            Series(sizes, drawn);
+        }
+    }
+
+    static void Series(int[] sizes, bool drawn)
+    {
         double bare = 0;
         foreach (int n in sizes)
         {
@@ -31,22 +41,22 @@ internal static class HallBench
             long bytes = long.MaxValue;
             for (int r = 0; r < Rounds; r++)
             {
-                var (us, b) = Measure(n);
+                var (us, b) = Measure(n, drawn);
                 best = Math.Min(best, us);
                 bytes = Math.Min(bytes, b);
             }
             if (n == 0) bare = best;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {n,6} boxes: {best,7:F1} us/frame, ratio to bare hall {best / bare:F2}, {(double)bytes / Frames:F1} bytes/frame"));
+                $"    {n,6} boxes: {best,7:F1} us/frame, ratio to bare hall {best / bare:F2}, {(double)bytes / Frames:F1} bytes/frame"));
         }
     }
 
-    static (double Us, long Bytes) Measure(int boxes)
+    static (double Us, long Bytes) Measure(int boxes, bool drawn)
     {
         using var host = new HeadlessHost();
         host.Boot(ContentRegistry.RegisterAll, "TrainingHall");
         host.RunUntil(() => Const.playerGlobalVariableAgent is not null, 600, "the player");
-        AddBoxes(boxes);
+        AddBoxes(boxes, drawn);
         host.RunFrames(Warmup);
         GC.Collect();
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -57,7 +67,7 @@ internal static class HallBench
     }
 
     /// <summary>A square grid outside the hall's walls, 3 m apart, so some boxes are in view and most are not.</summary>
-    static void AddBoxes(int count)
+    static void AddBoxes(int count, bool drawn)
     {
         if (count == 0) return;
         var parent = new SceneObject("Static boxes");
@@ -65,7 +75,7 @@ internal static class HallBench
         float start = TrainingHallScene.HalfSize + 5f;
         for (int i = 0; i < count; i++)
         {
-            var o = Primitives.Create(PrimitiveType.Cube, "Box");
+            var o = drawn ? Primitives.Create(PrimitiveType.Cube, "Box") : new SceneObject("Box");
             o.AddComponent<BoxCollider>();
             o.Transform.SetParent(parent.Transform, false);
             o.Transform.Position = new Vector3(start + (i % side) * 3f, 0.5f, start + (i / side) * 3f - side * 1.5f);
