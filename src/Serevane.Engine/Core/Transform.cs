@@ -17,9 +17,12 @@ public sealed class Transform : Component
     Quaternion worldRotation;
     int poseVersion;
 
-    // How many live colliders and bodies sit on this transform; while any do, each change reports it to the physics sync.
+    // How many live colliders and bodies, and culled renderers, sit on this transform; while any do, each change
+    // reports it to the physics sync or the culling grid.
     internal int physicsWatchers;
+    internal int renderWatchers;
     internal int physicsSlot = -1;
+    internal int renderSlot = -1;
 
     public Transform? Parent
     {
@@ -262,8 +265,9 @@ public sealed class Transform : Component
     {
         TransformChanged = true;
         if (physicsWatchers > 0) TransformChanges.Physics.Add(this);
-        // Invariant: a dirty transform has only dirty descendants, and a watched dirty one is already reported (the
-        // sync refreshes what it takes), so the walk can stop here.
+        if (renderWatchers > 0) TransformChanges.Render.Add(this);
+        // Invariant: a dirty transform has only dirty descendants, and a watched dirty one is already reported (each
+        // set's owner refreshes what it takes), so the walk can stop here.
         if (dirty) return;
         dirty = true;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();

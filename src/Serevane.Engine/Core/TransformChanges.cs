@@ -2,41 +2,56 @@ namespace Serevane.Engine;
 
 /// <summary>
 /// The watched transforms that moved (or whose parent moved) since their owner last looked, each once. The owner
-/// walks it and clears it, so a system caching world poses pays for what moved, not for what it holds.
+/// walks it and clears it, so a system caching world poses pays for what moved, not for what it holds. Whoever
+/// takes a transform from a set must refresh its world pose (reading it does), or a later move of a parent would
+/// stop at it unreported.
 /// </summary>
 internal sealed class TransformChanges
 {
     /// <summary>Transforms carrying colliders or bodies; taken by the physics sync.</summary>
-    internal static readonly TransformChanges Physics = new();
+    internal static readonly TransformChanges Physics = new(0);
 
+    /// <summary>Transforms carrying culled renderers; taken by the culling grid.</summary>
+    internal static readonly TransformChanges Render = new(1);
+
+    readonly int channel;
     readonly List<Transform> items = new();
+
+    TransformChanges(int channel) => this.channel = channel;
 
     public int Count => items.Count;
     public Transform this[int index] => items[index];
 
+    ref int Slot(Transform t) => ref channel == 0 ? ref t.physicsSlot : ref t.renderSlot;
+
     public void Add(Transform t)
     {
-        if (t.physicsSlot >= 0) return;
-        t.physicsSlot = items.Count;
+        ref int slot = ref Slot(t);
+        if (slot >= 0) return;
+        slot = items.Count;
         items.Add(t);
     }
 
     /// <summary>Forgets a change the owner made itself (a body's own write-back); O(1).</summary>
     public void Remove(Transform t)
     {
-        int slot = t.physicsSlot;
-        if (slot < 0) return;
+        ref int slot = ref Slot(t);
+        int index = slot;
+        if (index < 0) return;
+        slot = -1;
         int last = items.Count - 1;
-        var moved = items[last];
-        items[slot] = moved;
-        moved.physicsSlot = slot;
+        if (index != last)
+        {
+            var moved = items[last];
+            items[index] = moved;
+            Slot(moved) = index;
+        }
         items.RemoveAt(last);
-        t.physicsSlot = -1;
     }
 
     public void Clear()
     {
-        for (int i = 0; i < items.Count; i++) items[i].physicsSlot = -1;
+        for (int i = 0; i < items.Count; i++) Slot(items[i]) = -1;
         items.Clear();
     }
 }

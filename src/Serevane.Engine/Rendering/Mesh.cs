@@ -34,10 +34,17 @@ public sealed class Mesh
         {
             bounds = value;
             BoundsVersion++;
+            if (culled) CulledBoundsEdits++;
         }
     }
 
     Bounds bounds;
+    bool culled;
+
+    /// <summary>Bumped when a mesh some renderer was culled with changes its box, so the culling grid looks again.</summary>
+    internal static int CulledBoundsEdits { get; private set; }
+
+    internal void MarkCulled() => culled = true;
 
     /// <summary>Bumped whenever <see cref="Bounds"/> is set, so cached world boxes know to follow.</summary>
     internal int BoundsVersion { get; private set; }

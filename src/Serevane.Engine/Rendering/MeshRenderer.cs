@@ -15,6 +15,13 @@ public sealed class MeshRenderer : Renderer
         }
     }
 
+    // Place in the render world's culling grid.
+    internal bool culled;
+    internal bool cullStale;
+    internal int cullCell = -1;
+    internal int cullSlot = -1;
+    internal int cullMember = -1;
+
     // The world box, kept until the transform's pose, the mesh or the mesh's box changes.
     Bounds worldBounds;
     Mesh? boundsMesh;
@@ -40,6 +47,9 @@ public sealed class MeshRenderer : Renderer
             return worldBounds;
         }
     }
+
+    /// <summary>The world box as last computed, without checking it; the culling grid keeps it current.</summary>
+    internal Bounds CachedBounds => worldBounds;
 
     protected internal override void OnCloned()
     {

@@ -42,13 +42,16 @@ public static class RenderWorld
     {
         if (renderers.Contains(r)) return;
         renderers.Add(r);
-        cullFrame = -1;
+        if (r is MeshRenderer m) grid.Add(m);
     }
 
     internal static void Remove(Renderer r)
     {
-        if (renderers.Remove(r)) cullFrame = -1;
+        if (!renderers.Remove(r)) return;
+        if (r is MeshRenderer m) grid.Remove(m);
     }
+
+    internal static void MeshChanged(MeshRenderer r) => grid.MarkStale(r);
     internal static void Add(Light l) { if (!lights.Contains(l)) lights.Add(l); }
     internal static void Remove(Light l) => lights.Remove(l);
 
@@ -84,82 +87,43 @@ public static class RenderWorld
         }
     }
 
-    /// <summary>Clears every renderer's visible flag; backends call it before a frame's cameras.</summary>
+    /// <summary>Clears the visible flag of every renderer drawn last frame; backends call it before a frame's cameras.</summary>
     public static void BeginFrame()
     {
-        for (int i = 0; i < renderers.Count; i++) renderers[i].IsVisible = false;
-        cullFrame = -1;
+        for (int i = 0; i < seen.Count; i++) seen[i].IsVisible = false;
+        seen.Clear();
     }
 
-    // What every camera of a frame culls against: the drawable renderers with their cached world boxes, gathered once
-    // per frame, so a second camera only tests planes.
-    struct CullEntry
-    {
-        public Vector3 Center;
-        public Vector3 Extents;
-        public int LayerBit;
-        public MeshRenderer Renderer;
-    }
-
-    static CullEntry[] cull = new CullEntry[64];
-    static int cullCount;
-    static int cullFrame = -1;
-
-    static void GatherCullEntries()
-    {
-        if (cullFrame == Time.FrameCount) return;
-        cullFrame = Time.FrameCount;
-        if (cull.Length < renderers.Count) Array.Resize(ref cull, Math.Max(renderers.Count, cull.Length * 2));
-        int n = 0;
-        for (int i = 0; i < renderers.Count; i++)
-        {
-            if (renderers[i] is not MeshRenderer r) continue;
-            if (r.ShadowCastingMode == ShadowCastingMode.ShadowsOnly) continue;
-            var mesh = r.CurrentMesh;
-            if (mesh is null || mesh.VertexCount == 0) continue;
-            var b = r.Bounds;
-            ref var e = ref cull[n++];
-            e.Center = b.Center;
-            e.Extents = b.Extents;
-            e.LayerBit = 1 << r.SceneObject.Layer;
-            e.Renderer = r;
-        }
-        // Drop references past the end, so removed renderers are not kept alive.
-        if (n < cullCount) Array.Clear(cull, n, cullCount - n);
-        cullCount = n;
-    }
+    static readonly CullingGrid grid = new();
+    static readonly List<MeshRenderer> seen = new();
 
     /// <summary>
     /// The renderers <paramref name="camera"/> draws: on its culling mask, with a mesh, inside its frustum.
-    /// Marks them visible. The cameras of one frame share one gathering of the renderers (from the first call after
-    /// <see cref="BeginFrame"/>), so changes made between two cameras show from the next frame.
+    /// Marks them visible. World boxes are redone only for renderers that moved or changed mesh since the last call.
     /// </summary>
     public static void CollectVisible(Camera camera, List<MeshRenderer> result)
     {
         result.Clear();
-        GatherCullEntries();
+        grid.Update();
         Span<Plane> planes = stackalloc Plane[6];
         camera.CalculateFrustumPlanes(planes);
+        grid.Collect(planes, result);
         int mask = camera.CullingMask;
-        for (int i = 0; i < cullCount; i++)
+        int kept = 0;
+        for (int i = 0; i < result.Count; i++)
         {
-            ref readonly var e = ref cull[i];
-            if ((mask & e.LayerBit) == 0) continue;
-            if (!InFrustum(planes, e.Center, e.Extents)) continue;
-            e.Renderer.IsVisible = true;
-            result.Add(e.Renderer);
+            var r = result[i];
+            if ((mask & (1 << r.SceneObject.Layer)) == 0) continue;
+            if (r.ShadowCastingMode == ShadowCastingMode.ShadowsOnly) continue;
+            if (r.CurrentMesh is not { VertexCount: > 0 }) continue;
+            if (!r.IsVisible)
+            {
+                r.IsVisible = true;
+                seen.Add(r);
+            }
+            result[kept++] = r;
         }
-    }
-
-    static bool InFrustum(ReadOnlySpan<Plane> planes, Vector3 center, Vector3 extents)
-    {
-        for (int i = 0; i < planes.Length; i++)
-        {
-            var n = planes[i].Normal;
-            float reach = MathF.Abs(n.X) * extents.X + MathF.Abs(n.Y) * extents.Y + MathF.Abs(n.Z) * extents.Z;
-            if (Vector3.Dot(n, center) + planes[i].D + reach < 0f) return false;
-        }
-        return true;
+        result.RemoveRange(kept, result.Count - kept);
     }
 
     /// <summary>The strongest enabled directional light, or null.</summary>
@@ -182,9 +146,8 @@ public static class RenderWorld
         cameras.Clear();
         renderers.Clear();
         lights.Clear();
-        Array.Clear(cull);
-        cullCount = 0;
-        cullFrame = -1;
+        grid.Clear();
+        seen.Clear();
         backend = null;
         Camera.ResetEvents();
         ScreenCapture.Reset();
