@@ -105,10 +105,12 @@ public static class RenderWorld
     {
         result.Clear();
         grid.Update();
+        int mask = camera.CullingMask;
+        // A camera that draws no layer (a loader's clear-only camera) needs no walk.
+        if (mask == 0) return;
         Span<Plane> planes = stackalloc Plane[6];
         camera.CalculateFrustumPlanes(planes);
         grid.Collect(planes, result);
-        int mask = camera.CullingMask;
         int kept = 0;
         for (int i = 0; i < result.Count; i++)
         {

@@ -69,14 +69,6 @@ public sealed class RendererBoundsTests
     public void A_renderer_moved_by_its_parent_comes_into_view_of_every_camera_the_next_frame()
     {
         using var host = new HeadlessHost();
-        Camera MakeCamera(string name, float depth)
-        {
-            var o = new SceneObject(name);
-            o.Transform.Position = new Vector3(0f, 0f, -10f);
-            var c = o.AddComponent<Camera>();
-            c.Depth = depth;
-            return c;
-        }
         var first = MakeCamera("First", 0f);
         var second = MakeCamera("Second", 1f);
         var rig = new Rig();
@@ -91,5 +83,105 @@ public sealed class RendererBoundsTests
         Assert.Equal([rig.Renderer], RenderWorld.Recording!.Find(first)!.Drawn);
         Assert.Equal([rig.Renderer], RenderWorld.Recording!.Find(second)!.Drawn);
         Assert.True(rig.Renderer.IsVisible);
+    }
+
+    static Camera MakeCamera(string name, float depth)
+    {
+        var o = new SceneObject(name);
+        o.Transform.Position = new Vector3(0f, 0f, -10f);
+        var c = o.AddComponent<Camera>();
+        c.Depth = depth;
+        return c;
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(90f)]
+    [InlineData(200f)]
+    [InlineData(315f)]
+    public void Culling_by_cells_draws_exactly_the_boxes_a_plain_frustum_test_finds(float yaw)
+    {
+        using var host = new HeadlessHost();
+        var cam = MakeCamera("Camera", 0f);
+        cam.Transform.Rotation = Mathx.Euler(10f, yaw, 0f);
+        var random = new Random(11);
+        var boxes = new List<MeshRenderer>();
+        for (int i = 0; i < 1500; i++)
+        {
+            var o = Primitives.Create(PrimitiveType.Cube, "Box " + i);
+            o.Transform.Position = new Vector3(random.NextSingle() * 300f - 150f, random.NextSingle() * 40f - 20f, random.NextSingle() * 300f - 150f);
+            o.Transform.LocalScale = new Vector3(1f + random.NextSingle() * 20f, 1f, 1f);
+            boxes.Add(o.GetComponent<MeshRenderer>()!);
+        }
+        host.RunFrame();
+        // Some move after the grid was built, across cells and within them.
+        for (int i = 0; i < boxes.Count; i += 7) boxes[i].Transform.Position += new Vector3(random.NextSingle() * 80f - 40f, 0f, random.NextSingle() * 80f - 40f);
+        host.RunFrame();
+
+        Span<System.Numerics.Plane> planes = stackalloc System.Numerics.Plane[6];
+        cam.CalculateFrustumPlanes(planes);
+        var expected = new HashSet<string>();
+        foreach (var r in boxes)
+            if (Inside(planes, r.Bounds)) expected.Add(r.Name);
+        var drawn = RenderWorld.Recording!.Find(cam)!.Drawn.Select(r => r.Name).ToHashSet();
+        Assert.NotEmpty(expected);
+        Assert.True(expected.SetEquals(drawn), $"missed {string.Join(", ", expected.Except(drawn))}; extra {string.Join(", ", drawn.Except(expected))}");
+    }
+
+    static bool Inside(ReadOnlySpan<System.Numerics.Plane> planes, Bounds b)
+    {
+        foreach (var p in planes)
+        {
+            float reach = MathF.Abs(p.Normal.X) * b.Extents.X + MathF.Abs(p.Normal.Y) * b.Extents.Y + MathF.Abs(p.Normal.Z) * b.Extents.Z;
+            if (Vector3.Dot(p.Normal, b.Center) + p.D + reach < 0f) return false;
+        }
+        return true;
+    }
+
+    [Theory]
+    [InlineData("layer")]
+    [InlineData("empty mesh")]
+    [InlineData("shadows only")]
+    [InlineData("filter destroyed")]
+    public void A_drawn_box_stops_being_drawn_when_its_layer_mesh_or_mode_changes(string change)
+    {
+        using var host = new HeadlessHost();
+        var cam = MakeCamera("Camera", 0f);
+        cam.CullingMask = ~(1 << 5);
+        var rig = new Rig();
+        host.RunFrame();
+        Assert.Equal([rig.Renderer], RenderWorld.Recording!.Find(cam)!.Drawn);
+
+        switch (change)
+        {
+            case "layer": rig.Box.Layer = 5; break;
+            case "empty mesh": rig.Filter.SharedMesh = new Mesh("Empty"); break;
+            case "shadows only": rig.Renderer.ShadowCastingMode = ShadowCastingMode.ShadowsOnly; break;
+            default: SceneObject.DestroyImmediate(rig.Filter); break;
+        }
+        host.RunFrame();
+
+        Assert.Empty(RenderWorld.Recording!.Find(cam)!.Drawn);
+        Assert.False(rig.Renderer.IsVisible);
+    }
+
+    [Fact]
+    public void A_box_moved_while_the_first_camera_draws_is_seen_by_the_second_in_the_same_frame()
+    {
+        using var host = new HeadlessHost();
+        var first = MakeCamera("First", 0f);
+        var second = MakeCamera("Second", 1f);
+        var rig = new Rig();
+        rig.Box.Transform.Position = new Vector3(0f, 0f, -40f);
+        void Move(Camera c)
+        {
+            if (c == first) rig.Box.Transform.Position = Vector3.Zero;
+        }
+        Camera.PostRender += Move;
+        try { host.RunFrame(); }
+        finally { Camera.PostRender -= Move; }
+
+        Assert.Empty(RenderWorld.Recording!.Find(first)!.Drawn);
+        Assert.Equal([rig.Renderer], RenderWorld.Recording!.Find(second)!.Drawn);
     }
 }
