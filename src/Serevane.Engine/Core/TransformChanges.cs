@@ -17,6 +17,9 @@ internal sealed class TransformChanges
     readonly int channel;
     readonly List<Transform> items = new();
 
+    static readonly Action<Transform, int> setPhysicsSlot = static (t, i) => t.physicsSlot = i;
+    static readonly Action<Transform, int> setRenderSlot = static (t, i) => t.renderSlot = i;
+
     TransformChanges(int channel) => this.channel = channel;
 
     public int Count => items.Count;
@@ -39,14 +42,7 @@ internal sealed class TransformChanges
         int index = slot;
         if (index < 0) return;
         slot = -1;
-        int last = items.Count - 1;
-        if (index != last)
-        {
-            var moved = items[last];
-            items[index] = moved;
-            Slot(moved) = index;
-        }
-        items.RemoveAt(last);
+        SwapRemove.At(items, index, channel == 0 ? setPhysicsSlot : setRenderSlot);
     }
 
     public void Clear()

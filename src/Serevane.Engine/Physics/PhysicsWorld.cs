@@ -78,7 +78,7 @@ internal static partial class PhysicsWorld
     {
         if (!c.inWorld) return;
         Unbind(c);
-        RemoveAt(colliders, c.worldIndex, static (x, i) => x.worldIndex = i);
+        SwapRemove.At(colliders, c.worldIndex, static (x, i) => x.worldIndex = i);
         c.worldIndex = -1;
         if (c.triggerIndex >= 0) RemoveTrigger(c);
         c.inWorld = false;
@@ -112,7 +112,7 @@ internal static partial class PhysicsWorld
         WakeTouching(jb);
         rb.DropBody();
         world?.Remove(jb);
-        RemoveAt(bodies, rb.worldIndex, static (x, i) => x.worldIndex = i);
+        SwapRemove.At(bodies, rb.worldIndex, static (x, i) => x.worldIndex = i);
         rb.worldIndex = -1;
         rb.inWorld = false;
         rb.transform.physicsWatchers--;
@@ -127,20 +127,8 @@ internal static partial class PhysicsWorld
 
     static void RemoveTrigger(Collider c)
     {
-        RemoveAt(triggers, c.triggerIndex, static (x, i) => x.triggerIndex = i);
+        SwapRemove.At(triggers, c.triggerIndex, static (x, i) => x.triggerIndex = i);
         c.triggerIndex = -1;
-    }
-
-    /// <summary>Swap-removes in O(1); the moved item learns its new index.</summary>
-    static void RemoveAt<T>(List<T> list, int index, Action<T, int> setIndex)
-    {
-        int last = list.Count - 1;
-        if (index != last)
-        {
-            list[index] = list[last];
-            setIndex(list[index], index);
-        }
-        list.RemoveAt(last);
     }
 
     internal static void OnTriggerFlagChanged(Collider c)

@@ -40,14 +40,7 @@ internal sealed class CullingGrid
         if (!r.culled) return;
         r.culled = false;
         r.Transform.renderWatchers--;
-        int last = members.Count - 1;
-        if (r.cullMember != last)
-        {
-            var moved = members[last];
-            members[r.cullMember] = moved;
-            moved.cullMember = r.cullMember;
-        }
-        members.RemoveAt(last);
+        SwapRemove.At(members, r.cullMember, static (m, i) => m.cullMember = i);
         r.cullMember = -1;
         Leave(r);
     }
@@ -109,15 +102,7 @@ internal sealed class CullingGrid
     {
         int index = r.cullCell;
         if (index < 0) return;
-        var list = cells[index].Members;
-        int last = list.Count - 1;
-        if (r.cullSlot != last)
-        {
-            var moved = list[last];
-            list[r.cullSlot] = moved;
-            moved.cullSlot = r.cullSlot;
-        }
-        list.RemoveAt(last);
+        SwapRemove.At(cells[index].Members, r.cullSlot, static (m, i) => m.cullSlot = i);
         r.cullCell = r.cullSlot = -1;
         MarkLoose(index);
     }
