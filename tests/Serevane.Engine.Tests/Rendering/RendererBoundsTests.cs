@@ -143,12 +143,14 @@ public sealed class RendererBoundsTests
     [InlineData("empty mesh")]
     [InlineData("shadows only")]
     [InlineData("filter destroyed")]
+    [InlineData("own mesh edited away")]
     public void A_drawn_box_stops_being_drawn_when_its_layer_mesh_or_mode_changes(string change)
     {
         using var host = new HeadlessHost();
         var cam = MakeCamera("Camera", 0f);
         cam.CullingMask = ~(1 << 5);
         var rig = new Rig();
+        var own = rig.Filter.Mesh!;
         host.RunFrame();
         Assert.Equal([rig.Renderer], RenderWorld.Recording!.Find(cam)!.Drawn);
 
@@ -157,7 +159,13 @@ public sealed class RendererBoundsTests
             case "layer": rig.Box.Layer = 5; break;
             case "empty mesh": rig.Filter.SharedMesh = new Mesh("Empty"); break;
             case "shadows only": rig.Renderer.ShadowCastingMode = ShadowCastingMode.ShadowsOnly; break;
-            default: SceneObject.DestroyImmediate(rig.Filter); break;
+            case "filter destroyed": SceneObject.DestroyImmediate(rig.Filter); break;
+            default:
+                // Edited in place, past the filter: only the mesh itself knows.
+                var v = own.Vertices;
+                for (int i = 0; i < v.Length; i++) v[i] += new Vector3(500f, 0f, 0f);
+                own.Vertices = v;
+                break;
         }
         host.RunFrame();
 
