@@ -36,5 +36,15 @@ public static class FrameLoopBench
         Console.WriteLine($"frame loop: {behaviours} behaviours, {frames} frames");
         Console.WriteLine($"  {usPerFrame:F1} us per frame, {usPerFrame * 1000 / behaviours:F1} ns per behaviour per frame");
         Console.WriteLine($"  {bytes / (double)frames:F1} bytes allocated per frame");
+        PrintStageTimings();
+    }
+
+    /// <summary>The frame's own per-stage and per-system figures (running averages) after the measured frames.</summary>
+    internal static void PrintStageTimings()
+    {
+        var lines = new List<string>();
+        FrameTimings.Describe(lines);
+        Console.WriteLine("  stage timings (last frame, running average):");
+        foreach (var l in lines) Console.WriteLine("    " + l);
     }
 }

@@ -1,5 +1,12 @@
 using Serevane.Bench;
 
+// A fresh process of the boot benchmark: one boot, its figures on standard output.
+if (args is [BootBench.ChildArgument])
+{
+    BootBench.Child();
+    return;
+}
+
 // Benchmarks by name (`dotnet run -c Release --project bench/Serevane.Bench -- physics`); no name runs them all.
 var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
 {
@@ -11,6 +18,9 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["ai"] = AiBench.Run,
     ["hall"] = HallBench.Run,
     ["sleeping"] = SleepingBench.Run,
+    ["churn"] = ChurnBench.RunChurn,
+    ["behaviours"] = ChurnBench.RunBehaviours,
+    ["boot"] = BootBench.Run,
 };
 
 var chosen = args.Length == 0 ? benches.Keys.ToArray() : args;

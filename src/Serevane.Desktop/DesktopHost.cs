@@ -15,21 +15,20 @@ public static class DesktopHost
     const int WindowWidth = 1280;
     const int WindowHeight = 720;
     const string LogFileName = "Serevane.log";
+    const string PreviousLogFileName = "Serevane-prev.log";
     // Frames before steady state (first uploads, scene loads), left out of the per-frame memory figure.
     const int WarmUpFrames = 30;
     const KeyboardKey PhysicsDebugKey = KeyboardKey.F2;
     const KeyboardKey MachineOverlayKey = KeyboardKey.F4;
+    const KeyboardKey TimingsOverlayKey = KeyboardKey.F5;
 
     public static int Run(DesktopOptions options)
     {
         SetUpDataAndLog(options);
         if (!OpenWindow(options)) return 1;
         var renderer = new RaylibRenderer();
-        RenderWorld.Backend = renderer;
-        InputDevices.Backend = new RaylibInput();
-        Serevane.Engine.DevConsole.DevConsole.Input = new RaylibConsoleInput();
         var audio = Serevane.Desktop.Audio.RaylibAudioBackend.CreateOrFallback();
-        Serevane.Engine.Audio.SoundEngine.Backend = audio;
+        HostBackends.Attach(new HostBackends(renderer, new RaylibInput(), audio, new RaylibConsoleInput(), new StopwatchClock()));
         PhysicsDebug.DrawColliders = options.DebugPhysics;
         int exitCode = 0;
         try
@@ -62,14 +61,13 @@ public static class DesktopHost
         return exitCode;
     }
 
+    // Nothing here may stop the game from starting: a data folder that is a file, read-only or full only costs the
+    // log file here, and the save store tells the player that progress cannot be saved.
     static void SetUpDataAndLog(DesktopOptions options)
     {
         if (options.DataPath is not null) App.DataPath = options.DataPath;
-        var logPath = Path.Combine(App.DataPath, LogFileName);
-        // Keep the previous run's log beside the new one, as players send both when reporting a problem.
-        if (File.Exists(logPath)) File.Copy(logPath, Path.Combine(App.DataPath, "Serevane-prev.log"), overwrite: true);
-        File.WriteAllText(logPath, "");
-        Log.SetFile(logPath);
+        App.Version = (Resources.LoadText(Serevane.Foundation.BuildSettingsLoader.VersionResource) ?? App.Version).Trim();
+        Log.StartRunFile(App.DataPath, LogFileName, PreviousLogFileName);
         Log.Info($"Serevane {App.Version} on {App.OperatingSystemDescription}; data folder {App.DataPath}");
     }
 
@@ -136,6 +134,7 @@ public static class DesktopHost
     {
         if (Raylib.IsKeyPressed(PhysicsDebugKey)) PhysicsDebug.DrawColliders = !PhysicsDebug.DrawColliders;
         if (Raylib.IsKeyPressed(MachineOverlayKey)) Serevane.Engine.Scripting.MachineOverlay.Visible = !Serevane.Engine.Scripting.MachineOverlay.Visible;
+        if (Raylib.IsKeyPressed(TimingsOverlayKey)) FrameTimings.OverlayVisible = !FrameTimings.OverlayVisible;
     }
 
     static void UpdateWindowState()

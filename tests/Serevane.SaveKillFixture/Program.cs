@@ -4,7 +4,8 @@ using Serevane.Foundation;
 using Serevane.Save;
 
 // Usage: Serevane.SaveKillFixture <data folder>
-// Writes the options record and scene saves over and over, printing one line per finished write, until killed.
+// Writes the options record and scene saves at three respawn points over and over until killed, printing
+// "wrote N POINT FILE" once a scene save is acknowledged (written, renamed into place, cover rule applied).
 if (args.Length != 1) { Console.Error.WriteLine("usage: Serevane.SaveKillFixture <data folder>"); return 2; }
 
 Log.ConsoleEnabled = false;
@@ -23,5 +24,6 @@ for (int i = 0; ; i++)
     Data.instance.resurrectionPosition = new Vector3(i % 3, 0, 0);
     store.sceneName = "Fellwind01";
     store.SaveDataAsFile(null, false);
-    Console.WriteLine("wrote " + i);
+    if (store.LastWriteResult(store.scenePath) == WriteResult.Succeeded)
+        Console.WriteLine("wrote " + i + " " + i % 3 + " " + Path.GetFileName(store.scenePath));
 }

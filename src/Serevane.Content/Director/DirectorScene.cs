@@ -11,7 +11,7 @@ namespace Serevane.Content.Director;
 
 /// <summary>
 /// Build index 0, loaded first and kept behind every level: the build-settings loader, the scene director and the
-/// progress screen (director camera, bar, butterfly, fade mask).
+/// progress screen (director camera, backdrop, bar, butterfly, fade mask).
 /// </summary>
 public static class DirectorScene
 {
@@ -57,6 +57,10 @@ public static class DirectorScene
 
         var canvas = UiObjects.CreateCanvas("DirectorCanvas", sortingOrder: 100);
         canvas.SceneObject.Layer = 5;
+
+        // Opaque white under the bar: the next scene's own canvases stay hidden until the director reveals it.
+        var backdrop = UiObjects.CreateImage(SceneDirector.BackdropName, canvas.Transform, Vector2.Zero, Vector2.Zero, Vector4.One);
+        UiObjects.Stretch(backdrop.RectTransform);
 
         var bar = UiObjects.Create("ProgressBar", canvas.Transform, new Vector2(0f, -420f), new Vector2(900f, 14f));
         var track = bar.SceneObject.AddComponent<Image>();

@@ -72,15 +72,19 @@ public static class FoundationAssets
 
     static SoundStateRef State(string group, string state) => new(group, state);
 
-    /// <summary>A menu scene's UI sound player: one child per UI sound name, each posting its event.</summary>
+    /// <summary>
+    /// A menu scene's UI sound player: one child per UI sound name, each posting its event. Where the vocabulary
+    /// has no event of the sound's own, the child posts its own name, which the sound table gives a sound, so a
+    /// cancel never sounds like a move nor a prompt like an accept.
+    /// </summary>
     public static SceneObject BuildUISounds()
     {
         var o = new SceneObject(UISoundsTemplate);
         o.AddComponent<UIAkEventsController>();
-        Child(o, "ConfirmDialog", "OptionAccept");
+        Child(o, "ConfirmDialog", "ConfirmDialog");
         Child(o, "Hint", "Tip");
         Child(o, "OptionAccept", "OptionAccept");
-        Child(o, "OptionCancel", "OptionMove");
+        Child(o, "OptionCancel", "OptionCancel");
         Child(o, "OptionMove", "OptionMove");
         Child(o, "PickUpDialogAK Event", "PickUpDialog");
         Child(o, "OptionVolumeMaster", "SliderMove");

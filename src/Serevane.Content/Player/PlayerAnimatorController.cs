@@ -15,9 +15,6 @@ public static class PlayerAnimatorController
 {
     public const string Name = "Fellwind";
 
-    // "PlayerState" values the base layer routes by.
-    const int Normal = 1, Fall = 4, Jump = 6, Ledge = 7, Cliff = 9, Net = 10, Ladder = 11, Vine = 14;
-
     public static AnimatorController Build()
     {
         var c = new AnimatorController(Name);
@@ -36,7 +33,7 @@ public static class PlayerAnimatorController
 
     static void Parameters(AnimatorController c)
     {
-        c.AddInt("PlayerState", 1);
+        c.AddInt(PlayerStateParameter.Name, (int)PlayerState.Normal);
         foreach (var n in new[] { "AttackState", "EntryType", "DieState", "BalanceState", "ThrowState", "InteractiveState", "Success" }) c.AddInt(n);
         foreach (var n in new[] { "Forward", "TurnOnMove", "AngleOnMove", "IdleLeg", "RapidLeg", "MoveLeg", "TurnLeg", "SlopeAngle", "JumpSpeed",
                      "TurnInPlace", "Transit", "hSpeed", "vSpeed", "JumpType", "moveLeftWeight", "moveRightWeight" }) c.AddFloat(n);
@@ -76,12 +73,12 @@ public static class PlayerAnimatorController
         PlayerFallMachine.Build(fall);
 
         // Leaving the normal machine: by "PlayerState", or by the edge-down trigger onto the ledge below.
-        root.AddStateMachineTransition(normal, fall).IsEqual("PlayerState", Fall);
+        root.AddStateMachineTransition(normal, fall).WhenPlayerState(PlayerState.Fall);
         root.AddStateMachineTransition(normal, ledge).If("FallDown");
         To(root, normal, jump, ledge, cliff, net, ladder, vine);
         root.AddStateMachineTransition(normal, pending);
 
-        root.AddStateMachineTransition(fall, normal).IsEqual("PlayerState", Normal);
+        root.AddStateMachineTransition(fall, normal).WhenPlayerState(PlayerState.Normal);
         To(root, fall, jump, ledge, cliff, net, ladder, vine);
         root.AddStateMachineTransition(fall, pending);
     }
@@ -89,12 +86,12 @@ public static class PlayerAnimatorController
     static void To(AnimatorStateMachine root, AnimatorStateMachine from, AnimatorStateMachine jump, AnimatorStateMachine ledge,
         AnimatorStateMachine cliff, AnimatorStateMachine net, AnimatorStateMachine ladder, AnimatorStateMachine vine)
     {
-        root.AddStateMachineTransition(from, jump).IsEqual("PlayerState", Jump);
-        root.AddStateMachineTransition(from, ledge).IsEqual("PlayerState", Ledge);
-        root.AddStateMachineTransition(from, cliff).IsEqual("PlayerState", Cliff);
-        root.AddStateMachineTransition(from, net).IsEqual("PlayerState", Net);
-        root.AddStateMachineTransition(from, ladder).IsEqual("PlayerState", Ladder);
-        root.AddStateMachineTransition(from, vine).IsEqual("PlayerState", Vine);
+        root.AddStateMachineTransition(from, jump).WhenPlayerState(PlayerState.Jump);
+        root.AddStateMachineTransition(from, ledge).WhenPlayerState(PlayerState.Climb);
+        root.AddStateMachineTransition(from, cliff).WhenPlayerState(PlayerState.Cliff);
+        root.AddStateMachineTransition(from, net).WhenPlayerState(PlayerState.Cirrus);
+        root.AddStateMachineTransition(from, ladder).WhenPlayerState(PlayerState.Ladder);
+        root.AddStateMachineTransition(from, vine).WhenPlayerState(PlayerState.Rattan);
     }
 
     /// <summary>A sub-state machine still to be filled: its named behaviour for the hub, and a pass back into the normal state.</summary>

@@ -21,7 +21,7 @@ internal static class PlayerFallMachine
         roll.AddBehaviour<LowGroundControl>();
 
         fall.DefaultState = air;
-        foreach (var s in new[] { air, land, roll }) s.AddExitTransition().NotEqual("PlayerState", 4).Timing(null, 0.15f);
+        foreach (var s in new[] { air, land, roll }) s.AddExitTransition().UnlessPlayerState(PlayerState.Fall).Timing(null, 0.15f);
         air.AddExitTransition().If("Throw").Timing(null, 0.1f);
         air.AddExitTransition().If("Switch").Timing(null, 0.2f);
         air.AddTransition(land).If("OnGround").Timing(null, 0.08f);

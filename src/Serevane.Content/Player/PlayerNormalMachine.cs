@@ -43,7 +43,7 @@ internal static class PlayerNormalMachine
         normal.AddEntryTransition(move).If("IsMoving");
         normal.DefaultState = idle;
 
-        foreach (var s in new[] { idle, move, turn, stop, reverse }) s.AddExitTransition().NotEqual("PlayerState", 1).Timing(null, 0.15f);
+        foreach (var s in new[] { idle, move, turn, stop, reverse }) s.AddExitTransition().UnlessPlayerState(PlayerState.Normal).Timing(null, 0.15f);
         foreach (var s in new[] { idle, move })
         {
             s.AddExitTransition().If("AButton").If("Begin").Timing(null, 0.1f);

@@ -34,8 +34,13 @@ internal sealed class RaylibInput : IInputBackend
     static readonly MouseButton[] mouseButtons =
         [MouseButton.Left, MouseButton.Right, MouseButton.Middle, MouseButton.Side, MouseButton.Extra, MouseButton.Forward, MouseButton.Back];
 
+    // Capturing or freeing the pointer moves it (to the centre, or back); that jump is no movement of the mouse.
+    bool skipMouseDelta;
+
     public void Sample(InputSnapshot s)
     {
+        // The open developer console needs the pointer; the engine frees the cursor while this is set.
+        Mouse.ReleasedByHost = Serevane.Engine.DevConsole.DevConsole.IsOpen;
         SampleKeys(s.Keys);
         SampleMouse(s);
         for (int i = 0; i < InputSnapshot.MaxPads; i++) SamplePad(i, s.Pads[i]);
@@ -50,12 +55,13 @@ internal sealed class RaylibInput : IInputBackend
             set.Set((int)code, Raylib.IsKeyDown(key), Raylib.IsKeyPressed(key), Raylib.IsKeyReleased(key));
     }
 
-    static void SampleMouse(InputSnapshot s)
+    void SampleMouse(InputSnapshot s)
     {
         var p = Raylib.GetMousePosition();
         s.MousePosition = new Vector2(p.X, Raylib.GetScreenHeight() - p.Y);
         var d = Raylib.GetMouseDelta();
-        s.MouseDelta = new Vector2(d.X, -d.Y);
+        s.MouseDelta = skipMouseDelta ? Vector2.Zero : new Vector2(d.X, -d.Y);
+        skipMouseDelta = false;
         s.Scroll = Raylib.GetMouseWheelMoveV();
         s.MousePresent = true;
         for (int i = 0; i < mouseButtons.Length; i++)
@@ -89,6 +95,7 @@ internal sealed class RaylibInput : IInputBackend
 
     public void ApplyCursor(bool visible, CursorLockMode lockMode)
     {
+        skipMouseDelta = true;
         if (lockMode == CursorLockMode.Locked)
         {
             Raylib.DisableCursor();

@@ -15,7 +15,6 @@ internal sealed class ConsoleOverlay
     public void Draw()
     {
         var view = DevConsole.View;
-        if (!view.IsVisible) return;
         int width = Raylib.GetScreenWidth();
         int height = Raylib.GetScreenHeight() / 2;
         Raylib.DrawRectangle(0, 0, width, height, new Raylib_cs.Color(10, 12, 16, 220));

@@ -12,7 +12,6 @@ internal sealed class MachineOverlayDrawer
 
     public void Draw()
     {
-        if (!MachineOverlay.Visible) return;
         MachineOverlay.DescribeAll(lines);
         int width = Raylib.GetScreenWidth();
         int widest = 0;

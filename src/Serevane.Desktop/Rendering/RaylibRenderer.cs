@@ -10,9 +10,9 @@ using EngineTexture2D = Serevane.Engine.Rendering.Texture2D;
 namespace Serevane.Desktop.Rendering;
 
 /// <summary>
-/// Draws the frame with Raylib: cameras with render textures first, then the window's cameras by depth. Each camera
-/// draws opaque meshes, the animators' figures, see-through meshes far to near, then the effects; the window's
-/// cameras add the debug lines and, when asked, the physics colliders. The UI's screen canvases go over all cameras, the developer console over everything.
+/// Draws what the engine's render stage asks for with Raylib. Each camera draws opaque meshes, the animators'
+/// figures, see-through meshes far to near, then the effects; the camera the player looks through adds the debug
+/// lines and, when asked, the physics colliders. Canvases and overlays go over the cameras.
 /// <para>
 /// Space: our world is left-handed (+Z forward). <see cref="Camera.WorldToCameraMatrix"/> already mirrors Z
 /// into GL's right-handed camera space (looking down -Z), and <see cref="Camera.ProjectionMatrix"/> is GL's,
@@ -20,7 +20,7 @@ namespace Serevane.Desktop.Rendering;
 /// where the shader lights. The mirror keeps the on-screen winding, so meshes go up with it reversed (see
 /// <see cref="GpuMesh"/>). GL viewports count from the bottom left, like our screen space.
 /// </para>
-/// The drawing block opens in <see cref="RenderFrame"/>, after the fixed steps and updates, and the host
+/// The drawing block opens in <see cref="BeginFrame"/>, after the fixed steps and updates, and the host
 /// closes it with <see cref="EndFrame"/> after the loop's end-of-frame work, so physics never steps inside
 /// drawing while end-of-frame routines can still read back the frame. Main thread only.
 /// </summary>
@@ -39,7 +39,6 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     readonly UiDrawer ui;
     readonly ColliderWireframes colliders = new();
     readonly SceneLighting lighting = new();
-    readonly List<Camera> order = new();
     readonly List<MeshRenderer> visible = new();
     readonly List<(float Distance, MeshRenderer Renderer)> transparent = new();
     readonly Comparison<(float Distance, MeshRenderer Renderer)> farthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
@@ -48,6 +47,7 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
 
     readonly ConsoleOverlay console = new();
     readonly MachineOverlayDrawer machines = new();
+    readonly TimingsOverlayDrawer timings = new();
 
     public RaylibRenderer()
     {
@@ -57,22 +57,24 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         TextMeasurer.Current = fonts;
     }
 
-    public void RenderFrame()
+    public void BeginFrame(bool anyWindowCamera)
     {
         OpenDrawing();
-        RenderWorld.BeginFrame();
-        RenderWorld.GetCamerasInRenderOrder(order);
         figures.BeginFrame();
         colliders.BeginFrame();
-        bool anyScreenCamera = false;
-        for (int i = 0; i < order.Count; i++) anyScreenCamera |= order[i].TargetTexture is null;
-        if (!anyScreenCamera) Raylib.ClearBackground(Raylib_cs.Color.Black);
-        for (int i = 0; i < order.Count; i++) DrawCamera(order[i], manual: false);
-        ui.Draw();
-        machines.Draw();
-        console.Draw();
-        while (ScreenCapture.TryTakePending(out var path)) WriteScreenshot(path);
-        DebugDraw.EndFrame();
+        if (!anyWindowCamera) Raylib.ClearBackground(Raylib_cs.Color.Black);
+    }
+
+    public void DrawCanvases() => ui.Draw();
+
+    public void DrawOverlay(ScreenOverlay overlay)
+    {
+        switch (overlay)
+        {
+            case ScreenOverlay.MachineStates: machines.Draw(); break;
+            case ScreenOverlay.FrameTimings: timings.Draw(); break;
+            case ScreenOverlay.DevConsole: console.Draw(); break;
+        }
     }
 
     /// <summary>Shows the frame (swapping buffers; Raylib polls the devices here and waits for the target rate).</summary>
@@ -90,11 +92,8 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         drawing = true;
     }
 
-    public void RenderCamera(Camera camera) => DrawCamera(camera, manual: true);
-
-    void DrawCamera(Camera camera, bool manual)
+    public void DrawCamera(Camera camera, CameraDrawFlags flags)
     {
-        Camera.RaisePreRender(camera);
         var target = camera.TargetTexture;
         if (target is not null) Raylib.BeginTextureMode(gpu.Target(target).Target);
         int targetWidth = target?.Width ?? Raylib.GetRenderWidth();
@@ -111,13 +110,12 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
             Rlgl.EnableScissorTest();
             Rlgl.Scissor(x, y, w, h);
             Clear(camera);
-            if (target is not null) target.LastClearColor = camera.BackgroundColor;
             Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.ProjectionMatrix));
             Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.WorldToCameraMatrix));
             Rlgl.EnableDepthTest();
             Rlgl.EnableDepthMask();
             DrawScene(camera);
-            if (target is null && !manual)
+            if ((flags & CameraDrawFlags.DebugViews) != 0)
             {
                 DrawDebugLines();
                 colliders.Draw();
@@ -130,7 +128,6 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
             Rlgl.Viewport(0, 0, targetWidth, targetHeight);
         }
         if (target is not null) Raylib.EndTextureMode();
-        Camera.RaisePostRender(camera);
     }
 
     static void Clear(Camera camera)
@@ -285,7 +282,7 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
             source.Slice((topRowFirst ? h - 1 - row : row) * w, w).CopyTo(rows.Slice(row * w, w));
     }
 
-    void WriteScreenshot(string path)
+    public void WriteScreenshot(string path)
     {
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();

@@ -30,7 +30,8 @@ public sealed class AnimationClip : Motion
     public bool HasRootMotion => rootPosition is not null || rootRotation is not null;
     public IReadOnlyList<AnimationEvent> Events => events;
 
-    internal int PoseMask { get; private set; }
+    /// <summary>The figure's limbs (and hips offset) this clip poses, one bit each; a drawer skips the rest.</summary>
+    public int PoseMask { get; private set; }
     internal IReadOnlyList<(string Name, FloatKeys Keys)> Curves => curves;
 
     /// <summary>Root position over time, in the character's space at the clip's start.</summary>

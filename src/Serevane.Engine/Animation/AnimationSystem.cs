@@ -4,11 +4,10 @@ namespace Serevane.Engine.Animation;
 
 /// <summary>
 /// Runs the enabled animators: physics-mode ones once per fixed step with the fixed delta, normal and unscaled ones
-/// after the behaviours' Update. Within a fixed step, frame systems run in registration order, and this one registers
-/// when the engine assembly loads, so animators (state behaviours, root motion) run before the physics step, which
-/// registers lazily. A module that must follow animation may call <see cref="EnsureRegistered"/> before registering itself.
+/// after the behaviours' Update. Its slots in the frame plan put physics-mode animators (state behaviours, root motion)
+/// ahead of the physics step.
 /// </summary>
-public sealed class AnimationSystem : IFrameSystem
+public sealed class AnimationSystem
 {
     readonly List<Animator?> animators = new();
     readonly Dictionary<Animator, int> slots = new(ReferenceEqualityComparer.Instance);
@@ -19,16 +18,9 @@ public sealed class AnimationSystem : IFrameSystem
 
     public static AnimationSystem Instance { get; } = new();
 
-    /// <summary>Registers the system with the frame loop (once; later calls do nothing).</summary>
-    public static void EnsureRegistered() => GameLoop.Register(Instance);
-
-#pragma warning disable CA2255 // Registering at load is the point: it puts animation ahead of modules that register on first use.
+#pragma warning disable CA2255 // The reset must be known before the first host starts.
     [ModuleInitializer]
-    internal static void RegisterAtLoad()
-    {
-        EnsureRegistered();
-        EngineState.AddModuleReset(Instance.Clear);
-    }
+    internal static void RegisterReset() => EngineState.AddModuleReset(Instance.Clear);
 #pragma warning restore CA2255
 
     /// <summary>How many animators are enabled.</summary>
@@ -56,14 +48,14 @@ public sealed class AnimationSystem : IFrameSystem
         holes = false;
     }
 
-    public void Run(FramePhase phase)
+    /// <summary>Physics-mode animators, once per fixed step with the fixed delta.</summary>
+    internal void RunFixedStep() => RunMode(AnimatorUpdateMode.AnimatePhysics, Time.FixedDeltaTime);
+
+    /// <summary>Normal and unscaled animators, once per frame after the behaviours' Update.</summary>
+    internal void RunFrame()
     {
-        if (phase == FramePhase.FixedStep) RunMode(AnimatorUpdateMode.AnimatePhysics, Time.FixedDeltaTime);
-        else if (phase == FramePhase.Update)
-        {
-            RunMode(AnimatorUpdateMode.Normal, Time.DeltaTime);
-            RunMode(AnimatorUpdateMode.UnscaledTime, Time.UnscaledDeltaTime);
-        }
+        RunMode(AnimatorUpdateMode.Normal, Time.DeltaTime);
+        RunMode(AnimatorUpdateMode.UnscaledTime, Time.UnscaledDeltaTime);
     }
 
     /// <summary>Animators enabled during the pass wait for the next one; those disabled during it are skipped.</summary>

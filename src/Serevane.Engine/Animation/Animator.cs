@@ -23,8 +23,6 @@ public sealed partial class Animator : Behaviour
     bool disabledOnce;
     int bindVersion;
 
-    static Animator() => AnimationSystem.EnsureRegistered();
-
     /// <summary>The name hash used for parameters, states, tags and transition names ("Idle -> Move").</summary>
     public static int StringToHash(string name) => NameHash.Of(name);
 

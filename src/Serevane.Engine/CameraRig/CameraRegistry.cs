@@ -5,14 +5,9 @@ internal static class CameraRegistry
 {
     static readonly List<VirtualCamera> cameras = new();
     static readonly List<CameraBrain> brains = new();
-    static readonly CameraRigSystem system = new();
     static long activations;
 
-    static CameraRegistry()
-    {
-        EngineState.AddModuleReset(Reset);
-        GameLoop.Register(system);
-    }
+    static CameraRegistry() => EngineState.AddModuleReset(Reset);
 
     public static IReadOnlyList<CameraBrain> Brains => brains;
 

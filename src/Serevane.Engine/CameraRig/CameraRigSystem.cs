@@ -1,21 +1,11 @@
 namespace Serevane.Engine.CameraRig;
 
-/// <summary>Runs the brains after the behaviours of the physics step and of LateUpdate, and ages the impulses at the frame end.</summary>
-internal sealed class CameraRigSystem : IFrameSystem
+/// <summary>The camera rig's slots in the frame plan: brains after each physics step and after LateUpdate, impulses aged at the frame end.</summary>
+internal static class CameraRigSystem
 {
-    public void Run(FramePhase phase)
-    {
-        switch (phase)
-        {
-            case FramePhase.FixedStep:
-                CameraRegistry.StepBrains(fixedPass: true);
-                break;
-            case FramePhase.LateUpdate:
-                CameraRegistry.StepBrains(fixedPass: false);
-                break;
-            case FramePhase.EndOfFrame:
-                CameraImpulses.Advance(Time.DeltaTime);
-                break;
-        }
-    }
+    public static void RunFixedPass() => CameraRegistry.StepBrains(fixedPass: true);
+
+    public static void RunLatePass() => CameraRegistry.StepBrains(fixedPass: false);
+
+    public static void AgeImpulses() => CameraImpulses.Advance(Time.DeltaTime);
 }

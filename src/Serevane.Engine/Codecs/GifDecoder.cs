@@ -3,14 +3,14 @@ namespace Serevane.Engine.Codecs;
 /// <summary>Managed GIF decoder (87a and 89a): colour tables, transparency, interlacing, frame delays and disposal.</summary>
 public static class GifDecoder
 {
-    /// <summary>Default bound on the decoded pixels of all frames together, in bytes.</summary>
+    /// <summary>Default bound on everything a decode allocates for pixels (canvas, restore copy, frame copies, index buffers), in bytes.</summary>
     public const long DefaultMaxBytes = 256L * 1024 * 1024;
 
     /// <summary>Largest canvas side accepted, in pixels.</summary>
     public const int MaxSide = 8192;
 
     /// <summary>Decodes up to <paramref name="maxFrames"/> frames; throws <see cref="InvalidDataException"/> on a file that is not a GIF,
-    /// has no frame, or would decode beyond <paramref name="maxBytes"/>. A file cut short after its first frame keeps the frames read.</summary>
+    /// has no frame, or would allocate beyond <paramref name="maxBytes"/> for its pixels. A file cut short after its first frame keeps the frames read.</summary>
     public static GifImage Decode(ReadOnlySpan<byte> data, int maxFrames = int.MaxValue, long maxBytes = DefaultMaxBytes)
     {
         var reader = new GifReader(data.ToArray());
@@ -32,7 +32,10 @@ public static class GifDecoder
         int width;
         int height;
         byte[]? canvas;
+        byte[]? restore;
         byte[]? globalTable;
+        long limit;
+        long budget;
         int delayMs;
         int disposal;
         int transparent = -1;
@@ -40,9 +43,12 @@ public static class GifDecoder
         public GifImage Read(int maxFrames, long maxBytes)
         {
             ReadHeader();
+            limit = budget = maxBytes;
             long frameBytes = (long)width * height * 4;
-            if (frameBytes > maxBytes)
-                throw new InvalidDataException($"GIF canvas {width}x{height} exceeds the {maxBytes}-byte limit.");
+            // Any frame needs the canvas and its own copy: a tiny file must not claim a huge canvas for free.
+            if (2 * frameBytes > maxBytes)
+                throw new InvalidDataException($"GIF canvas {width}x{height} and its frame copy exceed the {maxBytes}-byte limit.");
+            Spend(frameBytes, "canvas");
             canvas = new byte[frameBytes];
             while (frames.Count < maxFrames)
             {
@@ -52,7 +58,7 @@ public static class GifDecoder
                 if (block == 0x21)
                     ReadExtension();
                 else if (block == 0x2C)
-                    ReadFrame(frameBytes, maxBytes);
+                    ReadFrame(frameBytes);
                 else
                     throw new InvalidDataException($"Unknown GIF block 0x{block:X2} at byte {pos - 1}.");
             }
@@ -97,12 +103,10 @@ public static class GifDecoder
             SkipSubBlocks();
         }
 
-        void ReadFrame(long frameBytes, long maxBytes)
+        void ReadFrame(long frameBytes)
         {
-            if ((frames.Count + 1) * frameBytes > maxBytes)
-                throw new InvalidDataException($"GIF frames exceed the {maxBytes}-byte limit.");
             int left = U16(pos), top = U16(pos + 2), w = U16(pos + 4), h = U16(pos + 6);
-            if ((long)w * h > Math.Min(maxBytes, (long)MaxSide * MaxSide))
+            if ((long)w * h > (long)MaxSide * MaxSide)
                 throw new InvalidDataException($"GIF frame {w}x{h} is too large.");
             byte packed = data[pos + 8];
             pos += 9;
@@ -111,12 +115,16 @@ public static class GifDecoder
             if (minCodeSize is < 1 or > 11)
                 throw new InvalidDataException($"GIF LZW code size {minCodeSize} is out of range.");
 
+            // Everything this frame allocates is charged before the first byte of it is.
+            bool restores = disposal == 3;
+            Spend((long)w * h + frameBytes + (restores && restore == null ? frameBytes : 0), "frames");
             var indices = new byte[w * h];
             GifLzw.Decode(ReadSubBlocks(), minCodeSize, indices);
-            var before = disposal == 3 ? (byte[])canvas!.Clone() : null;
+            if (restores)
+                canvas.AsSpan().CopyTo(restore ??= new byte[frameBytes]);
             Draw(indices, table, left, top, w, h, (packed & 0x40) != 0);
             frames.Add(new GifFrame((byte[])canvas!.Clone(), delayMs));
-            Dispose(before, left, top, w, h);
+            Dispose(restores, left, top, w, h);
             disposal = 0;
             delayMs = 0;
             transparent = -1;
@@ -145,11 +153,11 @@ public static class GifDecoder
         }
 
         // Disposal 2 clears the frame's rectangle, 3 puts back what was there before it.
-        void Dispose(byte[]? before, int left, int top, int w, int h)
+        void Dispose(bool restores, int left, int top, int w, int h)
         {
-            if (before != null)
+            if (restores)
             {
-                canvas = before;
+                restore.AsSpan().CopyTo(canvas);
                 return;
             }
             if (disposal != 2)
@@ -176,6 +184,13 @@ public static class GifDecoder
             if (row < pass3)
                 return 2 + row * 4;
             return 1 + (row - pass3) * 2;
+        }
+
+        void Spend(long bytes, string what)
+        {
+            if (bytes > budget)
+                throw new InvalidDataException($"GIF {what} exceed the {limit}-byte limit.");
+            budget -= bytes;
         }
 
         byte[] ReadTable(int sizeBits)

@@ -12,6 +12,9 @@ public static class Lz4Wrapped
     /// <summary>Largest uncompressed or stored length accepted, so a forged header cannot make us allocate gigabytes.</summary>
     public const int MaxLength = 64 * 1024 * 1024;
 
+    /// <summary>Most bytes one byte of an LZ4 block can stand for: each extra match-length byte adds at most 255.</summary>
+    public const int MaxExpansion = 255;
+
     /// <summary>Wraps <paramref name="data"/>; stores it raw when LZ4 does not make it smaller. Empty input gives 8 zero bytes.</summary>
     public static byte[] Wrap(ReadOnlySpan<byte> data)
     {
@@ -60,6 +63,9 @@ public static class Lz4Wrapped
             throw new InvalidDataException($"LZ4 stored length {stored} exceeds the {wrapped.Length - HeaderSize} bytes that follow.");
         if (stored == 0 && uncompressed != 0)
             throw new InvalidDataException("LZ4 header has data but no stored bytes.");
+        // Checked before the output is allocated, so a few bytes cannot claim megabytes.
+        if (stored < uncompressed && uncompressed > (long)stored * MaxExpansion)
+            throw new InvalidDataException($"LZ4 header claims {uncompressed} bytes from {stored} stored bytes, more than a block can expand to.");
         return ((int)uncompressed, (int)stored);
     }
 }

@@ -15,7 +15,7 @@ public enum SystemLanguage
 /// <summary>The running application: folders, platform, version, language, frame rate, focus and quit.</summary>
 public static class App
 {
-    static string? dataPath;
+    static string? dataPath, unusableDataPath;
 
     /// <summary>Where the game writes (saves, prefs, logs): set by the host, else the per-user data folder.</summary>
     public static string DataPath
@@ -28,7 +28,13 @@ public static class App
                 if (string.IsNullOrEmpty(baseDir)) baseDir = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.Create);
                 dataPath = Path.Combine(baseDir, "Serevane");
             }
-            Directory.CreateDirectory(dataPath);
+            // A data folder that cannot be made is reported by whoever writes there; the game still starts, and
+            // does not pay for the failure again at every access.
+            if (dataPath != unusableDataPath)
+            {
+                try { Directory.CreateDirectory(dataPath); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { unusableDataPath = dataPath; }
+            }
             return dataPath;
         }
         set => dataPath = value;

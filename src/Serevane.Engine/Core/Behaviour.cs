@@ -13,6 +13,7 @@ public abstract class Behaviour : Component
     internal bool startPending;
     internal bool started;
     internal bool inUpdateLists;
+    internal BehaviourSlots listSlots;
 
     internal override void Attach(SceneObject o)
     {

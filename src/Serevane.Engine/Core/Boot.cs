@@ -11,6 +11,7 @@ public static class Boot
 {
     public static void Run(Action registerContent, string? startScene = null)
     {
+        FrameTimings.RegisterConsoleCommand();
         registerContent();
         EngineHooks.RunBefore();
         var first = SceneCatalogue.NameOf(0) ?? throw new InvalidOperationException("No scene is registered at build index 0");

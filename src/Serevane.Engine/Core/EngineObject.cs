@@ -21,6 +21,11 @@ public abstract class EngineObject
 
     public abstract string Name { get; set; }
 
+    // Index in the one ordered registry that holds the object (its scene's roots, the render world); -1 when none.
+    internal int listSlot = -1;
+    // Set while the object waits in the frame's destroy queue, so a second request costs nothing.
+    internal bool destroyQueued;
+
     internal static void ResetIds() => nextInstanceId = 1;
 
     public static bool IsAlive(EngineObject? o) => o is not null && !o.IsDestroyed;

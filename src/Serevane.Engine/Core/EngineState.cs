@@ -25,6 +25,7 @@ public static class EngineState
         foreach (var h in resetHooks.ToArray()) h();
         foreach (var m in moduleResets.ToArray()) m();
         GameLoop.Reset();
+        HostBackends.Reset();
         Lifecycle.Reset();
         RoutineScheduler.Reset();
         Invoker.Reset();

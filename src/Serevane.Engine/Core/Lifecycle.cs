@@ -7,9 +7,9 @@ namespace Serevane.Engine;
 /// </summary>
 internal static class Lifecycle
 {
-    static readonly BehaviourList fixedList = new();
-    static readonly BehaviourList updateList = new();
-    static readonly BehaviourList lateList = new();
+    static readonly BehaviourList fixedList = new(UpdateKind.Fixed);
+    static readonly BehaviourList updateList = new(UpdateKind.Frame);
+    static readonly BehaviourList lateList = new(UpdateKind.Late);
     static readonly List<Behaviour> startQueue = new();
     static readonly List<Behaviour> startSnapshot = new();
     static readonly List<EngineObject> destroyQueue = new();
@@ -184,7 +184,13 @@ internal static class Lifecycle
             {
                 var b = startSnapshot[i];
                 if (b.IsDestroyed) { b.startPending = false; continue; }
-                if (!b.IsActiveAndEnabled) { startQueue.Add(b); continue; }
+                if (!b.IsActiveAndEnabled)
+                {
+                    // Out of the update lists it comes back through Enable, which queues it again; don't rescan it every frame.
+                    if (b.inUpdateLists) startQueue.Add(b);
+                    else b.startPending = false;
+                    continue;
+                }
                 b.startPending = false;
                 b.started = true;
                 Safe(b, static x => x.Start());
@@ -201,9 +207,9 @@ internal static class Lifecycle
         return true;
     }
 
-    public static void RunFixedUpdate() => fixedList.Run(UpdateKind.Fixed);
-    public static void RunUpdate() => updateList.Run(UpdateKind.Frame);
-    public static void RunLateUpdate() => lateList.Run(UpdateKind.Late);
+    public static void RunFixedUpdate() => fixedList.Run();
+    public static void RunUpdate() => updateList.Run();
+    public static void RunLateUpdate() => lateList.Run();
 
     /// <summary>Sends a message to every enabled behaviour on active objects (focus, pause, quit).</summary>
     public static void Broadcast(Action<Behaviour> message)
@@ -220,24 +226,32 @@ internal static class Lifecycle
     {
         if (!EngineObject.IsAlive(o)) return;
         if (delay > 0f) { delayedDestroys.Add((o!, Time.GameTime + delay)); return; }
-        if (!destroyQueue.Contains(o!)) destroyQueue.Add(o!);
+        if (o!.destroyQueued) return;
+        o.destroyQueued = true;
+        destroyQueue.Add(o);
     }
 
     /// <summary>Frame-end step: due delayed destroys, then every destroy requested this frame.</summary>
     public static void FlushDestroys()
     {
-        for (int i = delayedDestroys.Count - 1; i >= 0; i--)
+        int kept = 0;
+        for (int i = 0; i < delayedDestroys.Count; i++)
         {
-            if (delayedDestroys[i].DueGameTime > Time.GameTime) continue;
-            RequestDestroy(delayedDestroys[i].Target, 0f);
-            delayedDestroys.RemoveAt(i);
+            if (delayedDestroys[i].DueGameTime > Time.GameTime) delayedDestroys[kept++] = delayedDestroys[i];
+            else RequestDestroy(delayedDestroys[i].Target, 0f);
         }
+        delayedDestroys.RemoveRange(kept, delayedDestroys.Count - kept);
         while (destroyQueue.Count > 0)
         {
             destroySnapshot.Clear();
             destroySnapshot.AddRange(destroyQueue);
             destroyQueue.Clear();
-            for (int i = 0; i < destroySnapshot.Count; i++) DestroyNow(destroySnapshot[i]);
+            for (int i = 0; i < destroySnapshot.Count; i++)
+            {
+                destroySnapshot[i].destroyQueued = false;
+                DestroyNow(destroySnapshot[i]);
+            }
+            destroySnapshot.Clear();
         }
     }
 
@@ -252,18 +266,33 @@ internal static class Lifecycle
         }
     }
 
-    static void DestroyObject(SceneObject so)
+    static void DestroyObject(SceneObject so, bool detach = true)
     {
         var t = so.Transform;
-        for (int i = t.children.Count - 1; i >= 0; i--) DestroyObject(t.children[i].SceneObject);
+        // Dropping each child by index keeps a wide parent linear; a child's OnDestroy may have reshaped the list.
+        for (int i = t.children.Count - 1; i >= 0; i = Math.Min(i, t.children.Count) - 1)
+        {
+            var child = t.children[i];
+            if (!child.IsDestroyed) DestroyObject(child.SceneObject, detach: false);
+            int at = i < t.children.Count && ReferenceEquals(t.children[i], child) ? i : IndexByReference(t.children, child);
+            if (at >= 0) t.children.RemoveAt(at);
+        }
         bool wasActive = so.ActiveInHierarchy && !so.IsTemplate;
         var comps = so.components;
         for (int i = comps.Count - 1; i >= 0; i--)
             if (comps[i] is not Transform) DestroyComponent(comps[i], detach: false, wasActive);
-        if (t.Parent is not null) t.Parent.children.Remove(t);
-        else so.Scene?.RemoveRoot(so);
+        if (t.Parent is null) so.Scene?.RemoveRoot(so);
+        else if (detach && IndexByReference(t.Parent.children, t) is var at and >= 0) t.Parent.children.RemoveAt(at);
         t.IsDestroyed = true;
         so.IsDestroyed = true;
+    }
+
+    // Destroyed objects compare equal to each other, so List.IndexOf would find the wrong one.
+    static int IndexByReference(List<Transform> list, Transform t)
+    {
+        for (int i = list.Count - 1; i >= 0; i--)
+            if (ReferenceEquals(list[i], t)) return i;
+        return -1;
     }
 
     static void DestroyComponent(Component c, bool detach, bool? ownerWasActive = null)
@@ -275,7 +304,8 @@ internal static class Lifecycle
             Invoker.Cancel(b, null);
             if (active) Disable(b);
             if (b.Awoken) Safe(b, static x => x.OnDestroy());
-            if (b.startPending) { startQueue.Remove(b); b.startPending = false; }
+            // The start queue skips destroyed behaviours, so there is nothing to search out of it here.
+            b.startPending = false;
         }
         else if (active) c.OnOwnerActiveChanged(false);
         c.OnEngineDestroy();
@@ -298,6 +328,7 @@ internal static class Lifecycle
         updateList.Clear();
         lateList.Clear();
         startQueue.Clear();
+        foreach (var o in destroyQueue) o.destroyQueued = false;
         destroyQueue.Clear();
         delayedDestroys.Clear();
         deferDepth = 0;

@@ -1,15 +1,19 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Serevane.Engine.IO;
 
 namespace Serevane.Engine;
 
 /// <summary>
 /// The device preferences store: ints, floats and strings by key, in "prefs.json" in the data folder.
 /// Read on first use; written by <see cref="Save"/> (and by the host at quit) through a temporary file.
+/// A stored value outside its type's range reads as the default; a save that fails is logged and tried again at the next.
 /// </summary>
 public static class Prefs
 {
     const string FileName = "prefs.json";
+    /// <summary>Far beyond any real preferences file, so a damaged or hostile one is refused before it is read.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
     static Dictionary<string, JToken>? values;
     static bool dirty;
 
@@ -19,11 +23,22 @@ public static class Prefs
 
     public static bool HasKey(string key) => Values.ContainsKey(key);
 
+    // The stored value's own type is checked, never converted: an integer beyond 64 bits is a BigInteger, one beyond 32 must not wrap.
     public static int GetInt(string key, int defaultValue = 0)
-        => Values.TryGetValue(key, out var v) && v.Type == JTokenType.Integer ? (int)(long)v : defaultValue;
+        => Values.TryGetValue(key, out var v) && v is JValue { Value: long l and >= int.MinValue and <= int.MaxValue } ? (int)l : defaultValue;
 
     public static float GetFloat(string key, float defaultValue = 0f)
-        => Values.TryGetValue(key, out var v) && v.Type is JTokenType.Float or JTokenType.Integer ? (float)v : defaultValue;
+    {
+        if (!Values.TryGetValue(key, out var v) || v is not JValue { Value: var stored }) return defaultValue;
+        double d = stored switch
+        {
+            double x => x,
+            float x => x,
+            long x => x,
+            _ => double.NaN,
+        };
+        return Math.Abs(d) <= float.MaxValue ? (float)d : defaultValue;
+    }
 
     public static string GetString(string key, string defaultValue = "")
         => Values.TryGetValue(key, out var v) && v.Type == JTokenType.String ? (string)v! : defaultValue;
@@ -51,10 +66,20 @@ public static class Prefs
         if (!dirty || values is null) return;
         var obj = new JObject();
         foreach (var pair in values) obj[pair.Key] = pair.Value;
-        var tmp = FilePath + ".tmp";
-        File.WriteAllText(tmp, obj.ToString(Formatting.Indented));
-        File.Move(tmp, FilePath, overwrite: true);
-        dirty = false;
+        var tmp = "";
+        try
+        {
+            tmp = FilePath + ".tmp";
+            File.WriteAllText(tmp, obj.ToString(Formatting.Indented));
+            File.Move(tmp, FilePath, overwrite: true);
+            dirty = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Quitting or a settings change must not fail over a preferences file; what is set stays set for this run.
+            Log.Error($"Preferences could not be saved ({e.Message})");
+            try { if (tmp.Length > 0) File.Delete(tmp); } catch (Exception again) when (again is IOException or UnauthorizedAccessException) { }
+        }
     }
 
     static Dictionary<string, JToken> Read()
@@ -62,11 +87,17 @@ public static class Prefs
         var result = new Dictionary<string, JToken>(StringComparer.Ordinal);
         try
         {
-            if (!File.Exists(FilePath)) return result;
-            var obj = JObject.Parse(File.ReadAllText(FilePath));
+            var path = FilePath;
+            if (!File.Exists(path)) return result;
+            if (!BoundedFile.TryRead(path, MaxFileBytes, out var bytes, out var problem))
+            {
+                Log.Warning($"Preferences file {problem}; using defaults");
+                return result;
+            }
+            var obj = JObject.Parse(System.Text.Encoding.UTF8.GetString(bytes));
             foreach (var p in obj.Properties()) result[p.Name] = p.Value;
         }
-        catch (Exception e) when (e is JsonException or IOException or InvalidCastException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidCastException)
         {
             // A damaged prefs file must not stop the game; start clean and say so.
             Log.Warning($"Preferences could not be read ({e.Message}); using defaults");

@@ -1,17 +1,24 @@
+using Serevane.Engine.IO;
+
 namespace Serevane.Engine;
 
 /// <summary>
 /// Templates, data assets, texts and bytes by path, as content registers them. A template is built once,
 /// on its first load, into an object that lives in no scene; instantiating it clones it.
-/// Texts and bytes not registered are read from the read-only content folder.
+/// Texts and bytes not registered are read from the read-only content folder, each within a size bound:
+/// a file that is missing, unreadable or too large is reported once and loads as absent.
 /// </summary>
 public static class Resources
 {
+    /// <summary>Default bound on one text or bytes entry (fonts are the largest content files).</summary>
+    public const long DefaultMaxBytes = 64L * 1024 * 1024;
+
     static readonly Dictionary<string, Func<SceneObject>> templateBuilders = new(StringComparer.Ordinal);
     static readonly Dictionary<string, SceneObject> templates = new(StringComparer.Ordinal);
     static readonly Dictionary<string, Func<object>> assetBuilders = new(StringComparer.Ordinal);
     static readonly Dictionary<string, object> assets = new(StringComparer.Ordinal);
     static readonly Dictionary<string, byte[]> bytes = new(StringComparer.Ordinal);
+    static readonly HashSet<string> reported = new(StringComparer.Ordinal);
 
     public static void RegisterTemplate(string path, Func<SceneObject> build) => templateBuilders[Normalise(path)] = build;
     public static void RegisterAsset(string path, Func<object> build) => assetBuilders[Normalise(path)] = build;
@@ -52,32 +59,50 @@ public static class Resources
         return null;
     }
 
-    public static string? LoadText(string path)
+    /// <summary>The UTF-8 text at a path; null when it is absent, unreadable or over <paramref name="maxBytes"/>.</summary>
+    public static string? LoadText(string path, long maxBytes = DefaultMaxBytes)
     {
-        var b = LoadBytes(path);
+        var b = LoadBytes(path, maxBytes);
         return b is null ? null : System.Text.Encoding.UTF8.GetString(b);
     }
 
-    public static byte[]? LoadBytes(string path)
+    /// <summary>The bytes at a path; null when they are absent, unreadable or over <paramref name="maxBytes"/>.</summary>
+    public static byte[]? LoadBytes(string path, long maxBytes = DefaultMaxBytes)
     {
         path = Normalise(path);
-        if (bytes.TryGetValue(path, out var b)) return b;
+        if (bytes.TryGetValue(path, out var b))
+            return b.Length <= maxBytes ? b : Refused(path, $"is {b.Length} bytes, over its {maxBytes}-byte limit");
         var file = ContentFile(path);
-        return file is null ? null : File.ReadAllBytes(file);
+        if (file is null) return null;
+        return BoundedFile.TryRead(file, maxBytes, out var read, out var problem) ? read : Refused(path, problem);
+    }
+
+    // Loaders may ask again every frame; one line per path says it.
+    static byte[]? Refused(string path, string problem)
+    {
+        if (reported.Add(path)) Log.Warning($"Content '{path}' {problem}; treated as missing");
+        return null;
     }
 
     /// <summary>A file of the read-only content folder, with or without its extension; null when absent.</summary>
     static string? ContentFile(string path)
     {
-        var root = App.ReadOnlyDataPath;
-        var full = Path.GetFullPath(Path.Combine(root, path));
-        // Resource paths come from data; never let one climb out of the content folder.
-        if (!full.StartsWith(Path.GetFullPath(root), StringComparison.Ordinal)) return null;
-        if (File.Exists(full)) return full;
-        var dir = Path.GetDirectoryName(full);
-        if (dir is null || !Directory.Exists(dir)) return null;
-        foreach (var f in Directory.GetFiles(dir, Path.GetFileName(full) + ".*"))
-            return f;
+        try
+        {
+            var root = Path.GetFullPath(App.ReadOnlyDataPath);
+            var full = Path.GetFullPath(Path.Combine(root, path));
+            // Resource paths come from data; never let one climb out of the content folder (nor into a sibling sharing its prefix).
+            if (!full.StartsWith(Path.TrimEndingDirectorySeparator(root) + Path.DirectorySeparatorChar, StringComparison.Ordinal)) return null;
+            if (File.Exists(full)) return full;
+            var dir = Path.GetDirectoryName(full);
+            if (dir is null || !Directory.Exists(dir)) return null;
+            foreach (var f in Directory.GetFiles(dir, Path.GetFileName(full) + ".*"))
+                return f;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Refused(path, $"cannot be looked up ({e.Message})");
+        }
         return null;
     }
 
@@ -101,5 +126,6 @@ public static class Resources
         assetBuilders.Clear();
         assets.Clear();
         bytes.Clear();
+        reported.Clear();
     }
 }

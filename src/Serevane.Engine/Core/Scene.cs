@@ -3,7 +3,8 @@ namespace Serevane.Engine;
 /// <summary>A loaded scene: a named set of root objects.</summary>
 public sealed class Scene
 {
-    internal readonly List<SceneObject> roots = new();
+    // Roots keep their slot on the object, so a level full of short-lived objects adds and drops them in O(1).
+    internal readonly SlotList<SceneObject> roots = new();
 
     internal Scene(string name, int buildIndex)
     {
@@ -25,21 +26,17 @@ public sealed class Scene
     public void GetRootObjects(List<SceneObject> results)
     {
         results.Clear();
-        results.AddRange(roots);
+        roots.CopyTo(results);
     }
 
-    internal void AddRoot(SceneObject o)
-    {
-        if (!roots.Contains(o)) roots.Add(o);
-    }
-
+    internal void AddRoot(SceneObject o) => roots.Add(o);
     internal void RemoveRoot(SceneObject o) => roots.Remove(o);
     internal int RootIndexOf(SceneObject o) => roots.IndexOf(o);
 
     internal void SetRootIndex(SceneObject o, int index)
     {
-        roots.Remove(o);
-        roots.Insert(Math.Clamp(index, 0, roots.Count), o);
+        roots.Add(o);
+        roots.Move(o, index);
     }
 
     public override string ToString() => Name;

@@ -73,7 +73,12 @@ public sealed class SceneObject : EngineObject
         return c;
     }
 
-    internal void RemoveComponentEntry(Component c) => components.Remove(c);
+    // By reference: the component is already destroyed here, and destroyed objects compare equal to each other.
+    internal void RemoveComponentEntry(Component c)
+    {
+        for (int i = components.Count - 1; i >= 0; i--)
+            if (ReferenceEquals(components[i], c)) { components.RemoveAt(i); return; }
+    }
 
     public T? GetComponent<T>() where T : class
     {

@@ -38,7 +38,8 @@ public static class Screen
         if (resolutions is { Length: > 0 }) Resolutions = resolutions;
     }
 
-    internal static void TakePending() => PendingResolution = null;
+    /// <summary>The host took the pending resolution change and applies it.</summary>
+    public static void TakePending() => PendingResolution = null;
 
     internal static void Reset()
     {

@@ -59,7 +59,7 @@ public static class Time
         FrameCount++;
         unscaledDeltaTime = realDelta;
         unscaledTime += realDelta;
-        deltaTime = MathF.Min(realDelta, MaximumDeltaTime) * timeScale;
+        deltaTime = MathF.Min(realDelta * timeScale, MaximumDeltaTime);
         gameTime += deltaTime;
         return deltaTime;
     }

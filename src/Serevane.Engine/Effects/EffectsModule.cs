@@ -6,9 +6,8 @@ namespace Serevane.Engine.Effects;
 /// Steps the effects once per frame: particle systems in the update phase, trails after the late updates,
 /// culling groups in the render phase (cameras have moved, nothing is drawn yet).
 /// </summary>
-internal sealed class EffectsModule : IFrameSystem
+internal static class EffectsModule
 {
-    static readonly EffectsModule instance = new();
     static readonly List<ParticleSystem> particles = new();
     static readonly List<TrailRenderer> trails = new();
     static readonly List<LineRenderer> lines = new();
@@ -16,14 +15,10 @@ internal sealed class EffectsModule : IFrameSystem
     static readonly List<ParticleSystem> stepParticles = new();
     static readonly List<CullingGroup> stepGroups = new();
 
-#pragma warning disable CA2255 // The engine's own modules must be wired before any host starts.
+#pragma warning disable CA2255 // The reset must be known before the first host starts.
     [ModuleInitializer]
 #pragma warning restore CA2255
-    internal static void Initialise()
-    {
-        GameLoop.Register(instance);
-        EngineState.AddModuleReset(Reset);
-    }
+    internal static void RegisterReset() => EngineState.AddModuleReset(Reset);
 
     public static IReadOnlyList<ParticleSystem> ParticleSystems => particles;
     public static IReadOnlyList<TrailRenderer> Trails => trails;
@@ -38,17 +33,7 @@ internal sealed class EffectsModule : IFrameSystem
     public static void Add(CullingGroup g) { if (!groups.Contains(g)) groups.Add(g); }
     public static void Remove(CullingGroup g) => groups.Remove(g);
 
-    public void Run(FramePhase phase)
-    {
-        switch (phase)
-        {
-            case FramePhase.Update: StepParticles(); break;
-            case FramePhase.LateUpdate: SampleTrails(); break;
-            case FramePhase.Render: Cull(); break;
-        }
-    }
-
-    static void StepParticles()
+    public static void StepParticles()
     {
         float scaled = Time.DeltaTime, real = Time.UnscaledDeltaTime;
         stepParticles.Clear();
@@ -58,14 +43,14 @@ internal sealed class EffectsModule : IFrameSystem
         stepParticles.Clear();
     }
 
-    static void SampleTrails()
+    public static void SampleTrails()
     {
         float now = Time.GameTime;
         for (int i = trails.Count - 1; i >= 0; i--)
             if (!trails[i].IsDestroyed) trails[i].Sample(now);
     }
 
-    static void Cull()
+    public static void Cull()
     {
         // Callbacks switch objects on and off; a group may be released by one of them.
         stepGroups.Clear();

@@ -1,3 +1,8 @@
+using Serevane.Engine.Audio;
+using Serevane.Engine.DevConsole;
+using Serevane.Engine.Input;
+using Serevane.Engine.Rendering;
+
 namespace Serevane.Engine;
 
 public sealed class HeadlessOptions
@@ -17,8 +22,8 @@ public sealed class HeadlessOptions
 }
 
 /// <summary>
-/// Runs the real frame loop without a window: a virtual clock moving one fixed delta per frame, in-memory
-/// backends, a fresh engine state on creation and on dispose. What tests use.
+/// Runs the real frame loop without a window: a virtual clock moving one fixed delta per frame, an in-memory set of
+/// backends it builds and hands to the engine itself, a fresh engine state on creation and on dispose. What tests use.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
@@ -30,7 +35,13 @@ public sealed class HeadlessHost : IDisposable
         Options = options ?? new HeadlessOptions();
         EngineState.Reset();
         Clock = new VirtualClock(Options.StartTime);
-        Time.Clock = Clock;
+        Renderer = new RecordingRenderer();
+        Input = new ScriptedInput();
+        Audio = new RecordingAudioBackend();
+        ConsoleInput = new ScriptedConsoleInput();
+        Backends = new HostBackends(Renderer, Input, Audio, ConsoleInput, Clock);
+        HostBackends.Attach(Backends);
+        SoundEngine.Journal = new SoundJournal();
         EngineErrors.Rethrow = Options.RethrowExceptions;
         Log.ConsoleEnabled = false;
         App.Platform = RuntimePlatform.Headless;
@@ -40,14 +51,20 @@ public sealed class HeadlessHost : IDisposable
         App.DataPath = DataPath;
         if (Options.ReadOnlyDataPath is not null) App.ReadOnlyDataPath = Options.ReadOnlyDataPath;
         Screen.UpdateFromHost(Options.ScreenWidth, Options.ScreenHeight, 60);
-        HeadlessStarted?.Invoke(this);
     }
-
-    /// <summary>Lets engine modules attach their in-memory backends to each new host.</summary>
-    public static event Action<HeadlessHost>? HeadlessStarted;
 
     public HeadlessOptions Options { get; }
     public VirtualClock Clock { get; }
+
+    /// <summary>The in-memory set this host built and handed to the engine.</summary>
+    public HostBackends Backends { get; }
+    public RecordingRenderer Renderer { get; }
+    public ScriptedInput Input { get; }
+    public RecordingAudioBackend Audio { get; }
+    public ScriptedConsoleInput ConsoleInput { get; }
+
+    /// <summary>The frame plan's slots in the order they run.</summary>
+    public IReadOnlyList<FrameSlot> FrameSlots => GameLoop.Slots;
     public string DataPath { get; }
     public float FrameDelta => Options.FrameDelta;
 
@@ -61,6 +78,15 @@ public sealed class HeadlessHost : IDisposable
     {
         Clock.Advance(FrameDelta);
         GameLoop.Frame(FrameDelta);
+    }
+
+    /// <summary>Runs one frame and returns the frame plan's slots in the order they ran (fixed-step slots once per step).</summary>
+    public List<FrameSlot> RunFrameTracingSlots()
+    {
+        var ran = new List<FrameSlot>();
+        Clock.Advance(FrameDelta);
+        GameLoop.FrameTraced(FrameDelta, ran);
+        return ran;
     }
 
     public void RunFrames(int count)

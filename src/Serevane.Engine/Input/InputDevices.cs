@@ -2,7 +2,7 @@ namespace Serevane.Engine.Input;
 
 /// <summary>
 /// Samples the host's devices once at the start of every frame, so every read in the frame agrees. The desktop
-/// host sets a Raylib backend; each headless host gets a fresh <see cref="ScriptedInput"/>.
+/// host hands over a Raylib backend; each headless host builds a fresh <see cref="ScriptedInput"/>.
 /// </summary>
 public static class InputDevices
 {
@@ -19,7 +19,7 @@ public static class InputDevices
         set
         {
             backend = value;
-            if (value is not null) value.ApplyCursor(Mouse.CursorVisible, Mouse.CursorLock);
+            if (value is not null) Mouse.ApplyCursorIfChanged(value, force: true);
         }
     }
 
@@ -33,6 +33,8 @@ public static class InputDevices
         s.BeginFrame();
         if (backend is null) return;
         backend.Sample(s);
+        // The open developer console owns the keyboard and mouse: the game reads no input until it closes.
+        if (DevConsole.DevConsole.IsOpen) s.Silence();
         Gamepads.Update(s);
         Touches.Update(s);
         Mouse.ApplyCursorIfChanged(backend);

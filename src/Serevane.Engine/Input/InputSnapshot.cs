@@ -44,6 +44,19 @@ public sealed class InputSnapshot
         foreach (var p in Pads) p.Buttons.ClearEdges();
     }
 
+    /// <summary>Nothing held, pressed or moved; the pointer stays where it is and pads stay connected.</summary>
+    internal void Silence()
+    {
+        Keys.ClearAll();
+        MouseButtons.ClearAll();
+        MouseDelta = Scroll = Vector2.Zero;
+        foreach (var p in Pads)
+        {
+            p.Buttons.ClearAll();
+            Array.Clear(p.Axes);
+        }
+    }
+
     internal void Clear()
     {
         Keys.ClearAll();

@@ -14,7 +14,9 @@ public static class Mouse
 
     static bool cursorVisible = true;
     static CursorLockMode cursorLock;
-    static bool cursorDirty;
+    static bool appliedOnce;
+    static CursorLockMode appliedLock;
+    static bool appliedVisible = true;
 
     public static bool Present => InputDevices.Current.MousePresent;
 
@@ -51,30 +53,54 @@ public static class Mouse
     public static bool GetButtonDown(int button) => InputDevices.Current.MouseButtons.WentDown(button);
     public static bool GetButtonUp(int button) => InputDevices.Current.MouseButtons.WentUp(button);
 
+    /// <summary>Whether the game wants the cursor shown; see <see cref="EffectiveCursorVisible"/> for what the host gets.</summary>
     public static bool CursorVisible
     {
         get => cursorVisible;
-        set { if (cursorVisible != value) { cursorVisible = value; cursorDirty = true; } }
+        set => cursorVisible = value;
     }
 
     /// <summary>Locked keeps the cursor at the window's centre and hides it (mouse-look); the host applies it.</summary>
     public static CursorLockMode CursorLock
     {
         get => cursorLock;
-        set { if (cursorLock != value) { cursorLock = value; cursorDirty = true; } }
+        set => cursorLock = value;
     }
 
-    internal static void ApplyCursorIfChanged(IInputBackend backend)
+    /// <summary>
+    /// Set by the host while something of its own needs the pointer (the developer console is open): the cursor is
+    /// free and shown whatever the game asks, and taken again as asked once it clears.
+    /// </summary>
+    public static bool ReleasedByHost { get; set; }
+
+    // A window without focus never keeps the pointer, or the player could not reach the rest of the desktop.
+    static bool Released => ReleasedByHost || !App.IsFocused;
+
+    /// <summary>The lock the host applies: the game's, unless the host or a lost focus released the cursor.</summary>
+    public static CursorLockMode EffectiveCursorLock => Released ? CursorLockMode.None : cursorLock;
+
+    /// <summary>Whether the host shows the cursor: shown while released, hidden while locked, else as the game asks.</summary>
+    public static bool EffectiveCursorVisible => Released || (cursorLock != CursorLockMode.Locked && cursorVisible);
+
+    /// <summary>Hands the effective cursor state to the backend when it differs from what it last got.</summary>
+    internal static void ApplyCursorIfChanged(IInputBackend backend, bool force = false)
     {
-        if (!cursorDirty) return;
-        cursorDirty = false;
-        backend.ApplyCursor(cursorVisible, cursorLock);
+        var lockMode = EffectiveCursorLock;
+        bool visible = EffectiveCursorVisible;
+        if (!force && appliedOnce && lockMode == appliedLock && visible == appliedVisible) return;
+        appliedOnce = true;
+        appliedLock = lockMode;
+        appliedVisible = visible;
+        backend.ApplyCursor(visible, lockMode);
     }
 
     internal static void Reset()
     {
         cursorVisible = true;
         cursorLock = CursorLockMode.None;
-        cursorDirty = false;
+        ReleasedByHost = false;
+        appliedOnce = false;
+        appliedLock = CursorLockMode.None;
+        appliedVisible = true;
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
-using Serevane.Engine.Rendering;
 using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Serevane.Engine.Physics;

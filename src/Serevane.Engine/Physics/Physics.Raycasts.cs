@@ -1,5 +1,4 @@
 using System.Numerics;
-using Serevane.Engine.Rendering;
 
 namespace Serevane.Engine.Physics;
 

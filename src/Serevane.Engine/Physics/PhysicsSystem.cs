@@ -1,10 +1,7 @@
 namespace Serevane.Engine.Physics;
 
-/// <summary>Runs the physics step inside each fixed step of the frame loop.</summary>
-internal sealed class PhysicsSystem : IFrameSystem
+/// <summary>The physics step's slot in the frame plan: one simulation step per fixed step, then the contact messages.</summary>
+internal static class PhysicsSystem
 {
-    public void Run(FramePhase phase)
-    {
-        if (phase == FramePhase.FixedStep) PhysicsWorld.Simulate(Time.FixedDeltaTime);
-    }
+    public static void Step() => PhysicsWorld.Simulate(Time.FixedDeltaTime);
 }

@@ -25,13 +25,7 @@ internal static partial class PhysicsWorld
 
     internal static Vector3 DefaultGravity => new(0f, -9.81f, 0f);
 
-    static PhysicsWorld()
-    {
-        // Root motion moves bodies in the fixed step: animation must run before the physics step.
-        Animation.AnimationSystem.EnsureRegistered();
-        GameLoop.Register(new PhysicsSystem());
-        EngineState.AddModuleReset(Reset);
-    }
+    static PhysicsWorld() => EngineState.AddModuleReset(Reset);
 
     internal static World World => world ??= CreateWorld();
     internal static World? WorldOrNull => world;

@@ -93,7 +93,7 @@ public sealed partial class Camera : Behaviour
 
     public static int AllCamerasCount => RenderWorld.CameraList.Count;
 
-    /// <summary>Raised by the backend before and after each camera draws (also for <see cref="Render"/>).</summary>
+    /// <summary>Raised by the render stage before and after each camera draws (also for <see cref="Render"/>).</summary>
     public static event Action<Camera>? PreRender;
     public static event Action<Camera>? PostRender;
 
@@ -102,7 +102,7 @@ public sealed partial class Camera : Behaviour
     internal static void ResetEvents() { PreRender = null; PostRender = null; }
 
     /// <summary>Draws this camera now, into its target, outside the frame's own pass.</summary>
-    public void Render() => RenderWorld.Backend?.RenderCamera(this);
+    public void Render() => RenderStage.RenderManual(this);
 
     protected internal override void OnEnable() => RenderWorld.Add(this);
     protected internal override void OnDisable() => RenderWorld.Remove(this);

@@ -10,6 +10,8 @@ public sealed class CameraRecord
     public CameraClearFlags ClearFlags { get; internal set; }
     /// <summary>The enabled lights when it drew.</summary>
     public int LightCount { get; internal set; }
+    /// <summary>True for the camera the player looked through: the debug views drew over it.</summary>
+    public bool DebugViews { get; internal set; }
     public IReadOnlyList<MeshRenderer> Drawn => drawn;
 
     public bool Drew(MeshRenderer r) => drawn.Contains(r);

@@ -62,8 +62,8 @@ public static class DebugDraw
     /// <summary>The lines to draw this frame.</summary>
     public static ReadOnlySpan<DebugLine> Current => CollectionsMarshal.AsSpan(lines);
 
-    /// <summary>Drops lines whose time is up; the backend calls it after drawing them.</summary>
-    public static void EndFrame() => lines.RemoveAll(static l => l.ExpiresAt <= Time.UnscaledTime);
+    /// <summary>Drops lines whose time is up; the render stage calls it after the frame's drawing.</summary>
+    internal static void EndFrame() => lines.RemoveAll(static l => l.ExpiresAt <= Time.UnscaledTime);
 
     internal static void Reset()
     {

@@ -6,7 +6,6 @@ namespace Serevane.Engine.Rendering;
 /// </summary>
 public sealed class RecordingRenderer : IRenderBackend
 {
-    readonly List<Camera> order = new();
     readonly List<CameraRecord> records = new();
     int recordCount;
 
@@ -29,39 +28,36 @@ public sealed class RecordingRenderer : IRenderBackend
 
     public List<string> ScreenshotsWritten { get; } = new();
 
-    public void RenderFrame()
+    /// <summary>The overlays asked for in the last frame, in order.</summary>
+    public List<ScreenOverlay> LastFrameOverlays { get; } = new(Enum.GetValues<ScreenOverlay>().Length);
+
+    public void BeginFrame(bool anyWindowCamera)
     {
         FrameCount++;
         recordCount = 0;
-        RenderWorld.BeginFrame();
-        RenderWorld.GetCamerasInRenderOrder(order);
-        for (int i = 0; i < order.Count; i++) Record(order[i]);
-        while (ScreenCapture.TryTakePending(out var path)) WriteScreenshot(path);
-        DebugDraw.EndFrame();
+        LastFrameOverlays.Clear();
     }
 
-    public void RenderCamera(Camera camera)
+    public void DrawCamera(Camera camera, CameraDrawFlags flags)
     {
-        ManualRenderCount++;
-        Camera.RaisePreRender(camera);
-        if (camera.TargetTexture is { } t) t.LastClearColor = camera.BackgroundColor;
-        Camera.RaisePostRender(camera);
-    }
-
-    void Record(Camera camera)
-    {
-        Camera.RaisePreRender(camera);
+        if ((flags & CameraDrawFlags.Manual) != 0)
+        {
+            ManualRenderCount++;
+            return;
+        }
         if (recordCount == records.Count) records.Add(new CameraRecord());
         var rec = records[recordCount++];
         rec.Camera = camera;
         rec.Target = camera.TargetTexture;
         rec.ClearFlags = camera.ClearFlags;
         rec.LightCount = RenderWorld.Lights.Count;
+        rec.DebugViews = (flags & CameraDrawFlags.DebugViews) != 0;
         RenderWorld.CollectVisible(camera, rec.drawn);
-        if (camera.TargetTexture is { } t && camera.ClearFlags is CameraClearFlags.SolidColor or CameraClearFlags.Skybox)
-            t.LastClearColor = camera.BackgroundColor;
-        Camera.RaisePostRender(camera);
     }
+
+    public void DrawCanvases() { }
+
+    public void DrawOverlay(ScreenOverlay overlay) => LastFrameOverlays.Add(overlay);
 
     public void ReadPixels(RenderTexture source, Texture2D destination) => destination.WritablePixels.Fill(source.LastClearColor);
 
@@ -69,7 +65,7 @@ public sealed class RecordingRenderer : IRenderBackend
 
     public void ReleaseTexture(Texture texture) => texture.BackendHandle = null;
 
-    void WriteScreenshot(string path)
+    public void WriteScreenshot(string path)
     {
         var t = new Texture2D(Screen.Width, Screen.Height);
         ReadScreen(t);
@@ -83,7 +79,7 @@ public sealed class RecordingRenderer : IRenderBackend
     {
         var c = Color.Black;
         for (int i = 0; i < recordCount; i++)
-            if (records[i].Target is null && records[i].ClearFlags is CameraClearFlags.SolidColor or CameraClearFlags.Skybox)
+            if (records[i].Target is null && RenderStage.ClearsColor(records[i].Camera))
                 c = records[i].Camera.BackgroundColor.WithAlpha(1f);
         return c;
     }

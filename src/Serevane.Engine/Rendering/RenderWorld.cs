@@ -8,9 +8,10 @@ namespace Serevane.Engine.Rendering;
 /// </summary>
 public static class RenderWorld
 {
-    static readonly List<Camera> cameras = new();
-    static readonly List<Renderer> renderers = new();
-    static readonly List<Light> lights = new();
+    // Slot lists: enabling and disabling thousands of renderers in a frame stays linear, order kept.
+    static readonly SlotList<Camera> cameras = new();
+    static readonly SlotList<Renderer> renderers = new();
+    static readonly SlotList<Light> lights = new();
     static readonly Comparison<Camera> byDepth = static (a, b) => a.Depth.CompareTo(b.Depth);
     static IRenderBackend? backend;
 
@@ -20,39 +21,32 @@ public static class RenderWorld
     public static IReadOnlyList<Renderer> Renderers => renderers;
     public static IReadOnlyList<Light> Lights => lights;
 
-    internal static List<Camera> CameraList => cameras;
+    internal static SlotList<Camera> CameraList => cameras;
 
-    /// <summary>The host's renderer; also becomes the loop's frame renderer.</summary>
+    /// <summary>The host's renderer, handed over with the host's other backends at boot.</summary>
     public static IRenderBackend? Backend
     {
         get => backend;
-        set
-        {
-            backend = value;
-            GameLoop.Renderer = value;
-        }
+        set => backend = value;
     }
 
     /// <summary>The headless recorder, when that is the backend.</summary>
     public static RecordingRenderer? Recording => backend as RecordingRenderer;
 
-    internal static void Add(Camera c) { if (!cameras.Contains(c)) cameras.Add(c); }
+    internal static void Add(Camera c) => cameras.Add(c);
     internal static void Remove(Camera c) => cameras.Remove(c);
     internal static void Add(Renderer r)
     {
-        if (renderers.Contains(r)) return;
-        renderers.Add(r);
-        if (r is MeshRenderer m) grid.Add(m);
+        if (renderers.Add(r) && r is MeshRenderer m) grid.Add(m);
     }
 
     internal static void Remove(Renderer r)
     {
-        if (!renderers.Remove(r)) return;
-        if (r is MeshRenderer m) grid.Remove(m);
+        if (renderers.Remove(r) && r is MeshRenderer m) grid.Remove(m);
     }
 
     internal static void MeshChanged(MeshRenderer r) => grid.MarkStale(r);
-    internal static void Add(Light l) { if (!lights.Contains(l)) lights.Add(l); }
+    internal static void Add(Light l) => lights.Add(l);
     internal static void Remove(Light l) => lights.Remove(l);
 
     /// <summary>
@@ -87,8 +81,8 @@ public static class RenderWorld
         }
     }
 
-    /// <summary>Clears the visible flag of every renderer drawn last frame; backends call it before a frame's cameras.</summary>
-    public static void BeginFrame()
+    /// <summary>Clears the visible flag of every renderer drawn last frame, before a frame's cameras.</summary>
+    internal static void BeginFrame()
     {
         for (int i = 0; i < seen.Count; i++) seen[i].IsVisible = false;
         seen.Clear();
@@ -153,6 +147,7 @@ public static class RenderWorld
         backend = null;
         Camera.ResetEvents();
         ScreenCapture.Reset();
+        RenderStage.Reset();
         DebugDraw.Reset();
         Material.ResetDefault();
     }

@@ -91,8 +91,8 @@ public sealed class Texture2D : Texture
     /// <summary>The pixels as a PNG file (top row first, as image files are).</summary>
     public byte[] EncodeToPng() => PngEncoder.Encode(pixels, Width, Height);
 
-    /// <summary>Lets backends write read-back pixels without a copy.</summary>
-    internal Span<Color32> WritablePixels => pixels;
+    /// <summary>Lets backends write read-back pixels without a copy, bottom row first; the caller marks the change.</summary>
+    public Span<Color32> WritablePixels => pixels;
 
     internal void MarkChanged() => Version++;
 

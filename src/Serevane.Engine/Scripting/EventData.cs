@@ -9,8 +9,6 @@ namespace Serevane.Engine.Scripting;
 /// </summary>
 public sealed class EventData
 {
-    static EventData() => ScriptingModule.EnsureRegistered();
-
     /// <summary>The global slot.</summary>
     public static EventData Global { get; private set; } = new();
 

@@ -12,8 +12,6 @@ public sealed class MachineEvent
     static readonly List<MachineEvent> eventList = new();
     static readonly Dictionary<string, MachineEvent> byName = new(StringComparer.Ordinal);
 
-    static MachineEvent() => ScriptingModule.EnsureRegistered();
-
     MachineEvent(string name) => Name = name;
 
     public string Name { get; }

@@ -4,21 +4,17 @@ namespace Serevane.Engine.Scripting;
 /// Keeps the enabled machine components (the broadcast list, in enabling order) and runs the fixed-step and late
 /// passes of the machines that asked for them, from the frame loop's module phases.
 /// </summary>
-internal sealed class MachineScheduler : IFrameSystem
+internal static class MachineScheduler
 {
-    public static readonly MachineScheduler Instance = new();
-
     static readonly List<ScriptMachine> enabled = new();
     static readonly List<Machine> fixedMachines = new();
     static readonly List<Machine> lateMachines = new();
 
     public static int EnabledCount => enabled.Count;
 
-    public void Run(FramePhase phase)
-    {
-        if (phase == FramePhase.FixedStep) RunPass(fixedMachines, late: false);
-        else if (phase == FramePhase.LateUpdate) RunPass(lateMachines, late: true);
-    }
+    public static void RunFixedPass() => RunPass(fixedMachines, late: false);
+
+    public static void RunLatePass() => RunPass(lateMachines, late: true);
 
     static void RunPass(List<Machine> list, bool late)
     {

@@ -8,8 +8,6 @@ namespace Serevane.Engine.Scripting;
 /// </summary>
 public sealed class ScriptMachine : Behaviour
 {
-    static ScriptMachine() => ScriptingModule.EnsureRegistered();
-
     /// <summary>The machine this component runs (its graph, variables and run-time state).</summary>
     public Machine Machine = new();
 

@@ -1,17 +1,14 @@
+using System.Runtime.CompilerServices;
+
 namespace Serevane.Engine.Scripting;
 
-/// <summary>Hooks the machines into the frame loop and the engine reset, once per process.</summary>
+/// <summary>The machines' engine reset; their frame slots are in the frame plan.</summary>
 internal static class ScriptingModule
 {
-    static bool registered;
-
-    public static void EnsureRegistered()
-    {
-        if (registered) return;
-        registered = true;
-        GameLoop.Register(MachineScheduler.Instance);
-        EngineState.AddModuleReset(Reset);
-    }
+#pragma warning disable CA2255 // The reset must be known before the first host starts.
+    [ModuleInitializer]
+    internal static void RegisterReset() => EngineState.AddModuleReset(Reset);
+#pragma warning restore CA2255
 
     static void Reset()
     {

@@ -131,11 +131,25 @@ internal sealed class FieldJsonWriter(bool pretty)
         ? Convert.ToUInt64(value, CultureInfo.InvariantCulture).ToString(CultureInfo.InvariantCulture)
         : Convert.ToInt64(value, CultureInfo.InvariantCulture).ToString(CultureInfo.InvariantCulture);
 
+    // Quote, backslash and the control characters; everything else is copied in runs, as save twins hold texts of
+    // hundreds of kilobytes that are mostly plain.
+    static readonly System.Buffers.SearchValues<char> needsEscape = System.Buffers.SearchValues.Create(
+        "\"\\\u0000\u0001\u0002\u0003\u0004\u0005\u0006\u0007\b\t\n\u000b\f\r\u000e\u000f\u0010\u0011\u0012\u0013\u0014\u0015\u0016\u0017\u0018\u0019\u001a\u001b\u001c\u001d\u001e\u001f");
+
     void AppendString(string value)
     {
         text.Append('"');
-        foreach (char c in value)
+        var rest = value.AsSpan();
+        while (true)
         {
+            int at = rest.IndexOfAny(needsEscape);
+            if (at < 0)
+            {
+                text.Append(rest);
+                break;
+            }
+            text.Append(rest[..at]);
+            char c = rest[at];
             switch (c)
             {
                 case '"': text.Append("\\\""); break;
@@ -145,9 +159,9 @@ internal sealed class FieldJsonWriter(bool pretty)
                 case '\t': text.Append("\\t"); break;
                 case '\b': text.Append("\\b"); break;
                 case '\f': text.Append("\\f"); break;
-                case < ' ': text.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture)); break;
-                default: text.Append(c); break;
+                default: text.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture)); break;
             }
+            rest = rest[(at + 1)..];
         }
         text.Append('"');
     }

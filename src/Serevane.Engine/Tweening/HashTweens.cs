@@ -16,8 +16,6 @@ namespace Serevane.Engine.Tweening;
 /// </summary>
 public static class HashTweens
 {
-    static HashTweens() => TweenRunner.EnsureRegistered();
-
     internal static void Reset()
     {
         DefaultTime = 1f;

@@ -4,17 +4,12 @@ namespace Serevane.Engine.Tweening;
 /// Runs the tweens in the frame's update phase, after the behaviours' Update. Tweens made during a frame first
 /// move in the next one. Finished tweens go back to a pool, so running tweens allocate nothing per frame.
 /// </summary>
-internal sealed class TweenRunner : IFrameSystem
+internal static class TweenRunner
 {
-    static readonly TweenRunner instance = new();
     static readonly List<Tween> active = new();
     static readonly Stack<Tween> pool = new();
 
-    static TweenRunner()
-    {
-        GameLoop.Register(instance);
-        EngineState.AddModuleReset(Reset);
-    }
+    static TweenRunner() => EngineState.AddModuleReset(Reset);
 
     public static int ActiveCount
     {
@@ -27,12 +22,8 @@ internal sealed class TweenRunner : IFrameSystem
         }
     }
 
-    public void Run(FramePhase phase)
-    {
-        if (phase == FramePhase.Update) Tick();
-    }
-
-    static void Tick()
+    /// <summary>The tweens' slot in the frame plan, after the behaviours' Update.</summary>
+    public static void Tick()
     {
         int frame = Time.FrameCount;
         int n = active.Count;
@@ -134,9 +125,6 @@ internal sealed class TweenRunner : IFrameSystem
             return t.Target is Component c && !c.IsDestroyed && c.SceneObject == so || t.Link is Component l && !l.IsDestroyed && l.SceneObject == so;
         return false;
     }
-
-    /// <summary>Makes sure the runner is registered with the loop (its static constructor does it).</summary>
-    public static void EnsureRegistered() { }
 
     static void Reset()
     {

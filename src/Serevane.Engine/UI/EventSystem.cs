@@ -104,7 +104,6 @@ public class EventSystem : Behaviour
 
     protected internal override void OnEnable()
     {
-        UiSystem.EnsureRegistered();
         if (!systems.Contains(this)) systems.Add(this);
     }
 

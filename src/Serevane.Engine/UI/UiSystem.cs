@@ -5,9 +5,8 @@ namespace Serevane.Engine.UI;
 /// draws) it places the root canvases over the screen, runs the layout controllers, updates selectable states
 /// and rebuilds each canvas's draw list.
 /// </summary>
-internal sealed class UiSystem : IFrameSystem
+internal static class UiSystem
 {
-    static readonly UiSystem instance = new();
     static readonly List<Canvas> canvases = new();
     static readonly List<Canvas> drawOrder = new();
     static readonly List<Behaviour> layoutControllers = new();
@@ -21,11 +20,7 @@ internal sealed class UiSystem : IFrameSystem
     /// <summary>Graphics fading their tint: the canvases redraw every frame while any does.</summary>
     public static int ActiveFades;
 
-    static UiSystem()
-    {
-        GameLoop.Register(instance);
-        EngineState.AddModuleReset(Reset);
-    }
+    static UiSystem() => EngineState.AddModuleReset(Reset);
 
     /// <summary>Grows on any change that can alter layout or drawing.</summary>
     public static int Version { get; private set; }
@@ -41,13 +36,8 @@ internal sealed class UiSystem : IFrameSystem
         Version++;
     }
 
-    /// <summary>Makes sure the module is registered with the loop (its static constructor does it).</summary>
-    public static void EnsureRegistered() { }
-
-    public void Run(FramePhase phase)
-    {
-        if (phase == FramePhase.Render) UpdateCanvases();
-    }
+    /// <summary>The render stage's canvas pass, before anything is drawn.</summary>
+    public static void RunFrame() => UpdateCanvases();
 
     /// <summary>Lays out and rebuilds every canvas, changed or not.</summary>
     public static void ForceUpdateCanvases()

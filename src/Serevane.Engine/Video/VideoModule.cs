@@ -2,21 +2,16 @@ using System.Runtime.CompilerServices;
 
 namespace Serevane.Engine.Video;
 
-/// <summary>Steps the enabled video players once per frame in the update phase, on real time.</summary>
-internal sealed class VideoModule : IFrameSystem
+/// <summary>The enabled video players, stepped once per frame in the update stage, on real time.</summary>
+internal static class VideoModule
 {
-    static readonly VideoModule instance = new();
     static readonly List<VideoPlayer> players = new();
     static readonly List<VideoPlayer> stepping = new();
 
-#pragma warning disable CA2255 // The engine's own modules must be wired before any host starts.
+#pragma warning disable CA2255 // The reset must be known before the first host starts.
     [ModuleInitializer]
 #pragma warning restore CA2255
-    internal static void Initialise()
-    {
-        GameLoop.Register(instance);
-        EngineState.AddModuleReset(Reset);
-    }
+    internal static void RegisterReset() => EngineState.AddModuleReset(Reset);
 
     public static void Add(VideoPlayer p)
     {
@@ -25,9 +20,9 @@ internal sealed class VideoModule : IFrameSystem
 
     public static void Remove(VideoPlayer p) => players.Remove(p);
 
-    public void Run(FramePhase phase)
+    /// <summary>The players' slot in the frame plan, on real time.</summary>
+    public static void Step()
     {
-        if (phase != FramePhase.Update) return;
         double dt = Time.UnscaledDeltaTime;
         // Handlers may deactivate players (the clip's end does); step a copy.
         stepping.Clear();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Serevane.Engine;
 using Serevane.Engine.Physics;
+using Serevane.Foundation;
 
 namespace Serevane.Cameras;
 
@@ -17,6 +18,7 @@ public sealed partial class ThirdPersonCamera
         isHitingWall = CompensateForWalls(lookAt, ref targetPosition);
         if (isHitingWall)
         {
+            targetPosition = ClearOfBody(targetPosition);
             Transform.Position = targetPosition;
             UpdateCurrentOffset();
         }
@@ -36,6 +38,7 @@ public sealed partial class ThirdPersonCamera
         if (PreDetectHitWall(sphereHitRadius, lookAt, ref probe)
             && Vector3.Distance(probe, lookAt) < Vector3.Distance(targetPosition, lookAt))
         {
+            probe = ClearOfBody(probe);
             Transform.Position = Mathx.Lerp(Transform.Position, probe, sphereHitLerpSpeed * deltaTime);
             UpdateCurrentOffset();
         }
@@ -62,6 +65,30 @@ public sealed partial class ThirdPersonCamera
             return false;
         toTarget = fromObject + Mathx.Project(hit.Point - fromObject, line);
         return true;
+    }
+
+    /// <summary>
+    /// A wall right behind the player pulls the goal into the body; the camera then rises over the shoulder until it
+    /// is <see cref="bodyClearance"/> clear of the followed player's capsule, as far as a ceiling lets it.
+    /// </summary>
+    Vector3 ClearOfBody(Vector3 goal)
+    {
+        if (Const.playerGlobalVariableAgent?.PlayerCapsule is not { } capsule || followXform is null
+            || !capsule.Transform.IsChildOf(followXform) || !capsule.Enabled) return goal;
+        var t = capsule.Transform;
+        var centre = t.TransformPoint(capsule.Center);
+        float radius = capsule.Radius;
+        float top = centre.Y + MathF.Max(0f, capsule.Height * 0.5f - radius);
+        float keep = radius + bodyClearance;
+        var across = Flat(goal - centre);
+        float side = across.Length();
+        if (side >= keep) return goal;
+        float lifted = top + MathF.Sqrt(keep * keep - side * side);
+        if (goal.Y >= lifted) return goal;
+        var up = new Vector3(goal.X, lifted, goal.Z);
+        if (Physics.Linecast(goal, up, out var hit, collitionLayerMask, QueryTriggerInteraction.Ignore))
+            up.Y = MathF.Max(goal.Y, hit.Point.Y - 0.05f);
+        return up;
     }
 
     /// <summary>A sphere cast toward the goal; on a hit the goal moves back along the line to where it met.</summary>

@@ -66,6 +66,8 @@ public sealed partial class ThirdPersonCamera : Behaviour
     public float sphereHitRadius = 0.5f;
     public float sphereHitLerpSpeed = 1f;
     public float backLerpSpeed = 0.5f;
+    /// <summary>Metres kept between the camera and the followed player's capsule when a wall pulls the camera in.</summary>
+    public float bodyClearance = 0.25f;
     public Vector3 positionOffset;
     public bool isFinalBossLock;
     public Vector3 lockBossPosition;
@@ -176,6 +178,7 @@ public sealed partial class ThirdPersonCamera : Behaviour
 
     protected override void LateUpdate()
     {
+        CaptureCursor(MouseLooks);
         float deltaTime = Time.DeltaTime;
         if (started && deltaTime > 0f) RealUpdate(deltaTime, false);
     }

@@ -10,6 +10,8 @@ public sealed class BuildSettingsLoader : Behaviour
     public static BuildSettings LoadedSettings = new();
     public static string Version = "";
     public static string buildSettingName = "";
+    /// <summary>Where the version text lives in the content; it is the game's one version.</summary>
+    public const string VersionResource = "Settings/version.txt";
 
     /// <summary>The build-settings asset (scene data).</summary>
     public BuildSettings? buildSettings;
@@ -22,6 +24,7 @@ public sealed class BuildSettingsLoader : Behaviour
     {
         LoadedSettings = (buildSettings ?? new BuildSettings()).Copy();
         Version = versionAsset.Trim();
+        if (Version.Length > 0) App.Version = Version;
         Log.Debug("Version " + Version);
         var asset = buildSettings ?? LoadedSettings;
         if (asset.steamAPI || asset.halvikAPI || !asset.kivraAPI) return;
@@ -33,39 +36,52 @@ public sealed class BuildSettingsLoader : Behaviour
 
     /// <summary>
     /// Applies the remote settings: each member whose value is a JSON bool or a 32-bit integer sets the public
-    /// field of that exact name, when the field is of the same kind. Anything else is skipped.
+    /// field of that exact name, when the field is of the same kind. Anything else is skipped, and the safe
+    /// settings always run at the end, whatever the reply holds.
     /// </summary>
     public static void HandleOverrideSettings(JToken? value)
     {
-        if (value is not JObject obj) return;
+        try
+        {
+            if (value is JObject obj) ApplyOverride(obj);
+        }
+        finally
+        {
+            ApplySafeSettings();
+        }
+    }
+
+    static void ApplyOverride(JObject obj)
+    {
         foreach (var member in obj.Properties())
         {
-            var v = member.Value;
-            bool isBool = v.Type == JTokenType.Boolean;
-            bool isInt = v.Type == JTokenType.Integer && (long)v >= int.MinValue && (long)v <= int.MaxValue;
+            // The kind is read off the stored value, never converted: an integer beyond 64 bits is a BigInteger.
+            var v = member.Value as JValue;
+            bool isBool = v?.Value is bool;
+            bool isInt = v?.Value is long l && l >= int.MinValue && l <= int.MaxValue;
             if (!isBool && !isInt) continue;
             var field = FindField(member.Name);
             if (field is null) continue;
             // A mismatched kind is skipped rather than thrown, and a slot count below 1 would delete a save at every save.
             if (isBool && field.FieldType != typeof(bool)) continue;
             if (isInt && field.FieldType != typeof(int)) continue;
-            if (isInt && field.Name == nameof(BuildSettings.saveFileNumber) && (int)v < 1) continue;
-            field.SetValue(LoadedSettings, isBool ? (object)(bool)v : (int)v);
+            object setting = isBool ? (bool)v!.Value! : (int)(long)v!.Value!;
+            if (field.Name == nameof(BuildSettings.saveFileNumber) && (int)setting < 1) continue;
+            field.SetValue(LoadedSettings, setting);
             Log.Debug("LoadedSettings set " + field.Name + " " + v.ToString(Newtonsoft.Json.Formatting.None));
         }
 
         var local = LocalConfigData.instance;
         if (LoadedSettings.kivraAPI && !local.forceKivra)
         {
-            bool hideTolvo = obj["hideTolvoLoginButton"]?.Type == JTokenType.Boolean && (bool)obj["hideTolvoLoginButton"]!;
-            bool hideZennic = obj["hideZennicLoginButton"]?.Type == JTokenType.Boolean && (bool)obj["hideZennicLoginButton"]!;
+            bool hideTolvo = obj["hideTolvoLoginButton"] is JValue { Value: true };
+            bool hideZennic = obj["hideZennicLoginButton"] is JValue { Value: true };
             if (!hideTolvo || !hideZennic)
             {
                 local.forceKivra = true;
                 HandleData.instance.SaveLocalConfigDataAsFile();
             }
         }
-        ApplySafeSettings();
     }
 
     static System.Reflection.FieldInfo? FindField(string name)

@@ -16,10 +16,14 @@ public sealed partial class SceneDirector
     /// <summary>White, fully transparent.</summary>
     public static readonly Vector4 maskColor = new(1f, 1f, 1f, 0f);
 
+    /// <summary>The opaque picture behind the bar that covers every other canvas while the progress screen shows.</summary>
+    public const string BackdropName = "ProgressBackdrop";
+
     public Slider? progressBar;
     public Image? butterfly;
     public Camera? camDirector;
     public Image? mask;
+    public Image? backdrop;
     public Canvas? canvas;
     public HttpAction? httpAction;
 
@@ -51,6 +55,7 @@ public sealed partial class SceneDirector
         progressBar = SceneObject.Find("ProgressBar")?.GetComponent<Slider>();
         butterfly = SceneObject.Find("Butterfly")?.GetComponent<Image>();
         mask = SceneObject.Find("Mask")?.GetComponent<Image>();
+        backdrop = SceneObject.Find(BackdropName)?.GetComponent<Image>();
         canvas = mask is null ? null : mask.GetComponentInParent<Canvas>();
         if (canvas?.GetComponent<CanvasScaler>() is { } scaler)
         {
@@ -84,6 +89,8 @@ public sealed partial class SceneDirector
 
     void ShowProgress(bool show)
     {
+        // The backdrop goes with the bar: play() hides both under the full white mask, so the fade-out is the reveal.
+        backdrop?.SceneObject.SetActive(show);
         progressBar?.SceneObject.SetActive(show);
         butterfly?.SceneObject.SetActive(show);
     }

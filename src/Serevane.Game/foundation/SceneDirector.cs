@@ -28,6 +28,9 @@ public sealed partial class SceneDirector : Behaviour
 
     Routine? loadRoutine;
     string? queuedScene;
+    // Start-up and load figures for the log: when the change began and its longest frame.
+    double changeStartedAt;
+    float changeLongestFrame;
 
     protected override void Awake()
     {
@@ -73,6 +76,8 @@ public sealed partial class SceneDirector : Behaviour
         Timer.initLastTime = true;
         Timer.lastTimeScene = name;
         Data.SetCurrentScene(name);
+        changeStartedAt = Time.RealtimeSinceStartupAsDouble;
+        changeLongestFrame = 0f;
         loadRoutine = StartRoutine(couroutineLoadScene(name));
     }
 
@@ -136,6 +141,16 @@ public sealed partial class SceneDirector : Behaviour
         ShowProgress(false);
         SetDirectorCameraSolidWhite(false);
         EnableCanvas(true);
+        LogChangeFigures();
+    }
+
+    void LogChangeFigures()
+    {
+        var scene = SceneManager.GetActiveScene()?.Name;
+        double ms = (Time.RealtimeSinceStartupAsDouble - changeStartedAt) * 1000.0;
+        Log.Info($"Scene change to {scene} in {ms:F0} ms, longest frame {changeLongestFrame * 1000f:F0} ms; "
+            + $"compiled just in time since start: {System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds:F0} ms "
+            + $"on the main thread, {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms in all");
     }
 
     IEnumerator couroutineLoadScene(string target)
@@ -201,6 +216,7 @@ public sealed partial class SceneDirector : Behaviour
         float dt = Time.UnscaledDeltaTime;
         UpdateFade(dt);
         if (isGameRunning) return;
+        if (dt > changeLongestFrame) changeLongestFrame = dt;
         UpdateProgress(dt);
     }
 

@@ -23,10 +23,10 @@ public static class SystemConfig
     static IEnumerator coroutineFixShiftSpace()
     {
         var path = Path.Combine(App.ReadOnlyDataPath, "System", "W7ShiftSpace.reg");
-        byte[]? bytes = null;
-        try { bytes = File.ReadAllBytes(path); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        // The fix is a few hundred bytes; anything else at that path is not it.
+        bool read = Serevane.Engine.IO.BoundedFile.TryRead(path, 64 * 1024, out var bytes, out _);
         yield return null;
-        if (bytes is null) yield break;
+        if (!read) yield break;
         var digest = Hash(bytes);
         Log.Debug("W7ShiftSpace.reg " + digest);
         if (digest != ExpectedShiftSpaceDigest) yield break;

@@ -18,6 +18,7 @@ static class LanguageStartup
         var config = ConfigData.instance;
         var settings = BuildSettingsLoader.LoadedSettings;
         var list = settings.languagesDefinition;
+        if (LanguagesDefinition.IsUnoffered(list, stored)) stored = 0;
         if (stored == 1)
         {
             config.languageSerialNumber = (int)SystemLanguage.English;

@@ -10,18 +10,12 @@ public partial class PlayerGlobalVariableAgent
     /// <summary>Length of the long ground probe from its start to the feet.</summary>
     public const float FeetOffset = 0.66f;
 
-    const int StateFall = 4;
-    const int StateNormal = 1;
-    const int StateArchery = 13;
-    const int StateCrouch = 2;
-    const int StateLock = 15;
-
     float VerticalVelocity => PlayerRigidbody?.Velocity.Y ?? 0f;
 
     /// <summary>Whether the player should start falling: a drop of at least <see cref="FallDownHeight"/> below the feet, or no ground at all.</summary>
     public bool PlayerFallDownDetect()
     {
-        if (PlayerStateValue == StateFall || BeSpiderLock || VerticalVelocity > 0f) return false;
+        if (PlayerStateValue == PlayerState.Fall || BeSpiderLock || VerticalVelocity > 0f) return false;
         var probes = PlayerStateDetect;
         if (probes is null) return false;
         if (probes.FallDownDetect() && PlayerConst.HitDistance.Distance - FeetOffset >= FallDownHeight) return true;
@@ -62,7 +56,7 @@ public partial class PlayerGlobalVariableAgent
     {
         if (BeSpiderLock) return false;
         if (ClimbLadderState is null || !ClimbLadderState.CheckGroundToLadder()) return false;
-        if (PlayerStateValue != StateNormal) return false;
+        if (PlayerStateValue != PlayerState.Normal) return false;
         return !(PlayerAnimator?.GetCurrentAnimatorStateInfo(0).IsName(NAME_LADDERIDLEUPTOGROUND) ?? false);
     }
 
@@ -73,7 +67,7 @@ public partial class PlayerGlobalVariableAgent
     public void PlayerActionBroken()
     {
         Log.Debug("动作打断");
-        PlayerAnimator?.SetInteger(HASH_PLAYERSTATE, StateFall);
+        PlayerAnimator?.SetPlayerState(PlayerState.Fall);
     }
 
     public void SetFallStateHeight(float fallHeight, float proneHeight)
@@ -99,12 +93,12 @@ public partial class PlayerGlobalVariableAgent
     {
         var a = PlayerAnimator;
         if (a is null || BeSpiderLock || LayerWeight(6) != 0f) return false;
-        int state = PlayerStateValue;
+        var state = PlayerStateValue;
         var current = a.GetCurrentAnimatorStateInfo(0);
         bool inTransition = a.IsInTransition(0);
-        if (state == StateNormal && !inTransition && (current.IsName(NAME_IDLE) || current.IsName(NAME_MOVE) || current.IsName(NAME_TURNINPLACE))) return true;
-        if (state == StateArchery) return true;
-        if (state == StateCrouch && current.IsTag(TAG_CROUCH)) return true;
-        return state == StateLock && current.IsTag(TAG_LOCK) && !inTransition;
+        if (state == PlayerState.Normal && !inTransition && (current.IsName(NAME_IDLE) || current.IsName(NAME_MOVE) || current.IsName(NAME_TURNINPLACE))) return true;
+        if (state == PlayerState.Archery) return true;
+        if (state == PlayerState.Crouch && current.IsTag(TAG_CROUCH)) return true;
+        return state == PlayerState.Lock && current.IsTag(TAG_LOCK) && !inTransition;
     }
 }

@@ -27,8 +27,6 @@ public partial class PlayerGlobalVariableAgent
     bool mLeftBumperButtonPressDown, mRightBumperButtonPressDown;
     bool mLeftTriggerPressDown, mRightTriggerPressDown;
 
-    const int StateCompound = 16;
-
     void CaptureInput()
     {
         var input = HardInputManager.instance;
@@ -64,7 +62,7 @@ public partial class PlayerGlobalVariableAgent
         CompoundSprint = sprint ? 3f : 1f;
         PlayerAnimator?.SetFloat(HASH_LADDERSPEED, sprint ? 1.5f : 1f);
 
-        CameraPanning = PlayerStateValue == StateCompound ? (sprint && move.Length() > 0.5f ? 2 : 1) : 0;
+        CameraPanning = PlayerStateValue == PlayerState.Compound ? (sprint && move.Length() > 0.5f ? 2 : 1) : 0;
     }
 
     static float Axis(HardInputManager? input, string name) => input?.getAxis(name) ?? 0f;
@@ -123,5 +121,5 @@ public partial class PlayerGlobalVariableAgent
         return len > 1e-6f ? v / len : Vector3.Zero;
     }
 
-    int PlayerStateValue => PlayerAnimator?.GetInteger(HASH_PLAYERSTATE) ?? 0;
+    PlayerState PlayerStateValue => PlayerAnimator?.GetPlayerState() ?? PlayerState.None;
 }

@@ -137,9 +137,13 @@ public sealed partial class CollectionData
     public void AddTo_saveFilesList(SaveFileInfos info)
     {
         foreach (var e in saveFilesList)
-            if (e.resurrectionPosition == info.resurrectionPosition && e.currentScene == info.currentScene) return;
+            if (SamePoint(e, info)) return;
         saveFilesList.Add(info);
     }
+
+    /// <summary>Two slots of one respawn point: same scene, positions equal within float noise.</summary>
+    public static bool SamePoint(SaveFileInfos a, SaveFileInfos b)
+        => a.currentScene == b.currentScene && Mathx.ApproxEqual(a.resurrectionPosition, b.resurrectionPosition);
 
     /// <summary>The scene names of the visible chapters, each once, in chapter-list order.</summary>
     static List<string> VisibleChapters()

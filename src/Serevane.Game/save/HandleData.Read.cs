@@ -17,7 +17,21 @@ public sealed partial class HandleData
     {
         if (!File.Exists(path)) return;
         byte[] bytes;
-        try { bytes = File.ReadAllBytes(path); }
+        long limit = SizeLimit(objectToOverwrite);
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (file.Length > limit)
+            {
+                // Far beyond any real record: refused before a byte is read, like any other unreadable save.
+                Log.Error("FileToJson 保存失败... " + path + ": " + file.Length + " bytes, more than the " + limit + " a " + objectToOverwrite.GetType().Name + " can take");
+                file.Dispose();
+                SetAside(path);
+                return;
+            }
+            bytes = new byte[file.Length];
+            file.ReadExactly(bytes);
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error("FileToJson 保存失败... " + path + ": " + e.Message);
@@ -55,6 +69,14 @@ public sealed partial class HandleData
             Log.Debug("FileToJson 重命名Tag不一致的collect存档文件: " + path);
         }
     }
+
+    /// <summary>Largest file a record is read from: many times any real one, far below what would hurt memory.</summary>
+    internal static long SizeLimit(object record) => record switch
+    {
+        Data => 16L << 20,
+        CollectionData => 4L << 20,
+        _ => 1L << 20,
+    };
 
     /// <summary>Lays the text over a throw-away copy first, so a bad text can never half-overwrite the record.</summary>
     static void Validate(string json, object record)
@@ -116,6 +138,7 @@ public sealed partial class HandleData
         }
         else if (data.dataToSaveOfTheScene.TryGetValue(data.currentScene, out var objects))
             data.guidDic = Serialization<string, DescribePath>.FromText(objects);
+        RecordCheck.Check(data);
     }
 
     public void ReadFileToCollectionData(bool cloudSave)
@@ -128,6 +151,7 @@ public sealed partial class HandleData
         }
         else JsonToObject(CollectionDataJson, CollectionData.instance);
         CollectionData.instance.RebuildMaps();
+        RecordCheck.Check(CollectionData.instance);
     }
 
     public void ReadFileToConfigData(bool cloudSave)
@@ -139,12 +163,14 @@ public sealed partial class HandleData
             ConfigData.instance = new ConfigData();
         }
         else JsonToObject(ConfigDataJson, ConfigData.instance);
+        RecordCheck.Check(ConfigData.instance);
     }
 
     public void ReadFileToLocalConfigData()
     {
         FileToJson(localConfigPath, LocalConfigData.instance);
         LocalConfigData.instance.RebuildMaps();
+        RecordCheck.Check(LocalConfigData.instance);
     }
 
     /// <summary>Switches to the account's folder and reads its three fixed files over the records in memory.</summary>

@@ -9,34 +9,91 @@ namespace Serevane.Save;
 // Writing: the JSON is taken on the main thread, the named writer thread encodes and writes it under the lock.
 public sealed partial class HandleData
 {
-    /// <summary>Writes a new dated scene save on "SceneThread", then applies the cover rule.</summary>
+    static readonly SaveWriter sceneWriter = new("SceneThread");
+    static readonly SaveWriter collectWriter = new("CollectThread");
+    static readonly SaveWriter configWriter = new("ConfigThread");
+    static readonly SaveWriter localWriter = new("LocalThread");
+    static readonly SaveWriter[] allWriters = { sceneWriter, collectWriter, configWriter, localWriter };
+
+    /// <summary>
+    /// Writes a new scene save on "SceneThread" under a name no other save has. The cover rule runs once the file
+    /// is in place: a failed write deletes nothing and leaves the slot list as it was.
+    /// </summary>
     public void SaveDataAsFile(Action? callback, bool upload)
     {
         Log.Debug("HandleData.SaveDataAsFile()");
         var data = Data.instance;
         data.versionNumber = BuildSettingsLoader.Version;
         data.productTag = BuildSettingsLoader.LoadedSettings.productTag;
-        scenePath = defaultPath + "/scene-" + DateStr() + ".sav";
+        scenePath = NextScenePath();
         data.path = scenePath;
+        var entry = EntryFor(scenePath, data);
 
         var snapshot = SnapshotSceneSave(data);
         var path = scenePath;
         long seq = NextSequence(path);
-        var thread = new NamedThread("SceneThread", () =>
+        var request = Ask(sceneWriter, path, () =>
         {
             // The heavy part, turning the object records into text, runs here on the writer's own copy.
             string? json = snapshot is null ? null : SerializeSceneSave(snapshot);
-            WriterBody("SaveDataAsFile()", path, seq, json, upload, "HandleData.SaveDataAsFile().Thread Start", "HandleData.SaveDataAsFile().Thread End");
-            if (snapshot is null || json is null) return;
+            bool written = WriterBody("SaveDataAsFile()", path, seq, json, upload, "HandleData.SaveDataAsFile().Thread Start", "HandleData.SaveDataAsFile().Thread End");
+            if (!written || snapshot is null || json is null) return written;
             var twin = snapshot.Record.dataToSaveOfTheSceneStr;
             MainThreadDispatcher.Post(() =>
             {
                 data.dataToSaveOfTheSceneStr = twin;
                 DataJson = json;
             });
+            return true;
         });
-        StartWaiting(thread, path, callback);
-        CoverFile();
+        StartWaiting(request, path, callback, () => CoverFile(entry));
+    }
+
+    CollectionData.SaveFileInfos EntryFor(string path, Data data) => new()
+    {
+        path = path.Substring(defaultPath.Length + 1),
+        currentScene = data.currentScene,
+        resurrectionPosition = data.resurrectionPosition,
+    };
+
+    DateTime? lastSceneStamp;
+
+    /// <summary>
+    /// A scene-save path dated now, or the next second no save of this folder has: names stay 29 characters,
+    /// unique, and in the order the saves were made, even for several saves in one second or a clock set back.
+    /// </summary>
+    string NextScenePath()
+    {
+        var now = Time.LocalNow;
+        var stamp = new DateTime(now.Year, now.Month, now.Day, now.Hour, now.Minute, now.Second, now.Kind);
+        lastSceneStamp ??= NewestListedStamp();
+        if (lastSceneStamp is { } last && stamp <= last) stamp = last.AddSeconds(1);
+        while (SceneNameTaken(SceneSaveName(stamp))) stamp = stamp.AddSeconds(1);
+        lastSceneStamp = stamp;
+        return defaultPath + "/" + SceneSaveName(stamp);
+    }
+
+    static string SceneSaveName(DateTime stamp) => "scene-" + DateText(stamp) + ".sav";
+
+    bool SceneNameTaken(string name)
+    {
+        foreach (var e in CollectionData.instance.saveFilesList)
+            if (e.path == name) return true;
+        return File.Exists(defaultPath + "/" + name);
+    }
+
+    DateTime? NewestListedStamp()
+    {
+        string[] names;
+        try { names = ListSceneSaveNames(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        for (int i = names.Length - 1; i >= 0; i--)
+        {
+            var name = names[i];
+            if (name.Length == 29 && DateTime.TryParseExact(name.AsSpan(6, 19), "yyyy-MM-dd-HH-mm-ss", System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.None, out var t))
+                return t;
+        }
+        return null;
     }
 
     sealed record SceneSnapshot(Data Record, Dictionary<string, DescribePath> Objects, Dictionary<string, string> SceneMap, string SceneName);
@@ -82,8 +139,8 @@ public sealed partial class HandleData
         CollectionDataJson = json;
         var path = collectPath;
         long seq = NextSequence(path);
-        var thread = new NamedThread("CollectThread", () => WriterBody("SaveCollectionDataAsFile()", path, seq, json, upload, "HandleData.SaveCollectionDataAsFile().Thread Start", "HandleData.SaveCollectionDataAsFile().Thread End"));
-        StartWaiting(thread, path, null);
+        var request = Ask(collectWriter, path, () => WriterBody("SaveCollectionDataAsFile()", path, seq, json, upload, "HandleData.SaveCollectionDataAsFile().Thread Start", "HandleData.SaveCollectionDataAsFile().Thread End"));
+        StartWaiting(request, path, null, null);
     }
 
     public void SaveConfigDataAsFile(bool upload)
@@ -95,8 +152,8 @@ public sealed partial class HandleData
         ConfigDataJson = json;
         var path = configPath;
         long seq = NextSequence(path);
-        var thread = new NamedThread("ConfigThread", () => WriterBody("SaveConfigDataAsFile()", path, seq, json, upload, "HandleData.SaveConfigDataAsFile().Thread Start", "HandleData.SaveConfigDataAsFile().Thread End"));
-        StartWaiting(thread, path, null);
+        var request = Ask(configWriter, path, () => WriterBody("SaveConfigDataAsFile()", path, seq, json, upload, "HandleData.SaveConfigDataAsFile().Thread Start", "HandleData.SaveConfigDataAsFile().Thread End"));
+        StartWaiting(request, path, null, null);
     }
 
     public void SaveLocalConfigDataAsFile()
@@ -109,8 +166,8 @@ public sealed partial class HandleData
         localConfigDataJson = json;
         var path = localConfigPath;
         long seq = NextSequence(path);
-        var thread = new NamedThread("LocalThread", () => WriterBody(null, path, seq, json, false, "HandleData.SaveLocalConfigDataAsFile().Thread Start", "HandleData.SaveLocalConfigDataAsFile().Thread End"));
-        StartWaiting(thread, path, null);
+        var request = Ask(localWriter, path, () => WriterBody(null, path, seq, json, false, "HandleData.SaveLocalConfigDataAsFile().Thread Start", "HandleData.SaveLocalConfigDataAsFile().Thread End"));
+        StartWaiting(request, path, null, null);
     }
 
     // Per file: the number of the latest request (main thread) and of the latest write on disk (under the lock).
@@ -124,32 +181,34 @@ public sealed partial class HandleData
         return n;
     }
 
-    /// <summary>Runs on a writer thread, holding the shared lock from start to end.</summary>
-    void WriterBody(string? cloudPrefix, string path, long sequence, string? json, bool upload, string startLine, string endLine)
+    /// <summary>Runs on a writer thread, holding the shared lock from start to end; true when this call put the file on disk.</summary>
+    bool WriterBody(string? cloudPrefix, string path, long sequence, string? json, bool upload, string startLine, string endLine)
     {
         lock (locker)
         {
-            bool ok = false;
+            bool ok = false, written = false;
             try
             {
                 Log.Debug(startLine);
-                if (json is null) { ok = true; return; }
+                if (json is null) { ok = true; return false; }
                 // Writers wait for the lock in no set order: one that took an older snapshot must not overwrite a newer file.
                 if (writtenSequence.TryGetValue(path, out long newest) && newest > sequence)
                 {
                     Log.Debug("A newer save of " + Path.GetFileName(path) + " is already written");
                     ok = true;
-                    return;
+                    return false;
                 }
-                ok = JsonToFile(json, path);
+                ok = written = JsonToFile(json, path);
                 if (ok) writtenSequence[path] = sequence;
                 if (cloudPrefix is not null) CloudHandOff(cloudPrefix, upload);
                 Log.Debug(endLine);
+                return written;
             }
             catch (Exception e)
             {
                 Log.Error("保存失败... " + Path.GetFileName(path) + ": " + e.Message);
                 ok = false;
+                return written;
             }
             finally
             {
@@ -179,16 +238,16 @@ public sealed partial class HandleData
         {
             Directory.CreateDirectory(defaultPath);
             MoveSavesToPlayerAccountFile();
-            var bytes = OneStringStream.Write(json);
             Log.Debug("写到磁盘：" + path);
             var folder = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            WriteAtomic(path, bytes);
+            WriteAtomic(path, json);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Log.Error("保存失败... " + Path.GetFileName(path) + ": " + e.Message);
+            SaveProblemNotice.Report(DescribeStorageFailure(Path.GetDirectoryName(path) ?? defaultPath, e));
             return false;
         }
     }
@@ -197,7 +256,7 @@ public sealed partial class HandleData
     internal static Func<Stream, Stream>? FaultInjector;
 
     /// <summary>Temporary file in the same folder, flushed to disk, then renamed over the old file: a crash leaves one or the other, whole.</summary>
-    static void WriteAtomic(string path, byte[] bytes)
+    static void WriteAtomic(string path, string json)
     {
         var full = Path.GetFullPath(path);
         var temp = Path.Combine(Path.GetDirectoryName(full)!, "." + Path.GetFileName(full) + "." + Environment.CurrentManagedThreadId + ".tmp");
@@ -206,7 +265,8 @@ public sealed partial class HandleData
             using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 var stream = FaultInjector?.Invoke(file) ?? file;
-                stream.Write(bytes);
+                // Encoded straight into the file: no whole-file copy in memory on the way.
+                OneStringStream.Write(stream, json);
                 stream.Flush();
                 file.Flush(flushToDisk: true);
             }
@@ -219,78 +279,89 @@ public sealed partial class HandleData
         }
     }
 
-    readonly List<NamedThread> writers = new();
-
-    /// <summary>Waits for every writer still running (at quit, so no save is cut off). True when all finished in time.</summary>
+    /// <summary>Waits for every write still asked or running (at quit, so no save is cut off). True when all finished in time.</summary>
     public bool FlushWrites(TimeSpan timeout)
     {
-        NamedThread[] running;
-        lock (writers) running = writers.ToArray();
         var deadline = DateTime.UtcNow + timeout;
         bool all = true;
-        foreach (var t in running)
-        {
-            var left = deadline - DateTime.UtcNow;
-            if (left < TimeSpan.Zero) left = TimeSpan.Zero;
-            all &= !t.IsAlive || t.Join(left);
-        }
-        lock (writers) writers.RemoveAll(static t => !t.IsAlive);
+        foreach (var writer in allWriters)
+            foreach (var request in writer.Unfinished())
+            {
+                var left = deadline - DateTime.UtcNow;
+                all &= request.Wait(left < TimeSpan.Zero ? TimeSpan.Zero : left);
+            }
         return all;
     }
 
-    void StartWaiting(NamedThread thread, string path, Action? callback)
+    static bool AnyWriterBusy()
+    {
+        foreach (var writer in allWriters)
+            if (writer.Unfinished().Length > 0) return true;
+        return false;
+    }
+
+    // Marked pending before the writer can see it, so a quick writer's outcome is never overwritten.
+    WriteRequest Ask(SaveWriter writer, string path, Func<bool> body)
     {
         SetResult(path, WriteResult.Pending);
-        lock (writers)
-        {
-            writers.RemoveAll(static t => !t.IsAlive);
-            writers.Add(thread);
-        }
+        return writer.Enqueue(body);
+    }
+
+    void StartWaiting(WriteRequest request, string path, Action? callback, Action? onWritten)
+    {
         var helper = Const.helper;
         if (helper is null || !helper.IsActiveAndEnabled)
         {
-            // No helper to poll on (tests without a boot): run the write at once on this thread of its own and wait.
-            thread.Start();
-            thread.Join(TimeSpan.FromSeconds(ThreadTimeout));
+            // No helper to poll on (tests and tools without a boot): wait for the write here.
+            if (request.Wait(TimeSpan.FromSeconds(ThreadTimeout)))
+            {
+                if (request.Written) onWritten?.Invoke();
+            }
+            else
+            {
+                Log.Error("线程超时结束 " + Path.GetFileName(path));
+                SetResult(path, WriteResult.TimedOut);
+                if (onWritten is not null && !request.Abandon(onWritten) && request.Written) onWritten();
+            }
             callback?.Invoke();
             return;
         }
-        helper.StartRoutine(SaveOnThreadCoroutine(thread, path, callback));
+        helper.StartRoutine(SaveOnThreadCoroutine(request, path, callback, onWritten));
     }
 
-    /// <summary>Starts the writer and polls it every frame; runs the completion when it ends or after 100 s of real time.</summary>
-    public IEnumerator SaveOnThreadCoroutine(NamedThread thread, string path, Action? callback)
+    /// <summary>
+    /// Polls the write every frame; once it has landed, applies what follows a written file (the cover rule), then
+    /// runs the completion. After 100 s of real time it runs the completion anyway and leaves the write to finish.
+    /// </summary>
+    public IEnumerator SaveOnThreadCoroutine(WriteRequest request, string path, Action? callback, Action? onWritten = null)
     {
         float timeoutTimer = 0f;
-        thread.IsBackground = true;
-        thread.Start();
-        while (thread.IsAlive)
+        bool applyHere = true;
+        while (!request.IsDone)
         {
             timeoutTimer += Time.UnscaledDeltaTime;
-            Log.Debug("SaveOnThreadCoroutine timeoutTimer=" + timeoutTimer.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            if (Log.Shows(LogLevel.Debug)) Log.Debug("SaveOnThreadCoroutine timeoutTimer=" + timeoutTimer.ToString(System.Globalization.CultureInfo.InvariantCulture));
             if (timeoutTimer > ThreadTimeout)
             {
                 Log.Error("线程超时结束 " + Path.GetFileName(path));
                 SetResult(path, WriteResult.TimedOut);
+                // A late landing still gets its cover rule, posted from the writer.
+                if (onWritten is not null && request.Abandon(onWritten)) applyHere = false;
                 break;
             }
             yield return null;
         }
+        if (applyHere && request.IsDone && request.Written) onWritten?.Invoke();
         Log.Debug("线程结束");
         callback?.Invoke();
     }
 
     /// <summary>Replaces the older save of the same point and keeps the number of saves within the slot limit.</summary>
-    public void CoverFile()
+    public void CoverFile() => CoverFile(EntryFor(scenePath, Data.instance));
+
+    void CoverFile(CollectionData.SaveFileInfos entry)
     {
-        var data = Data.instance;
         var list = CollectionData.instance.saveFilesList;
-        var entry = new CollectionData.SaveFileInfos
-        {
-            path = scenePath.Substring(defaultPath.Length + 1),
-            currentScene = data.currentScene,
-            resurrectionPosition = data.resurrectionPosition,
-        };
         bool alreadyListed = false;
         for (int i = list.Count - 1; i >= 0; i--)
         {
@@ -301,7 +372,7 @@ public sealed partial class HandleData
                 alreadyListed = true;
                 continue;
             }
-            if (e.currentScene != entry.currentScene || !Mathx.ApproxEqual(e.resurrectionPosition, entry.resurrectionPosition)) continue;
+            if (!CollectionData.SamePoint(e, entry)) continue;
             Log.Debug("同一个存档点: 删除 " + e.path);
             DeleteSave(e.path);
             list.RemoveAt(i);

@@ -62,6 +62,66 @@ public sealed partial class HandleData
         defaultPath = baseDefaultPath;
         DerivePaths();
         MoveSavesToPlayerAccountFile();
+        RemoveInterruptedWrites();
+        CheckStorage();
+    }
+
+    /// <summary>
+    /// One small flushed write into the account folder at start: a folder that is a file, read-only or full is
+    /// told to the player now, not found out at the first save point.
+    /// </summary>
+    void CheckStorage()
+    {
+        var probe = defaultPath + "/.storage-check.tmp";
+        try
+        {
+            Directory.CreateDirectory(defaultPath);
+            using var file = new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
+            file.Write(new byte[4096]);
+            file.Flush(flushToDisk: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            SaveProblemNotice.Report(DescribeStorageFailure(defaultPath, e));
+        }
+    }
+
+    /// <summary>Why a save folder cannot be written, in words a player can act on.</summary>
+    internal static string DescribeStorageFailure(string folder, Exception e)
+    {
+        for (var dir = Path.GetFullPath(folder); !string.IsNullOrEmpty(dir); dir = Path.GetDirectoryName(dir))
+            if (File.Exists(dir)) return "a file is in the way of the data folder (" + dir + ")";
+        if (e is UnauthorizedAccessException || e.Message.Contains("Read-only", StringComparison.OrdinalIgnoreCase))
+            return "the data folder is read-only (" + folder + ")";
+        // ENOSPC on Unix; ERROR_DISK_FULL and ERROR_HANDLE_DISK_FULL on Windows.
+        if (e.HResult is 28 or unchecked((int)0x80070070) or unchecked((int)0x80070027) || e.Message.Contains("space", StringComparison.OrdinalIgnoreCase))
+            return "the disk is full (" + folder + ")";
+        return e.Message;
+    }
+
+    /// <summary>
+    /// Deletes the hidden temporary files that a write cut off by a crash or a kill left beside the saves. They
+    /// are never read as saves; once no writer is busy, nothing else can own them.
+    /// </summary>
+    void RemoveInterruptedWrites()
+    {
+        if (AnyWriterBusy()) return;
+        string[] temps;
+        try
+        {
+            if (!Directory.Exists(defaultPath)) return;
+            temps = Directory.GetFiles(defaultPath, ".*.tmp");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return; }
+        foreach (var temp in temps)
+        {
+            try
+            {
+                File.Delete(temp);
+                Log.Debug("Removed the temporary file of an interrupted write: " + Path.GetFileName(temp));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Error("Could not remove " + Path.GetFileName(temp) + ": " + e.Message); }
+        }
     }
 
     void DerivePaths()
@@ -95,8 +155,14 @@ public sealed partial class HandleData
         if (haveBeenMoved) return;
         var root = App.DataPath;
         try { Directory.CreateDirectory(defaultPath); } catch (IOException) { return; } catch (UnauthorizedAccessException) { return; }
-        if (!Directory.Exists(root)) return;
-        foreach (var file in Directory.GetFiles(root))
+        string[] files;
+        try
+        {
+            if (!Directory.Exists(root)) return;
+            files = Directory.GetFiles(root);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return; }
+        foreach (var file in files)
         {
             var name = Path.GetFileName(file);
             if (!name.EndsWith(".sav", StringComparison.Ordinal) && !name.EndsWith(".cfg", StringComparison.Ordinal)) continue;
@@ -120,29 +186,16 @@ public sealed partial class HandleData
 
     public void ChangePathOfSaveFiles(string playerLoginName)
     {
-        baseDefaultPath = App.DataPath + "/" + SafeFolderName(playerLoginName);
+        baseDefaultPath = AccountFolder.PathFor(App.DataPath, playerLoginName);
         defaultPath = baseDefaultPath;
+        lastSceneStamp = null;
         DerivePaths();
+        // An account's folder is first opened here in a run: its interrupted writes are cleared like the guest's.
+        RemoveInterruptedWrites();
     }
 
-    /// <summary>
-    /// An account id as a folder name: kept when it is a plain name; otherwise every unsafe character is
-    /// percent-encoded, so an id can never name a path outside the data folder.
-    /// </summary>
-    public static string SafeFolderName(string id)
-    {
-        bool allDots = id.Length > 0 && id.Trim('.').Length == 0;
-        var sb = new StringBuilder(id.Length);
-        Span<byte> bytes = stackalloc byte[4];
-        foreach (var rune in id.EnumerateRunes())
-        {
-            bool unsafeRune = Rune.IsControl(rune) || rune.Value is '/' or '\\' or ':' or '*' or '?' or '"' or '<' or '>' or '|' or '%' || (allDots && rune.Value == '.');
-            if (!unsafeRune) { sb.Append(rune.ToString()); continue; }
-            int n = rune.EncodeToUtf8(bytes);
-            for (int i = 0; i < n; i++) sb.Append('%').Append(bytes[i].ToString("X2", CultureInfo.InvariantCulture));
-        }
-        return sb.Length == 0 ? "%00" : sb.ToString();
-    }
+    /// <summary>An account id as a folder name; see <see cref="AccountFolder"/>.</summary>
+    public static string SafeFolderName(string id) => AccountFolder.Name(id);
 
     /// <summary>Date text of now: year-month-day-hour-minute-second, zero-padded, so names sort in date order.</summary>
     public string DateStr() => DateText(Time.LocalNow);
@@ -158,6 +211,7 @@ public sealed partial class HandleData
 
     internal static void Reset()
     {
+        SaveProblemNotice.Reset();
         current = null;
         baseDefault = null;
     }

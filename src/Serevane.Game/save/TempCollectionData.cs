@@ -101,8 +101,10 @@ public sealed class TempCollectionData : Behaviour
             CompareBool(pair.Value.isPassed, ref mine.isPassed);
             MergeBestTime(pair.Value.shortestTime, ref mine.shortestTime);
         }
-        // The totals follow from the merged best times; the smaller of two sums over different chapters would be neither.
-        r.SumBestTimes();
+        // The totals are snapshots too: the local one wins only when it is set and smaller; a cloud 0 stays 0.
+        // Recounting them here would run the all-passed check, which writes made-up times into chapters.
+        CompareFloatMin(AllTime, ref r.allTime);
+        CompareFloatMin(MAllTime, ref r.mAllTime);
 
         CompareBool(Achieved_1, ref r.Achieved_1); CompareBool(Achieved_5, ref r.Achieved_5); CompareBool(Achieved_6, ref r.Achieved_6);
         CompareBool(Achieved_17, ref r.Achieved_17); CompareBool(Achieved_20, ref r.Achieved_20); CompareBool(Achieved_22, ref r.Achieved_22);

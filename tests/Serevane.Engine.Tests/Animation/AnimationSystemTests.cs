@@ -5,40 +5,21 @@ namespace Serevane.Engine.Tests.Animation;
 
 public class AnimationSystemTests
 {
-    /// <summary>
-    /// Stands in for the physics step: a fixed-step module registered after animation. Modules stay registered for
-    /// the process, so there is one, idle unless a test watches an animator.
-    /// </summary>
-    sealed class LaterModule : IFrameSystem
-    {
-        public static readonly LaterModule Instance = new();
-        public readonly List<string> Log = new();
-        public Animator? Watched;
-
-        public void Run(FramePhase phase)
-        {
-            if (phase == FramePhase.FixedStep && Watched is not null)
-                Log.Add("module sees z=" + Watched.Transform.Position.Z.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture));
-        }
-    }
-
     [Fact]
-    public void PhysicsModeAnimatorsEvaluateInEachFixedStepBeforeModulesRegisteredLater()
+    public void PhysicsModeAnimatorsMoveTheirObjectsBeforeEachPhysicsStepSeesThem()
     {
         var c = new AnimatorController("T");
         c.AddLayer("Base Layer").StateMachine.AddState("Walk").Motion = new AnimationClip("walk", 1f, true).SetRootVelocity(new Vector3(0f, 0f, 1f));
-        using var rig = new AnimatorRig(c);
-        var module = LaterModule.Instance;
-        GameLoop.Register(module);
-        module.Log.Clear();
-        module.Watched = rig.Animator;
-        try
+        using var rig = new AnimatorRig(c, before: static o => o.AddComponent<Serevane.Engine.Physics.BoxCollider>());
+        var box = rig.Object.GetComponent<Serevane.Engine.Physics.BoxCollider>()!;
+        var seen = new List<string>();
+        for (int i = 0; i < 2; i++)
         {
-            rig.Frames(2);
-            // The module sees each step's root motion already applied.
-            Assert.Equal(new[] { "module sees z=0.02", "module sees z=0.04" }, module.Log);
+            rig.Frames(1);
+            // The pose the step simulated with, read without a query's own sync.
+            seen.Add("step sees z=" + box.jitterBody!.Position.Z.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture));
         }
-        finally { module.Watched = null; }
+        Assert.Equal(new[] { "step sees z=0.02", "step sees z=0.04" }, seen);
     }
 
     [Fact]

@@ -97,6 +97,34 @@ public class GifDecoderTests
         Assert.Throws<InvalidDataException>(() => GifDecoder.Decode(gif));
     }
 
+    // Small files whose header claims a huge canvas: refused before the canvas, its restore copy or a frame copy exist.
+    public static TheoryData<byte[], long> HugeClaims() => new()
+    {
+        { Forged(8192, 8192, 1, 1, disposal: 3), GifDecoder.DefaultMaxBytes },
+        { Forged(8192, 8192, 1, 1, disposal: 0), GifDecoder.DefaultMaxBytes },
+        { Forged(4096, 4096, 1, 1, disposal: 3), 1 << 20 },
+        { Forged(16, 16, 8192, 8192, disposal: 0), 1 << 20 },   // frame rectangle far beyond the canvas
+    };
+
+    [Theory]
+    [MemberData(nameof(HugeClaims))]
+    public void ForgedSizesAreRefusedWithinTheLimit(byte[] gif, long maxBytes)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Throws<InvalidDataException>(() => GifDecoder.Decode(gif, maxBytes: maxBytes));
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, maxBytes);
+    }
+
+    [Fact]
+    public void RestoreCopyIsCountedOnceAcrossFrames()
+    {
+        var frames = Enumerable.Range(0, 6).Select(i => new GifWriterForTests.Frame(0, 0, 16, 16, new byte[256], Disposal: 3)).ToArray();
+        var gif = GifWriterForTests.Write(16, 16, Palette, frames);
+        // Canvas, restore copy and six frame copies of 1 KiB each, plus six 256-byte index buffers.
+        Assert.Equal(6, GifDecoder.Decode(gif, maxBytes: 8 * 1024 + 6 * 256).Frames.Count);
+        Assert.Throws<InvalidDataException>(() => GifDecoder.Decode(gif, maxBytes: 8 * 1024 + 6 * 256 - 1));
+    }
+
     [Fact]
     public void CutShortFileKeepsCompletedFrames()
     {
@@ -117,25 +145,46 @@ public class GifDecoderTests
         Assert.Throws<InvalidDataException>(() => GifDecoder.Decode(data));
     }
 
-    [Fact]
-    public void RandomDamageOnlyRefuses()
+    public static TheoryData<int, byte[]> FuzzSeeds() => new()
     {
-        var gif = GifWriterForTests.Write(8, 8, Palette, new GifWriterForTests.Frame(0, 0, 8, 8, new byte[64]));
-        var random = new Random(21);
+        { 21, GifWriterForTests.Write(8, 8, Palette, new GifWriterForTests.Frame(0, 0, 8, 8, new byte[64])) },
+        { 22, Forged(8192, 8192, 1, 1, disposal: 3) },
+    };
+
+    [Theory]
+    [MemberData(nameof(FuzzSeeds))]
+    public void RandomDamageOnlyRefusesWithinTheLimit(int seed, byte[] gif)
+    {
+        const long limit = 1 << 20;
+        var random = new Random(seed);
         for (int i = 0; i < 3000; i++)
         {
             var damaged = (byte[])gif.Clone();
             for (int f = random.Next(1, 5); f > 0; f--)
                 damaged[random.Next(damaged.Length)] = (byte)random.Next(256);
-            try
+            int length = random.Next(damaged.Length + 1);
+            long allocated = Serialization.DecoderFuzzTests.AllocatedBy(() =>
             {
-                GifDecoder.Decode(damaged.AsSpan(0, random.Next(damaged.Length + 1)), maxBytes: 1 << 20);
-            }
-            catch (InvalidDataException)
-            {
-            }
+                try
+                {
+                    GifDecoder.Decode(damaged.AsSpan(0, length), maxBytes: limit);
+                }
+                catch (InvalidDataException)
+                {
+                }
+            });
+            // Pixels within the limit; the rest is the file's copy, its LZW data and small tables.
+            Assert.InRange(allocated, 0, limit + 4L * length + Serialization.DecoderFuzzTests.Slack);
         }
     }
+
+    // Header, one graphic control block, a descriptor and a one-pixel LZW stream: 43 bytes whatever the sizes claimed.
+    static byte[] Forged(int width, int height, int frameWidth, int frameHeight, int disposal) =>
+    [
+        .."GIF89a"u8, (byte)width, (byte)(width >> 8), (byte)height, (byte)(height >> 8), 0x80, 0, 0, 0, 0, 0, 255, 255, 255,
+        0x21, 0xF9, 4, (byte)(disposal << 2), 0, 0, 0, 0,
+        0x2C, 0, 0, 0, 0, (byte)frameWidth, (byte)(frameWidth >> 8), (byte)frameHeight, (byte)(frameHeight >> 8), 0, 2, 2, 0x44, 0x01, 0, 0x3B,
+    ];
 
     static byte[] Rgba(byte r, byte g, byte b) => [r, g, b, 255];
 

@@ -65,13 +65,24 @@ public class Lz4WrappedTests
         Header(0xFFFF_FFFF, 0xFFFF_FFFF, 0),      // negative as int
         Header(5, 0, 0),                          // data promised, none stored
         Header(100, 4, 4),                        // a block that does not decode to 100 bytes
+        Header(64 * 1024 * 1024, 1, 1),           // one stored byte cannot stand for 64 MB
+        Header(256, 1, 1),                        // one past what one byte can expand to
     };
 
     [Theory]
     [MemberData(nameof(Inconsistent))]
     public void InconsistentHeadersAreRefused(byte[] wrapped)
     {
+        long before = GC.GetAllocatedBytesForCurrentThread();
         Assert.Throws<InvalidDataException>(() => Lz4Wrapped.Unwrap(wrapped));
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 64 * 1024);
+    }
+
+    [Fact]
+    public void TheMostCompressibleDataStillUnwraps()
+    {
+        var zeros = new byte[16 * 1024 * 1024];
+        Assert.Equal(zeros, Lz4Wrapped.Unwrap(Lz4Wrapped.Wrap(zeros)));
     }
 
     [Fact]

@@ -23,6 +23,64 @@ public class TextCodecTests
         Assert.Throws<InvalidDataException>(() => GzipText.Decompress("not gzip at all"u8));
     }
 
+    public static TheoryData<string, string> DamagedGzip() => new()
+    {
+        { "cut in half", "cut short before the end of its compressed data" },
+        { "no trailer", "cut short: its 8-byte trailer has 0 bytes" },
+        { "half a trailer", "cut short: its 8-byte trailer has 4 bytes" },
+        { "trailing garbage", "unexpected bytes after its trailer" },
+        { "a second copy appended", "unexpected bytes after its trailer" },
+        { "bad check sum", "fails its CRC-32 check sum" },
+        { "bad length", "does not inflate to the length its trailer records" },
+        { "reserved block type", "damaged" },
+        { "header cut short", "cut short inside its header" },
+        { "name never ends", "cut short inside its header" },
+        { "method 7", "compression method 7 is not supported" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedGzip))]
+    public void GzipDamageIsAnErrorThatSaysWhat(string damage, string message)
+    {
+        var good = GzipText.Compress(System.Text.Encoding.UTF8.GetBytes(string.Concat(Enumerable.Repeat("comment text, ", 400))));
+        byte[] bad = damage switch
+        {
+            "cut in half" => good[..(good.Length / 2)],
+            "no trailer" => good[..^8],
+            "half a trailer" => good[..^4],
+            "trailing garbage" => [.. good, 1, 2, 3],
+            "a second copy appended" => [.. good, .. good],
+            "bad check sum" => Flip(good, good.Length - 8),
+            "bad length" => Flip(good, good.Length - 1),
+            "reserved block type" => Replace(good, 10, 0x07),
+            "header cut short" => good[..6],
+            "name never ends" => [.. Replace(good, 3, 0x08)[..10], (byte)'n', (byte)'a'],
+            _ => Replace(good, 2, 7),
+        };
+        var e = Assert.Throws<InvalidDataException>(() => GzipText.Decompress(bad));
+        Assert.Contains(message, e.Message);
+    }
+
+    [Fact]
+    public void GzipHeaderFieldsAreSkipped()
+    {
+        var text = "comment text"u8.ToArray();
+        var plain = GzipText.Compress(text);
+        // Extra field, file name and comment, as other compressors write them.
+        byte[] named = [.. plain[..3], 0x04 | 0x08 | 0x10, .. plain[4..10], 3, 0, 9, 9, 9, .. "notes.txt\0"u8, .. "hi\0"u8, .. plain[10..]];
+        Assert.Equal(text, GzipText.Decompress(named));
+        Assert.Empty(GzipText.Decompress(GzipText.Compress([])));
+    }
+
+    static byte[] Flip(byte[] bytes, int at) => Replace(bytes, at, (byte)(bytes[at] ^ 0x5A));
+
+    static byte[] Replace(byte[] bytes, int at, byte value)
+    {
+        var copy = (byte[])bytes.Clone();
+        copy[at] = value;
+        return copy;
+    }
+
     [Theory]
     [InlineData("AZaz09-._~", "AZaz09-._~")]
     [InlineData("a b+c/d?e=f&g", "a%20b%2Bc%2Fd%3Fe%3Df%26g")]

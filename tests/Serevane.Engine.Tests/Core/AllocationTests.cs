@@ -33,4 +33,24 @@ public class AllocationTests
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void A_log_line_with_listeners_attached_allocates_nothing_beyond_its_text()
+    {
+        using var host = new HeadlessHost();
+        int seen = 0, other = 0;
+        Action<LogEntry> count = _ => seen++;
+        Action<LogEntry> gone = _ => other++;
+        Log.MessageReceived += count;
+        Log.MessageReceived += _ => other += 0;
+        Log.MessageReceived += gone;
+        Log.MessageReceived -= gone;
+        Log.Info("warm");
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) Log.Info("steady line");
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        Assert.Equal(101, seen);
+        Assert.Equal(0, other);
+    }
 }

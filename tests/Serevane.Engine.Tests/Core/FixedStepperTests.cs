@@ -47,6 +47,24 @@ public class FixedStepperTests
         Assert.Equal(5.5f, Time.UnscaledTime, 4);
     }
 
+    [Theory]
+    // real frame, time scale, delta the game sees, fixed steps in that frame
+    [InlineData(0.5f, 1f, 1f / 3f, 8)]
+    [InlineData(0.5f, 0.5f, 0.25f, 8)]
+    [InlineData(1f, 0.5f, 1f / 3f, 8)]
+    [InlineData(0.1f, 0.5f, 0.05f, 2)]
+    public void The_maximum_delta_caps_the_scaled_delta_and_the_steps_stay_capped_at_eight(float real, float scale, float seen, int steps)
+    {
+        using var host = new HeadlessHost(new HeadlessOptions { FrameDelta = real });
+        var probe = new SceneObject("p").AddComponent<DeltaProbe>();
+        Time.TimeScale = scale;
+        host.RunFrame();
+        Assert.Equal(seen, probe.FrameDelta, 5);
+        Assert.Equal(seen, Time.GameTime, 5);
+        Assert.Equal(real, Time.UnscaledDeltaTime, 5);
+        Assert.Equal(steps, Time.FixedStepCount);
+    }
+
     [Fact]
     public void Delta_time_read_in_the_fixed_step_answers_the_fixed_delta()
     {

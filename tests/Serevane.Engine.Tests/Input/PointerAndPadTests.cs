@@ -62,6 +62,32 @@ public class PointerAndPadTests
         Assert.False(InputDevices.Scripted.CursorVisible);
     }
 
+    [Theory]
+    [InlineData(false, true, CursorLockMode.Locked, false)]
+    [InlineData(true, true, CursorLockMode.None, true)]
+    [InlineData(false, false, CursorLockMode.None, true)]
+    [InlineData(true, false, CursorLockMode.None, true)]
+    public void A_captured_cursor_is_freed_and_shown_while_the_host_needs_it_or_the_window_has_no_focus_and_taken_again_after(
+        bool releasedByHost, bool focused, CursorLockMode applied, bool shown)
+    {
+        using var host = new HeadlessHost();
+        var input = InputDevices.Scripted!;
+        Mouse.CursorLock = CursorLockMode.Locked;
+        Mouse.CursorVisible = false;
+        host.RunFrame();
+        Mouse.ReleasedByHost = releasedByHost;
+        App.NotifyFocus(focused);
+        host.RunFrame();
+        Assert.Equal(applied, input.CursorLock);
+        Assert.Equal(shown, input.CursorVisible);
+
+        Mouse.ReleasedByHost = false;
+        App.NotifyFocus(true);
+        host.RunFrame();
+        Assert.Equal(CursorLockMode.Locked, input.CursorLock);
+        Assert.False(input.CursorVisible);
+    }
+
     [Fact]
     public void Pads_raise_connect_and_disconnect_once_with_their_name()
     {

@@ -139,7 +139,7 @@ public sealed class QueryTests
     {
         using var host = new HeadlessHost();
         PhysicsFixture.BuildQueryScene();
-        var ray = new Serevane.Engine.Rendering.Ray(new Vector3(0, 1, 0), new Vector3(0, 0, 3));
+        var ray = new Serevane.Engine.Ray(new Vector3(0, 1, 0), new Vector3(0, 0, 3));
         Assert.True(Physics.Raycast(ray, out var h));
         Assert.Equal("Wall", h.Collider!.Name);
         Assert.Equal(4.5f, h.Distance, 3);

@@ -9,6 +9,16 @@ public class DecoderFuzzTests
 {
     const int Cases = 3000;
 
+    /// <summary>What a decode may allocate beyond its input and output: exception objects, small tables and buffers.</summary>
+    internal const long Slack = 64 * 1024;
+
+    internal static long AllocatedBy(Action decode)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        decode();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
     [Fact]
     public void OneStringStreamReaderOnlyRefuses()
     {
@@ -25,20 +35,30 @@ public class DecoderFuzzTests
         }
     }
 
-    [Fact]
-    public void Lz4UnwrapOnlyRefuses()
+    public static TheoryData<int, byte[]> Lz4Seeds() => new()
     {
-        var valid = Lz4Wrapped.Wrap(Encoding.UTF8.GetBytes(string.Concat(Enumerable.Repeat("{\"keys\":[\"2024\"],\"values\":[]}", 20))));
-        foreach (var input in Inputs(seed: 12, valid))
+        { 12, Lz4Wrapped.Wrap(Encoding.UTF8.GetBytes(string.Concat(Enumerable.Repeat("{\"keys\":[\"2024\"],\"values\":[]}", 20)))) },
+        { 15, [0, 0, 0, 4, 1, 0, 0, 0, 0x10] },   // nine bytes whose header claims 64 MB
+    };
+
+    [Theory]
+    [MemberData(nameof(Lz4Seeds))]
+    public void Lz4UnwrapOnlyRefusesAndAllocatesWhatTheInputCanHold(int seed, byte[] valid)
+    {
+        foreach (var input in Inputs(seed, valid))
         {
-            try
+            long allocated = AllocatedBy(() =>
             {
-                var output = Lz4Wrapped.Unwrap(input);
-                Assert.True(output.Length <= Lz4Wrapped.MaxLength);
-            }
-            catch (InvalidDataException)
-            {
-            }
+                try
+                {
+                    var output = Lz4Wrapped.Unwrap(input);
+                    Assert.True(output.Length <= Lz4Wrapped.MaxLength);
+                }
+                catch (InvalidDataException)
+                {
+                }
+            });
+            Assert.InRange(allocated, 0, (long)input.Length * Lz4Wrapped.MaxExpansion + Slack);
         }
     }
 
@@ -72,13 +92,18 @@ public class DecoderFuzzTests
         var valid = GzipText.Compress(Encoding.UTF8.GetBytes("comment text, comment text, comment text"));
         foreach (var input in Inputs(seed: 14, valid))
         {
-            try
+            long allocated = AllocatedBy(() =>
             {
-                GzipText.Decompress(input, maxBytes: 1 << 20);
-            }
-            catch (InvalidDataException)
-            {
-            }
+                try
+                {
+                    GzipText.Decompress(input, maxBytes: 1 << 20);
+                }
+                catch (InvalidDataException)
+                {
+                }
+            });
+            // The output buffer grows by doubling up to the limit, then is copied once.
+            Assert.InRange(allocated, 0, 4L * (1 << 20) + input.Length + Slack);
             Base64Text.TryDecode(Encoding.Latin1.GetString(input), out _);
         }
     }

@@ -267,4 +267,19 @@ public class FieldJsonTests
                 target.Add(keys[i], values[i]);
         }
     }
+
+    [Theory]
+    [InlineData("plain", "plain")]
+    [InlineData("", "")]
+    [InlineData("a\"b\\c", "a\\\"b\\\\c")]
+    [InlineData("\"", "\\\"")]
+    [InlineData("line\nnext\r\ttab\b\f", "line\\nnext\\r\\ttab\\b\\f")]
+    [InlineData("\u0001x\u001f", "\\u0001x\\u001f")]
+    [InlineData("é 中 😀 \u007f", "é 中 😀 \u007f")]
+    public void Strings_are_escaped_exactly_where_json_needs_it_and_read_back(string value, string escaped)
+    {
+        var json = FieldJson.ToJson(new Point { name = value });
+        Assert.Equal("{\"name\":\"" + escaped + "\",\"hits\":0}", json);
+        Assert.Equal(value, FieldJson.FromJson<Point>(json).name);
+    }
 }

@@ -37,6 +37,32 @@ public class StateTests
         Assert.Equal(CamStates.Free, f.Orbit.CamState);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_drop_is_followed_by_the_smoothed_height_and_at_once_under_an_up_slide_block(bool onUpSlideBlock)
+    {
+        using var f = new CameraFixture();
+        if (onUpSlideBlock)
+        {
+            var block = new SceneObject("Lift") { Tag = ThirdPersonCamera.UpSlideBlockTag };
+            var carrier = new SceneObject("Carrier");
+            carrier.Transform.SetParent(block.Transform, false);
+            f.Player.Transform.SetParent(carrier.Transform, true);
+        }
+        f.Frames(30);
+        float standing = f.Orbit.Transform.Position.Y - f.Player.Transform.Position.Y;
+
+        f.Player.Transform.Position -= new Vector3(0f, 2f, 0f);
+        f.Frames();
+        float right = f.Orbit.Transform.Position.Y - f.Player.Transform.Position.Y;
+        if (onUpSlideBlock) Assert.Equal(standing, right, 2);
+        else Assert.True(right > standing + 0.5f, $"{right} above the player right after the drop, {standing} standing");
+
+        f.Host.RunSeconds(0.5f);
+        Assert.Equal(standing, f.Orbit.Transform.Position.Y - f.Player.Transform.Position.Y, 1);
+    }
+
     [Fact]
     public void While_the_dead_state_holds_the_camera_stays_and_it_follows_again_after()
     {

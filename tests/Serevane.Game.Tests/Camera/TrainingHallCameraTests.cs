@@ -58,3 +58,65 @@ public class TrainingHallCameraTests
 
     static float Yaw(Vector3 forward) => MathF.Atan2(forward.X, forward.Z) * Mathx.Rad2Deg;
 }
+
+public class CameraBodyClearanceTests
+{
+    [Theory]
+    [InlineData(90f, 1f)]
+    [InlineData(90f, -1f)]
+    [InlineData(0f, 1f)]
+    [InlineData(180f, -1f)]
+    public void Backed_against_the_free_wall_a_camera_swung_sideways_stays_out_of_the_body_and_the_wall(float yaw, float stick)
+    {
+        using var hall = new HallFixture();
+        hall.UsePad();
+        float wallFace = Serevane.Content.Levels.TrainingHallScene.SlideWallX;
+        hall.Place(new Vector3(wallFace + 0.32f, 0f, 8f), yaw);
+        hall.Seconds(1f);
+        var camera = hall.Hub.PlayerCamera!;
+        var capsule = hall.Hub.PlayerCapsule!;
+        float clearance = SceneObject.Find(ThirdPersonCamera.ObjectName)!.GetComponent<ThirdPersonCamera>()!.bodyClearance;
+        float least = float.MaxValue;
+        hall.Devices.SetAxis(0, GamepadAxis.RightStickX, stick);
+        hall.Seconds(6f, () =>
+        {
+            var p = camera.Position;
+            var centre = capsule.Transform.TransformPoint(capsule.Center);
+            float reach = capsule.Height * 0.5f - capsule.Radius;
+            var axisPoint = new Vector3(centre.X, Math.Clamp(p.Y, centre.Y - reach, centre.Y + reach), centre.Z);
+            least = MathF.Min(least, Vector3.Distance(p, axisPoint) - capsule.Radius);
+            // The swept box's contact, projected on the line, may rest the camera a little into the face.
+            Assert.True(p.X > wallFace - 0.03f, $"camera {p} inside the wall");
+        });
+        Assert.True(least >= clearance - 0.01f, $"the camera came {least} m from the body");
+    }
+}
+
+public class CursorCaptureTests
+{
+    [Fact]
+    public void The_cursor_is_free_on_the_title_captured_in_the_hall_and_free_again_while_paused_or_a_menu_shows()
+    {
+        using var host = new HeadlessHost();
+        var input = InputDevices.Scripted!;
+        host.Boot(Serevane.Content.ContentRegistry.RegisterAll);
+        host.RunUntil(() => SceneManager.GetActiveScene()?.Name == "FellwindMainMenu" && Const.director!.isGameRunning, 60 * 30, "the title");
+        Assert.Equal((CursorLockMode.None, true), (input.CursorLock, input.CursorVisible));
+
+        SceneQueries.FindFirst<Serevane.Menus.TitlePlaceholderMenu>()!.StartGame();
+        host.RunUntil(() => SceneManager.GetActiveScene()?.Name == "TrainingHall" && Const.director!.isGameRunning, 60 * 30, "the hall");
+        host.RunFrames(2);
+        Assert.Equal((CursorLockMode.Locked, false), (input.CursorLock, input.CursorVisible));
+
+        Const.GamePause();
+        host.RunFrames(2);
+        Assert.Equal((CursorLockMode.None, true), (input.CursorLock, input.CursorVisible));
+        Const.GameResume();
+        host.RunFrames(2);
+        Assert.Equal(CursorLockMode.Locked, input.CursorLock);
+
+        HardInputManager.instance!.isUIScene = true;
+        host.RunFrames(2);
+        Assert.Equal((CursorLockMode.None, true), (input.CursorLock, input.CursorVisible));
+    }
+}

@@ -19,6 +19,9 @@ public class BuildSettingsOverrideTests
     [InlineData("""{"saveFileNumber": 0}""", false, 4)]
     [InlineData("""{"saveFileNumber": 4294967296}""", false, 4)]
     [InlineData("""{"productTag": "x", "noSuchField": true}""", false, 4)]
+    [InlineData("""{"saveFileNumber": 99999999999999999999, "showBarrage": true}""", true, 4)]
+    [InlineData("""{"noSuchField": -99999999999999999999, "saveFileNumber": 6}""", false, 6)]
+    [InlineData("""{"showBarrage": true, "nested": {"a": [123456789012345678901234567890]}, "saveFileNumber": 5}""", true, 5)]
     public void Only_bools_and_32_bit_integers_of_the_matching_kind_apply(string json, bool barrage, int slots)
     {
         using var host = new HeadlessHost();
@@ -43,6 +46,20 @@ public class BuildSettingsOverrideTests
         Assert.Equal(6, s.saveFileNumber);
         Assert.False(s.hideZennicLoginButton);
         Assert.True(s.showReturnLoginUIButton);
+    }
+
+    [Theory]
+    [InlineData("""{"saveFileNumber": 99999999999999999999, "hideTolvoLoginButton": true}""")]
+    [InlineData("""[99999999999999999999]""")]
+    public void The_safe_settings_run_whatever_the_reply_holds(string json)
+    {
+        using var host = new HeadlessHost();
+        GameStartup.Register();
+        LocalConfigData.instance.forceKivra = true;
+        BuildSettingsLoader.LoadedSettings = new BuildSettings { hideTolvoLoginButton = true };
+        BuildSettingsLoader.HandleOverrideSettings(JToken.Parse(json));
+        Assert.False(BuildSettingsLoader.LoadedSettings.hideTolvoLoginButton);
+        Assert.True(BuildSettingsLoader.LoadedSettings.kivraAPI);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Serevane.Content;
 using Serevane.Engine;
+using Serevane.Engine.UI;
 using Serevane.Foundation;
 
 namespace Serevane.Game.Tests.Foundation;
@@ -50,6 +51,48 @@ public class SceneDirectorTests
         host.RunSeconds(1.2f);
         Assert.False(director.camDirector.Enabled);
         Assert.Equal(0f, director.BarValue);
+    }
+
+    /// <summary>A canvas below the director's draws something that no opaque full-screen quad of the director covers.</summary>
+    static bool OtherCanvasShows(SceneDirector director, List<Canvas> order)
+    {
+        Canvas.GetDrawOrder(order);
+        int own = order.IndexOf(director.canvas!);
+        bool below = false;
+        for (int i = 0; i < own; i++) below |= order[i].DrawList.Count > 0;
+        if (!below) return false;
+        foreach (var c in director.canvas!.DrawList.Commands)
+        {
+            var b = c.Bounds;
+            if (c.Kind == UiDrawKind.Quad && c.Color.W >= 1f && b.XMin <= 0f && b.YMin <= 0f && b.XMax >= Screen.Width && b.YMax >= Screen.Height)
+                return false;
+        }
+        return true;
+    }
+
+    [Fact]
+    public void Nothing_of_the_next_scene_shows_until_the_director_reveals_it()
+    {
+        using var host = new HeadlessHost();
+        host.Boot(ContentRegistry.RegisterAll);
+        var order = new List<Canvas>();
+        bool leaked = false;
+        // The boot's load of the title, then a change from the title to the hall.
+        foreach (var (scene, start) in new (string, Action?)[] { ("FellwindMainMenu", null), ("TrainingHall", () => Const.loadScene("TrainingHall")) })
+        {
+            start?.Invoke();
+            for (int frame = 0; ; frame++)
+            {
+                Assert.True(frame < 60 * 30, "no " + scene);
+                host.RunFrame();
+                if (Const.director is not { } d) continue;
+                if (!d.isGameRunning) leaked |= OtherCanvasShows(d, order);
+                if (SceneManager.GetActiveScene()?.Name == scene && d.isGameRunning && !d.isTansitioning) break;
+            }
+            Assert.False(leaked, scene + " showed through the progress screen");
+        }
+        // Revealed: the scene's own canvases show again.
+        Assert.True(OtherCanvasShows(Const.director!, order));
     }
 
     [Fact]

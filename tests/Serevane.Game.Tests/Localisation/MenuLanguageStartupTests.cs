@@ -59,6 +59,9 @@ public class MenuLanguageStartupTests
     [InlineData(22, "en-US", false, SystemLanguage.Japanese, 0)]
     [InlineData(22, "en-US", true, SystemLanguage.English, 1)]
     [InlineData(0, "ja-JP", true, SystemLanguage.English, 2)]
+    [InlineData(-7, "ja-JP", false, SystemLanguage.Japanese, 1)]
+    [InlineData(-7, "fr-FR", false, SystemLanguage.Spanish, 1)]
+    [InlineData(12, "zh-CN", false, SystemLanguage.Chinese, 1)]   // a real language, but not one this build offers
     public void The_title_settles_the_stored_language_from_the_device_and_the_build(int stored, string culture, bool useDefault, SystemLanguage expected, int saves)
     {
         using var f = new Fixture(culture, useDefault);
@@ -119,24 +122,24 @@ public class MenuLanguageStartupTests
     }
 
     [Fact]
-    public void A_stored_language_the_build_does_not_list_keeps_the_scene_logo_and_marks_no_button()
+    public void A_stored_language_the_build_does_not_list_is_settled_as_never_chosen_and_its_button_marked()
     {
         using var f = new Fixture("en-US", false);
         var logo = Primitives.Create(PrimitiveType.Cube, "LOGOSerevane", Color.White).GetComponent<MeshRenderer>()!;
-        var sceneTexture = new Texture2D(2, 2, "scene");
-        logo.Material.SetTexture(ChangeLanguage.LogoTextureProperty, sceneTexture);
         var row = new SceneObject("Row");
         var prefab = new SceneObject("Prefab");
         prefab.AddComponent<LanguageButtonInfo>();
+        UiObjects.CreateImage(LanguageChoice.ButtonBackgroundName, prefab.Transform, default, default, LanguageChoice.Unmarked);
         var menu = new SceneObject("Title").AddComponent<MainMenuController>();
         (menu.orlithLogoMeshRenderer, menu.languageButtonsParent, menu.languageButtonPrefab) = (logo, row.Transform, prefab);
 
         ConfigData.instance.languageSerialNumber = 14;
         menu.IntiLanguage(14);
 
-        Assert.Same(sceneTexture, logo.Material.GetTexture(ChangeLanguage.LogoTextureProperty));
         Assert.Equal(3, row.Transform.ChildCount);
-        Assert.Null(ChangeLanguage.currentLanguageImageBg);
-        Assert.Equal(SystemLanguage.French, LanguageManager.inst.currentLanguage);
+        Assert.Equal(SystemLanguage.English, LanguageManager.inst.currentLanguage);
+        Assert.Equal((int)SystemLanguage.English, ConfigData.instance.languageSerialNumber);
+        Assert.Same(row.Transform.GetChild(1).Find(LanguageChoice.ButtonBackgroundName)!.SceneObject.GetComponent<Image>(), ChangeLanguage.currentLanguageImageBg);
+        Assert.Equal(1, f.Saves);
     }
 }

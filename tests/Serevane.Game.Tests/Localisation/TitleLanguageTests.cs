@@ -11,9 +11,9 @@ namespace Serevane.Game.Tests.Localisation;
 
 public class TitleLanguageTests
 {
-    static HeadlessHost ReachTitle(string culture)
+    static HeadlessHost ReachTitle(string culture, string? content = null)
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(new HeadlessOptions { ReadOnlyDataPath = content });
         host.Boot(() =>
         {
             ContentRegistry.RegisterAll();
@@ -61,6 +61,34 @@ public class TitleLanguageTests
         Press(host, "中文");
         Assert.Equal("开始游戏", Caption("StartButton"));
         Assert.Equal(hanFont, SceneObject.Find("StartButton/Text")!.GetComponent<Text>()!.Font);
+    }
+
+    [Fact]
+    public void Unusable_tables_leave_the_title_whole_showing_the_keys()
+    {
+        var content = Path.Combine(Path.GetTempPath(), "serevane-tables-" + Guid.NewGuid().ToString("N"));
+        Serevane.Engine.IO.FileUtil.CopyFolder(Path.Combine(AppContext.BaseDirectory, "content"), content);
+        var japanese = Path.Combine(content, "Languages", "Japanese.json");
+        File.Delete(japanese);
+        File.CreateSymbolicLink(japanese, Path.Combine(content, "Languages", "gone.json"));
+        // A runaway table: one key whose text alone is over the bound.
+        File.WriteAllText(Path.Combine(content, "Languages", "English.json"), "{\"开始游戏\": \"" + new string('x', (int)LanguageManager.MaxTableBytes) + "\"}");
+        try
+        {
+            using var host = ReachTitle("ja-JP", content);
+            Assert.Equal("开始游戏", Caption("StartButton"));
+            Assert.Equal(3, SceneObject.Find("LanguageButtons")!.Transform.ChildCount);
+
+            Press(host, "English");
+            Assert.Equal("开始游戏", Caption("StartButton"));
+            Assert.Equal(SystemLanguage.English, LanguageManager.inst.currentLanguage);
+            Assert.Equal(LanguageChoice.Marked, SceneObject.Find("LanguageButtons/English/" + LanguageChoice.ButtonBackgroundName)!.GetComponent<Image>()!.Color);
+            HandleData.instance.FlushWrites(TimeSpan.FromSeconds(30));
+        }
+        finally
+        {
+            Directory.Delete(content, recursive: true);
+        }
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Serevane.Content.Levels;
 using Serevane.Content.Player;
 using Serevane.Engine;
 using Serevane.Foundation;
+using Serevane.Player;
 
 namespace Serevane.Game.Tests.Player;
 
@@ -15,9 +16,9 @@ public class GroundMovementTests
         var (camForward, _) = f.CameraAxes();
         bool stayedNormal = true;
         f.Press(LogicalInputs.LeftStickYAxis);
-        f.Seconds(1.5f, () => stayedNormal &= f.PlayerState == 1);
+        f.Seconds(1.5f, () => stayedNormal &= f.PlayerState == PlayerState.Normal);
         var from = f.Position;
-        f.Seconds(0.5f, () => stayedNormal &= f.PlayerState == 1);
+        f.Seconds(0.5f, () => stayedNormal &= f.PlayerState == PlayerState.Normal);
         var moved = f.Position - from;
 
         Assert.True(stayedNormal);
@@ -38,7 +39,7 @@ public class GroundMovementTests
         var from = f.Position;
         f.Seconds(0.5f);
 
-        Assert.Equal(1, f.PlayerState);
+        Assert.Equal(PlayerState.Normal, f.PlayerState);
         Assert.Equal(0.5f, f.Animator.GetFloat("Forward"), 0.01f);
         Assert.Equal(PlayerClips.WalkSpeed * 0.5f, Vector3.Dot(f.Position - from, camForward), 0.05f);
     }
@@ -93,7 +94,7 @@ public class GroundMovementTests
         Assert.True(stopped);
         Assert.True(f.InState("Idle"));
         Assert.True(Vector3.Distance(rest, f.Position) < 0.01f);
-        Assert.Equal(1, f.PlayerState);
+        Assert.Equal(PlayerState.Normal, f.PlayerState);
     }
 
     [Fact]
@@ -129,7 +130,7 @@ public class GroundMovementTests
         Assert.True(leastX > TrainingHallScene.SlideWallX + PlayerTemplate.Radius - 0.03f);
         Assert.True(f.Position.X < TrainingHallScene.SlideWallX + 0.4f);
         Assert.True(f.Position.Z - z > 1f);
-        Assert.Equal(1, f.PlayerState);
+        Assert.Equal(PlayerState.Normal, f.PlayerState);
     }
 
     [Fact]
@@ -147,9 +148,55 @@ public class GroundMovementTests
 
         Assert.True(fell);
         Assert.True(landed);
-        Assert.Equal(1, f.PlayerState);
+        Assert.Equal(PlayerState.Normal, f.PlayerState);
         Assert.True(f.InState("Idle"));
         Assert.True(f.Position.X > edgeX);
         Assert.Equal(0f, f.Position.Y, 0.05f);
+    }
+}
+
+public class GroundMovementFrameRateTests
+{
+    [Theory]
+    [InlineData(30)]
+    [InlineData(120)]
+    public void The_run_up_and_the_walk_turn_take_the_same_time_as_at_60_fps(int fps)
+    {
+        var (ramp, turn) = RampAndTurn(fps);
+        var (ramp60, turn60) = RampAndTurn(60);
+
+        // One frame at 30 fps is the resolution of the reading.
+        Assert.Equal(ramp60, ramp, 0.04f);
+        Assert.Equal(turn60, turn, 0.04f);
+    }
+
+    // Seconds until a full stick brings "Forward" to 0.99, and until a walk turns a quarter to the camera's right.
+    static (float Ramp, float Turn) RampAndTurn(int fps)
+    {
+        using var f = new HallFixture(1f / fps);
+        f.UsePad();
+        f.Stick(0f, 1f);
+        float ramp = SecondsUntil(f, 2f, () => f.Animator.GetFloat("Forward") >= 0.99f);
+        f.Stick(0f, 0f);
+        f.Seconds(2f);
+        f.Stick(0f, 0.5f);
+        f.Seconds(1.5f);
+        var (_, right) = f.CameraAxes();
+        f.Stick(0.5f, 0f);
+        float turn = SecondsUntil(f, 1.5f, () => Vector3.Dot(f.Root.Forward, right) > 0.99f);
+        Assert.Equal(PlayerState.Normal, f.PlayerState);
+        return (ramp, turn);
+    }
+
+    static float SecondsUntil(HallFixture f, float limit, Func<bool> done)
+    {
+        float t = 0f, at = float.NaN;
+        f.Seconds(limit, () =>
+        {
+            t += f.Host.FrameDelta;
+            if (float.IsNaN(at) && done()) at = t;
+        });
+        Assert.False(float.IsNaN(at));
+        return at;
     }
 }

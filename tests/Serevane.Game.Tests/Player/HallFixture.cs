@@ -35,7 +35,7 @@ internal sealed class HallFixture : IDisposable
     public Animator Animator => Hub.PlayerAnimator!;
     public Transform Root => Hub.PlayerRoot;
     public Vector3 Position => Root.Position;
-    public int PlayerState => Animator.GetInteger("PlayerState");
+    public PlayerState PlayerState => Animator.GetPlayerState();
 
     public bool InState(string name) => Animator.GetCurrentAnimatorStateInfo(0).IsName(name);
 

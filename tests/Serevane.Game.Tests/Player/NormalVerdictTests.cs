@@ -14,9 +14,9 @@ public class NormalVerdictTests
     static List<string> Verdicts(HallFixture f) => f.Lines.Where(l => ruleNames.Contains(l)).ToList();
 
     [Theory]
-    [InlineData(GamepadButton.LeftBumper, "Crouch", 2)]
-    [InlineData(null, "Roll", 1)]
-    public void With_two_rules_true_in_one_step_the_earlier_rule_wins(GamepadButton? other, string winner, int playerState)
+    [InlineData(GamepadButton.LeftBumper, "Crouch", PlayerState.Crouch)]
+    [InlineData(null, "Roll", PlayerState.Normal)]
+    public void With_two_rules_true_in_one_step_the_earlier_rule_wins(GamepadButton? other, string winner, PlayerState playerState)
     {
         using var f = new HallFixture(frameDelta: 0.02f);
         f.UsePad();
@@ -40,15 +40,32 @@ public class NormalVerdictTests
         f.Lines.Clear();
         f.Press(LogicalInputs.AButton);
         f.Host.RunFrame();
-        Assert.Equal(6, f.PlayerState);
+        Assert.Equal(PlayerState.Jump, f.PlayerState);
         Assert.Equal(JumpState.JumpType.InPlace, JumpState.JumpMessage.needJumpType);
 
         f.Release(LogicalInputs.AButton);
         f.Seconds(1f);
-        Assert.Equal(1, f.PlayerState);
+        Assert.Equal(PlayerState.Normal, f.PlayerState);
         Assert.True(f.InState("Idle"));
         Assert.False(PlayerConst.rInteracting);
         Assert.Contains("Enter NormalState", f.Lines);
+    }
+
+    [Theory]
+    [InlineData(PlayerState.Fall, "LowAir")]
+    [InlineData(PlayerState.Jump, "JumpPending")]
+    [InlineData(PlayerState.Climb, "ClimbEdgePending")]
+    [InlineData(PlayerState.Cliff, "ClimbCliffPending")]
+    [InlineData(PlayerState.Cirrus, "ClimbCirrusPending")]
+    [InlineData(PlayerState.Ladder, "ClimbLadderPending")]
+    [InlineData(PlayerState.Rattan, "ClimbRattanPending")]
+    public void Each_named_player_state_written_in_the_normal_state_leads_the_graph_into_its_own_state(PlayerState state, string graphState)
+    {
+        using var f = new HallFixture(frameDelta: 0.02f);
+        bool reached = false;
+        f.Animator.SetPlayerState(state);
+        f.Seconds(0.5f, () => reached |= f.InState(graphState));
+        Assert.True(reached);
     }
 
     [Fact]
@@ -60,7 +77,7 @@ public class NormalVerdictTests
         f.Press(LogicalInputs.AButton);
         f.Seconds(0.2f);
         Assert.Empty(Verdicts(f));
-        Assert.Equal(1, f.PlayerState);
+        Assert.Equal(PlayerState.Normal, f.PlayerState);
     }
 
     [Fact]

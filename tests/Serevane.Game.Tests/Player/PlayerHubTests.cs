@@ -78,6 +78,20 @@ public class PlayerHubTests
     }
 
     [Fact]
+    public void A_key_pressed_before_a_physics_step_reaches_the_snapshot_in_that_same_step()
+    {
+        using var f = new HallFixture();
+        f.Press(LogicalInputs.LeftStickYAxis);
+        long steps = Time.FixedStepCount;
+        f.Host.RunUntil(() => Time.FixedStepCount > steps, 4, "a physics step");
+        Assert.Equal(steps + 1, Time.FixedStepCount);
+
+        float layer = EIU.EasyInputUtility.instance!.GetAxis(LogicalInputs.LeftStickYAxis);
+        Assert.True(layer > 0f);
+        Assert.Equal(layer, f.Hub.InputLeftStickY);
+    }
+
+    [Fact]
     public void A_trigger_goes_down_past_0_2_and_releases_only_below_0_1()
     {
         using var f = new HallFixture(frameDelta: 0.02f);

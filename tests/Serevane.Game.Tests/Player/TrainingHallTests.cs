@@ -3,6 +3,7 @@ using Serevane.Content.Levels;
 using Serevane.Content.Player;
 using Serevane.Engine;
 using Serevane.Foundation;
+using Serevane.Player;
 using Serevane.Menus;
 
 namespace Serevane.Game.Tests.Player;
@@ -24,8 +25,8 @@ public class TrainingHallTests
         Assert.Same(SceneObject.Find("Camera/Main Camera")!.Transform, hub.PlayerCamera);
         Assert.NotNull(SceneObject.Find("SavePointMemory"));
         Assert.Same(SceneObject.Find("SavePointMemory"), Const.savePointMemory);
-        Assert.Equal(1, hub.PlayerAnimator!.GetInteger("PlayerState"));
-        Assert.True(hub.PlayerAnimator.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
+        Assert.Equal(PlayerState.Normal, hub.PlayerAnimator!.GetPlayerState());
+        Assert.True(hub.PlayerAnimator!.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
         Assert.Equal(TrainingHallScene.PlayerStart.Y, hub.PlayerRoot.Position.Y, 0.02f);
     }
 }

@@ -80,7 +80,7 @@ public class CloudMergeTests
     }
 
     [Fact]
-    public void Best_times_take_the_smaller_positive_one_and_the_totals_are_recounted_from_them()
+    public void Best_times_take_the_smaller_positive_one_and_a_local_one_fills_a_scene_the_cloud_has_none_for()
     {
         using var f = new ProgressFixture("A", "B", "C");
         var local = f.Record;
@@ -109,8 +109,34 @@ public class CloudMergeTests
         // A local best time is not lost where the cloud has none.
         Assert.Equal(500f, merged.ScenesInfosDic["B"].shortestTime);
         Assert.Equal(40f, merged.ScenesInfosDic["Local"].shortestTime);
-        Assert.Equal(300f + 500f + 200f + 40f, merged.allTime);
-        Assert.Equal(merged.allTime, merged.mAllTime);
+    }
+
+    [Theory]
+    [InlineData(100f, 50f, 200f, 80f, 100f, 50f)]
+    [InlineData(300f, 90f, 200f, 80f, 200f, 80f)]
+    [InlineData(0f, 0f, 200f, 80f, 200f, 80f)]
+    [InlineData(100f, 50f, 0f, 0f, 0f, 0f)]
+    public void The_totals_follow_the_snapshot_rule_and_no_chapter_gets_a_made_up_time(float localAll, float localM, float cloudAll, float cloudM, float all, float m)
+    {
+        using var f = new ProgressFixture("A", "B");
+        var local = f.Record;
+        Best(local, "A", 40f);
+        Best(local, "B", 0f);
+        local.allTime = localAll;
+        local.mAllTime = localM;
+
+        var merged = Merge(Snapshot(), CloudText(c =>
+        {
+            Best(c, "A", 60f);
+            Best(c, "B", 0f);
+            c.allTime = cloudAll;
+            c.mAllTime = cloudM;
+        }));
+
+        Assert.Equal((all, m), (merged.allTime, merged.mAllTime));
+        Assert.Equal(40f, merged.ScenesInfosDic["A"].shortestTime);
+        // Passed here and in the cloud without a time: it stays without one.
+        Assert.Equal(0f, merged.ScenesInfosDic["B"].shortestTime);
     }
 
     [Fact]

@@ -173,16 +173,75 @@ public class HandleDataTests
     }
 
     [Fact]
-    public void Without_the_limit_nothing_is_deleted_and_two_saves_in_one_second_make_one_entry()
+    public void Without_the_limit_nothing_is_deleted_and_saves_in_one_second_get_names_of_their_own()
     {
         using var f = new SaveFixture(limited: false, slots: 1);
         SaveAt(f, "Fellwind01", new Vector3(1, 0, 0));
         SaveAt(f, "Fellwind01", new Vector3(2, 0, 0));
-        Assert.Single(HandleData.instance.ListSceneSaveNames());
-        Assert.Single(CollectionData.instance.saveFilesList);
-        f.Host.RunSeconds(1.1f);
         SaveAt(f, "Fellwind01", new Vector3(3, 0, 0));
-        Assert.Equal(2, HandleData.instance.ListSceneSaveNames().Length);
+        var names = HandleData.instance.ListSceneSaveNames();
+        Assert.Equal(new[] { "scene-2024-03-02-09-05-07.sav", "scene-2024-03-02-09-05-08.sav", "scene-2024-03-02-09-05-09.sav" }, names);
+        Assert.Equal(names, CollectionData.instance.saveFilesList.Select(e => e.path));
+        // The clock catches up with names already given: the next save still sorts last.
+        f.Host.RunSeconds(1.1f);
+        SaveAt(f, "Fellwind01", new Vector3(4, 0, 0));
+        Assert.Equal("scene-2024-03-02-09-05-10.sav", HandleData.instance.ListSceneSaveNames()[^1]);
+    }
+
+    [Fact]
+    public void Saves_at_two_points_in_one_second_keep_both_and_a_later_save_replaces_only_its_own()
+    {
+        using var f = new SaveFixture(limited: false);
+        var a = new Vector3(1, 0, 0);
+        var b = new Vector3(5, 0, 0);
+        SaveAt(f, "Fellwind01", a);
+        SaveAt(f, "Fellwind01", b);
+        SaveAt(f, "Fellwind01", a);
+
+        var list = CollectionData.instance.saveFilesList;
+        Assert.Equal(2, list.Count);
+        Assert.Equal(b, list[0].resurrectionPosition);
+        Assert.Equal(a, list[1].resurrectionPosition);
+        Assert.Equal(list.Select(e => e.path), HandleData.instance.ListSceneSaveNames());
+        Data.instance = new Data();
+        HandleData.instance.ReadFileToData(list[0].path, false);
+        Assert.Equal(b, (Vector3)Data.instance.resurrectionPosition);
+    }
+
+    [Fact]
+    public void A_failed_scene_save_deletes_nothing_and_keeps_the_list()
+    {
+        using var f = new SaveFixture(slots: 1);
+        var point = new Vector3(2, 0, 0);
+        SaveAt(f, "Fellwind01", point);
+        var before = CollectionData.instance.saveFilesList.Select(e => e.path).ToArray();
+        bool completed = false;
+        f.Host.RunSeconds(1.1f);
+
+        HandleData.FaultInjector = s => new FailingStream(s, 10);
+        try
+        {
+            // Same point (cover rule) and a second point (slot limit): neither may cost the old save.
+            SaveAt(f, "Fellwind01", point, () => completed = true);
+            f.Host.RunSeconds(1.1f);
+            SaveAt(f, "Fellwind01", new Vector3(9, 0, 0));
+        }
+        finally { HandleData.FaultInjector = null; }
+
+        Assert.True(completed);
+        Assert.Equal(WriteResult.Failed, HandleData.instance.LastWriteResult(HandleData.instance.scenePath));
+        Assert.Equal(before, CollectionData.instance.saveFilesList.Select(e => e.path));
+        Assert.Equal(before, HandleData.instance.ListSceneSaveNames());
+    }
+
+    [Fact]
+    public void Slots_of_one_point_a_hair_apart_are_listed_once()
+    {
+        using var f = new SaveFixture();
+        var record = CollectionData.instance;
+        record.AddTo_saveFilesList(new CollectionData.SaveFileInfos { path = "scene-2024-03-02-09-05-07.sav", currentScene = "Fellwind01", resurrectionPosition = new Vector3(1, 2, 3) });
+        record.AddTo_saveFilesList(new CollectionData.SaveFileInfos { path = "scene-2024-03-02-09-05-08.sav", currentScene = "Fellwind01", resurrectionPosition = new Vector3(1 + 1e-6f, 2, 3) });
+        Assert.Single(record.saveFilesList);
     }
 
     [Fact]
@@ -235,6 +294,86 @@ public class HandleDataTests
         HandleData.instance.SaveCollectionDataAsFile(false);
         SaveAt(f, "Fellwind01", Vector3.One);
         Assert.Equal(new[] { "CollectThread", "ConfigThread", "LocalThread", "SceneThread" }, names.OrderBy(n => n));
+    }
+
+    [Fact]
+    public void A_save_asked_while_its_writer_is_busy_is_written_after_it_by_the_same_thread()
+    {
+        using var f = new SaveFixture();
+        var store = HandleData.instance;
+        var starts = new System.Collections.Concurrent.ConcurrentQueue<(string Name, int Id)>();
+        Log.MessageReceived += e => { if (e.Message == "HandleData.SaveConfigDataAsFile().Thread Start") starts.Enqueue((Thread.CurrentThread.Name ?? "", e.ThreadId)); };
+        using var entered = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        int writes = 0;
+        HandleData.FaultInjector = s =>
+        {
+            if (Interlocked.Increment(ref writes) == 1)
+            {
+                entered.Set();
+                Assert.True(release.Wait(TimeSpan.FromSeconds(30)));
+            }
+            return s;
+        };
+        try
+        {
+            ConfigData.instance.difficulty = 1;
+            store.SaveConfigDataAsFile(false);
+            Assert.True(entered.Wait(TimeSpan.FromSeconds(30)));
+            ConfigData.instance.difficulty = 2;
+            store.SaveConfigDataAsFile(false);
+            release.Set();
+            f.Settle();
+        }
+        finally { HandleData.FaultInjector = null; }
+
+        Assert.Equal(2, writes);
+        var seen = starts.ToArray();
+        Assert.Equal(2, seen.Length);
+        Assert.All(seen, s => Assert.Equal("ConfigThread", s.Name));
+        Assert.Equal(seen[0].Id, seen[1].Id);
+        ConfigData.instance = new ConfigData();
+        store.ReadFileToConfigData(false);
+        Assert.Equal(2, ConfigData.instance.difficulty);
+    }
+
+    [Fact]
+    public void A_writer_busy_past_the_time_limit_completes_the_request_and_its_late_landing_still_covers_the_old_save()
+    {
+        using var f = new SaveFixture();
+        var point = new Vector3(3, 0, 0);
+        SaveAt(f, "Fellwind01", point);
+        var old = CollectionData.instance.saveFilesList.Single().path;
+        var lines = new List<string>();
+        Log.MessageReceived += e => lines.Add(e.Message);
+        using var release = new ManualResetEventSlim();
+        bool completed = false;
+        HandleData.FaultInjector = s =>
+        {
+            Assert.True(release.Wait(TimeSpan.FromSeconds(60)));
+            return s;
+        };
+        try
+        {
+            Data.instance.resurrectionPosition = point;
+            HandleData.instance.SaveDataAsFile(() => completed = true, false);
+            var late = HandleData.instance.scenePath;
+            f.Host.RunSeconds(HandleData.ThreadTimeout + 1f);
+            Assert.True(completed);
+            Assert.Contains(lines, l => l.StartsWith("线程超时结束", StringComparison.Ordinal));
+            Assert.Equal(WriteResult.TimedOut, HandleData.instance.LastWriteResult(late));
+            Assert.Equal(old, CollectionData.instance.saveFilesList.Single().path);
+
+            release.Set();
+            f.Settle();
+            Assert.Equal(Path.GetFileName(late), CollectionData.instance.saveFilesList.Single().path);
+            Assert.Equal(new[] { Path.GetFileName(late) }, HandleData.instance.ListSceneSaveNames());
+        }
+        finally
+        {
+            release.Set();
+            HandleData.FaultInjector = null;
+        }
     }
 
     [Fact]

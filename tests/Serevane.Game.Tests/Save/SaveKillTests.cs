@@ -7,7 +7,7 @@ namespace Serevane.Game.Tests.Save;
 public class SaveKillTests
 {
     [Fact]
-    public void Killing_the_writer_at_any_moment_never_leaves_a_damaged_save()
+    public void Killing_the_writer_at_any_moment_never_leaves_a_damaged_save_nor_loses_a_points_acknowledged_one()
     {
         var fixture = Path.Combine(AppContext.BaseDirectory, "Serevane.SaveKillFixture.dll");
         Assert.True(File.Exists(fixture), "the kill fixture was not built beside the tests");
@@ -17,8 +17,9 @@ public class SaveKillTests
         {
             for (int run = 0; run < 24; run++)
             {
-                // Kill after a seeded number of finished writes, so the kill lands somewhere inside the next one.
-                int writesBeforeKill = random.Next(0, 4);
+                // Kill after a seeded number of acknowledged saves, so the kill lands somewhere inside a later one.
+                int writesBeforeKill = random.Next(0, 6);
+                var acknowledged = new Dictionary<string, string>();
                 using var process = Process.Start(new ProcessStartInfo("dotnet")
                 {
                     ArgumentList = { fixture, folder },
@@ -29,11 +30,17 @@ public class SaveKillTests
                 {
                     var line = process.StandardOutput.ReadLine();
                     if (line is null) break;
-                    if (line.StartsWith("wrote", StringComparison.Ordinal)) seen++;
+                    var parts = line.Split(' ');
+                    if (parts is not ["wrote", _, var point, var file]) continue;
+                    acknowledged[point] = file;
+                    seen++;
                 }
                 process.Kill(entireProcessTree: true);
                 process.WaitForExit();
-                AssertEverySaveReads(folder);
+                var points = AssertEverySaveReads(folder);
+                foreach (var (point, file) in acknowledged)
+                    Assert.True(points.Any(p => p.Point == point && string.CompareOrdinal(p.File, file) >= 0),
+                        $"run {run}: point {point} lost its acknowledged save {file}");
             }
         }
         finally
@@ -42,17 +49,25 @@ public class SaveKillTests
         }
     }
 
-    static void AssertEverySaveReads(string folder)
+    /// <summary>Every file reads whole; returns each scene save with the respawn point it holds.</summary>
+    static List<(string Point, string File)> AssertEverySaveReads(string folder)
     {
+        var scenes = new List<(string, string)>();
         var account = Path.Combine(folder, "Guest");
-        if (!Directory.Exists(account)) return;
+        if (!Directory.Exists(account)) return scenes;
         foreach (var file in Directory.GetFiles(account))
         {
             var name = Path.GetFileName(file);
             // Temporary files start with a dot and are never read as saves.
             if (name.StartsWith('.')) continue;
             var text = OneStringStream.Read(File.ReadAllBytes(file));
-            Assert.True(JsonText.Parse(text) is not null, name);
+            var json = JsonText.Parse(text);
+            Assert.True(json is not null, name);
+            if (!name.StartsWith("scene-", StringComparison.Ordinal)) continue;
+            var record = new Serevane.Save.Data();
+            FieldJson.FromJsonOverwrite(text, record);
+            scenes.Add((((int)record.resurrectionPosition.X).ToString(System.Globalization.CultureInfo.InvariantCulture), name));
         }
+        return scenes;
     }
 }

@@ -38,6 +38,31 @@ public class UISoundTests
         Assert.Single(f.Journal.PostsOf("OptionAccept"), e => e.ObjectName == "OptionAccept");
     }
 
+    [Theory]
+    [InlineData("OptionAccept", "OPTIONACCEPT")]
+    [InlineData("OptionMove", "OPTIONMOVE")]
+    [InlineData("OptionCancel", "OPTIONCANCEL")]
+    [InlineData("ConfirmDialog", "CONFIRMDIALOG")]
+    [InlineData("Hint", "TIP")]
+    [InlineData("PickUpDialogAK Event", "PICKUPDIALOG")]
+    [InlineData("OptionVolumeMaster", "SLIDERMOVE")]
+    [InlineData("OptionVolumeMusic", "SLIDERMOVE")]
+    [InlineData("OptionVolumeSFX", "SLIDERMOVE")]
+    public void Each_ui_sound_plays_its_own_event_from_the_shipped_table(string sound, string eventName)
+    {
+        using var f = new SoundFixture();
+        var ui = MakePlayer(f);
+        ui.canMoveSound = true;
+        f.Journal.Clear();
+
+        ui.PlayAudio(sound);
+
+        var post = Assert.Single(f.Journal.Entries, e => e.Kind is Engine.Audio.SoundJournalKind.Post or Engine.Audio.SoundJournalKind.PostFailed);
+        Assert.Equal(Engine.Audio.SoundJournalKind.Post, post.Kind);
+        Assert.Equal(eventName, post.Name, ignoreCase: true);
+        Assert.Equal(sound, post.ObjectName);
+    }
+
     [Fact]
     public void Other_sounds_play_on_their_own_object_and_unknown_names_play_nothing()
     {

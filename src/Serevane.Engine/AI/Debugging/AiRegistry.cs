@@ -17,7 +17,6 @@ internal static class AiRegistry
             Splines.Clear();
             Curves.Clear();
         });
-        AiSystem.EnsureRegistered();
     }
 
     public static void Add<T>(List<T> list, T item)

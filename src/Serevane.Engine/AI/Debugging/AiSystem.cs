@@ -3,35 +3,16 @@ using Serevane.Engine.Input;
 namespace Serevane.Engine.AI;
 
 /// <summary>
-/// The AI module's place in the frame: queued paths after the behaviours' Update and again after LateUpdate, the
-/// debug view's key in Update and its drawing in the render phase.
+/// The AI module's slots in the frame plan: queued paths after the behaviours' Update (with the debug view's key)
+/// and again after LateUpdate; the debug view draws in the render stage.
 /// </summary>
-internal sealed class AiSystem : IFrameSystem
+internal static class AiSystem
 {
-    static readonly AiSystem instance = new();
-    static bool registered;
-
-    public static void EnsureRegistered()
+    public static void RunUpdate()
     {
-        if (registered) return;
-        registered = true;
-        GameLoop.Register(instance);
+        if (Keyboard.GetKeyDown(AiDebugView.ToggleKey)) AiDebugView.Enabled = !AiDebugView.Enabled;
+        Pathfinder.ProcessAll();
     }
 
-    public void Run(FramePhase phase)
-    {
-        switch (phase)
-        {
-            case FramePhase.Update:
-                if (Keyboard.GetKeyDown(AiDebugView.ToggleKey)) AiDebugView.Enabled = !AiDebugView.Enabled;
-                Pathfinder.ProcessAll();
-                break;
-            case FramePhase.LateUpdate:
-                Pathfinder.ProcessAll();
-                break;
-            case FramePhase.Render:
-                AiDebugView.Draw();
-                break;
-        }
-    }
+    public static void RunLate() => Pathfinder.ProcessAll();
 }

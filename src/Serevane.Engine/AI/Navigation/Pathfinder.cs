@@ -20,11 +20,7 @@ public sealed class Pathfinder : Behaviour
     [NonSerialized] bool scanned;
     [NonSerialized] bool computing;
 
-    static Pathfinder()
-    {
-        EngineState.AddModuleReset(Reset);
-        AiSystem.EnsureRegistered();
-    }
+    static Pathfinder() => EngineState.AddModuleReset(Reset);
 
     /// <summary>The pathfinder agents and tasks use; none when no scene has one.</summary>
     public static Pathfinder? Active => enabled.Count > 0 ? enabled[^1] : null;

@@ -7,8 +7,6 @@ namespace Serevane.Engine.Scripting;
 [Serializable]
 public sealed class MachineVariables
 {
-    static MachineVariables() => ScriptingModule.EnsureRegistered();
-
     /// <summary>In declaration order. Add through <see cref="Add{T}"/> so names stay unique.</summary>
     public List<MachineVariable> All = new();
 

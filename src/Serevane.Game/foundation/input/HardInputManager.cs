@@ -113,9 +113,12 @@ public sealed partial class HardInputManager : Behaviour
     void UpdatePlayingState()
     {
         currentSceneName = SceneManager.GetActiveScene()?.Name ?? "";
-        if (isUIScene || IsShown(pauseMenu) || IsShown(menuObj)) isPlaying = false;
+        if (MenuShown) isPlaying = false;
         else if (pauseMenu != null || menuObj != null) isPlaying = true;
     }
+
+    /// <summary>A menu-only scene is loaded, or the HUD's pause menu or menu is shown.</summary>
+    public bool MenuShown => isUIScene || IsShown(pauseMenu) || IsShown(menuObj);
 
     static bool IsShown(SceneObject? o) => o != null && o.ActiveSelf;
 

@@ -2,6 +2,7 @@ using System.Text;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Serevane.Engine;
+using Serevane.Engine.IO;
 
 namespace Serevane.Foundation;
 
@@ -22,6 +23,8 @@ public sealed class LanguageManager
     public const string languagePath = "Languages/";
     /// <summary>The development key list, under the read-only data folder.</summary>
     public const string langTotalPath = "/Lang/langTotal.txt";
+    /// <summary>Largest table read; a real one is tens of kilobytes, and a runaway one must not be laid out until memory runs out.</summary>
+    public const long MaxTableBytes = 4L * 1024 * 1024;
 
     public Dictionary<string, string> languageDict = new(StringComparer.Ordinal);
     public SystemLanguage currentLanguage = SystemLanguage.English;
@@ -34,7 +37,7 @@ public sealed class LanguageManager
     {
         string name = language.ToString();
         Log.Debug("Load Language:" + name);
-        var text = Resources.LoadText(languagePath + name);
+        var text = Resources.LoadText(languagePath + name, MaxTableBytes);
         if (text is null)
         {
             Log.Warning(name + " not exit! ");
@@ -68,20 +71,14 @@ public sealed class LanguageManager
     public void LoadLanguageTotal()
     {
         var path = LangTotalFile();
-        try
+        if (!BoundedFile.TryRead(path, MaxTableBytes, out var bytes, out var problem) && problem != BoundedFile.Missing)
+            Log.Error($"Language key list '{path}' {problem}");
+        if (bytes.Length == 0)
         {
-            var text = File.Exists(path) ? File.ReadAllText(path, Encoding.UTF8) : null;
-            if (string.IsNullOrEmpty(text))
-            {
-                Log.Warning(path + " not exit! ");
-                return;
-            }
-            langTotal = Parse(text, path) ?? langTotal;
+            Log.Warning(path + " not exit! ");
+            return;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error(e.ToString());
-        }
+        langTotal = Parse(Encoding.UTF8.GetString(bytes), path) ?? langTotal;
     }
 
     /// <summary>Writes the development key list, every key with an empty value (a comma after each member).</summary>

@@ -18,4 +18,11 @@ public sealed class LanguagesDefinition
             if (l.value == value) return l;
         return null;
     }
+
+    /// <summary>
+    /// A stored language number that must count as never chosen: anything but 0 (never chosen) and 1 (old English)
+    /// that the build does not offer, as a damaged or foreign options file would hold; it would show only source keys.
+    /// </summary>
+    public static bool IsUnoffered(LanguagesDefinition? list, int stored) =>
+        stored is not (0 or 1) && list is not null && list.Find((SystemLanguage)stored) is null;
 }

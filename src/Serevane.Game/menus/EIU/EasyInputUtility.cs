@@ -9,6 +9,8 @@ namespace EIU;
 /// The rebindable keyboard layer: one axis per logical input name, moved every physics step from its keys, which
 /// answers the input facade before the pads do. One instance lives for the whole run; a second removes itself.
 /// </summary>
+// Ahead of the player hub (-100), whose capture in the same physics step must read the axes already moved.
+[ExecutionOrder(-200)]
 public sealed class EasyInputUtility : Behaviour
 {
     public const string strFlyUp = "FlyUp";

@@ -9,7 +9,7 @@ public sealed class FallState : PlayerStateBehaviour
     public override void OnStateMachineEnter(Animator animator, int stateMachinePathHash)
     {
         Log.Debug("Enter FallState");
-        animator.SetInteger(PlayerAnimatorIds.PlayerState, 4);
+        animator.SetPlayerState(PlayerState.Fall);
         var hub = Hub;
         if (hub is not null) PlayerConst.rStartJumpPosY = hub.PlayerRoot.Position.Y;
         PlayerConst.rSpeedClear = false;

@@ -25,12 +25,12 @@ public sealed class IdleOperationControl : PlayerStateBehaviour
         var hub = Hub;
         if (hub is null) return;
         if (hub.PlayerRigidbody is { } body) body.Velocity = Vector3.Zero;
-        if (animator.GetInteger(PlayerAnimatorIds.PlayerState) == 1)
+        if (animator.IsPlayerState(PlayerState.Normal))
         {
             hub.ClimbLadderState?.SetClimbExit();
             hub.SwordAppear(false, 0);
         }
-        hub.CharacterFootstep?.enterState(PlayerState.Other);
+        hub.CharacterFootstep?.enterState(Footsteps.PlayerState.Other);
         hub.setFrictionEnable(true);
         mIdleTime = 0f;
         mHasEnd = false;
@@ -53,9 +53,9 @@ public sealed class IdleOperationControl : PlayerStateBehaviour
         if (hub is null) return;
         float dt = Time.DeltaTime;
         GroundIKFadeIn(hub, dt);
-        hub.CharacterFootstep?.enterState(PlayerState.Other);
+        hub.CharacterFootstep?.enterState(Footsteps.PlayerState.Other);
         SettleLeg(animator, dt);
-        if (!hub.BeSpiderLock && !mHasEnd && animator.GetInteger(PlayerAnimatorIds.PlayerState) == 1) StartMoving(animator, stateInfo);
+        if (!hub.BeSpiderLock && !mHasEnd && animator.IsPlayerState(PlayerState.Normal)) StartMoving(animator, stateInfo);
     }
 
     static void GroundIKFadeIn(PlayerGlobalVariableAgent hub, float dt)
@@ -87,7 +87,7 @@ public sealed class IdleOperationControl : PlayerStateBehaviour
         if (hub is null) return;
         var d = hub.GetInputDirection();
         if (d.Length() < 0.1f || PlayerConst.rInteracting || animator.IsInTransition(0)) return;
-        if (!animator.GetCurrentAnimatorStateInfo(0).IsName(NAME_IDLE) || animator.GetInteger(PlayerAnimatorIds.PlayerState) != 1) return;
+        if (!animator.GetCurrentAnimatorStateInfo(0).IsName(NAME_IDLE) || !animator.IsPlayerState(PlayerState.Normal)) return;
         var forward = hub.PlayerRoot.Forward;
         float a = Mathx.Angle(d, forward);
         if (a / 180f < 0.2f)

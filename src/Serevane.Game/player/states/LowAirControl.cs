@@ -46,7 +46,7 @@ public sealed class LowAirControl : PlayerStateBehaviour
         if (hub is null || body is null) return;
         // The late-jump window counts physics-step time, whatever the frame rate.
         PlayerConst.rGlobalTimeing += Time.DeltaTime;
-        if (mHasEnd || animator.GetInteger(PlayerAnimatorIds.PlayerState) != 4) return;
+        if (mHasEnd || !animator.IsPlayerState(PlayerState.Fall)) return;
         var direction = hub.GetInputDirection();
         Steer(hub, body, direction);
         if (body.Velocity.Y > 0f) body.Velocity *= mNormalizeVector;
@@ -75,7 +75,7 @@ public sealed class LowAirControl : PlayerStateBehaviour
             body.Velocity = Vector3.Zero;
             hub.setGroundIKEnable(false);
             hub.setFrictionEnable(false);
-            animator.SetInteger(PlayerAnimatorIds.PlayerState, 6);
+            animator.SetPlayerState(PlayerState.Jump);
             JumpState.JumpMessage.useWithCanInterrupt(JumpState.JumpType.ForwardFree);
             return true;
         }
@@ -93,7 +93,7 @@ public sealed class LowAirControl : PlayerStateBehaviour
         {
             hub.SwordAppear(true, 0);
             animator.SetInteger(PlayerAnimatorIds.EntryType, 0);
-            animator.SetInteger(PlayerAnimatorIds.PlayerState, 7);
+            animator.SetPlayerState(PlayerState.Climb);
             return true;
         }
         float rootY = hub.PlayerRoot.Position.Y;
@@ -111,7 +111,7 @@ public sealed class LowAirControl : PlayerStateBehaviour
     {
         if (hub.PlayerStateDetect?.SlopeDetect() == true)
         {
-            animator.SetInteger(PlayerAnimatorIds.PlayerState, 1);
+            animator.SetPlayerState(PlayerState.Normal);
             animator.SetFloat(PlayerAnimatorIds.SlopeAngle, SlopeAngleOf(PlayerConst.Hit.Normal));
             animator.SetBool(PlayerAnimatorIds.Slide, true);
             return;

@@ -22,7 +22,7 @@ public sealed class LowGroundControl : PlayerStateBehaviour
         mHasEnd = false;
         JumpState.JumpMessage.DoOnPostJumpEnd();
         hub.setFrictionEnable(true);
-        hub.CharacterFootstep?.enterState(PlayerState.Jump);
+        hub.CharacterFootstep?.enterState(Footsteps.PlayerState.Jump);
         hub.StopSound(38);
     }
 
@@ -35,7 +35,7 @@ public sealed class LowGroundControl : PlayerStateBehaviour
         if (mHasEnd) return;
         if (hub.PlayerStateDetect?.SlopeDetect() == true)
         {
-            animator.SetInteger(PlayerAnimatorIds.PlayerState, 1);
+            animator.SetPlayerState(PlayerState.Normal);
             animator.SetFloat(PlayerAnimatorIds.SlopeAngle, SlopeAngleOf(PlayerConst.Hit.Normal));
             animator.SetBool(PlayerAnimatorIds.Slide, true);
             mHasEnd = true;
@@ -46,7 +46,7 @@ public sealed class LowGroundControl : PlayerStateBehaviour
         bool done = stateInfo.IsName(NAME_GROUNDROLL) ? t > 0.9f
             : stateInfo.IsName(NAME_LOWGROUND) && (moving ? t >= 0.2f : t > 0.8f);
         if (!done) return;
-        animator.SetInteger(PlayerAnimatorIds.PlayerState, 1);
+        animator.SetPlayerState(PlayerState.Normal);
         mHasEnd = true;
     }
 }

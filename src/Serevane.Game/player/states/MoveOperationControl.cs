@@ -21,6 +21,7 @@ public sealed class MoveOperationControl : PlayerStateBehaviour
     float mTurnAmount;
     float mForwardAmount;
     float mLastTime = -1f;
+    double mLastStepTime = -1.0;
     readonly Vector3 mNormalizeVector = new(1f, 0f, 1f);
 
     /// <summary>The speed the state is steering towards.</summary>
@@ -32,7 +33,8 @@ public sealed class MoveOperationControl : PlayerStateBehaviour
         var hub = Hub;
         if (hub is null) return;
         mHasEnd = false;
-        if (animator.GetInteger(PlayerAnimatorIds.PlayerState) == 1)
+        mLastStepTime = -1.0;
+        if (animator.IsPlayerState(PlayerState.Normal))
         {
             hub.ClimbLadderState?.SetClimbExit();
             hub.SwordAppear(false, 0);
@@ -46,7 +48,7 @@ public sealed class MoveOperationControl : PlayerStateBehaviour
         mTurnAmount = 0f;
         animator.SetFloat(PlayerAnimatorIds.TurnOnMove, 0f);
         animator.SetBool(PlayerAnimatorIds.Turn, false);
-        hub.CharacterFootstep?.enterState(PlayerState.Run);
+        hub.CharacterFootstep?.enterState(Footsteps.PlayerState.Run);
         hub.setFrictionEnable(false);
         StandingCapsule(hub);
     }
@@ -56,17 +58,17 @@ public sealed class MoveOperationControl : PlayerStateBehaviour
         if (layerIndex != 0 || !OncePerFrame(ref mLastTime)) return;
         var hub = Hub;
         if (hub is null) return;
-        float dt = Time.DeltaTime;
+        float dt = StepTime();
         GroundIKReturn(hub, dt);
-        int state = animator.GetInteger(PlayerAnimatorIds.PlayerState);
-        if (state == 1 && animator.GetInteger(PlayerAnimatorIds.DieState) == 0)
+        var state = animator.GetPlayerState();
+        if (state == PlayerState.Normal && animator.GetInteger(PlayerAnimatorIds.DieState) == 0)
         {
             hub.PlayerTransforming();
             if (hub.PlayerRigidbody is { } body && body.Velocity.Y > 0f) body.Velocity *= mNormalizeVector;
         }
         bool inTransition = animator.IsInTransition(0);
-        if (!inTransition) hub.CharacterFootstep?.enterState(mForwardAmount > 1f ? PlayerState.RunFast : PlayerState.Run);
-        if (mHasEnd || state != 1)
+        if (!inTransition) hub.CharacterFootstep?.enterState(mForwardAmount > 1f ? Footsteps.PlayerState.RunFast : Footsteps.PlayerState.Run);
+        if (mHasEnd || state != PlayerState.Normal)
         {
             mTurnAmount = 0f;
             animator.SetFloat(PlayerAnimatorIds.TurnOnMove, 0f);
@@ -82,6 +84,16 @@ public sealed class MoveOperationControl : PlayerStateBehaviour
             return;
         }
         QuickTurn(animator, hub, direction);
+    }
+
+    // Runs once per frame but a slow frame holds several physics steps: step by the game time since the last run
+    // (one step on the first run after entering), so ramps and turns take the same time at any frame rate.
+    float StepTime()
+    {
+        double now = Time.GameTimeAsDouble;
+        float dt = mLastStepTime < 0.0 ? Time.DeltaTime : (float)(now - mLastStepTime);
+        mLastStepTime = now;
+        return Math.Clamp(dt, 0f, Time.MaximumDeltaTime);
     }
 
     // The ground solver comes back after a second without it.
@@ -135,10 +147,20 @@ public sealed class MoveOperationControl : PlayerStateBehaviour
         if (animator.GetFloat(PlayerAnimatorIds.Forward) <= 1.01f)
         {
             var local = root.InverseTransformDirection(d);
-            float degrees = MathF.Atan2(local.X, local.Z) * 720f * dt;
+            float degrees = MathF.Atan2(local.X, local.Z) * Mathx.Rad2Deg * WalkTurnShare(dt);
             if (degrees != 0f) root.Rotation = Mathx.AngleAxis(degrees, Vector3.UnitY) * root.Rotation;
         }
         LeadingLeg(animator);
+    }
+
+    // One physics step turns atan2 (radians) × 720 × step degrees, a share 4π × step of the angle left; a run that
+    // stands for several steps turns what those steps would have turned one after another.
+    static float WalkTurnShare(float dt)
+    {
+        float step = Time.FixedDeltaTime;
+        float perStep = Math.Clamp(4f * MathF.PI * step, 0f, 1f);
+        if (step <= 0f || dt <= 0f) return 0f;
+        return 1f - MathF.Pow(1f - perStep, dt / step);
     }
 
     // A wall ahead with no floor under the front foot stops the walk; a wall alone leaves the part of the stick along it.

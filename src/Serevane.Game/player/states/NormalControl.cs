@@ -40,7 +40,7 @@ public sealed partial class NormalControl : PlayerStateBehaviour
         var probes = hub?.PlayerStateDetect;
         if (hub is null || probes is null) return;
         if (PlayerConst.rInteracting) return;
-        if (animator.GetInteger(PlayerAnimatorIds.PlayerState) != 1) return;
+        if (!animator.IsPlayerState(PlayerState.Normal)) return;
         if (animator.GetInteger(PlayerAnimatorIds.DieState) != 0) return;
         if (probes.NoJumpDetect()) return;
         var rule = FirstRule(animator, hub, probes);
@@ -64,8 +64,8 @@ public sealed partial class NormalControl : PlayerStateBehaviour
         if (CanVault(animator, hub, direction) && (probes.ThrowDetect0() || probes.ThrowDetect1())) return Vault(animator, hub);
         if (hub.InputAButtonDown && CanVault(animator, hub, direction) && (probes.ThrowDetect2() || probes.ThrowDetect3() || probes.ThrowDetect4()))
             return Vault(animator, hub);
-        if (CrouchDetect() && !hub.BeSpiderLock) return Set(animator, 2, "Crouch");
-        if (hub.InputAButtonDown && animator.GetInteger(PlayerAnimatorIds.PlayerState) == 1 && !hub.BeSpiderLock) return Jump(animator, hub, direction);
+        if (CrouchDetect() && !hub.BeSpiderLock) return Set(animator, PlayerState.Crouch, "Crouch");
+        if (hub.InputAButtonDown && animator.IsPlayerState(PlayerState.Normal) && !hub.BeSpiderLock) return Jump(animator, hub, direction);
         if (probes.BalanceDetect()) return Balance(animator);
         if (hub.PlayerEdgeDownDetect())
         {
@@ -75,7 +75,7 @@ public sealed partial class NormalControl : PlayerStateBehaviour
         if (hub.PlayerFallDownDetect())
         {
             PlayerConst.rGlobalTimeing = 0f;
-            return Set(animator, 4, "FallDown");
+            return Set(animator, PlayerState.Fall, "FallDown");
         }
         if (!hub.BeSpiderLock && probes.SlopeDetect())
         {
@@ -87,21 +87,21 @@ public sealed partial class NormalControl : PlayerStateBehaviour
         {
             hub.SwordAppear(true, 0);
             animator.SetInteger(PlayerAnimatorIds.EntryType, 0);
-            return Set(animator, 14, "RattanState");
+            return Set(animator, PlayerState.Rattan, "RattanState");
         }
         return null;
     }
 
-    static string Set(Animator animator, int playerState, string name)
+    static string Set(Animator animator, PlayerState playerState, string name)
     {
-        animator.SetInteger(PlayerAnimatorIds.PlayerState, playerState);
+        animator.SetPlayerState(playerState);
         return name;
     }
 
     // A roll press while turning or stopping falls through to the later rules.
     static bool Roll(Animator animator, PlayerGlobalVariableAgent hub, Vector3 direction)
     {
-        if (!hub.InputRightTriggerDown || hub.BeSpiderLock || animator.GetInteger(PlayerAnimatorIds.PlayerState) != 1) return false;
+        if (!hub.InputRightTriggerDown || hub.BeSpiderLock || !animator.IsPlayerState(PlayerState.Normal)) return false;
         var current = animator.GetCurrentAnimatorStateInfo(0);
         if (!current.IsName(NAME_IDLE) && !current.IsName(NAME_MOVE)) return false;
         animator.SetBool(PlayerAnimatorIds.Begin, true);
@@ -113,7 +113,7 @@ public sealed partial class NormalControl : PlayerStateBehaviour
     static string Attack(Animator animator, int attackState)
     {
         LowerRaisedHand(animator);
-        animator.SetInteger(PlayerAnimatorIds.PlayerState, 8);
+        animator.SetPlayerState(PlayerState.Attack);
         animator.SetInteger(PlayerAnimatorIds.AttackState, attackState);
         return "Attack";
     }
@@ -137,13 +137,13 @@ public sealed partial class NormalControl : PlayerStateBehaviour
         PlayerConst.rIsArcheryState = true;
         hub.PlayerBow?.SceneObject.SetActive(true);
         hub.BowAnimator?.Play(NAME_BOWBEGIN, 0, 0f);
-        return Set(animator, 13, "Archery");
+        return Set(animator, PlayerState.Archery, "Archery");
     }
 
     static string Ladder(Animator animator, PlayerGlobalVariableAgent hub)
     {
         hub.SwordAppear(true, 0);
-        return Set(animator, 11, "ClimbLadder");
+        return Set(animator, PlayerState.Ladder, "ClimbLadder");
     }
 
     static bool CanVault(Animator animator, PlayerGlobalVariableAgent hub, Vector3 direction)
@@ -163,7 +163,7 @@ public sealed partial class NormalControl : PlayerStateBehaviour
     {
         hub.setGroundIKEnable(false);
         hub.setFrictionEnable(false);
-        animator.SetInteger(PlayerAnimatorIds.PlayerState, 6);
+        animator.SetPlayerState(PlayerState.Jump);
         var type = direction.Length() >= 0.5f ? JumpState.JumpType.ForwardFree : JumpState.JumpType.InPlace;
         JumpState.JumpMessage.useWithCanInterrupt(type);
         return "Jump";
@@ -172,6 +172,6 @@ public sealed partial class NormalControl : PlayerStateBehaviour
     static string Balance(Animator animator)
     {
         animator.SetInteger(PlayerAnimatorIds.BalanceState, 0);
-        return Set(animator, 3, "Balance");
+        return Set(animator, PlayerState.Balance, "Balance");
     }
 }

@@ -9,7 +9,7 @@ public sealed class NormalState : PlayerStateBehaviour
     public override void OnStateMachineEnter(Animator animator, int stateMachinePathHash)
     {
         Log.Debug("Enter NormalState");
-        animator.SetInteger(PlayerAnimatorIds.PlayerState, 1);
+        animator.SetPlayerState(PlayerState.Normal);
         var hub = Hub;
         if (hub is not null)
         {

@@ -5,7 +5,6 @@ namespace Serevane.Player;
 /// <summary>Hashes of the player graph's parameters, made once.</summary>
 internal static class PlayerAnimatorIds
 {
-    public static readonly int PlayerState = Animator.StringToHash("PlayerState");
     public static readonly int DieState = Animator.StringToHash("DieState");
     public static readonly int AttackState = Animator.StringToHash("AttackState");
     public static readonly int BalanceState = Animator.StringToHash("BalanceState");

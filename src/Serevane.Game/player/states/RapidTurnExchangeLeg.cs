@@ -26,7 +26,7 @@ public sealed class RapidTurnExchangeLeg : PlayerStateBehaviour
         if (animator.GetInteger(PlayerAnimatorIds.DieState) == 0)
         {
             hub.PlayerTransforming();
-            if (hub.PlayerRigidbody is { } body && body.Velocity.Y > 0f && animator.GetInteger(PlayerAnimatorIds.PlayerState) == 1)
+            if (hub.PlayerRigidbody is { } body && body.Velocity.Y > 0f && animator.IsPlayerState(PlayerState.Normal))
                 body.Velocity = new Vector3(body.Velocity.X, 0f, body.Velocity.Z);
             if (!inTransition && stateInfo.NormalizedTime >= 0.7f)
             {

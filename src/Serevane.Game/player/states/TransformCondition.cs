@@ -11,10 +11,10 @@ public sealed class TransformCondition
 {
     static PlayerGlobalVariableAgent? Hub => Foundation.Const.playerGlobalVariableAgent;
 
-    static Animator? Matching(int playerState, string logLine)
+    static Animator? Matching(PlayerState playerState, string logLine)
     {
         var animator = Hub?.PlayerAnimator;
-        if (animator is null || animator.GetInteger(PlayerAnimatorIds.PlayerState) != playerState) return null;
+        if (animator is null || !animator.IsPlayerState(playerState)) return null;
         Log.Debug(logLine);
         return animator;
     }
@@ -22,7 +22,7 @@ public sealed class TransformCondition
     /// <summary>Normal: onto a slide on slope ground ("SlopeAngle" = (A − 40) / 40 − 0.06), else "EnterNormal".</summary>
     public bool CheckNormalStateEnter()
     {
-        var animator = Matching(1, "NormalCondition");
+        var animator = Matching(PlayerState.Normal, "NormalCondition");
         if (animator is null) return false;
         var hub = Hub!;
         if (hub.PlayerStateDetect?.SlopeDetect() == true)
@@ -39,16 +39,16 @@ public sealed class TransformCondition
 
     public bool CheckClimbStateEnter()
     {
-        var animator = Matching(7, "ClimbCondition");
+        var animator = Matching(PlayerState.Climb, "ClimbCondition");
         animator?.SetTrigger(PlayerAnimatorIds.ToClimbIdle);
         return animator is not null;
     }
 
-    public bool CheckJumpStateEnter() => Matching(6, "JumpCondition") is not null;
+    public bool CheckJumpStateEnter() => Matching(PlayerState.Jump, "JumpCondition") is not null;
 
     public bool CheckFallStateEnter()
     {
-        var animator = Matching(4, "FallCondition");
+        var animator = Matching(PlayerState.Fall, "FallCondition");
         if (animator is null) return false;
         FallDownEntry(animator);
         return true;
@@ -56,19 +56,19 @@ public sealed class TransformCondition
 
     public bool CheckCrouchStateEnter()
     {
-        var animator = Matching(2, "CrouchCondition");
+        var animator = Matching(PlayerState.Crouch, "CrouchCondition");
         animator?.SetTrigger(PlayerAnimatorIds.RightTrigger);
         return animator is not null;
     }
 
     public bool CheckBalanceStateEnter()
     {
-        var animator = Matching(3, "BalanceCondition");
+        var animator = Matching(PlayerState.Balance, "BalanceCondition");
         animator?.SetTrigger(PlayerAnimatorIds.EnterBalance);
         return animator is not null;
     }
 
-    public bool CheckAttackStateEnter() => Matching(8, "AttackCondition") is not null;
+    public bool CheckAttackStateEnter() => Matching(PlayerState.Attack, "AttackCondition") is not null;
 
     /// <summary>A fall begins: no climbing, "FallDown", friction off, and the drop measured from the root's height now.</summary>
     internal static void FallDownEntry(Animator animator)

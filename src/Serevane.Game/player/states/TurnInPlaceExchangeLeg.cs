@@ -35,7 +35,7 @@ public sealed class TurnInPlaceExchangeLeg : PlayerStateBehaviour
         }
         if (!animator.IsInTransition(0)) ExchangeLeg(animator);
         FacingTurn(hub, dt);
-        bool normal = animator.GetInteger(PlayerAnimatorIds.PlayerState) == 1;
+        bool normal = animator.IsPlayerState(PlayerState.Normal);
         if (hub.GetInputDirection().Length() >= 0.5f && normal)
         {
             timing += dt;

@@ -14,7 +14,7 @@ public sealed class UnbuiltStateReturn : PlayerStateBehaviour
     public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
         if (layerIndex != 0) return;
-        Log.Debug("PlayerState " + animator.GetInteger(PlayerAnimatorIds.PlayerState).ToString(CultureInfo.InvariantCulture) + " is not built yet; back to normal");
+        Log.Debug("PlayerState " + ((int)animator.GetPlayerState()).ToString(CultureInfo.InvariantCulture) + " is not built yet; back to normal");
         animator.SetBool(PlayerAnimatorIds.Slide, false);
         animator.SetBool(PlayerAnimatorIds.Throw, false);
         animator.SetBool(PlayerAnimatorIds.Begin, false);

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Serevane.Engine.Animation;
+namespace Serevane.Engine;
 
 /// <summary>
 /// A component on the animator's object that receives the root motion the animator applies (a rigid body turns it into

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 
-namespace Serevane.Engine.Rendering;
+namespace Serevane.Engine;
 
 /// <summary>An axis-aligned rectangle: X, Y of its minimum corner, and its size.</summary>
 public struct Rect : IEquatable<Rect>

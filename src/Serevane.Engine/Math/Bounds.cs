@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Serevane.Engine.Rendering;
+namespace Serevane.Engine;
 
 /// <summary>An axis-aligned box given by its centre and half size.</summary>
 public struct Bounds
