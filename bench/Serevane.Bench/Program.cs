@@ -17,6 +17,8 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["scripting"] = () => Serevane.Bench.Scripting.MachineBench.Run(),
     ["physics"] = PhysicsBench.Run,
     ["ai"] = AiBench.Run,
+    ["hall"] = HallBench.Run,
+    ["sleeping"] = SleepingBench.Run,
     ["churn"] = ChurnBench.RunChurn,
     ["behaviours"] = ChurnBench.RunBehaviours,
     ["boot"] = BootBench.Run,
