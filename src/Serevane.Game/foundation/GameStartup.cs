@@ -46,5 +46,6 @@ public static class GameStartup
         Player.PlayerGlobalVariableAgent.ArrowFSM = null;
         Devtools.ConsoleCommands.Reset();
         PlayMakerExtension.Reset();
+        Kivra.PublisherSdkState.ResetStatics();
     }
 }
