@@ -13,6 +13,10 @@ public static class PublisherSdkState
         DataGenerator.Reset();
         NativeLibraries.Reset();
         AndroidJava.Reset();
+        FrennetAgent.ResetStatics();
+        SkarnPlatform.ResetStatics();
+        SkarnPlatformAndroid.ResetStatics();
+        AndroidConnector.ResetStatics();
         CHeap.ResetCounts();
     }
 }
