@@ -45,9 +45,13 @@ public sealed class RecordingJavaClass : IJavaClass
 
     public IEnumerable<Call> CallsTo(string method) => calls.Where(c => c.Method == method);
 
+    /// <summary>Told of every call as it is recorded, on the calling thread.</summary>
+    public Action<Call>? Observer { get; set; }
+
     public object? CallStatic(string method, object?[] args)
     {
         calls.Enqueue(new Call(method, args));
+        Observer?.Invoke(new Call(method, args));
         if (method == FailingMethod) throw new InvalidOperationException(method + " failed");
         return null;
     }

@@ -38,7 +38,8 @@ public sealed unsafe partial class SimulatedPublisherSdk : INativeLibrary, IDisp
     /// <summary>What the bridge answered to crash hooks, as text.</summary>
     public IReadOnlyList<string> CrashAnswers => crashAnswers.ToArray();
     /// <summary>Texts the bridge returned through the callback, freed here as the C side must.</summary>
-    public int CallbackTextsFreed { get; private set; }
+    public int CallbackTextsFreed => Volatile.Read(ref callbackTextsFreed);
+    int callbackTextsFreed;
 
     SimulatedPublisherSdk()
     {
@@ -161,7 +162,7 @@ public sealed unsafe partial class SimulatedPublisherSdk : INativeLibrary, IDisp
             if (answer != IntPtr.Zero)
             {
                 Marshal.FreeCoTaskMem(answer);
-                CallbackTextsFreed++;
+                Interlocked.Increment(ref callbackTextsFreed);
             }
             return s;
         }
@@ -180,7 +181,17 @@ public sealed unsafe partial class SimulatedPublisherSdk : INativeLibrary, IDisp
         return Encoding.UTF8.GetString(buffer.ToArray());
     }
 
-    void Record(string call) => calls.Enqueue(call);
+    /// <summary>Told of every entry call as it is recorded, on the calling thread.</summary>
+    public Action<string>? Observer { get; set; }
+
+    void Record(string call)
+    {
+        calls.Enqueue(call);
+        Observer?.Invoke(call);
+    }
+
+    /// <summary>Calls the result callback on the calling thread, as another native thread of the SDK would.</summary>
+    public string CallBridge(string text) => Deliver(text);
 
     static string S(IntPtr p) => CHeap.ReadUtf8(p) ?? "null";
 }

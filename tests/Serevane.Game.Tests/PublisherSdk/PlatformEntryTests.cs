@@ -1,0 +1,126 @@
+using Kivra;
+using Serevane.Platform;
+
+namespace Serevane.Game.Tests.PublisherSdk;
+
+public class PlatformEntryTests
+{
+    static void Expect<T>(string message, Action call) where T : Exception =>
+        Assert.Equal(message, Assert.Throws<T>(call).Message);
+
+    public static TheoryData<string> BindingCases => new()
+    {
+        "a missing entry fails every call until it exists",
+        "null bytes pass a null pointer",
+        "an empty image list is an empty array",
+        "a second Init passes the same callback",
+        "an iPhone-only slot fails without touching the library",
+        "every returned text is freed once",
+        "no record is the empty record",
+    };
+
+    [Theory]
+    [MemberData(nameof(BindingCases))]
+    public void Binding(string name)
+    {
+        using var rig = new SdkRig();
+        var kivra = SkarnPlatform.Instance;
+        switch (name)
+        {
+            case "a missing entry fails every call until it exists":
+                Expect<NotSupportedException>("Unable to find method for p/invoke: 'Login'", () => kivra.SkarnLogin(ePlatform.ePlatform_Guest));
+                Expect<NotSupportedException>("Unable to find method for p/invoke: 'Login'", () => kivra.SkarnLogin(ePlatform.ePlatform_Guest));
+                Assert.Equal(0, AndroidConnector.BoundCount);
+                var sdk = SimulatedPublisherSdk.Install();
+                kivra.SkarnLogin(ePlatform.ePlatform_Guest);
+                kivra.SkarnLogin(ePlatform.ePlatform_Guest);
+                Assert.Equal(new[] { "Login(5)", "Login(5)" }, sdk.Calls);
+                Assert.Equal(1, AndroidConnector.BoundCount);
+                Expect<NotSupportedException>("Unable to find method for p/invoke: 'SendToTolvo'", () => kivra.SkarnSendToTolvo("t", "d", "m", null!, 0, ""));
+                break;
+            case "null bytes pass a null pointer":
+                sdk = SimulatedPublisherSdk.Install();
+                kivra.SkarnSendToTolvoWithUrl(eTolvoScene.TolvoScene_Timeline, "t", null!, "u", "m", null!, 0, "ext");
+                kivra.SkarnSendToTolvoWithUrl(eTolvoScene.TolvoScene_Session, "t", "d", "u", "m", new byte[] { 1, 2 }, 2, "ext");
+                Assert.Equal(new[] { "SendToTolvoWithUrl(1, t, null, u, m, null, 0, ext, )", "SendToTolvoWithUrl(0, t, d, u, m, bytes, 2, ext, )" }, sdk.Calls);
+                break;
+            case "an empty image list is an empty array":
+                SimulatedPublisherSdk.Install();
+                Expect<NotSupportedException>("Unable to find method for p/invoke: 'SendToZennicWithRichPhoto'", () => kivra.SkarnSendToZennicWithRichPhoto("s", new List<object>(), "", ""));
+                Assert.Contains("输出 richPhoto img:[]", rig.Lines());
+                Assert.Equal("[\"a.png\",null]", NativeArgs.ImageListJson(new List<object> { new ImageParams { android_imagePath = "a.png" }, new ImageParams() }));
+                break;
+            case "a second Init passes the same callback":
+                sdk = SimulatedPublisherSdk.Install();
+                kivra.Init();
+                kivra.Init();
+                Assert.Equal(2, sdk.BridgeRegistrations.Count);
+                Assert.Equal(sdk.BridgeRegistrations[0], sdk.BridgeRegistrations[1]);
+                Assert.NotEqual(IntPtr.Zero, sdk.Bridge);
+                break;
+            case "an iPhone-only slot fails without touching the library":
+                sdk = SimulatedPublisherSdk.Install();
+                Assert.Throws<NotImplementedException>(() => kivra.SkarnGetGuestID());
+                Assert.Throws<NotImplementedException>(() => kivra.SkarnSendToZennicWithPhoto(eZennicScene.ZennicScene_Session, new byte[1], 1));
+                Assert.False(kivra.SkarnQueryAppleMyInfo());
+                Assert.Equal(2, rig.Logged("KivraBridge:Error : This interface is only use in iOS!"));
+                Assert.Empty(sdk.Calls);
+                Assert.Equal(0, AndroidConnector.BoundCount);
+                break;
+            case "every returned text is freed once":
+                sdk = SimulatedPublisherSdk.Install();
+                sdk.LoginRecord = """{"flag":0,"open_id":"o"}""";
+                for (int i = 0; i < 3; i++)
+                {
+                    Assert.Equal("10000144", kivra.SkarnGetChannelId());
+                    Assert.Equal("o", kivra.SkarnGetLoginRecord().open_id);
+                }
+                Assert.Equal((6, 6, 0, 0), (CHeap.Allocated, CHeap.Freed, CHeap.UnknownFrees, CHeap.Live));
+                break;
+            case "no record is the empty record":
+                sdk = SimulatedPublisherSdk.Install();
+                foreach (var stored in new[] { null, "", "  ", "null" })
+                {
+                    sdk.LoginRecord = stored;
+                    var record = kivra.SkarnGetLoginRecord();
+                    Assert.Equal((-1, ""), (record.flag, record.open_id));
+                }
+                break;
+            default:
+                throw new ArgumentException(name);
+        }
+    }
+
+    [Fact]
+    public void Init_runs_its_eight_steps_in_order()
+    {
+        using var rig = new SdkRig();
+        var sdk = SimulatedPublisherSdk.Install();
+        var agent = new RecordingJavaClass();
+        AndroidJava.Register(FrennetAgent.GAME_AGENT_CLASS, agent);
+        var steps = new List<string>();
+        sdk.Observer = c => steps.Add("sdk " + c[..c.IndexOf('(')]);
+        agent.Observer = c => steps.Add("agent " + c.Method);
+        Serevane.Engine.Log.MessageReceived += e => { if (e.Message.StartsWith("KivraBridge:")) steps.Add("log " + e.Message); };
+
+        SkarnPlatform.Instance.Init();
+
+        var line = "KIVRASerevaneVersion : 3.3.271u";
+        Assert.Equal(new[]
+        {
+            "log KivraBridge:" + line,
+            "sdk FrennetLog",
+            "log KivraBridge:Init KIVRACallbackBridge",
+            "sdk SetPermission",
+            "agent setGameType", "agent setSdkPackageName", "agent setLogEnable", "agent setSdkConfig",
+            "sdk setBridge",
+            "sdk ReportEngineData",
+        }, steps);
+        Assert.Contains($"FrennetLog(4, {line})", sdk.Calls);
+        Assert.Contains("SetPermission(16777215)", sdk.Calls);
+        Assert.Contains("ReportEngineData(serevane_version_report, {\"kivraSerevaneVersion\":\"3.3.271u\"})", sdk.Calls);
+        Assert.Equal("com.pallamor.frennet", agent.CallsTo("setSdkPackageName").Single().Args[0]);
+        Assert.Same(SkarnPlatform.Instance, SkarnPlatform.Instance);
+        Assert.True(FrennetAgent.IsInitialized);
+    }
+}
