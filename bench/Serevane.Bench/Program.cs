@@ -9,6 +9,7 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["scripting"] = () => Serevane.Bench.Scripting.MachineBench.Run(),
     ["physics"] = PhysicsBench.Run,
     ["ai"] = AiBench.Run,
+    ["sdk"] = SdkBench.Run,
 };
 
 var chosen = args.Length == 0 ? benches.Keys.ToArray() : args;

@@ -58,7 +58,8 @@ public sealed partial class MessageCenter : Behaviour, IKIVRALisener
             try
             {
                 if (string.IsNullOrEmpty(text)) return "";
-                if (!simpleParseJson(text).TryGetValue(MethodKey, out var method) || method.Length == 0) return "";
+                var method = RouteOf(text);
+                if (method.Length == 0) return "";
                 if (method == nameof(OnCrashExtMessageNotify)) return OnCrashExtMessageNotify(text);
                 if (method == nameof(OnCrashExtDataNotify)) return OnCrashExtDataNotify(text);
                 resultQueue.Enqueue(text);
@@ -109,6 +110,42 @@ public sealed partial class MessageCenter : Behaviour, IKIVRALisener
             }
         }
         return map;
+    }
+
+    /// <summary>
+    /// The scan's "KivraMethod" value without building the map: the same pieces, the first key wins.
+    /// It runs on a native thread under the lock, so it allocates only the value it returns.
+    /// </summary>
+    internal static string RouteOf(string text)
+    {
+        var rest = text.AsSpan();
+        if (rest.StartsWith("{")) rest = rest[(rest.IndexOf('{') + 1)..];
+        if (rest.EndsWith("}")) rest = rest[..rest.LastIndexOf('}')];
+        while (true)
+        {
+            int comma = rest.IndexOf(',');
+            var piece = comma < 0 ? rest : rest[..comma];
+            int colon = piece.IndexOf(':');
+            if (colon >= 0)
+            {
+                var value = piece[(colon + 1)..];
+                int next = value.IndexOf(':');
+                if (next >= 0) value = value[..next];
+                if (Unquoted(piece[..colon]).SequenceEqual(MethodKey))
+                    return value.Contains('"') ? value.ToString().Replace("\"", "").Trim() : value.Trim().ToString();
+            }
+            if (comma < 0) return "";
+            rest = rest[(comma + 1)..];
+        }
+    }
+
+    // Keys are compared with their quotes removed and trimmed; the key is short, so a stack copy does.
+    static ReadOnlySpan<char> Unquoted(ReadOnlySpan<char> key)
+    {
+        key = key.Trim();
+        if (key.Length == MethodKey.Length + 2 && key[0] == '"' && key[^1] == '"' && key[1..^1].IndexOf('"') < 0) return key[1..^1];
+        if (key.IndexOf('"') < 0) return key;
+        return key.ToString().Replace("\"", "").Trim();
     }
 
     public static string OnCrashExtMessageNotify(string? msg) => KivraEvent.Instance.HandleCrashMessageNotify();

@@ -66,6 +66,8 @@ public class FuzzTests
         foreach (var text in inputs)
         {
             Assert.Equal("", MessageCenter.MessageConsumer(text));
+            // The receive path routes by a lean scan; it must agree with the full one on every input.
+            Assert.Equal(MessageCenter.simpleParseJson(text).GetValueOrDefault("KivraMethod", ""), MessageCenter.RouteOf(text));
             foreach (var read in Readers)
             {
                 var record = read(text);
