@@ -7,7 +7,23 @@ namespace Serevane.Platform;
 // The C entries. Each reaches the installed instance; with none installed an entry does nothing.
 public sealed unsafe partial class SimulatedPublisherSdk
 {
-    public IntPtr GetExport(string name) => name switch
+    readonly Dictionary<string, Delegate> extraEntries = new();
+
+    /// <summary>Adds an entry beyond the main road, for a test that needs to see what one call passes.
+    /// The delegate type must be a C-callable one; it is kept alive as long as this SDK.</summary>
+    public void AddEntry(string name, Delegate entry)
+    {
+        lock (gate) extraEntries[name] = entry;
+    }
+
+    public IntPtr GetExport(string name)
+    {
+        lock (gate)
+            if (extraEntries.TryGetValue(name, out var extra)) return Marshal.GetFunctionPointerForDelegate(extra);
+        return MainRoad(name);
+    }
+
+    static IntPtr MainRoad(string name) => name switch
     {
         "setBridge" => (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, void>)&SetBridge,
         "Login" => (IntPtr)(delegate* unmanaged[Cdecl]<int, void>)&Login,

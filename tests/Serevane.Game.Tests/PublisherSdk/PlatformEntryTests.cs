@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Kivra;
 using Serevane.Platform;
 
@@ -5,6 +6,13 @@ namespace Serevane.Game.Tests.PublisherSdk;
 
 public class PlatformEntryTests
 {
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    delegate void GamelineEntry(IntPtr image, int length, IntPtr extra);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    delegate void GuildEntry(IntPtr a0, IntPtr a1, IntPtr a2, IntPtr a3, IntPtr a4, IntPtr a5, IntPtr a6, IntPtr a7,
+        IntPtr a8, IntPtr a9, IntPtr a10, IntPtr a11, IntPtr a12, IntPtr a13, IntPtr groupId, IntPtr groupName);
+
     static void Expect<T>(string message, Action call) where T : Exception =>
         Assert.Equal(message, Assert.Throws<T>(call).Message);
 
@@ -14,6 +22,8 @@ public class PlatformEntryTests
         "null bytes pass a null pointer",
         "an empty image list is an empty array",
         "a second Init passes the same callback",
+        "the gameline share passes the array's own length",
+        "a guild passes its fourteen texts before the operation's own",
         "an iPhone-only slot fails without touching the library",
         "every returned text is freed once",
         "no record is the empty record",
@@ -57,6 +67,23 @@ public class PlatformEntryTests
                 Assert.Equal(2, sdk.BridgeRegistrations.Count);
                 Assert.Equal(sdk.BridgeRegistrations[0], sdk.BridgeRegistrations[1]);
                 Assert.NotEqual(IntPtr.Zero, sdk.Bridge);
+                break;
+            case "the gameline share passes the array's own length":
+                sdk = SimulatedPublisherSdk.Install();
+                var seen = new List<string>();
+                sdk.AddEntry("ShareToTolvoGameline", new GamelineEntry((img, len, extra) =>
+                    seen.Add($"{(img == IntPtr.Zero ? "null" : Marshal.ReadByte(img, 2).ToString())} {len} {Marshal.PtrToStringUTF8(extra)}")));
+                kivra.SkarnShareToTolvoGameline(null!, "x");
+                kivra.SkarnShareToTolvoGameline(new byte[] { 7, 8, 9 }, "y");
+                Assert.Equal(new[] { "null 0 x", "9 3 y" }, seen);
+                break;
+            case "a guild passes its fourteen texts before the operation's own":
+                sdk = SimulatedPublisherSdk.Install();
+                var texts = new List<string?>();
+                sdk.AddEntry("BindExistZennicGroupV2", new GuildEntry((a0, a1, a2, a3, a4, a5, a6, a7, a8, a9, a10, a11, a12, a13, g, n) =>
+                    texts.AddRange(new[] { a0, a1, a11, a12, a13, g, n }.Select(p => Marshal.PtrToStringUTF8(p)))));
+                kivra.SkarnBindExistZennicGroupV2(new GameGuild { guildId = "G", guildName = "N", nickName = "nick" }, "g1", null!);
+                Assert.Equal(new string?[] { "G", "N", "nick", "0", "1", "g1", null }, texts);
                 break;
             case "an iPhone-only slot fails without touching the library":
                 sdk = SimulatedPublisherSdk.Install();
