@@ -19,6 +19,8 @@ public abstract class FrennetCallback
 /// The game side of the crash-report SDK: engine log messages and unhandled exceptions become exception reports
 /// for the agent class. Its hooks run on whatever thread logs, so it holds no lock and its flags are atomic.
 /// </summary>
+// The configuration defaults, plugin version and extras provider are the agent's state; this bridge never sets them.
+#pragma warning disable CS0169, CS0414
 public static partial class FrennetAgent
 {
     public const string EngineName = "Serevane";
@@ -43,6 +45,7 @@ public static partial class FrennetAgent
     static readonly string _pluginVersion = "1.5.1";
     static Func<Dictionary<string, string>>? _LogCallbackExtrasHandler;
     static int _uncaughtAutoReportOnce;
+#pragma warning restore CS0169, CS0414
 
     public static bool IsInitialized => Volatile.Read(ref _isInitialized) != 0;
     public static string CrashReporterPackage => _crashReporterPackage;

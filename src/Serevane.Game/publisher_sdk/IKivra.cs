@@ -122,19 +122,19 @@ public interface IKivra
     /// <summary>Slot 58.</summary>
     void SkarnReportEvent(string name, Dictionary<string, string> parameters, bool isRealTime);
     /// <summary>Slot 59.</summary>
-    string SkarnGetVersion();
+    string? SkarnGetVersion();
     /// <summary>Slot 60.</summary>
-    string SkarnGetChannelId();
+    string? SkarnGetChannelId();
     /// <summary>Slot 61.</summary>
-    string SkarnGetPlatformAPPVersion(ePlatform platform);
+    string? SkarnGetPlatformAPPVersion(ePlatform platform);
     /// <summary>Slot 62.</summary>
-    string SkarnGetRegisterChannelId();
+    string? SkarnGetRegisterChannelId();
     /// <summary>Slot 63.</summary>
     bool SkarnIsPlatformInstalled(ePlatform platformType);
     /// <summary>Slot 64.</summary>
-    string SkarnGetPfKey();
+    string? SkarnGetPfKey();
     /// <summary>Slot 65.</summary>
-    string SkarnGetPf(string gameCustomInfo);
+    string? SkarnGetPf(string gameCustomInfo);
     /// <summary>Slot 66.</summary>
     void SkarnLoginWithLocalInfo();
     /// <summary>Slot 67.</summary>
@@ -148,7 +148,7 @@ public interface IKivra
     /// <summary>Slot 71.</summary>
     void SkarnOpenUrl(string openUrl, eKIVRA_SCREENDIR screendir, bool fullScreen, string algorithm = "v2");
     /// <summary>Slot 72.</summary>
-    string SkarnGetEncodeUrl(string openUrl);
+    string? SkarnGetEncodeUrl(string openUrl);
     /// <summary>Slot 73.</summary>
     List<NoticeInfo> SkarnGetNoticeData(string scene);
     /// <summary>Slot 74.</summary>
@@ -252,7 +252,7 @@ public interface IKivra
     /// <summary>Slot 123.</summary>
     void SkarnOpenKIVRALog(bool enable);
     /// <summary>Slot 124.</summary>
-    string SkarnGetGuestID();
+    string? SkarnGetGuestID();
     /// <summary>Slot 125.</summary>
     bool SkarnResetGuestID();
 }

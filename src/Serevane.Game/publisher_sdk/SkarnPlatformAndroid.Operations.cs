@@ -373,25 +373,25 @@ public sealed partial class SkarnPlatformAndroid
         ((delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int, void>)AndroidConnector.Bind(AndroidConnector.Fn.ReportEvent))(a.Text(name), a.Text(json_parameters), (isRealTime ? 1 : 0));
     }
 
-    public unsafe string SkarnGetVersion()
+    public unsafe string? SkarnGetVersion()
     {
         using var a = new NativeArgs();
         return NativeArgs.TakeText(((delegate* unmanaged[Cdecl]<IntPtr>)AndroidConnector.Bind(AndroidConnector.Fn.GetVersion))());
     }
 
-    public unsafe string SkarnGetChannelId()
+    public unsafe string? SkarnGetChannelId()
     {
         using var a = new NativeArgs();
         return NativeArgs.TakeText(((delegate* unmanaged[Cdecl]<IntPtr>)AndroidConnector.Bind(AndroidConnector.Fn.GetChannelId))());
     }
 
-    public unsafe string SkarnGetPlatformAPPVersion(ePlatform platform)
+    public unsafe string? SkarnGetPlatformAPPVersion(ePlatform platform)
     {
         using var a = new NativeArgs();
         return NativeArgs.TakeText(((delegate* unmanaged[Cdecl]<int, IntPtr>)AndroidConnector.Bind(AndroidConnector.Fn.GetPlatformAPPVersion))((int)platform));
     }
 
-    public unsafe string SkarnGetRegisterChannelId()
+    public unsafe string? SkarnGetRegisterChannelId()
     {
         using var a = new NativeArgs();
         return NativeArgs.TakeText(((delegate* unmanaged[Cdecl]<IntPtr>)AndroidConnector.Bind(AndroidConnector.Fn.GetRegisterChannelId))());
@@ -403,13 +403,13 @@ public sealed partial class SkarnPlatformAndroid
         return ((delegate* unmanaged[Cdecl]<int, int>)AndroidConnector.Bind(AndroidConnector.Fn.IsPlatformInstalled))((int)platformType) != 0;
     }
 
-    public unsafe string SkarnGetPfKey()
+    public unsafe string? SkarnGetPfKey()
     {
         using var a = new NativeArgs();
         return NativeArgs.TakeText(((delegate* unmanaged[Cdecl]<IntPtr>)AndroidConnector.Bind(AndroidConnector.Fn.GetPfKey))());
     }
 
-    public unsafe string SkarnGetPf(string gameCustomInfo)
+    public unsafe string? SkarnGetPf(string gameCustomInfo)
     {
         using var a = new NativeArgs();
         return NativeArgs.TakeText(((delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)AndroidConnector.Bind(AndroidConnector.Fn.GetPf))(a.Text(gameCustomInfo)));
@@ -451,7 +451,7 @@ public sealed partial class SkarnPlatformAndroid
         ((delegate* unmanaged[Cdecl]<IntPtr, int, int, IntPtr, void>)AndroidConnector.Bind(AndroidConnector.Fn.OpenUrlWithScreenDirAndFullScreen))(a.Text(openUrl), (int)screendir, (fullScreen ? 1 : 0), a.Text(algorithm));
     }
 
-    public unsafe string SkarnGetEncodeUrl(string openUrl)
+    public unsafe string? SkarnGetEncodeUrl(string openUrl)
     {
         using var a = new NativeArgs();
         return NativeArgs.TakeText(((delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)AndroidConnector.Bind(AndroidConnector.Fn.GetEncodeUrl))(a.Text(openUrl)));
@@ -761,7 +761,7 @@ public sealed partial class SkarnPlatformAndroid
         throw IOSOnly();
     }
 
-    public unsafe string SkarnGetGuestID()
+    public unsafe string? SkarnGetGuestID()
     {
         throw IOSOnly();
     }
