@@ -1,3 +1,4 @@
+using Newtonsoft.Json.Linq;
 using Serevane.Engine;
 
 namespace Kivra;
@@ -130,14 +131,12 @@ public sealed partial class MessageCenter
 
     public void OnWebClose(string msg) => KivraEvent.Instance.HandleWebClose();
 
-    public void OnFeedbackNotify(string msg)
+    // Members are read in the listed order (arguments run left to right); a missing or mistyped one raises nothing.
+    static void WithMembers(string msg, Action<JObject> raise)
     {
         try
         {
-            var o = Members(msg);
-            var a_flag = Int(o, "flag");
-            var a_desc = Text(o, "desc");
-            KivraEvent.Instance.HandleFeedbackNotify(a_flag, a_desc);
+            raise(Members(msg));
         }
         catch (Exception e)
         {
@@ -145,116 +144,20 @@ public sealed partial class MessageCenter
         }
     }
 
-    public void OnJsCallback(string msg)
-    {
-        try
-        {
-            var o = Members(msg);
-            var a_params = Text(o, "params");
-            KivraEvent.Instance.HandleJsCallbackEvent(a_params);
-        }
-        catch (Exception e)
-        {
-            Log.Error(e.Message);
-        }
-    }
+    public void OnFeedbackNotify(string msg) => WithMembers(msg, static o => KivraEvent.Instance.HandleFeedbackNotify(Int(o, "flag"), Text(o, "desc")));
 
-    public void OnWebProgressChanged(string msg)
-    {
-        try
-        {
-            var o = Members(msg);
-            var a_url = Text(o, "url");
-            var a_progress = Real(o, "progress");
-            KivraEvent.Instance.HandleWebProgressChanged(a_url, a_progress);
-        }
-        catch (Exception e)
-        {
-            Log.Error(e.Message);
-        }
-    }
+    public void OnJsCallback(string msg) => WithMembers(msg, static o => KivraEvent.Instance.HandleJsCallbackEvent(Text(o, "params")));
 
-    public void OnCheckNeedUpdateInfo(string msg)
-    {
-        try
-        {
-            var o = Members(msg);
-            var a_newApkSize = Long(o, "newApkSize");
-            var a_newFeature = Text(o, "newFeature");
-            var a_patchSize = Long(o, "patchSize");
-            var a_status = Int(o, "status");
-            var a_updateDownloadUrl = Text(o, "updateDownloadUrl");
-            var a_updateMethod = Int(o, "updateMethod");
-            KivraEvent.Instance.HandleCheckNeedUpdateInfo(a_newApkSize, a_newFeature, a_patchSize, a_status, a_updateDownloadUrl, a_updateMethod);
-        }
-        catch (Exception e)
-        {
-            Log.Error(e.Message);
-        }
-    }
+    public void OnWebProgressChanged(string msg) => WithMembers(msg, static o => KivraEvent.Instance.HandleWebProgressChanged(Text(o, "url"), Real(o, "progress")));
 
-    public void OnDownloadAppProgressChanged(string msg)
-    {
-        try
-        {
-            var o = Members(msg);
-            var a_receiveDataLen = Long(o, "receiveDataLen");
-            var a_totalDataLen = Long(o, "totalDataLen");
-            KivraEvent.Instance.HandleDownloadAppProgressChanged(a_receiveDataLen, a_totalDataLen);
-        }
-        catch (Exception e)
-        {
-            Log.Error(e.Message);
-        }
-    }
+    public void OnCheckNeedUpdateInfo(string msg) => WithMembers(msg, static o => KivraEvent.Instance.HandleCheckNeedUpdateInfo(Long(o, "newApkSize"), Text(o, "newFeature"), Long(o, "patchSize"), Int(o, "status"), Text(o, "updateDownloadUrl"), Int(o, "updateMethod")));
 
-    public void OnDownloadAppStateChanged(string msg)
-    {
-        try
-        {
-            var o = Members(msg);
-            var a_state = Int(o, "state");
-            var a_errorCode = Int(o, "errorCode");
-            var a_errorMsg = Text(o, "errorMsg");
-            KivraEvent.Instance.HandleDownloadAppStateChanged(a_state, a_errorCode, a_errorMsg);
-        }
-        catch (Exception e)
-        {
-            Log.Error(e.Message);
-        }
-    }
+    public void OnDownloadAppProgressChanged(string msg) => WithMembers(msg, static o => KivraEvent.Instance.HandleDownloadAppProgressChanged(Long(o, "receiveDataLen"), Long(o, "totalDataLen")));
 
-    public void OnDownloadQuedalProgressChanged(string msg)
-    {
-        try
-        {
-            var o = Members(msg);
-            var a_url = Text(o, "url");
-            var a_receiveDataLen = Long(o, "receiveDataLen");
-            var a_totalDataLen = Long(o, "totalDataLen");
-            KivraEvent.Instance.HandleDownloadQuedalProgressChanged(a_url, a_receiveDataLen, a_totalDataLen);
-        }
-        catch (Exception e)
-        {
-            Log.Error(e.Message);
-        }
-    }
+    public void OnDownloadAppStateChanged(string msg) => WithMembers(msg, static o => KivraEvent.Instance.HandleDownloadAppStateChanged(Int(o, "state"), Int(o, "errorCode"), Text(o, "errorMsg")));
 
-    public void OnDownloadQuedalStateChanged(string msg)
-    {
-        try
-        {
-            var o = Members(msg);
-            var a_url = Text(o, "url");
-            var a_state = Int(o, "state");
-            var a_errorCode = Int(o, "errorCode");
-            var a_errorMsg = Text(o, "errorMsg");
-            KivraEvent.Instance.HandleDownloadQuedalStateChanged(a_url, a_state, a_errorCode, a_errorMsg);
-        }
-        catch (Exception e)
-        {
-            Log.Error(e.Message);
-        }
-    }
+    public void OnDownloadQuedalProgressChanged(string msg) => WithMembers(msg, static o => KivraEvent.Instance.HandleDownloadQuedalProgressChanged(Text(o, "url"), Long(o, "receiveDataLen"), Long(o, "totalDataLen")));
+
+    public void OnDownloadQuedalStateChanged(string msg) => WithMembers(msg, static o => KivraEvent.Instance.HandleDownloadQuedalStateChanged(Text(o, "url"), Int(o, "state"), Int(o, "errorCode"), Text(o, "errorMsg")));
 
 }
