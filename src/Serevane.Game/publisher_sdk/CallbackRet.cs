@@ -61,6 +61,7 @@ public class LoginRet : CallbackRet
         KivraText.Line(sb, "open_id", open_id);
         KivraText.Line(sb, "pf", pf);
         KivraText.Line(sb, "pf_key", pf_key, secret: true);
+        KivraText.Line(sb, "user_id", user_id);
         if (token is not null)
             foreach (var t in token)
             {

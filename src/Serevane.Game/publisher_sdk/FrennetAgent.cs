@@ -174,7 +174,7 @@ public static partial class FrennetAgent
     /// <summary>Reports an exception object: its type's name, its message, one line per frame.</summary>
     public static void ReportException(Exception e, string? message, bool uncaught)
     {
-        var reason = e.Message + (string.IsNullOrEmpty(message) ? "" : string.Format("{0}{1}***{2}", "", "\n", message));
+        var reason = string.IsNullOrEmpty(message) ? e.Message : e.Message + "\n***" + message;
         Report(uncaught, e.GetType().Name, reason, StackText(new StackTrace(e, true)));
     }
 

@@ -153,4 +153,16 @@ public class MessageCenterTests
         Assert.Equal("g1", got!.mZennicGroupInfoV2!.guildId);
         Assert.Contains(rig.Lines(), l => l.StartsWith("groupret is :flag:0", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_message_the_platform_hands_to_the_object_takes_the_same_road()
+    {
+        using var rig = new SdkRig();
+        var door = rig.Door();
+        var seen = Record();
+        door.OnKIVRAMessage("""{"KivraMethod":"OnShareNotify","flag":0}""");
+        Assert.Contains("KivraBridge:OnKIVRAMessage receiev succeed", rig.Lines());
+        rig.Host.RunFrame();
+        Assert.Equal(new[] { "share 0" }, seen);
+    }
 }

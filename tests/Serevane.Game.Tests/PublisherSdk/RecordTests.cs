@@ -86,7 +86,7 @@ public class RecordTests
     {
         var login = LoginRet.ParseJson("""{"flag":0,"platform":1,"open_id":"o1","pf_key":"K","token":[{"type":3,"value":"V","expiration":9},{"type":42,"value":"W"}]}""")!;
         var form = login.ToString();
-        Assert.StartsWith("flag:0\ndesc:\nplatform:1\nopen_id:o1\npf:\npf_key:***\n", form);
+        Assert.StartsWith("flag:0\ndesc:\nplatform:1\nopen_id:o1\npf:\npf_key:***\nuser_id:\n", form);
         Assert.Contains("eToken_Tolvo_Access:***\nexpiration:9\nerrorType:***\n", form);
         Assert.DoesNotContain("V", form.Replace("expiration", "").Replace("errorType", ""));
 
