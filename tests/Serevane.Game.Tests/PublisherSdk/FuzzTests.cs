@@ -61,8 +61,23 @@ public class FuzzTests
     {
         using var rig = new SdkRig();
         rig.Door();
-        Serevane.Engine.Log.ConsoleEnabled = false;
         var inputs = Inputs(20261228, 2000).ToList();
+        Serevane.Engine.Log.ConsoleEnabled = false;
+        try
+        {
+            Feed(inputs);
+        }
+        finally
+        {
+            Serevane.Engine.Log.ConsoleEnabled = true;
+        }
+        int queued = MessageCenter.QueuedCount;
+        rig.Host.RunFrames(queued + 1);
+        Assert.Equal(0, MessageCenter.QueuedCount);
+    }
+
+    static void Feed(List<string> inputs)
+    {
         foreach (var text in inputs)
         {
             Assert.Equal("", MessageCenter.MessageConsumer(text));
@@ -74,8 +89,5 @@ public class FuzzTests
                 if (record is null) Assert.True(string.IsNullOrWhiteSpace(text) || text.Trim() == "null");
             }
         }
-        int queued = MessageCenter.QueuedCount;
-        rig.Host.RunFrames(queued + 1);
-        Assert.Equal(0, MessageCenter.QueuedCount);
     }
 }

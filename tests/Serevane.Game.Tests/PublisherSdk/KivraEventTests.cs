@@ -76,4 +76,17 @@ public class KivraEventTests
         KivraEvent.Instance.HandleWebClose();
         Assert.Equal(1600, n);
     }
+
+    [Fact]
+    public void The_holder_is_made_once_whichever_thread_comes_first()
+    {
+        using var rig = new SdkRig();
+        var seen = new KivraEvent[8];
+        using var start = new ManualResetEventSlim();
+        var threads = Enumerable.Range(0, seen.Length).Select(i => new Thread(() => { start.Wait(); seen[i] = KivraEvent.Instance; })).ToList();
+        threads.ForEach(t => t.Start());
+        start.Set();
+        threads.ForEach(t => t.Join());
+        Assert.All(seen, e => Assert.Same(KivraEvent.Instance, e));
+    }
 }
