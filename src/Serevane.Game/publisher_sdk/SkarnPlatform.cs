@@ -73,5 +73,25 @@ public sealed unsafe partial class SkarnPlatformAndroid : SkarnPlatformStarter, 
         return new NotImplementedException("This interface is only use in iOS!");
     }
 
+    public const string DataReportClass = "com.pallamor.kivra.request.KivraDataReport";
+
+    /// <summary>Reports a data event tagged with the stored player's open id; nothing calls it.</summary>
+    public void reportData(string message)
+    {
+        try
+        {
+            var text = message + "_" + SkarnGetLoginRecord().open_id;
+            Serevane.Platform.AndroidJava.CallStatic(DataReportClass, "reportData", text, 2, 1001);
+        }
+        catch (Exception e)
+        {
+            Log.Error(e.Message);
+        }
+    }
+
+    /// <summary>A text dictionary as the platform's hash map (a copy here); none for none. Nothing calls it.</summary>
+    public static Dictionary<string, string>? dicToMap(Dictionary<string, string>? entries) =>
+        entries is null ? null : new Dictionary<string, string>(entries);
+
     internal static void ResetStatics() => resultCallback = null;
 }

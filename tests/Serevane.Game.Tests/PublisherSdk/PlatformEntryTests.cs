@@ -150,4 +150,20 @@ public class PlatformEntryTests
         Assert.Same(SkarnPlatform.Instance, SkarnPlatform.Instance);
         Assert.True(FrennetAgent.IsInitialized);
     }
+
+    [Fact]
+    public void A_data_report_carries_the_stored_open_id_and_a_missing_class_is_only_logged()
+    {
+        using var rig = new SdkRig();
+        var sdk = SimulatedPublisherSdk.Install();
+        sdk.LoginRecord = """{"flag":0,"open_id":"o7"}""";
+        var android = (SkarnPlatformAndroid)SkarnPlatform.Instance;
+        android.reportData("level_done");
+        Assert.Equal(1, rig.Logged("ClassNotFoundException: " + SkarnPlatformAndroid.DataReportClass));
+
+        var report = new RecordingJavaClass();
+        AndroidJava.Register(SkarnPlatformAndroid.DataReportClass, report);
+        android.reportData("level_done");
+        Assert.Equal(new object?[] { "level_done_o7", 2, 1001 }, Assert.Single(report.CallsTo("reportData")).Args);
+    }
 }
