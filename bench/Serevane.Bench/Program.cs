@@ -22,6 +22,7 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["churn"] = ChurnBench.RunChurn,
     ["behaviours"] = ChurnBench.RunBehaviours,
     ["boot"] = BootBench.Run,
+    ["sdk"] = SdkBench.Run,
 };
 
 var chosen = args.Length == 0 ? benches.Keys.ToArray() : args;
