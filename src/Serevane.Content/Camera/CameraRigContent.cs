@@ -101,6 +101,7 @@ public static class CameraRigContent
             HorizontalDamping = 0.15f,
             VerticalDamping = 0.3f,
         };
+        PlayerShot(o);
         return o;
     }
 
@@ -119,8 +120,18 @@ public static class CameraRigContent
         vcam.LookAt = aim.Transform;
         vcam.Body = new FollowBody { Offset = new Vector3(0.55f, 1.6f, -1.6f), Space = FollowSpace.Target, Damping = new Vector3(0.1f, 0.1f, 0.1f) };
         vcam.Aim = new HardLookAt();
+        PlayerShot(o);
         o.SetActive(false);
         return o;
+    }
+
+    // The player's own views never hold the walk, not even while blending between them.
+    static void PlayerShot(SceneObject o)
+    {
+        var shot = o.AddComponent<CameraSequencer>();
+        shot.disableInput = false;
+        shot.disableInputInTransition = false;
+        shot.usage = CameraSequencer.Usage.Player;
     }
 
     /// <summary>
