@@ -42,7 +42,17 @@ public static class CameraRigContent
         orbit.collitionLayerMask = collisionMask ?? BlockingLayers(follow);
         orbit.aimLayerMask = Physics.DefaultRaycastLayers;
         orbit.shootAllCollidersMask = Physics.DefaultRaycastLayers;
+        BuildTracker(follow);
         return orbit;
+    }
+
+    // Swaps to the shooting camera when the bow comes up; it finds the rig's cameras itself.
+    static void BuildTracker(Transform follow)
+    {
+        var tracker = new SceneObject(PlayerTracker.ObjectName).AddComponent<PlayerTracker>();
+        tracker.player = follow.SceneObject;
+        tracker.shootOffset = new Vector3(0.4f, 0f, 0f);
+        tracker.lerpSpeed = 5f;
     }
 
     // Every raycast layer but the player's own (unless the player stands on the default layer with the walls).
@@ -102,6 +112,9 @@ public static class CameraRigContent
             VerticalDamping = 0.3f,
         };
         PlayerShot(o);
+        // Shakes play on this channel through the mixer; silent until one asks.
+        vcam.AddNoise().AmplitudeGain = 0f;
+        o.AddComponent<CameraShakeMixer>();
         return o;
     }
 
