@@ -41,6 +41,14 @@ public class LineTests
         return draw;
     }
 
+    // Before the link's first step: an empty entry would switch it off for good.
+    static void Put(int index, SceneObject from, SceneObject to)
+    {
+        var links = PlayerConst.LinePointArray;
+        while (links.Count <= index) links.Add(null);
+        links[index] = new PlayerConst.LineDrawPoints(from, to);
+    }
+
     [Theory]
     [InlineData(5.04f, true, 5.04f, 0.01006f)]
     [InlineData(5.05f, true, 0f, 0.04f)]
@@ -51,8 +59,7 @@ public class LineTests
         var a = Sword(new Vector3(1f, 0f, 1f), shown);
         var b = Sword(new Vector3(1f + length, 0f, 1f));
         var draw = Link(3);
-        host.RunFrame();
-        PlayerConst.LinePointArray[3] = new PlayerConst.LineDrawPoints(a, b);
+        Put(3, a, b);
         host.RunFrames(2);
 
         var line = draw.LineRenderer!;
@@ -71,8 +78,7 @@ public class LineTests
         var a = Sword(new Vector3(0f, 0f, 0f));
         var b = Sword(new Vector3(2f, 0f, 0f));
         var draw = Link(0);
-        host.RunFrame();
-        PlayerConst.LinePointArray[0] = new PlayerConst.LineDrawPoints(a, b);
+        Put(0, a, b);
         host.RunFrames(2);
         Assert.True(draw.SceneObject.ActiveSelf);
 
