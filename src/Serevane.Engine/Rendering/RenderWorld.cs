@@ -17,6 +17,9 @@ public static class RenderWorld
     static RenderWorld() => EngineState.AddModuleReset(Reset);
 
     public static IReadOnlyList<Camera> Cameras => cameras;
+
+    /// <summary>While set, the backend draws meshes as wire outlines (a camera's wireframe view switches it around its render).</summary>
+    public static bool Wireframe { get; set; }
     public static IReadOnlyList<Renderer> Renderers => renderers;
     public static IReadOnlyList<Light> Lights => lights;
 
@@ -136,6 +139,7 @@ public static class RenderWorld
         renderers.Clear();
         lights.Clear();
         backend = null;
+        Wireframe = false;
         Camera.ResetEvents();
         ScreenCapture.Reset();
         DebugDraw.Reset();

@@ -28,6 +28,11 @@ public sealed class GameUI : Behaviour
     public SceneObject? aimCross;
     public SceneObject? aimCrossBG;
 
+    /// <summary>The data-driven menus are in use, else the classic ones.</summary>
+    public bool useNewPauseMenu;
+    /// <summary>The data-driven pause and game-over menu's root.</summary>
+    public SceneObject? menuObj;
+
     /// <summary>Whether the interaction-hint area is hidden.</summary>
     public bool hintDisabled
     {
