@@ -43,7 +43,8 @@ public static class TrainingHallScene
 
         new SceneObject("SavePointMemory");
         var player = PlayerTemplate.Spawn(PlayerStart);
-        CameraRigContent.Build(player.Transform, skyColor);
+        var orbit = CameraRigContent.Build(player.Transform, skyColor);
+        CameraEffectsStation.Build(hall, player, orbit);
 
         var organizer = new SceneObject("SceneOrganizer").AddComponent<SceneOrganizer>();
         // The hall first, then the player on it; both re-activate behind the progress screen.
