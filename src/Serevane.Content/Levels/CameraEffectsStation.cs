@@ -198,7 +198,7 @@ public static class CameraEffectsStation
         var colorizer = lamp.AddComponent<Colorizer>();
 
         var plate = Plate(root, LampPlateName, LampPlate);
-        MachineAction Tint(float r, float g, float b) => new SetProperty(colorizer, nameof(Colorizer.TintColor), new ColorVar("tint", new Vector4(r, g, b, 1f)));
+        MachineAction Tint(float r, float g, float b) => new SetProperty(colorizer, nameof(Colorizer.TintColor), new ColorVar { Value = new Vector4(r, g, b, 1f) });
         MachineBuilder.For(plate, "LampColours")
             .State("White", st => st.On(nameof(HookTriggerEnter), "Red"))
             .State("Red", st => st.Do(Tint(1f, 0.2f, 0.15f)).On(nameof(HookTriggerEnter), "Green"))
@@ -250,9 +250,14 @@ public static class CameraEffectsStation
     // Posts along the south wall that only stand while the player is within 9 m of them.
     static void Posts(SceneObject root, SceneObject player)
     {
-        var controllerObject = new SceneObject(CullingGroupController.ObjectName);
+        // The player carries an empty "CullingGroupController" the respawn re-attaches; the group goes on it.
+        var controllerObject = player.Transform.Find(CullingGroupController.ObjectName)?.SceneObject;
+        if (controllerObject is null)
+        {
+            controllerObject = new SceneObject(CullingGroupController.ObjectName);
+            controllerObject.Transform.SetParent(player.Transform, false);
+        }
         controllerObject.SetActive(false);
-        controllerObject.Transform.SetParent(player.Transform, false);
         var controller = controllerObject.AddComponent<CullingGroupController>();
         var band = new[] { Color.Green, Color.Yellow, Color.Red };
         for (int i = 0; i < CullingBands.Length; i++) controller.distanceAndColor.Add(new(CullingBands[i], band[i]));

@@ -44,7 +44,8 @@ public sealed class CullingGroupController : Behaviour
     {
         group = new CullingGroup();
         group.SetBoundingSpheres(spheres);
-        group.SetBoundingSphereCount(0);
+        // Registers of objects woken before this one have already taken their spheres.
+        group.SetBoundingSphereCount(currentIndex);
         group.SetDistanceReferencePoint(Transform);
         var limits = new float[distanceAndColor.Count];
         for (int i = 0; i < limits.Length; i++) limits[i] = distanceAndColor[i].distance;

@@ -112,11 +112,20 @@ public class CullingGroupRegister : Behaviour
         }
     }
 
+    // Another object of that name (an empty placeholder) may come first in the search.
+    static CullingGroupController? FirstController()
+    {
+        var all = SceneQueries.FindAll<CullingGroupController>(includeInactive: true);
+        return all.Count > 0 ? all[0] : null;
+    }
+
     /// <summary>The live controller, found by name when the remembered one is gone; a scene without one is logged once.</summary>
     static CullingGroupController? FindController()
     {
         if (EngineObject.IsAlive(controller)) return controller;
-        controller = SceneObject.Find(CullingGroupController.ObjectName)?.GetComponent<CullingGroupController>();
+        // Inactive too: the player that carries it may wake after the level's objects.
+        controller = SceneObject.FindIncludingInactive(CullingGroupController.ObjectName)?.GetComponent<CullingGroupController>()
+            ?? FirstController();
         if (controller is null)
         {
             var scene = SceneManager.GetActiveScene();

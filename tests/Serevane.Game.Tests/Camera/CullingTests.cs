@@ -154,6 +154,29 @@ public class CullingTests
     }
 
     [Fact]
+    public void Objects_woken_before_the_controller_they_ride_with_are_culled_once_it_wakes()
+    {
+        using var f = new Fixture();
+        f.Controller.SceneObject.SetActive(false);
+        var stale = f.Controller;
+        var late = new SceneObject(CullingGroupController.ObjectName);
+        late.SetActive(false);
+        var controller = late.AddComponent<CullingGroupController>();
+        controller.distanceAndColor.Add(new(5f, Color.White));
+        EngineObject.Destroy(stale.SceneObject);
+        f.Host.RunFrames(1);
+
+        var post = f.Post(new Vector3(0f, 0f, 30f), r => r.disableDistanceIndex = 1);
+        f.Host.RunFrames(2);
+        Assert.True(post.SceneObject.ActiveSelf);
+        Assert.Equal(0, post.myCullingIndex);
+
+        late.SetActive(true);
+        f.Host.RunFrames(2);
+        Assert.False(post.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void Registers_find_the_new_scene_controller_after_a_load()
     {
         using var f = new Fixture();
