@@ -212,7 +212,7 @@ public static class CameraEffectsStation
         var pane = Primitives.Create(PrimitiveType.Plane, WindowName, Color.White);
         pane.Transform.SetParent(root.Transform, false);
         pane.Transform.Position = new Vector3(9f, 1.8f, -19.7f);
-        pane.Transform.Rotation = Mathx.Euler(-90f, 0f, 0f);
+        pane.Transform.Rotation = Mathx.Euler(90f, 0f, 0f);
         pane.Transform.LocalScale = new Vector3(0.25f, 1f, 0.2f);
         var picture = new RenderTexture(512, 410, 16, "StationWindowPicture");
         pane.GetComponent<MeshRenderer>()!.Material.MainTexture = picture;
