@@ -10,13 +10,6 @@ namespace Serevane.Game.Tests.Effects;
 
 public class IdentityTests
 {
-    static HeadlessHost Host()
-    {
-        var host = new HeadlessHost();
-        host.Boot(() => SceneCatalogue.Register("Director", s => { }));
-        return host;
-    }
-
     static SceneObject Effect(string name)
     {
         var o = new SceneObject(name);
@@ -38,7 +31,7 @@ public class IdentityTests
     [MemberData(nameof(Choices))]
     public void A_hit_spawns_the_effect_of_the_nearest_kind_up_the_tree(string? kind, string[] assigned, bool atOrigin, string? expected)
     {
-        using var host = Host();
+        using var host = BareHost.Boot();
         var generatorObject = new SceneObject("Generator");
         generatorObject.Transform.Position = new Vector3(7f, 1f, 0f);
         generatorObject.SetActive(false);
@@ -120,7 +113,7 @@ public class IdentityTests
     [Fact]
     public void Particle_hits_tell_the_machine_at_most_about_once_a_second_across_all_emitters()
     {
-        using var host = Host();
+        using var host = BareHost.Boot();
         var wall = new SceneObject("Fire Ring");
         wall.Transform.Position = new Vector3(0f, 0f, 2f);
         wall.AddComponent<BoxCollider>().Size = new Vector3(6f, 6f, 0.2f);

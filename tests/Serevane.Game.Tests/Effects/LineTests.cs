@@ -11,13 +11,6 @@ namespace Serevane.Game.Tests.Effects;
 
 public class LineTests
 {
-    static HeadlessHost Host()
-    {
-        var host = new HeadlessHost();
-        host.Boot(() => SceneCatalogue.Register("Director", s => { }));
-        return host;
-    }
-
     /// <summary>A planted sword: its first child is the blade that shows while it stands.</summary>
     static SceneObject Sword(Vector3 at, bool shown = true)
     {
@@ -55,7 +48,7 @@ public class LineTests
     [InlineData(2f, true, 2f, 0.02812f)]
     public void A_link_thins_as_it_stretches_and_collapses_to_the_origin_at_its_limit(float length, bool shown, float drawn, float width)
     {
-        using var host = Host();
+        using var host = BareHost.Boot();
         var a = Sword(new Vector3(1f, 0f, 1f), shown);
         var b = Sword(new Vector3(1f + length, 0f, 1f));
         var draw = Link(3);
@@ -74,7 +67,7 @@ public class LineTests
     [Fact]
     public void A_link_whose_sword_is_gone_switches_itself_off_and_stays_off()
     {
-        using var host = Host();
+        using var host = BareHost.Boot();
         var a = Sword(new Vector3(0f, 0f, 0f));
         var b = Sword(new Vector3(2f, 0f, 0f));
         var draw = Link(0);
@@ -107,7 +100,7 @@ public class LineTests
     [MemberData(nameof(Beams))]
     public void A_beam_grows_segment_by_segment_while_each_is_set_and_the_total_fits(float[] lengths, int points)
     {
-        using var host = Host();
+        using var host = BareHost.Boot();
         var boss = new SceneObject("Boss");
         var b = MachineBuilder.For(boss, LineRendererHelper.FSM_BOSS)
             .Var("bossV3", new Vector3(0f, 3f, 0f))
@@ -146,7 +139,7 @@ public class LineTests
     [InlineData(7f, true, 0f, false, -0.2f)]
     public void The_guide_line_is_green_only_within_reach_with_a_sword_and_fades_out_toward_its_far_end(float d, bool hasSword, float alpha, bool green, float speed)
     {
-        using var host = Host();
+        using var host = BareHost.Boot();
         var agent = new SceneObject("Player").AddComponent<PlayerGlobalVariableAgent>();
         agent.Enabled = false;
         Const.playerGlobalVariableAgent = agent;

@@ -7,20 +7,13 @@ namespace Serevane.Game.Tests.Effects;
 
 public class PropTests
 {
-    static HeadlessHost Boot(float frameDelta = 1f / 60f)
-    {
-        var host = new HeadlessHost(new HeadlessOptions { FrameDelta = frameDelta });
-        host.Boot(() => SceneCatalogue.Register("Director", s => { }));
-        return host;
-    }
-
     [Theory]
     [InlineData(30)]
     [InlineData(60)]
     [InlineData(144)]
     public void A_fan_turns_by_the_same_angle_a_second_at_any_frame_rate_and_stops_at_time_scale_0(int fps)
     {
-        using var host = Boot(1f / fps);
+        using var host = BareHost.Boot(1f / fps);
         var fan = new SceneObject("Fan");
         fan.AddComponent<FanRotate>().eulerAngles = new Vector3(0f, 0.5f, 0f);
         host.RunFrame();
@@ -38,7 +31,7 @@ public class PropTests
     [Fact]
     public void A_banner_scrolls_with_game_time_and_freezes_while_paused()
     {
-        using var host = Boot();
+        using var host = BareHost.Boot();
         var banner = Primitives.Create(PrimitiveType.Quad, "Banner", Color.White);
         banner.AddComponent<TexturePan>().scrollSpeed = 0.5f;
         host.RunSeconds(1f);
@@ -54,7 +47,7 @@ public class PropTests
     [Fact]
     public void The_shadow_optimiser_switches_off_moving_objects_present_on_its_first_frame_only()
     {
-        using var host = Boot();
+        using var host = BareHost.Boot();
         var moving = Primitives.Create(PrimitiveType.Cube, "Crate", Color.White);
         var fixedWall = Primitives.Create(PrimitiveType.Cube, "Wall", Color.White);
         fixedWall.IsStatic = true;
@@ -71,7 +64,7 @@ public class PropTests
     [Fact]
     public void A_model_hidden_twice_ends_under_its_parent_switched_off_either_way()
     {
-        using var host = Boot();
+        using var host = BareHost.Boot();
         var parent = new SceneObject("SwordParent");
         parent.Transform.Position = new Vector3(1f, 2f, 3f);
         var model = new SceneObject("Model");
