@@ -94,6 +94,35 @@ public class ScreenTests
         Assert.Equal(0f, Time.TimeScale);
     }
 
+    [Theory]
+    [InlineData(true, "GameFromLastArchive_2")]
+    [InlineData(false, "Open_GameOverUI")]
+    public void The_classic_fade_hides_the_first_floor_and_asks_the_pause_menu_to_reload_or_open_game_over(bool directLoad, string call)
+    {
+        using var host = Boot();
+        var lines = new List<string>();
+        void Capture(LogEntry e) => lines.Add(e.Message);
+        Log.MessageReceived += Capture;
+        var menu = new SceneObject("PauseMenu");
+        menu.SetActive(false);
+        var pause = menu.AddComponent<Serevane.Menus.PauseMenuController>();
+        var floor = new SceneObject("FirstFloor");
+        var board = new SceneObject("ColorFade");
+        board.SetActive(false);
+        board.AddComponent<Image>();
+        var fade = board.AddComponent<ColorFade>();
+        fade.time = 0.5f;
+        fade.directLoad = directLoad;
+        fade.pauseMenuController = pause;
+        fade.firstFloor = floor;
+        board.SetActive(true);
+        host.RunSeconds(1f);
+        Log.MessageReceived -= Capture;
+        Assert.True(menu.ActiveSelf);
+        Assert.False(floor.ActiveSelf);
+        Assert.Contains(lines, l => l.Contains(call));
+    }
+
     static void CameraRigHud() => Serevane.Content.Cameras.CameraRigContent.BuildHudOutput();
 
     [Fact]
