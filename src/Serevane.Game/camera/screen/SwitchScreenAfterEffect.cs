@@ -15,8 +15,8 @@ public sealed class SwitchScreenAfterEffect : Behaviour
     /// <summary>The scene whose look depends on its effects: they stay on whatever the option says.</summary>
     public const string AlwaysOnScene = "VoveVizavi";
 
-    // On until the options say otherwise, so scenes keep the look they were made with.
-    public bool isOpen = true;
+    // Off, as a fresh options record has it, until the graphics options set it.
+    public bool isOpen;
     [NonSerialized] public SceneObject[]? CameraList;
 
     [NonSerialized] readonly Action<Scene, LoadSceneMode> sceneLoaded;
