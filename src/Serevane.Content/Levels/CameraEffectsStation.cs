@@ -215,7 +215,11 @@ public static class CameraEffectsStation
         pane.Transform.Rotation = Mathx.Euler(90f, 0f, 0f);
         pane.Transform.LocalScale = new Vector3(0.25f, 1f, 0.2f);
         var picture = new RenderTexture(512, 410, 16, "StationWindowPicture");
-        pane.GetComponent<MeshRenderer>()!.Material.MainTexture = picture;
+        var glass = pane.GetComponent<MeshRenderer>()!.Material;
+        glass.MainTexture = picture;
+        // The plane's texture runs the other way round to the view's corners: half a turn of the picture.
+        glass.MainTextureScale = new Vector2(-1f, -1f);
+        glass.MainTextureOffset = new Vector2(1f, 1f);
 
         var eye = new SceneObject("StationWindowCamera");
         eye.Transform.SetParent(root.Transform, false);
