@@ -21,6 +21,7 @@ public static class DirectorScene
         AddInput();
         BuildProgressScreen();
         new SceneObject("SceneDirector").AddComponent<SceneDirector>();
+        new SceneObject(Serevane.Cameras.SwitchScreenAfterEffect.ObjectName).AddComponent<Serevane.Cameras.SwitchScreenAfterEffect>();
         AddProgressRecords();
     }
 

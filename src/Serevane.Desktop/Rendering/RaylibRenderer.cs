@@ -114,7 +114,14 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
             Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.WorldToCameraMatrix));
             Rlgl.EnableDepthTest();
             Rlgl.EnableDepthMask();
+            bool wire = RenderWorld.Wireframe;
+            if (wire) Rlgl.EnableWireMode();
             DrawScene(camera);
+            if (wire)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableWireMode();
+            }
             if ((flags & CameraDrawFlags.DebugViews) != 0)
             {
                 DrawDebugLines();

@@ -18,6 +18,9 @@ public static class RenderWorld
     static RenderWorld() => EngineState.AddModuleReset(Reset);
 
     public static IReadOnlyList<Camera> Cameras => cameras;
+
+    /// <summary>While set, the backend draws meshes as wire outlines (a camera's wireframe view switches it around its render).</summary>
+    public static bool Wireframe { get; set; }
     public static IReadOnlyList<Renderer> Renderers => renderers;
     public static IReadOnlyList<Light> Lights => lights;
 
@@ -145,6 +148,7 @@ public static class RenderWorld
         grid.Clear();
         seen.Clear();
         backend = null;
+        Wireframe = false;
         Camera.ResetEvents();
         ScreenCapture.Reset();
         RenderStage.Reset();
