@@ -15,8 +15,19 @@ public sealed unsafe partial class SimulatedGameService
         "merrow_setDravelSendResultStructBufferCallback", "merrow_setDravelSendVoidMethodCallback",
     };
 
+    readonly Dictionary<string, Delegate> extraEntries = new();
+
+    /// <summary>Adds an entry the service does not build, for a test that needs one; the delegate must be C-callable
+    /// and is kept alive as long as this service.</summary>
+    public void AddEntry(string name, Delegate entry)
+    {
+        lock (gate) extraEntries[name] = entry;
+    }
+
     public IntPtr GetExport(string name)
     {
+        lock (gate)
+            if (extraEntries.TryGetValue(name, out var extra)) return Marshal.GetFunctionPointerForDelegate(extra);
         int kind = Array.IndexOf(callbackEntries, name);
         if (kind >= 0) return SetCallbackEntry(kind);
         return name switch

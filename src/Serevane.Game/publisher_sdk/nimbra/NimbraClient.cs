@@ -134,22 +134,22 @@ public sealed unsafe class NimbraClientImpl : NimbraClient
 
     // ---- handlers the library names ----
 
-    void OnSignInProc(byte[]? data)
+    internal void OnSignInProc(byte[]? data)
     {
         if (Decoded<NimbraResult>(data) is { } r) Raise(signIn, l => l(r));
     }
 
-    void OnSignOutProc(byte[]? data)
+    internal void OnSignOutProc(byte[]? data)
     {
         if (Decoded<NimbraResult>(data) is { } r) Raise(signOut, l => l(r));
     }
 
-    void OnStateChangeProc(int state, byte[]? data)
+    internal void OnStateChangeProc(int state, byte[]? data)
     {
         if (Decoded<NimbraResult>(data) is { } r) Raise(stateChange, l => l(state, r));
     }
 
-    void OnWakeupProc(byte[]? data)
+    internal void OnWakeupProc(byte[]? data)
     {
         if (Decoded<WakeupRet>(data) is { } r) Raise(wakeup, l => l(r));
     }
