@@ -9,10 +9,10 @@ internal sealed class GameServiceRig : IDisposable
     public const string Login =
         """{"flag":0,"desc":"ok","platform":2,"open_id":"player-7","user_id":"u7","pf":"desktop","pf_key":"pk","token":[{"type":3,"value":"acc","expiration":100},{"type":5,"value":"ref","expiration":200}]}""";
 
-    public GameServiceRig(string? login = Login)
+    public GameServiceRig(string? login = Login, string? dataFolder = null)
     {
         Sdk = new SdkRig();
-        Service = SimulatedGameService.Install();
+        Service = SimulatedGameService.Install(dataFolder);
         Kivra = SimulatedPublisherSdk.Install();
         Kivra.LoginRecord = login;
     }
