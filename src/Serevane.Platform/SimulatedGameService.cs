@@ -209,6 +209,7 @@ public sealed unsafe partial class SimulatedGameService : INativeLibrary, IDispo
         System.Action[] batch;
         lock (gate)
         {
+            if (answers.Count == 0) return;
             batch = answers.ToArray();
             answers.Clear();
         }
