@@ -15,19 +15,16 @@ public sealed unsafe partial class SimulatedGameService
         "merrow_setDravelSendResultStructBufferCallback", "merrow_setDravelSendVoidMethodCallback",
     };
 
-    readonly Dictionary<string, Delegate> extraEntries = new();
+    readonly ExtraEntries extraEntries = new();
 
-    /// <summary>Adds an entry the service does not build, for a test that needs one; the delegate must be C-callable
-    /// and is kept alive as long as this service.</summary>
-    public void AddEntry(string name, Delegate entry)
-    {
-        lock (gate) extraEntries[name] = entry;
-    }
+    /// <summary>Adds an entry beyond the ones built here, for a test that needs to see what one call passes.
+    /// The delegate type must be a C-callable one; it is kept alive as long as this library.</summary>
+    public void AddEntry(string name, Delegate entry) => extraEntries.Add(name, entry);
 
     public IntPtr GetExport(string name)
     {
-        lock (gate)
-            if (extraEntries.TryGetValue(name, out var extra)) return Marshal.GetFunctionPointerForDelegate(extra);
+        var extra = extraEntries.Find(name);
+        if (extra != IntPtr.Zero) return extra;
         int kind = Array.IndexOf(callbackEntries, name);
         if (kind >= 0) return SetCallbackEntry(kind);
         return name switch

@@ -18,12 +18,6 @@ public abstract class DravelObject
 
     protected DravelObject(bool reflectible, bool acceptFrameUpdate) => Initialize(reflectible, acceptFrameUpdate);
 
-    /// <summary>For derived classes that set their flags themselves before calling <see cref="init"/>.</summary>
-    protected DravelObject(bool deferInit)
-    {
-        if (!deferInit) init();
-    }
-
     public ulong ObjectId => objectId;
     public bool AcceptFrameUpdate { get => acceptFrameUpdate; set => acceptFrameUpdate = value; }
     public bool Reflectible { get => reflectible; set => reflectible = value; }

@@ -42,14 +42,8 @@ public sealed unsafe class ExtendService : DravelObject, IExtendService
     VoteEventHandler[] vote = Array.Empty<VoteEventHandler>();
     GetVoteResultEventHandler[] voteResult = Array.Empty<GetVoteResultEventHandler>();
 
-    ExtendService() : base(deferInit: true)
-    {
-        Removable = false;
-        AcceptFrameUpdate = false;
-        Reflectible = true;
-        UpdateTimeLeft = -1f;
-        init();
-    }
+    // Takes callbacks, needs no frame update.
+    ExtendService() : base(reflectible: true, acceptFrameUpdate: false) { }
 
     public event SolvaneInstructionEventHandler SolvaneInstructionEvent { add => Listeners.Add(ref instruction, value); remove => Listeners.Remove(ref instruction, value); }
     public event ReportExcuteEventHandler ReportExcuteEvent { add => Listeners.Add(ref report, value); remove => Listeners.Remove(ref report, value); }

@@ -31,13 +31,8 @@ public abstract class NimbraClient : DravelObject
         }
     }
 
-    protected NimbraClient() : base(deferInit: true)
-    {
-        UpdateTimeLeft = -1f;
-        AcceptFrameUpdate = true;
-        Reflectible = true;
-        init();
-    }
+    // Takes callbacks and is updated every frame: its update is the library's pump.
+    protected NimbraClient() : base(reflectible: true, acceptFrameUpdate: true) { }
 
     public abstract event SignInEventHandler SignInEvent;
     public abstract event SignOutEventHandler SignOutEvent;

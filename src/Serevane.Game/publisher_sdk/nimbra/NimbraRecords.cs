@@ -44,14 +44,34 @@ public enum LogPriority { Debug = 0, Info = 1, Warning = 2, Event = 3, Error = 4
 
 public enum NimbraWebviewScreenDir { Sensor = 0, Portait = 1, Landscape = 2 }
 
-/// <summary>What every answer of the game service carries.</summary>
-public sealed class NimbraResult : DravelBufferBase
+/// <summary>The four fields every result carries, in wire order.</summary>
+public abstract class ResultFields : DravelBufferBase
 {
     public NimbraErrorCode ErrorCode;
     public string? Reason;
     public int ExtCode;
     public int ExtCode2;
 
+    public override void WriteTo(DravelBufferWriter writer)
+    {
+        writer.WriteObject(ErrorCode);
+        writer.Write(Reason);
+        writer.Write(ExtCode);
+        writer.Write(ExtCode2);
+    }
+
+    public override void ReadFrom(DravelBufferReader reader)
+    {
+        reader.Read(ref ErrorCode);
+        reader.Read(ref Reason);
+        reader.Read(ref ExtCode);
+        reader.Read(ref ExtCode2);
+    }
+}
+
+/// <summary>What every answer of the game service carries.</summary>
+public sealed class NimbraResult : ResultFields
+{
     public NimbraResult() { }
 
     public NimbraResult(NimbraErrorCode code, string? reason = null, int ext = 0, int ext2 = 0)
@@ -64,49 +84,11 @@ public sealed class NimbraResult : DravelBufferBase
 
     public bool IsSuccess => ErrorCode == NimbraErrorCode.Success;
 
-    public override void WriteTo(DravelBufferWriter writer)
-    {
-        writer.WriteObject(ErrorCode);
-        writer.Write(Reason);
-        writer.Write(ExtCode);
-        writer.Write(ExtCode2);
-    }
-
-    public override void ReadFrom(DravelBufferReader reader)
-    {
-        reader.Read(ref ErrorCode);
-        reader.Read(ref Reason);
-        reader.Read(ref ExtCode);
-        reader.Read(ref ExtCode2);
-    }
-
     public override string ToString() => ErrorCode + ", " + ExtCode + ", " + ExtCode2 + ", " + Reason;
 }
 
 /// <summary>The general result the two result-struct callback kinds carry; nothing of ours takes it.</summary>
-public sealed class Result : DravelBufferBase
-{
-    public NimbraErrorCode ErrorCode;
-    public string? Reason;
-    public int ExtCode;
-    public int ExtCode2;
-
-    public override void WriteTo(DravelBufferWriter writer)
-    {
-        writer.WriteObject(ErrorCode);
-        writer.Write(Reason);
-        writer.Write(ExtCode);
-        writer.Write(ExtCode2);
-    }
-
-    public override void ReadFrom(DravelBufferReader reader)
-    {
-        reader.Read(ref ErrorCode);
-        reader.Read(ref Reason);
-        reader.Read(ref ExtCode);
-        reader.Read(ref ExtCode2);
-    }
-}
+public sealed class Result : ResultFields;
 
 public sealed class NimbraLoginTokenRet : DravelBufferBase
 {

@@ -46,14 +46,8 @@ public sealed unsafe class ProfileService : DravelObject, IProfileService
     DownloadProfileEventHandler[] downloadProfile = Array.Empty<DownloadProfileEventHandler>();
     SyncProfileProgressEventHandler[] syncProgress = Array.Empty<SyncProfileProgressEventHandler>();
 
-    ProfileService() : base(deferInit: true)
-    {
-        Removable = false;
-        AcceptFrameUpdate = false;
-        Reflectible = true;
-        UpdateTimeLeft = -1f;
-        init();
-    }
+    // Takes callbacks, needs no frame update.
+    ProfileService() : base(reflectible: true, acceptFrameUpdate: false) { }
 
     public event FlushRemoteDataEventHandler FlushRemoteDataEvent { add => Listeners.Add(ref flush, value); remove => Listeners.Remove(ref flush, value); }
     public event LoadRemoteDataEventHandler LoadRemoteDataEvent { add => Listeners.Add(ref load, value); remove => Listeners.Remove(ref load, value); }
