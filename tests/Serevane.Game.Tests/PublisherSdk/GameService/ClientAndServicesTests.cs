@@ -21,6 +21,8 @@ public class ClientAndServicesTests
         "only the registry pumps, once per frame",
         "null state-change bytes raise nothing",
         "an empty sign-in array raises success",
+        "a wake-up answer reaches its listener",
+        "sign-out answers with its state and result",
         "the typed SDK login maps token kinds and signs in",
         "a typed SDK login missing a text is refused",
         "FlushRemoteData passes the smaller length",
@@ -68,6 +70,22 @@ public class ClientAndServicesTests
                 service.SendRaw(Client, "OnSignInProc", Array.Empty<byte>());
                 rig.Host.RunFrame();
                 Assert.Equal(new[] { "Success, 0, 0, " }, results);
+                break;
+            case "a wake-up answer reaches its listener":
+                client.WakeupEvent += w => results.Add(w.State + " " + w.Channel + " " + w.OpenId + " " + w.ExtensionInfo!["k"]);
+                var wake = new WireWriter().Bool(true).Bool(false).Int(1).Int(2).Int(0);
+                foreach (var text in new[] { "MSG_INVITE", "o-9", "", "zh", "CN", "" }) wake.Str(text);
+                service.SendRaw(Client, "OnWakeupProc", wake.Int(1).Str("k").Str("v").ToArray());
+                rig.Host.RunFrame();
+                Assert.Equal(new[] { "NeedLogin Zennic o-9 v" }, results);
+                break;
+            case "sign-out answers with its state and result":
+                client.StateChangeEvent += (s, r) => results.Add("state " + (SigningState)s);
+                client.SignOutEvent += r => results.Add("signed out " + r.ErrorCode);
+                client.SignOut();
+                Assert.Empty(results);
+                rig.Host.RunFrame();
+                Assert.Equal(new[] { "state SignedOut", "signed out Success" }, results);
                 break;
             case "the typed SDK login maps token kinds and signs in":
                 var login = new LoginRet

@@ -17,6 +17,8 @@ public class ObjectBridgeTests
         public override void OnTimeOut() => TimeOuts++;
         public override void PerformVoidMethodWithId(int methodId) => Seen.Add("void " + methodId);
         public override void OnAppQuit() => Seen.Add("quit");
+        public override void OnAppPause(bool paused) => Seen.Add("pause " + paused);
+        public override void OnBridgeDisable() => Seen.Add("disable");
 
         void OnBytes(byte[] data) => Seen.Add("bytes " + Convert.ToHexString(data));
         void OnPair(Nimbra.Result r, byte[] data) => Seen.Add("pair " + r.ErrorCode + " " + data.Length);
@@ -36,6 +38,7 @@ public class ObjectBridgeTests
         "a callback off the main thread is dropped with a line",
         "the countdown times out once",
         "quit reaches OnAppQuit before every id is forgotten",
+        "pause reaches updated objects; disabling the registry ends their updates",
     };
 
     [Theory]
@@ -134,6 +137,16 @@ public class ObjectBridgeTests
                 Assert.Empty(service.Objects);
                 Assert.True(service.QuitCalled);
                 Assert.Empty(DravelObjectManager.Instance.Objects);
+                break;
+            case "pause reaches updated objects; disabling the registry ends their updates":
+                p = new Probe(true, true);
+                var idle = new Probe(true, false);
+                App.NotifyPause(true);
+                App.NotifyPause(false);
+                DravelObjectManager.Instance.Enabled = false;
+                Assert.Equal(new[] { "pause True", "pause False", "disable" }, p.Seen);
+                Assert.Empty(idle.Seen);
+                Assert.Empty(DravelObjectManager.Instance.UpdatedObjects);
                 break;
         }
     }
