@@ -122,7 +122,12 @@ public sealed unsafe class NimbraClientImpl : NimbraClient
 
     public override void UnInitialize() { }
 
-    public override void OnAppQuit() => NimbraNative.CallVoid(NimbraNative.Fn.corvash_nimbra_quit);
+    public override void OnAppQuit()
+    {
+        // Quitting goes on without the library: the registry still forgets every id after this.
+        try { NimbraNative.CallVoid(NimbraNative.Fn.corvash_nimbra_quit); }
+        catch (NotSupportedException e) { Log.Error(e.Message); }
+    }
 
     public override IProfileService GetProfileService() => ProfileService.Instance;
     public override IExtendService GetExtendService() => ExtendService.Instance;

@@ -51,6 +51,7 @@ public class ClientAndServicesTests
                 Assert.Equal(new SimulatedGameService.InitializeRecord(false, "", "", "", 0, "", "", true), service.LastInitialize);
                 break;
             case "only the registry pumps, once per frame":
+                Assert.Contains("merrow_addPlatformObject(1, Nimbra.NimbraClientImpl)", rig.Calls());
                 int before = service.UpdateCount;
                 NimbraKIVRAAdapter.Instance.Update();
                 client.Update();
@@ -170,5 +171,21 @@ public class ClientAndServicesTests
                 if (empty) Assert.Equal("kept", account.OpenId);
                 break;
         }
+    }
+
+    [Fact]
+    public void Without_the_library_each_missing_entry_is_named_and_the_game_runs_on()
+    {
+        using var rig = new SdkRig();
+        var client = NimbraClient.Instance!;
+        Assert.Equal(1, rig.Logged("Unable to find method for p/invoke: 'merrow_setDravelSendMessageCallback'"));
+        Assert.Equal(1, rig.Logged("Unable to find method for p/invoke: 'merrow_addPlatformObject'"));
+        rig.Host.RunFrames(3);
+        Assert.Equal(1, rig.Logged("Unable to find method for p/invoke: 'corvash_nimbra_update'"));
+        var e = Assert.Throws<NotSupportedException>(() => client.SignIn(ChannelType.Guest));
+        Assert.Equal("Unable to find method for p/invoke: 'corvash_nimbra_signin'", e.Message);
+        Serevane.Engine.App.NotifyQuit();
+        Assert.Equal(1, rig.Logged("Unable to find method for p/invoke: 'corvash_nimbra_quit'"));
+        Assert.Empty(DravelObjectManager.Instance.Objects);
     }
 }
