@@ -35,7 +35,8 @@ public static partial class TitleScene
         button.Colors = EntryTint;
         var label = Caption(UiObjects.CreateText("Text", rt.Transform, caption, 36f, Vector2.Zero, box), TextAnchor.MiddleCenter);
         label.Color = new Vector4(0f, 0f, 0f, 1f);
-        TitleLanguages.Localise(label);
+        // A caption the menu writes itself (a slot's date) is no text key.
+        if (caption.Length > 0) TitleLanguages.Localise(label);
         var events = rt.SceneObject.AddComponent<MenuButtonEvents>();
         button.OnClick.AddPersistentListener(events, nameof(MenuButtonEvents.OnClick));
         if (target is not null && operation is not null) button.OnClick.AddPersistentListener(target, operation);
