@@ -64,7 +64,9 @@ internal sealed class TitleFixture : IDisposable
 
     public static string Dated(int day, int hour = 10) => $"scene-2026-01-{day:00}-{hour:00}-00-00.sav";
 
-    public SceneObject Find(string name) => SceneObject.FindIncludingInactive(name)!;
+    /// <summary>An object of the title's canvas by name (the HUD's pause menu has names of its own), else anywhere.</summary>
+    public SceneObject Find(string name) =>
+        SceneObject.FindIncludingInactive("MainMenuCanvas")?.Transform.FindDeep(name)?.SceneObject ?? SceneObject.FindIncludingInactive(name)!;
 
     public T Of<T>(string name) where T : class => Find(name).GetComponent<T>()!;
 
