@@ -49,7 +49,7 @@ public static partial class TitleScene
     static SceneObject Panel(Transform container, string name, string title, out Transform list, Vector2? at = null)
     {
         var panel = UiObjects.Create(name, container, at ?? PanelAt, new Vector2(1200f, 700f));
-        TitleLanguages.Localise(Caption(UiObjects.CreateText("Title", panel.Transform, title, 48f, new Vector2(0f, 300f), new Vector2(900f, 70f)), TextAnchor.MiddleCenter)).textComponent!.Color = Vector4.One;
+        TitleLanguages.Localise(Caption(UiObjects.CreateText("Title", panel.Transform, title, 48f, new Vector2(0f, 320f), new Vector2(900f, 70f)), TextAnchor.MiddleCenter)).textComponent!.Color = Vector4.One;
         list = Column(UiObjects.Create("List", panel.Transform, Vector2.Zero, EntrySize));
         panel.SceneObject.SetActive(false);
         return panel.SceneObject;

@@ -137,6 +137,7 @@ public static partial class TitleScene
             caption.Name = MainMenuController.displayNameStr;
             RectTransform.Of(caption).AnchoredPosition = new Vector2(60f, 18f);
             var empty = Caption(UiObjects.CreateText(MainMenuController.emptyStr, t, "空存档", 34f, Vector2.Zero, size), TextAnchor.MiddleCenter);
+            empty.Color = new Vector4(0f, 0f, 0f, 1f);
             TitleLanguages.Localise(empty);
             var scene = Caption(UiObjects.CreateText(MainMenuController.sceneNameStr, t, "", 28f, new Vector2(60f, -22f), new Vector2(400f, 40f)), TextAnchor.MiddleCenter);
             scene.SceneObject.AddComponent<I18NUI>();

@@ -95,8 +95,8 @@ public static partial class TitleScene
 
         var logo = Primitives.Create(PrimitiveType.Quad, ChangeLanguage.LogoObjectName, new Color(1f, 1f, 1f));
         logo.Transform.SetParent(room.Transform, false);
-        logo.Transform.LocalPosition = new Vector3(0f, 3.9f, 1f);
-        logo.Transform.LocalScale = new Vector3(4.8f, 1.2f, 1f);
+        logo.Transform.LocalPosition = new Vector3(0f, 5f, 1f);
+        logo.Transform.LocalScale = new Vector3(4f, 1f, 1f);
         var renderer = logo.GetComponent<Renderer>()!;
         var first = BuildSettingsLoader.LoadedSettings.languagesDefinition?.languages.FirstOrDefault()?.orlithLogo;
         renderer.Material.SetTexture(ChangeLanguage.LogoTextureProperty, string.IsNullOrEmpty(first) ? null : Resources.Load<Texture>(first));
