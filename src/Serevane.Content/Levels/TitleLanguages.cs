@@ -16,16 +16,8 @@ public static class TitleLanguages
         var canvas = menu.SceneObject;
         var handler = canvas.GetComponent<ChangeLanguage>() ?? canvas.AddComponent<ChangeLanguage>();
         menu.languageButtonsParent = TitleScene.Column(UiObjects.Create(RowName, list, Vector2.Zero, new Vector2(420f, 64f)));
-        var templates = canvas.Transform.Find("Templates");
-        if (templates is null)
-        {
-            var holder = new SceneObject("Templates");
-            holder.Transform.SetParent(canvas.Transform, false);
-            holder.SetActive(false);
-            templates = holder.Transform;
-        }
         menu.languageButtonPrefab = LanguageButton(handler, sounds);
-        menu.languageButtonPrefab.Transform.SetParent(templates, false);
+        menu.languageButtonPrefab.Transform.SetParent(TitleScene.Templates(canvas.Transform), false);
     }
 
     /// <summary>Puts the text's own caption in as its key, so it shows in the current language.</summary>

@@ -165,11 +165,12 @@ public static partial class TitleScene
         menu._BonusWindow = EmptyPanel(third, "BonusWindow", "奖励", menu);
     }
 
-    static void OnSelect(Selectable s, object target, string operation)
+    /// <summary>Runs an operation when the control takes the focus, with a stored argument when one is given.</summary>
+    static void OnSelect(Selectable s, object target, string operation, object? argument = null)
     {
         var trigger = s.SceneObject.GetComponent<EventTrigger>() ?? s.SceneObject.AddComponent<EventTrigger>();
         var entry = new EventTrigger.Entry { EventId = EventTriggerType.Select };
-        entry.Callback.AddPersistentListener(target, operation);
+        entry.Callback.AddPersistentListener(target, operation, argument is null ? PersistentArgumentMode.Void : PersistentArgumentMode.Static, argument);
         trigger.Triggers.Add(entry);
     }
 

@@ -15,7 +15,8 @@ public static partial class TitleScene
 {
     public const int SlotCount = 4;
 
-    static Transform Templates(Transform canvas)
+    /// <summary>The canvas's hidden holder of the objects the menu copies.</summary>
+    internal static Transform Templates(Transform canvas)
     {
         if (canvas.Find("Templates") is { } t) return t;
         var holder = new SceneObject("Templates");
@@ -153,14 +154,6 @@ public static partial class TitleScene
         }
         Back(list, menu);
         return window;
-    }
-
-    static void OnSelect(Selectable s, object target, string operation, object argument)
-    {
-        var trigger = s.SceneObject.GetComponent<EventTrigger>() ?? s.SceneObject.AddComponent<EventTrigger>();
-        var entry = new EventTrigger.Entry { EventId = EventTriggerType.Select };
-        entry.Callback.AddPersistentListener(target, operation, PersistentArgumentMode.Static, argument);
-        trigger.Triggers.Add(entry);
     }
 
     /// <summary>Beside the slots: the chapter and save point of the selected slot.</summary>

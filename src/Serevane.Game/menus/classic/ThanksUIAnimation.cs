@@ -30,8 +30,7 @@ public sealed class ThanksUIAnimation : Behaviour
             if (Caption(lastImageObj) is { } c) c.Color = Black;
         }
         MoveToSelectedButton(image);
-        var rect = RectTransform.Of(image).Rect;
-        image.Transform.LocalScale = new Vector3(rect.Width > 0f ? 1f - 0.055f * rect.Height / rect.Width : 1f, 0.945f, 1f);
+        image.Transform.LocalScale = UIAnimations.Narrowed(image);
     }
 
     public void MoveToSelectedButton(Image image)

@@ -60,9 +60,14 @@ public sealed class UIAnimations : Behaviour
         }
         if (NameOf(image.Transform.Parent) == ChaptersName) return;
         MoveToSelectedButton(image);
+        image.Transform.LocalScale = Narrowed(image);
+    }
+
+    /// <summary>The selected look's scale: the height to 0.945, the width by as much in units, so the border shrinks alike.</summary>
+    internal static Vector3 Narrowed(Image image)
+    {
         var rect = RectTransform.Of(image).Rect;
-        float w = rect.Width, h = rect.Height;
-        image.Transform.LocalScale = new Vector3(w > 0f ? 1f - 0.055f * h / w : 1f, 0.945f, 1f);
+        return new Vector3(rect.Width > 0f ? 1f - 0.055f * rect.Height / rect.Width : 1f, 0.945f, 1f);
     }
 
     public void SetScaleEnlarge(Image image)
