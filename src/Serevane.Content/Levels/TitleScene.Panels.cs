@@ -64,6 +64,7 @@ public static partial class TitleScene
         layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
         layout.ChildControlWidth = layout.ChildControlHeight = false;
         layout.Padding = new RectOffset(20, 20, 10, 10);
+        rt.SceneObject.AddComponent<ButtonBgSet>();
         var fit = rt.SceneObject.AddComponent<ContentSizeFitter>();
         fit.HorizontalFit = fit.VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
         rt.SizeDelta = new Vector2(EntrySize.X + 40f, EntrySize.Y);

@@ -69,6 +69,7 @@ public static partial class TitleScene
 
         reader.mainMenuController = menu;
         reader.optionsController_Game = options;
+        reader.initCollectionsWindow = canvas.SceneObject.AddComponent<InitCollectionsWindow>();
         reader.versionNumberText = Caption(UiObjects.CreateText("Version", at, "", 26f, new Vector2(-820f, -505f), new Vector2(260f, 40f)), TextAnchor.MiddleLeft);
         DeviceIndicator(at);
         hud.GetComponentInChildren<EventSystem>()!.FirstSelectedGameObject = hidden.SceneObject;

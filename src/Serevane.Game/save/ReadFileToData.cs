@@ -9,8 +9,7 @@ namespace Serevane.Save;
 public sealed class ReadFileToData : StartUpReader
 {
     public MainMenuController? mainMenuController;
-    /// <summary>The collections window; none until the collection screens land.</summary>
-    public Behaviour? initCollectionsWindow;
+    public Serevane.Hud.InitCollectionsWindow? initCollectionsWindow;
     public OptionsController_Game? optionsController_Game;
     /// <summary>Label showing the build's version text.</summary>
     public Text? versionNumberText;
@@ -18,9 +17,17 @@ public sealed class ReadFileToData : StartUpReader
     protected override void Start()
     {
         UnlockAllCollectionsIfAsked();
+        RefillCollections(initCollectionsWindow);
         optionsController_Game?.game_setDefaults();
         mainMenuController?.IntiLanguage(ConfigData.instance.languageSerialNumber);
         ShowVersion(versionNumberText);
+    }
+
+    internal static void RefillCollections(Serevane.Hud.InitCollectionsWindow? window)
+    {
+        window?.InitCartoons();
+        window?.InitAnimations();
+        window?.InitCards();
     }
 
     internal static void ShowVersion(Text? label)

@@ -25,6 +25,18 @@ public class TitleLooksAndReadersTests
     }
 
     [Fact]
+    public void A_button_group_whitens_only_its_selected_label_and_a_stranger_leaves_them_all_black()
+    {
+        using var f = new TitleFixture();
+        var group = f.Find("FirstFloor").GetComponent<Serevane.Menus.ButtonBgSet>()!;
+        var start = f.Find("StartButton").Transform.Find("Text")!.SceneObject.GetComponent<Text>()!;
+        Assert.Equal(Vector4.One, start.Color);
+        Assert.All(group.texts.Where(t => t != start), t => Assert.Equal(new Vector4(0f, 0f, 0f, 1f), t.Color));
+        group.SetToWhite(UiObjects.CreateText("Stranger", f.Find("MainMenuCanvas").Transform, "", 10f, Vector2.Zero, Vector2.One));
+        Assert.All(group.texts, t => Assert.Equal(new Vector4(0f, 0f, 0f, 1f), t.Color));
+    }
+
+    [Fact]
     public void The_shading_plate_ends_every_flash_at_height_0()
     {
         using var f = new TitleFixture();
