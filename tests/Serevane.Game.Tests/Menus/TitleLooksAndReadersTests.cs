@@ -112,3 +112,38 @@ public class TitleLooksAndReadersTests
         Assert.Contains("继续上次的游戏...", f.Lines);
     }
 }
+
+public class TitleTextsTests
+{
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("ja-JP")]
+    public void Every_text_key_of_the_title_and_its_prompts_has_a_translation(string culture)
+    {
+        using var f = new TitleFixture(culture);
+        var keys = f.Find("MainMenuCanvas").GetComponentsInChildren<I18NUI>(includeInactive: true).Select(t => t.getText())
+            .Concat([Serevane.Menus.MainMenuController.QuitQuestion, Serevane.Menus.MainMenuController.ClearDataQuestion,
+                Serevane.Menus.MainMenuController.LockedQuestion, Serevane.Menus.MainMenuController.ChapterQuestion,
+                Serevane.Menus.MainMenuController.NewGameQuestion, Serevane.Menus.MainMenuController.BackCaption,
+                Serevane.Menus.MainMenuController.EasyExplanation, Serevane.Menus.MainMenuController.NormalExplanation,
+                ShowCurrentSaveFileScene.SavePointKey, ShowCurrentSaveFileScene.StartKey]);
+        var untranslated = keys.Where(k => k.Any(c => c >= 0x4e00 && c <= 0x9fff) && I18NUI.Get(k) == k).Distinct().ToList();
+        Assert.Empty(untranslated);
+    }
+}
+
+public class TitleLogoTests
+{
+    [Fact]
+    public void The_logo_shows_the_language_in_force_and_follows_a_language_button()
+    {
+        using var f = new TitleFixture("zh-CN");
+        var logo = f.Find(ChangeLanguage.LogoObjectName).GetComponent<Serevane.Engine.Rendering.Renderer>()!;
+        Assert.Equal("Title/Logo_Chinese", logo.Material.GetTexture(ChangeLanguage.LogoTextureProperty)!.Name);
+        SceneObject.FindIncludingInactive("LanguageButtons")!.Transform.Find("English")!.SceneObject.GetComponent<Button>()!.OnClick.Invoke();
+        f.Host.RunFrame();
+        Assert.Equal("Title/Logo_English", logo.Material.GetTexture(ChangeLanguage.LogoTextureProperty)!.Name);
+        Assert.Same(logo.Material.GetTexture(ChangeLanguage.LogoTextureProperty), logo.Material.MainTexture);
+        Assert.Equal("Start Game", f.Caption(f.Find("StartButton")));
+    }
+}
