@@ -147,3 +147,18 @@ public class TitleLogoTests
         Assert.Equal("Start Game", f.Caption(f.Find("StartButton")));
     }
 }
+
+public class TitleTextLanguageTests
+{
+    [Theory]
+    [InlineData("中文", 6, Serevane.Engine.SystemLanguage.Chinese)]
+    [InlineData("English", 10, Serevane.Engine.SystemLanguage.English)]
+    [InlineData("Japanese", 22, Serevane.Engine.SystemLanguage.Japanese)]
+    [InlineData("Klingon", 22, Serevane.Engine.SystemLanguage.English)]
+    public void A_text_button_loads_its_language_and_stores_only_chinese_or_english(string text, int stored, Serevane.Engine.SystemLanguage loaded)
+    {
+        using var f = new TitleFixture("ja-JP");
+        f.Menu.SetLanguage(text);
+        Assert.Equal((stored, loaded), (ConfigData.instance.languageSerialNumber, LanguageManager.inst.currentLanguage));
+    }
+}
