@@ -13,7 +13,7 @@ public static class ContentRegistry
         Layers.Register();
         SceneCatalogue.Register("Director", DirectorScene.Build);
         SceneCatalogue.Register("Sandbox", SandboxScene.Build);
-        SceneCatalogue.Register("FellwindMainMenu", Levels.TitlePlaceholderScene.Build);
+        SceneCatalogue.Register(Levels.TitleScene.SceneName, Levels.TitleScene.Build);
         SceneCatalogue.Register("TrainingHall", Levels.TrainingHallScene.Build);
         Foundation.StartupAssets.Register();
         Foundation.FoundationAssets.Register();
@@ -22,5 +22,6 @@ public static class ContentRegistry
         Serevane.Engine.DevConsole.DevConsole.RegisterTemplate();
         Progress.ProgressContent.Register();
         Hud.HudTemplate.Register();
+        Levels.TitleLogos.Register();
     }
 }
