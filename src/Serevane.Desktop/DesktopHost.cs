@@ -21,6 +21,7 @@ public static class DesktopHost
     const KeyboardKey PhysicsDebugKey = KeyboardKey.F2;
     const KeyboardKey MachineOverlayKey = KeyboardKey.F4;
     const KeyboardKey TimingsOverlayKey = KeyboardKey.F5;
+    const KeyboardKey DeveloperLinesKey = KeyboardKey.F6;
 
     public static int Run(DesktopOptions options)
     {
@@ -135,6 +136,7 @@ public static class DesktopHost
         if (Raylib.IsKeyPressed(PhysicsDebugKey)) PhysicsDebug.DrawColliders = !PhysicsDebug.DrawColliders;
         if (Raylib.IsKeyPressed(MachineOverlayKey)) Serevane.Engine.Scripting.MachineOverlay.Visible = !Serevane.Engine.Scripting.MachineOverlay.Visible;
         if (Raylib.IsKeyPressed(TimingsOverlayKey)) FrameTimings.OverlayVisible = !FrameTimings.OverlayVisible;
+        if (Raylib.IsKeyPressed(DeveloperLinesKey)) Serevane.Engine.Rendering.Gizmos.Visible = !Serevane.Engine.Rendering.Gizmos.Visible;
     }
 
     static void UpdateWindowState()
