@@ -22,6 +22,15 @@ public static class DirectorScene
         BuildProgressScreen();
         new SceneObject("SceneDirector").AddComponent<SceneDirector>();
         AddProgressRecords();
+        AddFrameRateOverlay();
+    }
+
+    // Off until "ShowFPS 1"; on a root of the scene kept behind every level, so the command works anywhere.
+    static void AddFrameRateOverlay()
+    {
+        var info = new SceneObject("RuntimeInfo");
+        info.AddComponent<Serevane.Devtools.RuntimeInfo>();
+        info.SetActive(false);
     }
 
     // Last, so the records are read after the build settings are loaded.

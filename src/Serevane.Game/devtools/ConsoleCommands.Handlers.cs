@@ -79,7 +79,7 @@ public static partial class ConsoleCommands
     public static void unlockOneAchievement(int index)
     {
         int count = CollectionData.instance.m_Achievements.Length;
-        if (index < 0 || index >= count) throw new ArgumentOutOfRangeException(nameof(index), index, $"achievement numbers run from 0 to {count - 1}");
+        if (index < 0 || index >= count) throw new ArgumentException($"achievement numbers run from 0 to {count - 1}, not {index}");
         CollectionData.instance.UnlockOneAchievement(index);
     }
 
