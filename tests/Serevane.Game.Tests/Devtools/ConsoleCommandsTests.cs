@@ -135,10 +135,9 @@ public class ConsoleCommandsTests
         var chapters = BuildSettingsLoader.LoadedSettings.chapterDefinition!.chapters;
         chapters.Add(new ChapterDef { sceneName = "SecretWing", hidden = true });
         chapters.Add(new ChapterDef { sceneName = "NorthWing" });
-        f.Lines.Clear();
-        Run("UnlockLevels");
+        int writes = CountWrites(() => Run("UnlockLevels"));
         foreach (var c in chapters) Assert.True(CollectionData.instance.scenes.ContainsKey(c.sceneName), c.sceneName);
-        Assert.Single(f.Lines, l => l == "HandleData.SaveCollectionDataAsFile()");
+        Assert.Equal(1, writes);
     }
 
     [Fact]
@@ -162,12 +161,14 @@ public class ConsoleCommandsTests
         using var f = new HallFixture();
         string? crashed = null;
         ConsoleCommands.Crash = m => crashed = m;
-        f.Lines.Clear();
-        Run("modifyShortestClearanceTime 12.5");
-        Run("modifyIndulgeInDreamTime 60");
+        int writes = CountWrites(() =>
+        {
+            Run("modifyShortestClearanceTime 12.5");
+            Run("modifyIndulgeInDreamTime 60");
+        });
         Assert.Equal(12.5f, CollectionData.instance.ShortestClearanceTime);
         Assert.Equal(60f, CollectionData.instance.IndulgeInDreamTime);
-        Assert.DoesNotContain("HandleData.SaveCollectionDataAsFile()", f.Lines);
+        Assert.Equal(0, writes);
         Run("ForceCrash");
         Assert.NotNull(crashed);
     }
@@ -206,6 +207,20 @@ public class ConsoleCommandsTests
         for (int i = from; i < DevConsole.View.LineCount; i++)
             if (DevConsole.View.GetLine(i).Kind != ConsoleLineKind.Echo) printed.Add(DevConsole.View.GetLine(i));
         return printed;
+    }
+
+    /// <summary>Progress-record writes asked for on the main thread while <paramref name="act"/> runs.</summary>
+    static int CountWrites(Action act)
+    {
+        int main = Environment.CurrentManagedThreadId, count = 0;
+        Action<LogEntry> listen = e =>
+        {
+            if (e.ThreadId == main && e.Message == "HandleData.SaveCollectionDataAsFile()") count++;
+        };
+        Log.MessageReceived += listen;
+        try { act(); }
+        finally { Log.MessageReceived -= listen; }
+        return count;
     }
 
     static IEnumerable<ConsoleLine> Errors(List<ConsoleLine> lines) => lines.Where(l => l.Kind == ConsoleLineKind.Error);
