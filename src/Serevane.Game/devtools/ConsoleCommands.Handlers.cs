@@ -26,7 +26,7 @@ public static partial class ConsoleCommands
 
     // ---- player ----
 
-    public static void godMode() => throw Missing(SpecialModes);
+    public static void godMode() => GodView.Enter(Hub());
 
     public static void resetPlayer()
     {

@@ -174,7 +174,6 @@ public class ConsoleCommandsTests
     }
 
     [Theory]
-    [InlineData("godMode", "special player modes")]
     [InlineData("invincibleModeOn", "special player modes")]
     [InlineData("noUI0", "SetSibling")]
     [InlineData("TestFrameDrop", "VideoSettings")]
