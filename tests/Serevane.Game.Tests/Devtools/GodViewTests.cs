@@ -3,6 +3,7 @@ using Serevane.Cameras;
 using Serevane.Devtools;
 using Serevane.Engine;
 using Serevane.Engine.Input;
+using Serevane.Foundation;
 using Serevane.Game.Tests.Player;
 using static Serevane.Game.Tests.Devtools.ConsoleCommandsTests;
 
@@ -136,6 +137,20 @@ public class GodViewTests
         var start = g.Rig.Position;
         g.Frames(10);
         Assert.Equal(start, g.Rig.Position);
+    }
+
+    [Fact]
+    public void The_keyboard_flies_forward_with_W_and_rises_on_the_left_mouse_button()
+    {
+        using var g = new GodFixture();
+        var start = g.Rig.Position;
+        var forward = g.Rig.Forward;
+        g.Hall.Press(LogicalInputs.LeftStickYAxis);
+        g.Hall.Press(LogicalInputs.RightTriggerAxis);
+        g.Frames(50);
+        var moved = g.Rig.Position - start;
+        Assert.True(Vector3.Dot(moved, forward) > 2f);
+        Assert.True(moved.Y > 2f);
     }
 
     [Fact]
