@@ -19,10 +19,10 @@ public static partial class ConsoleCommands
     const string Guardian = "the play-time guardian (SolvaneGuardian)";
     const string WebService = "the studio web-service endpoints (HttpAction.SetURIRelease)";
 
+    static readonly Action<string> DefaultCrash = static message => Environment.FailFast(message);
+
     /// <summary>What "ForceCrash" calls; tests swap it so the test run survives.</summary>
     public static Action<string> Crash = DefaultCrash;
-
-    static readonly Action<string> DefaultCrash = static message => Environment.FailFast(message);
 
     // ---- player ----
 

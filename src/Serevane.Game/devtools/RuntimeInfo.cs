@@ -16,7 +16,7 @@ public sealed class RuntimeInfo : Behaviour
     const string Format = "{0:0.} FPS ({1:0.0} ms)\n{3:0.0} ms {4:0.}\n{2:N0} B";
 
     /// <summary>Shared by every overlay; the first one to start turns it on.</summary>
-    public static bool Enabled;
+    public static new bool Enabled;
 
     public float deltaTime;
     public float recentPeakTime;

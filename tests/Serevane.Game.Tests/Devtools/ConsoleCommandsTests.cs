@@ -40,6 +40,7 @@ public class ConsoleCommandsTests
         }
         // Other systems' commands come after the developer set.
         Assert.True(registered.FindIndex(c => c.Name == "SaveScene") > last);
+        Assert.True(registered.FindIndex(c => c.Name == "timings") > last);
     }
 
     [Fact]
