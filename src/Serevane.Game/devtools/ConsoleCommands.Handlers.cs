@@ -126,22 +126,21 @@ public static partial class ConsoleCommands
 
     public static void showFPS(int on)
     {
-        var roots = new List<SceneObject>();
-        for (int i = 0; i < SceneManager.SceneCount; i++) CollectRoots(SceneManager.GetSceneAt(i), roots);
-        CollectRoots(SceneManager.PersistentScene, roots);
-        foreach (var root in roots)
-            if (root.GetComponent<RuntimeInfo>() is not null) root.SetActive(on != 0);
+        for (int i = 0; i < SceneManager.SceneCount; i++) SwitchOverlays(SceneManager.GetSceneAt(i), on != 0);
+        SwitchOverlays(SceneManager.PersistentScene, on != 0);
     }
 
-    static void CollectRoots(Scene scene, List<SceneObject> into)
+    // Roots only: an overlay deeper in a scene is that scene's own business.
+    static void SwitchOverlays(Scene scene, bool on)
     {
         if (!scene.IsLoaded) return;
-        scene.GetRootObjects(tmpRoots);
-        into.AddRange(tmpRoots);
-        tmpRoots.Clear();
+        scene.GetRootObjects(roots);
+        foreach (var root in roots)
+            if (root.GetComponent<RuntimeInfo>() is not null) root.SetActive(on);
+        roots.Clear();
     }
 
-    static readonly List<SceneObject> tmpRoots = new();
+    static readonly List<SceneObject> roots = new();
 
     public static void testFrameDrop() => throw Missing(Films);
 
