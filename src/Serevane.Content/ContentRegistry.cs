@@ -15,6 +15,7 @@ public static class ContentRegistry
         SceneCatalogue.Register("Sandbox", SandboxScene.Build);
         SceneCatalogue.Register(Levels.TitleScene.SceneName, Levels.TitleScene.Build);
         SceneCatalogue.Register("TrainingHall", Levels.TrainingHallScene.Build);
+        SceneCatalogue.Register(Levels.DevToolsLabScene.Name, Levels.DevToolsLabScene.Build);
         Foundation.StartupAssets.Register();
         Foundation.FoundationAssets.Register();
         Player.PlayerTemplate.Register();

@@ -21,6 +21,7 @@ public static class DesktopHost
     const KeyboardKey PhysicsDebugKey = KeyboardKey.F2;
     const KeyboardKey MachineOverlayKey = KeyboardKey.F4;
     const KeyboardKey TimingsOverlayKey = KeyboardKey.F5;
+    const KeyboardKey DeveloperLinesKey = KeyboardKey.F6;
 
     public static int Run(DesktopOptions options)
     {
@@ -34,11 +35,7 @@ public static class DesktopHost
         try
         {
             Boot.Run(ContentRegistry.RegisterAll, options.Scene);
-            if (options.ConsoleCommand is { } command)
-            {
-                Serevane.Engine.DevConsole.DevConsole.Open();
-                Serevane.Engine.DevConsole.DevConsole.Execute(command);
-            }
+            if (options.ConsoleCommand is not null) Serevane.Engine.DevConsole.DevConsole.Open();
             RunLoop(options, renderer);
             App.NotifyQuit();
         }
@@ -95,6 +92,7 @@ public static class DesktopHost
         var meter = new FrameAllocationMeter(WarmUpFrames);
         int frame = 0, targetRate = App.TargetFrameRate;
         bool captured = false;
+        string? command = options.ConsoleCommand;
         while (!Raylib.WindowShouldClose() && !App.QuitRequested)
         {
             if (options.Frames is { } n && frame == n - 1 && options.ScreenshotPath is { } shot)
@@ -106,6 +104,11 @@ public static class DesktopHost
             }
             RunFrame(renderer, frame == 0 ? 1f / 60f : Raylib.GetFrameTime());
             meter.FrameDone(++frame);
+            if (command is not null && StartSceneSettled(options))
+            {
+                Serevane.Engine.DevConsole.DevConsole.Execute(command);
+                command = null;
+            }
             if (options.Frames is { } max && frame >= max) break;
             if (App.TargetFrameRate != targetRate) Raylib.SetTargetFPS(Math.Max(0, targetRate = App.TargetFrameRate));
         }
@@ -119,6 +122,11 @@ public static class DesktopHost
         Log.Info($"Stopped after {frame} frames");
         meter.Report();
     }
+
+    // The command line's console command waits until the start scene is loaded and active, so a command on the
+    // scene's player finds one.
+    static bool StartSceneSettled(DesktopOptions options)
+        => !SceneManager.IsBusy && (options.Scene is null || SceneManager.GetActiveScene()?.Name == options.Scene);
 
     static void RunFrame(RaylibRenderer renderer, float delta)
     {
@@ -135,6 +143,7 @@ public static class DesktopHost
         if (Raylib.IsKeyPressed(PhysicsDebugKey)) PhysicsDebug.DrawColliders = !PhysicsDebug.DrawColliders;
         if (Raylib.IsKeyPressed(MachineOverlayKey)) Serevane.Engine.Scripting.MachineOverlay.Visible = !Serevane.Engine.Scripting.MachineOverlay.Visible;
         if (Raylib.IsKeyPressed(TimingsOverlayKey)) FrameTimings.OverlayVisible = !FrameTimings.OverlayVisible;
+        if (Raylib.IsKeyPressed(DeveloperLinesKey)) Serevane.Engine.Rendering.Gizmos.Visible = !Serevane.Engine.Rendering.Gizmos.Visible;
     }
 
     static void UpdateWindowState()

@@ -81,6 +81,7 @@ public static class PlayerAnimatorController
         root.AddStateMachineTransition(fall, normal).WhenPlayerState(PlayerState.Normal);
         To(root, fall, jump, ledge, cliff, net, ladder, vine);
         root.AddStateMachineTransition(fall, pending);
+        PlayerGodView.Build(root, normal);
     }
 
     static void To(AnimatorStateMachine root, AnimatorStateMachine from, AnimatorStateMachine jump, AnimatorStateMachine ledge,

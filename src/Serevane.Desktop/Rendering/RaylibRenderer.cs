@@ -48,6 +48,7 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     readonly ConsoleOverlay console = new();
     readonly MachineOverlayDrawer machines = new();
     readonly TimingsOverlayDrawer timings = new();
+    readonly GuiOverlayDrawer gui = new();
 
     public RaylibRenderer()
     {
@@ -71,6 +72,7 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     {
         switch (overlay)
         {
+            case ScreenOverlay.Gui: gui.Draw(); break;
             case ScreenOverlay.MachineStates: machines.Draw(); break;
             case ScreenOverlay.FrameTimings: timings.Draw(); break;
             case ScreenOverlay.DevConsole: console.Draw(); break;

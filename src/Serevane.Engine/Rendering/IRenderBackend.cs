@@ -12,7 +12,7 @@ public enum CameraDrawFlags
 }
 
 /// <summary>Screen overlays the render stage asks for, over the canvases, in this order.</summary>
-public enum ScreenOverlay { MachineStates, FrameTimings, DevConsole }
+public enum ScreenOverlay { Gui, MachineStates, FrameTimings, DevConsole }
 
 /// <summary>
 /// A host's drawing: the engine's render stage decides what is drawn, in which order, with which notices, and calls
