@@ -21,6 +21,12 @@ public static class RenderSettings
     /// <summary>Metres from the camera, for linear fog.</summary>
     public static float FogStartDistance { get; set; }
     public static float FogEndDistance { get; set; }
+    /// <summary>The sky's colour at the horizon; null takes the camera's background colour. Fog fades towards it.</summary>
+    public static Color? SkyHorizonColor { get; set; }
+    /// <summary>The sky's colour straight up; null takes a deeper tone of the horizon.</summary>
+    public static Color? SkyZenithColor { get; set; }
+    /// <summary>Ambient light from below (the floor's bounce); null takes a darker share of <see cref="AmbientLight"/>.</summary>
+    public static Color? AmbientGroundColor { get; set; }
 
     internal static void Reset()
     {
@@ -31,5 +37,8 @@ public static class RenderSettings
         FogDensity = 0.01f;
         FogStartDistance = 0f;
         FogEndDistance = 300f;
+        SkyHorizonColor = null;
+        SkyZenithColor = null;
+        AmbientGroundColor = null;
     }
 }
