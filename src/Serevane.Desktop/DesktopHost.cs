@@ -71,10 +71,18 @@ public static class DesktopHost
         Log.Info($"Serevane {App.Version} on {App.OperatingSystemDescription}; data folder {App.DataPath}");
     }
 
+    // Raylib asks the window for 4 samples or none; the quality level's 2 and 8 take the 4 it offers.
+    static ConfigFlags WindowFlags()
+    {
+        int samples = RenderQuality.AntiAliasing;
+        if (samples is not (0 or 4)) Log.Info($"The window offers 4x multisampling; anti-aliasing {samples}x uses 4x");
+        return samples > 0 ? ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow;
+    }
+
     static bool OpenWindow(DesktopOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags(WindowFlags());
         Raylib.InitWindow(WindowWidth, WindowHeight, "Serevane");
         if (!Raylib.IsWindowReady())
         {

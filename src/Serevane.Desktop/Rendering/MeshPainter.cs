@@ -54,9 +54,17 @@ internal sealed unsafe class MeshPainter : IDisposable
     /// <summary>The shadow atlas the lit shader samples; Raylib's white texture when the sun casts none.</summary>
     public void SetShadowMap(Texture2D map) => material.Maps[(int)MaterialMapIndex.Metalness].Texture = map;
 
+    EngineMaterial? applied;
+    bool appliedReceive;
+
+    /// <summary>Forgets the surface set last; call before each camera, as materials may have changed since.</summary>
+    public void Invalidate() => applied = null;
+
     public void Apply(EngineMaterial m, bool receiveShadows = true)
     {
-        if (Casting) return;
+        if (Casting || (ReferenceEquals(m, applied) && receiveShadows == appliedReceive)) return;
+        applied = m;
+        appliedReceive = receiveShadows;
         SetAlbedo(m.Color, gpu.Texture(m.MainTexture));
         var e = m.EmissionColor;
         var scale = m.MainTextureScale;
@@ -70,6 +78,7 @@ internal sealed unsafe class MeshPainter : IDisposable
     public void ApplyColor(EngineColor c, bool receiveShadows = true)
     {
         if (Casting) return;
+        applied = null;
         SetAlbedo(c, gpu.Texture(null));
         shader.SetSurface(Vector4.Zero, NoTiling, new Vector4(receiveShadows ? 1f : 0f, 0f, 0f, 0f));
     }

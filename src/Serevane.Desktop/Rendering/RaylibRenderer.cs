@@ -45,6 +45,9 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     readonly List<MeshRenderer> visible = new();
     readonly List<(float Distance, MeshRenderer Renderer)> transparent = new();
     readonly Comparison<(float Distance, MeshRenderer Renderer)> farthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
+    // Opaque renderers sharing a material draw one after another, so its surface is set once.
+    static readonly Comparison<MeshRenderer> byMaterial = static (a, b)
+        => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(a.GetSharedMaterial(0)).CompareTo(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(b.GetSharedMaterial(0)));
     bool drawing;
     bool disposed;
 
@@ -205,6 +208,8 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         SetLighting(camera, look);
         shader.SetShadows(shadows);
         RenderWorld.CollectVisible(camera, visible);
+        visible.Sort(byMaterial);
+        painter.Invalidate();
         transparent.Clear();
         var eye = camera.Transform.Position;
         for (int i = 0; i < visible.Count; i++)
