@@ -26,7 +26,7 @@ public static class DesktopHost
     {
         SetUpDataAndLog(options);
         if (!OpenWindow(options)) return 1;
-        var renderer = new RaylibRenderer();
+        var renderer = new RaylibRenderer { EffectsOff = options.EffectsOff };
         var audio = Serevane.Desktop.Audio.RaylibAudioBackend.CreateOrFallback();
         HostBackends.Attach(new HostBackends(renderer, new RaylibInput(), audio, new RaylibConsoleInput(), new StopwatchClock()));
         PhysicsDebug.DrawColliders = options.DebugPhysics;
@@ -39,7 +39,8 @@ public static class DesktopHost
                 Serevane.Engine.DevConsole.DevConsole.Open();
                 Serevane.Engine.DevConsole.DevConsole.Execute(command);
             }
-            RunLoop(options, renderer);
+            if (options.BenchEffects is { } benchFrames) BenchEffects(renderer, benchFrames, options.EffectsOff);
+            else RunLoop(options, renderer);
             App.NotifyQuit();
         }
         catch (Exception e)
@@ -126,6 +127,33 @@ public static class DesktopHost
         }
         Log.Info($"Stopped after {frame} frames");
         meter.Report();
+    }
+
+    /// <summary>
+    /// The same scene timed with every picture effect on and then off, unthrottled: the mean frame time of each, the
+    /// ratio, and the managed bytes per frame of each (steady frames should have none). Effects held off by the
+    /// command line stay off in the "on" run, to weigh one effect at a time.
+    /// </summary>
+    static void BenchEffects(RaylibRenderer renderer, int frames, PictureEffects heldOff)
+    {
+        const int settleFrames = 60;
+        Raylib.SetTargetFPS(0);
+        var on = TimeFrames(renderer, heldOff, settleFrames, frames);
+        var off = TimeFrames(renderer, PictureEffects.All, settleFrames / 4, frames);
+        renderer.EffectsOff = PictureEffects.None;
+        Log.Info(FormattableString.Invariant(
+            $"Effects bench at {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()} over {frames} frames: on {on.Milliseconds:F2} ms, off {off.Milliseconds:F2} ms, ratio {on.Milliseconds / Math.Max(off.Milliseconds, 1e-6):F2}; managed bytes per frame on {on.Bytes}, off {off.Bytes}"));
+    }
+
+    static (double Milliseconds, long Bytes) TimeFrames(RaylibRenderer renderer, PictureEffects off, int settle, int frames)
+    {
+        renderer.EffectsOff = off;
+        for (int i = 0; i < settle && !Raylib.WindowShouldClose(); i++) RunFrame(renderer, 1f / 60f);
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        for (int i = 0; i < frames; i++) RunFrame(renderer, 1f / 60f);
+        double ms = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds / frames;
+        return (ms, (GC.GetAllocatedBytesForCurrentThread() - bytes) / frames);
     }
 
     static void RunFrame(RaylibRenderer renderer, float delta)

@@ -62,7 +62,8 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec4 shadowParams;
         out vec4 finalColor;
 
-        // One cascade's light through 3x3 percentage-closer filtering; -1 when the point is outside its map.
+        // One cascade's light, its four nearest depth tests blended by position (a smooth edge one texel wide);
+        // -1 when the point is outside its map.
         float cascadeLight(int i, vec3 p, float bias)
         {
             vec4 c = shadowMatrix[i] * vec4(p, 1.0);
@@ -70,13 +71,18 @@ internal sealed unsafe class LitShader : IDisposable
             if (s.x <= 0.0 || s.x >= 1.0 || s.y <= 0.0 || s.y >= 1.0 || s.z >= 1.0) return -1.0;
             vec2 tile = vec2(float(i % 2), float(i / 2));
             vec2 tiles = vec2(2.0, float((cascadeCount + 1) / 2));
-            vec2 texel = 1.0 / vec2(textureSize(shadowMap, 0));
-            vec2 at = (tile + clamp(s.xy, 1.5 * texel * tiles, 1.0 - 1.5 * texel * tiles)) / tiles;
-            float lit = 0.0;
-            for (int x = -1; x <= 1; x++)
-                for (int y = -1; y <= 1; y++)
-                    lit += s.z - bias <= texture(shadowMap, at + vec2(x, y) * texel).r ? 1.0 : 0.0;
-            return lit / 9.0;
+            vec2 size = vec2(textureSize(shadowMap, 0));
+            vec2 texel = 1.0 / size;
+            vec2 at = (tile + clamp(s.xy, 2.0 * texel * tiles, 1.0 - 2.0 * texel * tiles)) / tiles;
+            vec2 grid = at * size - 0.5;
+            vec2 f = fract(grid);
+            vec2 base = (floor(grid) + 0.5) * texel;
+            float z = s.z - bias;
+            float a = z <= texture(shadowMap, base).r ? 1.0 : 0.0;
+            float b = z <= texture(shadowMap, base + vec2(texel.x, 0.0)).r ? 1.0 : 0.0;
+            float d = z <= texture(shadowMap, base + vec2(0.0, texel.y)).r ? 1.0 : 0.0;
+            float e = z <= texture(shadowMap, base + texel).r ? 1.0 : 0.0;
+            return mix(mix(a, b, f.x), mix(d, e, f.x), f.y);
         }
 
         float sunShadow(vec3 n, float sunFacing)

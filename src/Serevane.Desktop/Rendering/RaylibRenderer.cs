@@ -99,8 +99,12 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         drawing = true;
     }
 
-    public void DrawCamera(Camera camera, CameraDrawFlags flags, in CameraLook look)
+    /// <summary>Effects held off whatever the scene asks (the desktop's checks and benchmark).</summary>
+    public PictureEffects EffectsOff { get; set; }
+
+    public void DrawCamera(Camera camera, CameraDrawFlags flags, in CameraLook asked)
     {
+        var look = PictureEffectNames.Without(asked, EffectsOff);
         var target = camera.TargetTexture;
         int targetWidth = target?.Width ?? Raylib.GetRenderWidth();
         int targetHeight = target?.Height ?? Raylib.GetRenderHeight();
@@ -135,7 +139,6 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
             Rlgl.Scissor(x, y, w, h);
         }
         Clear(camera);
-        if (look.Sky.Enabled) passes.DrawSky(camera, look.Sky);
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.ProjectionMatrix));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.WorldToCameraMatrix));
         Rlgl.EnableDepthTest();
@@ -219,6 +222,7 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
             else DrawRenderer(r);
         }
         figures.Draw(camera, painter, gpu);
+        if (look.Sky.Enabled) passes.DrawSky(camera, look.Sky);
         if (transparent.Count > 0)
         {
             transparent.Sort(farthestFirst);

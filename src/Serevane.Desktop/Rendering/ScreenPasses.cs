@@ -20,6 +20,8 @@ internal sealed unsafe class ScreenPasses : IDisposable
     const int Quads = 0x0007;
     const int BloomDivisor = 4;
     const int UnusedFramesBeforeFree = 120;
+    // Just inside the far plane: passes the cleared depth, fails wherever a mesh drew.
+    const float FarPlane = 0.99999f;
 
     const string QuadVertex = """
         #version 330
@@ -187,7 +189,10 @@ internal sealed unsafe class ScreenPasses : IDisposable
         }
     }
 
-    /// <summary>The gradient behind a camera, drawn over its cleared viewport before the scene.</summary>
+    /// <summary>
+    /// The gradient behind a camera, drawn after its opaque meshes at the far plane, so only the pixels nothing
+    /// covers pay for it.
+    /// </summary>
     public void DrawSky(EngineCamera camera, in SkyLook look)
     {
         Matrix4x4.Invert(camera.ViewProjectionMatrix, out var clipToWorld);
@@ -195,11 +200,10 @@ internal sealed unsafe class ScreenPasses : IDisposable
         Raylib.SetShaderValue(sky, skyEye, camera.Transform.Position, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(sky, skyHorizon, Rgb(look.Horizon), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(sky, skyZenith, Rgb(look.Zenith), ShaderUniformDataType.Vec3);
-        Rlgl.DisableDepthTest();
-        Rlgl.DisableDepthMask();
-        Quad(sky, Rlgl.GetTextureIdDefault(), blendOn: false);
-        Rlgl.EnableDepthMask();
         Rlgl.EnableDepthTest();
+        Rlgl.DisableDepthMask();
+        Quad(sky, Rlgl.GetTextureIdDefault(), blendOn: false, depth: FarPlane);
+        Rlgl.EnableDepthMask();
     }
 
     /// <summary>The buffer a camera with image effects draws its scene into, at its viewport's size.</summary>
@@ -229,10 +233,11 @@ internal sealed unsafe class ScreenPasses : IDisposable
             Raylib.SetShaderValue(bright, brightTexel, sceneTexel, ShaderUniformDataType.Vec2);
             Raylib.SetShaderValue(bright, brightThreshold, look.BloomThreshold, ShaderUniformDataType.Float);
             Into(b.BloomA, bright, b.Scene.Texture.Id);
-            var step = new Vector2(1f / b.BloomA.Texture.Width, 0f);
+            // Taps a texel and a half apart: a wider glow for the same four fetches.
+            var step = new Vector2(1.5f / b.BloomA.Texture.Width, 0f);
             Raylib.SetShaderValue(blur, blurStep, step, ShaderUniformDataType.Vec2);
             Into(b.BloomB, blur, b.BloomA.Texture.Id);
-            step = new Vector2(0f, 1f / b.BloomA.Texture.Height);
+            step = new Vector2(0f, 1.5f / b.BloomA.Texture.Height);
             Raylib.SetShaderValue(blur, blurStep, step, ShaderUniformDataType.Vec2);
             Into(b.BloomA, blur, b.BloomB.Texture.Id);
         }
@@ -280,7 +285,7 @@ internal sealed unsafe class ScreenPasses : IDisposable
     }
 
     /// <summary>One quad over the whole viewport in clip space, through <paramref name="shader"/>.</summary>
-    static void Quad(Shader shader, uint texture, bool blendOn, int secondLocation = -1, Raylib_cs.Texture2D second = default)
+    static void Quad(Shader shader, uint texture, bool blendOn, int secondLocation = -1, Raylib_cs.Texture2D second = default, float depth = 0f)
     {
         Rlgl.DrawRenderBatchActive();
         var projection = Rlgl.GetMatrixProjection();
@@ -295,10 +300,10 @@ internal sealed unsafe class ScreenPasses : IDisposable
         Rlgl.SetTexture(texture);
         Rlgl.Begin(Quads);
         Rlgl.Color4ub(255, 255, 255, 255);
-        Rlgl.TexCoord2f(0f, 0f); Rlgl.Vertex2f(-1f, -1f);
-        Rlgl.TexCoord2f(1f, 0f); Rlgl.Vertex2f(1f, -1f);
-        Rlgl.TexCoord2f(1f, 1f); Rlgl.Vertex2f(1f, 1f);
-        Rlgl.TexCoord2f(0f, 1f); Rlgl.Vertex2f(-1f, 1f);
+        Rlgl.TexCoord2f(0f, 0f); Rlgl.Vertex3f(-1f, -1f, depth);
+        Rlgl.TexCoord2f(1f, 0f); Rlgl.Vertex3f(1f, -1f, depth);
+        Rlgl.TexCoord2f(1f, 1f); Rlgl.Vertex3f(1f, 1f, depth);
+        Rlgl.TexCoord2f(0f, 1f); Rlgl.Vertex3f(-1f, 1f, depth);
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
         Raylib.EndShaderMode();

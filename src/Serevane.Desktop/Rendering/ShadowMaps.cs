@@ -14,7 +14,7 @@ namespace Serevane.Desktop.Rendering;
 internal sealed unsafe class ShadowMaps : IDisposable
 {
     public const int MaxCascades = 4;
-    public const int TileSize = 1024;
+    public const int TileSize = 512;
     // In depth-buffer units over the cascade's reach; the normal push in the lit shader does most of the work.
     const float DepthBias = 0.0006f;
     const int CullFaceBack = 1;
