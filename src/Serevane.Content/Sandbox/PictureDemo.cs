@@ -1,4 +1,5 @@
 using System.Numerics;
+using Serevane.Cameras;
 using Serevane.Engine;
 using Serevane.Engine.Effects;
 using Serevane.Engine.Input;
@@ -8,7 +9,8 @@ namespace Serevane.Content.Sandbox;
 
 /// <summary>
 /// The picture's effects: the sandbox camera under a sky with bloom, colour and vignette, the sun casting onto the
-/// floor from a lifted box, a glowing rod and a spot light's cone, each effect on a number key (1 to 5).
+/// floor from a lifted box, a glowing rod and a spot light's cone, each effect on a number key (1 to 5),
+/// and a light shaft blended on from a second camera (6).
 /// </summary>
 public static class PictureDemo
 {
@@ -49,6 +51,41 @@ public static class PictureDemo
         toggles.Camera = camera;
         toggles.Sun = sun;
         toggles.Volume = volume;
+        toggles.Shaft = BuildShaft(camera, rod.Transform.Position);
+    }
+
+    /// <summary>Shafts' own layer: the sandbox camera leaves it to the shaft camera, whose picture is blended on.</summary>
+    public const int ShaftLayer = 30;
+
+    /// <summary>
+    /// A light shaft over the glowing rod, seen only by a second camera riding on the sandbox camera; its picture
+    /// is added onto the sandbox camera's through the copy component (key 6).
+    /// </summary>
+    static CopyFromRT BuildShaft(Camera camera, Vector3 over)
+    {
+        var shaft = Primitives.Create(PrimitiveType.Cylinder, "Light Shaft", new Color(0.2f, 0.35f, 0.5f));
+        shaft.Layer = ShaftLayer;
+        shaft.Transform.Position = over + new Vector3(0f, 2.2f, 0f);
+        shaft.Transform.Rotation = Mathx.Euler(0f, 0f, 12f);
+        shaft.Transform.LocalScale = new Vector3(0.7f, 2.2f, 0.7f);
+        shaft.GetComponent<MeshRenderer>()!.SharedMaterial!.EmissionColor = new Color(0.3f, 0.5f, 0.7f);
+        camera.CullingMask &= ~(1 << ShaftLayer);
+
+        var eye = new SceneObject("Shaft Camera");
+        eye.Transform.SetParent(camera.Transform, false);
+        var source = eye.AddComponent<Camera>();
+        source.CullingMask = 1 << ShaftLayer;
+        source.BackgroundColor = Color.Black;
+        source.FieldOfView = camera.FieldOfView;
+        source.Enabled = false;
+
+        var copy = camera.SceneObject.AddComponent<CopyFromRT>();
+        copy.sourceCamera = source;
+        copy.shader = Shader.Find("Hidden/CopyFromRT");
+        copy.material = new Material(copy.shader!, "Light Shaft Blend");
+        copy.material.SetInt(ImageEffect.BlendModeProperty, (int)ImageBlendMode.Additive);
+        copy.material.SetFloat(ImageEffect.StrengthProperty, 0.8f);
+        return copy;
     }
 }
 
@@ -58,6 +95,7 @@ public sealed class PictureToggles : Behaviour
     public Camera? Camera;
     public Light? Sun;
     public PostProcessVolume? Volume;
+    public CopyFromRT? Shaft;
 
     float bloom, vignette, saturation, contrast;
 
@@ -78,6 +116,11 @@ public sealed class PictureToggles : Behaviour
         {
             Camera.ClearFlags = Camera.ClearFlags == CameraClearFlags.Skybox ? CameraClearFlags.SolidColor : CameraClearFlags.Skybox;
             Say("Sky", Camera.ClearFlags == CameraClearFlags.Skybox);
+        }
+        if (Keyboard.GetKeyDown(KeyCode.Alpha6) && Shaft is not null)
+        {
+            Shaft.Enabled = !Shaft.Enabled;
+            Say("Light shaft blend", Shaft.Enabled);
         }
         if (Volume is null) return;
         if (Keyboard.GetKeyDown(KeyCode.Alpha3)) Say("Bloom", Flip(Volume.BloomIntensity, bloom, v => Volume.BloomIntensity = v));

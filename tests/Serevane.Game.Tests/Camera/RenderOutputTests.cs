@@ -199,4 +199,23 @@ public class RenderOutputTests
         EngineObject.DestroyImmediate(copy);
         Assert.Null(source.TargetTexture);
     }
+
+    [Fact]
+    public void The_copy_blends_the_source_camera_s_picture_onto_its_own_camera_after_it_drew()
+    {
+        using var host = Host();
+        var source = new SceneObject("Light Camera").AddComponent<EngineCamera>();
+        var own = new SceneObject("Game Camera").AddComponent<EngineCamera>();
+        var copy = own.SceneObject.AddComponent<CopyFromRT>();
+        copy.sourceCamera = source;
+        copy.shader = Shader.Find("Hidden/CopyFromRT");
+        host.RunFrames(2);
+
+        var blend = Assert.Single(host.Renderer.ImageEffects);
+        Assert.Equal((own, copy.RT!, copy.material!), (blend.Camera, blend.Source, blend.Material));
+
+        copy.Enabled = false;
+        host.RunFrame();
+        Assert.Empty(host.Renderer.ImageEffects);
+    }
 }
