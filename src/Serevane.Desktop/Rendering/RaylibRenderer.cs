@@ -239,7 +239,7 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         var ambient = RenderSettings.AmbientLight;
         l.Ambient = Rgb(ambient);
         // The floor's bounce: the scene's ground colour, else a dim share of the sky's, never near black.
-        l.GroundAmbient = RenderSettings.AmbientGroundColor is { } ground ? Rgb(ground) : l.Ambient * 0.6f;
+        l.GroundAmbient = RenderSettings.AmbientGroundColor is { } ground ? Rgb(ground) : l.Ambient * 0.55f;
         var sun = RenderWorld.FindSun();
         l.SunDirection = sun?.Transform.Forward ?? -Vector3.UnitY;
         l.SunColor = sun is null ? Vector3.Zero : Rgb(sun.Color) * sun.Intensity;

@@ -12,7 +12,7 @@ public static class RenderSettings
         EngineState.AddModuleReset(Reset);
     }
 
-    /// <summary>Light that reaches every surface, whatever its facing.</summary>
+    /// <summary>Light from the sky: full on faces turned up, blending to <see cref="AmbientGroundColor"/> on faces turned down.</summary>
     public static Color AmbientLight { get; set; }
     public static bool Fog { get; set; }
     public static Color FogColor { get; set; }
@@ -30,7 +30,8 @@ public static class RenderSettings
 
     internal static void Reset()
     {
-        AmbientLight = new Color(0.25f, 0.27f, 0.32f, 1f);
+        // Bright enough that faces turned from the sun still read as surfaces, not holes.
+        AmbientLight = new Color(0.4f, 0.42f, 0.48f, 1f);
         Fog = false;
         FogColor = new Color(0.5f, 0.5f, 0.5f, 1f);
         FogMode = FogMode.ExponentialSquared;

@@ -275,3 +275,26 @@ public class CameraLookTests
         Assert.Equal((ImageBlendMode.Alpha, 1f), (ImageEffect.BlendMode(m), ImageEffect.Strength(new Material("None"))));
     }
 }
+
+public class SpotConeTests
+{
+    [Theory]
+    [InlineData(60f, 40f, 30f, 20f)]
+    [InlineData(30f, 50f, 15f, 14.975f)]
+    [InlineData(0f, 0f, 0.05f, 0f)]
+    [InlineData(400f, 10f, 89.5f, 5f)]
+    public void A_spot_s_inner_cone_never_reaches_past_its_outer_one(float angle, float inner, float outerHalf, float innerHalf)
+    {
+        using var host = new HeadlessHost();
+        var spot = new SceneObject("Spot").AddComponent<Light>();
+        spot.Type = LightType.Spot;
+        spot.SpotAngle = angle;
+        spot.InnerSpotAngle = inner;
+
+        var (outer, innerCos) = spot.SpotCosines;
+
+        Assert.Equal(MathF.Cos(outerHalf * MathF.PI / 180f), outer, 4);
+        Assert.Equal(MathF.Cos(innerHalf * MathF.PI / 180f), innerCos, 4);
+        Assert.True(innerCos > outer);
+    }
+}
