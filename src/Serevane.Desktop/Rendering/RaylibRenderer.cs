@@ -106,11 +106,7 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     {
         var look = PictureEffectNames.Without(asked, EffectsOff);
         var target = camera.TargetTexture;
-        int targetWidth = target?.Width ?? Raylib.GetRenderWidth();
-        int targetHeight = target?.Height ?? Raylib.GetRenderHeight();
-        var r = camera.Rect;
-        int x = (int)MathF.Round(r.X * targetWidth), y = (int)MathF.Round(r.Y * targetHeight);
-        int w = (int)MathF.Round(r.Width * targetWidth), h = (int)MathF.Round(r.Height * targetHeight);
+        var (x, y, w, h, targetWidth, targetHeight) = Viewport(camera);
         if (w <= 0 || h <= 0)
         {
             // Nothing to draw, but the target still exists (and is cleared of nothing) for later reads.
@@ -166,6 +162,17 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         }
     }
 
+    /// <summary>The camera's viewport in pixels of its target (GL counts from the bottom left, as we do), and the target's size.</summary>
+    static (int X, int Y, int Width, int Height, int TargetWidth, int TargetHeight) Viewport(Camera camera)
+    {
+        var target = camera.TargetTexture;
+        int targetWidth = target?.Width ?? Raylib.GetRenderWidth();
+        int targetHeight = target?.Height ?? Raylib.GetRenderHeight();
+        var r = camera.Rect;
+        return ((int)MathF.Round(r.X * targetWidth), (int)MathF.Round(r.Y * targetHeight),
+            (int)MathF.Round(r.Width * targetWidth), (int)MathF.Round(r.Height * targetHeight), targetWidth, targetHeight);
+    }
+
     // Raylib's render textures have no multisampled form; they draw single-sampled, said once.
     void NoteMultisampling(in CameraLook look, bool intoTexture)
     {
@@ -177,11 +184,7 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     public void DrawImageEffect(Camera camera, Texture source, Serevane.Engine.Rendering.Material material)
     {
         var target = camera.TargetTexture;
-        int targetWidth = target?.Width ?? Raylib.GetRenderWidth();
-        int targetHeight = target?.Height ?? Raylib.GetRenderHeight();
-        var r = camera.Rect;
-        int x = (int)MathF.Round(r.X * targetWidth), y = (int)MathF.Round(r.Y * targetHeight);
-        int w = (int)MathF.Round(r.Width * targetWidth), h = (int)MathF.Round(r.Height * targetHeight);
+        var (x, y, w, h, targetWidth, targetHeight) = Viewport(camera);
         if (w <= 0 || h <= 0) return;
         RenderTexture2D? rt = target is null ? null : gpu.Target(target).Target;
         passes.Blend(gpu.Texture(source).Id, material, rt, x, y, w, h, targetWidth, targetHeight);
