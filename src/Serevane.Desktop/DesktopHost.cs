@@ -130,19 +130,38 @@ public static class DesktopHost
     }
 
     /// <summary>
-    /// The same scene timed with every picture effect on and then off, unthrottled: the mean frame time of each, the
-    /// ratio, and the managed bytes per frame of each (steady frames should have none). Effects held off by the
-    /// command line stay off in the "on" run, to weigh one effect at a time.
+    /// The same scene timed with every picture effect on and off, unthrottled, in alternating blocks so a busy
+    /// machine weighs on both alike: the median block's frame time of each, their ratio, and the managed bytes per
+    /// frame of each (steady frames should have none). Effects held off by the command line stay off in the "on"
+    /// blocks, to weigh one effect at a time.
     /// </summary>
     static void BenchEffects(RaylibRenderer renderer, int frames, PictureEffects heldOff)
     {
-        const int settleFrames = 60;
+        const int blocks = 10, settleFrames = 60, switchFrames = 3;
         Raylib.SetTargetFPS(0);
-        var on = TimeFrames(renderer, heldOff, settleFrames, frames);
-        var off = TimeFrames(renderer, PictureEffects.All, settleFrames / 4, frames);
+        int perBlock = Math.Max(1, frames / blocks);
+        var on = new double[blocks];
+        var off = new double[blocks];
+        long onBytes = 0, offBytes = 0;
+        renderer.EffectsOff = heldOff;
+        for (int i = 0; i < settleFrames && !Raylib.WindowShouldClose(); i++) RunFrame(renderer, 1f / 60f);
+        for (int b = 0; b < blocks; b++)
+        {
+            (on[b], long bytes) = TimeFrames(renderer, heldOff, switchFrames, perBlock);
+            onBytes += bytes;
+            (off[b], bytes) = TimeFrames(renderer, PictureEffects.All, switchFrames, perBlock);
+            offBytes += bytes;
+        }
         renderer.EffectsOff = PictureEffects.None;
+        double onMs = Median(on), offMs = Median(off);
         Log.Info(FormattableString.Invariant(
-            $"Effects bench at {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()} over {frames} frames: on {on.Milliseconds:F2} ms, off {off.Milliseconds:F2} ms, ratio {on.Milliseconds / Math.Max(off.Milliseconds, 1e-6):F2}; managed bytes per frame on {on.Bytes}, off {off.Bytes}"));
+            $"Effects bench at {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()} over {blocks} x {perBlock} frames each: on {onMs:F2} ms, off {offMs:F2} ms, ratio {onMs / Math.Max(offMs, 1e-6):F2}; managed bytes per frame on {onBytes / (blocks * perBlock)}, off {offBytes / (blocks * perBlock)}"));
+    }
+
+    static double Median(double[] values)
+    {
+        Array.Sort(values);
+        return values[values.Length / 2];
     }
 
     static (double Milliseconds, long Bytes) TimeFrames(RaylibRenderer renderer, PictureEffects off, int settle, int frames)
@@ -153,7 +172,7 @@ public static class DesktopHost
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         for (int i = 0; i < frames; i++) RunFrame(renderer, 1f / 60f);
         double ms = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds / frames;
-        return (ms, (GC.GetAllocatedBytesForCurrentThread() - bytes) / frames);
+        return (ms, GC.GetAllocatedBytesForCurrentThread() - bytes);
     }
 
     static void RunFrame(RaylibRenderer renderer, float delta)
@@ -176,9 +195,24 @@ public static class DesktopHost
     static void UpdateWindowState()
     {
         ApplyPendingResolution();
+        ApplyVSync();
         Screen.UpdateFromHost(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), 0);
         App.NotifyFocus(Raylib.IsWindowFocused());
         App.NotifyPause(Raylib.IsWindowMinimized());
+    }
+
+    static int appliedVSync = -1;
+
+    // The swap waits for the display when the quality level asks; Raylib offers every refresh or none, so a count
+    // of 2 (every second refresh) waits for each.
+    static void ApplyVSync()
+    {
+        int want = Math.Clamp(Quality.VSyncCount, 0, 2);
+        if (want == appliedVSync) return;
+        if (want == 2) Log.Info("Vertical sync every second refresh is not offered by the window; syncing to every refresh");
+        appliedVSync = want;
+        if (want > 0) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
     }
 
     static void ApplyPendingResolution()

@@ -63,7 +63,7 @@ internal sealed unsafe class LitShader : IDisposable
         out vec4 finalColor;
 
         // One cascade's light, its four nearest depth tests blended by position (a smooth edge one texel wide);
-        // -1 when the point is outside its map.
+        // hard shadows take the nearest test alone; -1 when the point is outside its map.
         float cascadeLight(int i, vec3 p, float bias)
         {
             vec4 c = shadowMatrix[i] * vec4(p, 1.0);
@@ -78,6 +78,7 @@ internal sealed unsafe class LitShader : IDisposable
             vec2 f = fract(grid);
             vec2 base = (floor(grid) + 0.5) * texel;
             float z = s.z - bias;
+            if (shadowParams.z < 0.5) return z <= texture(shadowMap, at).r ? 1.0 : 0.0;
             float a = z <= texture(shadowMap, base).r ? 1.0 : 0.0;
             float b = z <= texture(shadowMap, base + vec2(texel.x, 0.0)).r ? 1.0 : 0.0;
             float d = z <= texture(shadowMap, base + vec2(0.0, texel.y)).r ? 1.0 : 0.0;

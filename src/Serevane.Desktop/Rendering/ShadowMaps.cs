@@ -14,19 +14,20 @@ namespace Serevane.Desktop.Rendering;
 internal sealed unsafe class ShadowMaps : IDisposable
 {
     public const int MaxCascades = 4;
-    public const int TileSize = 512;
     // In depth-buffer units over the cascade's reach; the normal push in the lit shader does most of the work.
     const float DepthBias = 0.0006f;
     const int CullFaceBack = 1;
 
-    readonly RenderTexture2D?[] atlases = new RenderTexture2D?[2];
+    // One atlas at a time; a new size or cascade count (a quality change) replaces it.
+    RenderTexture2D? atlas;
+    int atlasTile, atlasCascades;
     readonly ShadowCascade[] cascades = new ShadowCascade[MaxCascades];
     bool failed;
 
     public int ActiveCascades { get; private set; }
     public Vector4 CascadeEnds { get; private set; }
     public Vector4 CascadeTexels { get; private set; }
-    /// <summary>x: shadow distance, y: strength, w: depth bias.</summary>
+    /// <summary>x: shadow distance, y: strength, z: 1 for soft edges, w: depth bias.</summary>
     public Vector4 Parameters { get; private set; }
     public Raylib_cs.Texture2D Map { get; private set; }
 
@@ -41,7 +42,8 @@ internal sealed unsafe class ShadowMaps : IDisposable
         ActiveCascades = 0;
         if (!look.Enabled || look.Sun is null || failed) return false;
         int count = Math.Clamp(look.Cascades, 2, MaxCascades);
-        if (!TryAtlas(count, out var atlas)) return false;
+        int tile = Math.Clamp(look.MapSize, 64, 4096);
+        if (!TryAtlas(count, tile, out var map)) return false;
 
         var sunDirection = look.Sun.Transform.Forward;
         float near = camera.NearClipPlane;
@@ -51,13 +53,13 @@ internal sealed unsafe class ShadowMaps : IDisposable
         {
             ends[i] = look.CascadeEnds[i] * look.Distance;
             float from = i == 0 ? near : ends[i - 1];
-            cascades[i] = ShadowCascade.Fit(camera, sunDirection, from, MathF.Max(ends[i], from + 0.01f), TileSize);
-            texels[i] = 2f * cascades[i].Radius / TileSize;
+            cascades[i] = ShadowCascade.Fit(camera, sunDirection, from, MathF.Max(ends[i], from + 0.01f), tile);
+            texels[i] = 2f * cascades[i].Radius / tile;
         }
 
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedView = Rlgl.GetMatrixModelview();
-        Raylib.BeginTextureMode(atlas);
+        Raylib.BeginTextureMode(map);
         Rlgl.ClearScreenBuffers();
         Rlgl.DisableBackfaceCulling();
         Rlgl.EnableDepthTest();
@@ -68,7 +70,7 @@ internal sealed unsafe class ShadowMaps : IDisposable
         {
             ref readonly var c = ref cascades[i];
             Rlgl.DrawRenderBatchActive();
-            Rlgl.Viewport(i % 2 * TileSize, i / 2 * TileSize, TileSize, TileSize);
+            Rlgl.Viewport(i % 2 * tile, i / 2 * tile, tile, tile);
             Rlgl.SetMatrixProjection(Matrix4x4.Transpose(c.Projection));
             Rlgl.SetMatrixModelView(Matrix4x4.Transpose(c.View));
             DrawCasters(c, lightMask, painter, gpu);
@@ -85,8 +87,8 @@ internal sealed unsafe class ShadowMaps : IDisposable
         ActiveCascades = count;
         CascadeEnds = look.CascadeEnds;
         CascadeTexels = texels;
-        Parameters = new Vector4(look.Distance, look.Strength, 0f, DepthBias);
-        Map = atlas.Depth;
+        Parameters = new Vector4(look.Distance, look.Strength, look.Soft ? 1f : 0f, DepthBias);
+        Map = map.Depth;
         return true;
     }
 
@@ -112,15 +114,16 @@ internal sealed unsafe class ShadowMaps : IDisposable
         }
     }
 
-    bool TryAtlas(int cascades, out RenderTexture2D atlas)
+    bool TryAtlas(int cascades, int tile, out RenderTexture2D map)
     {
-        int slot = cascades > 2 ? 1 : 0;
-        if (atlases[slot] is { } made)
+        int rows = (cascades + 1) / 2;
+        if (atlas is { } made && atlasTile == tile && (atlasCascades + 1) / 2 == rows)
         {
-            atlas = made;
+            map = made;
             return true;
         }
-        int width = 2 * TileSize, height = (cascades + 1) / 2 * TileSize;
+        Free();
+        int width = 2 * tile, height = rows * tile;
         uint fbo = Rlgl.LoadFramebuffer();
         uint depth = Rlgl.LoadTextureDepth(width, height, false);
         Rlgl.FramebufferAttach(fbo, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
@@ -130,27 +133,29 @@ internal sealed unsafe class ShadowMaps : IDisposable
             if (fbo != 0) Rlgl.UnloadFramebuffer(fbo);
             failed = true;
             Log.Warning("The GL driver gives no depth texture for the shadow map; drawing without shadows");
-            atlas = default;
+            map = default;
             return false;
         }
-        atlas = new RenderTexture2D
+        map = new RenderTexture2D
         {
             Id = fbo,
             // Raylib takes the viewport for the target from its colour texture, which a depth-only target lacks.
             Texture = new Raylib_cs.Texture2D { Id = 0, Width = width, Height = height },
             Depth = new Raylib_cs.Texture2D { Id = depth, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale },
         };
-        atlases[slot] = atlas;
+        atlas = map;
+        atlasTile = tile;
+        atlasCascades = cascades;
         return true;
     }
 
-    public void Dispose()
+    void Free()
     {
-        foreach (var a in atlases)
-        {
-            if (a is not { } t) continue;
-            Rlgl.UnloadTexture(t.Depth.Id);
-            Rlgl.UnloadFramebuffer(t.Id);
-        }
+        if (atlas is not { } t) return;
+        Rlgl.UnloadTexture(t.Depth.Id);
+        Rlgl.UnloadFramebuffer(t.Id);
+        atlas = null;
     }
+
+    public void Dispose() => Free();
 }

@@ -3,8 +3,12 @@ using Serevane.Engine.Effects;
 
 namespace Serevane.Engine.Rendering;
 
-/// <summary>The sun's shadow for one camera: off, or the cascades to draw and how dark they fall.</summary>
-public readonly record struct ShadowLook(bool Enabled, Light? Sun, float Distance, int Cascades, Vector4 CascadeEnds, float Strength)
+/// <summary>
+/// The sun's shadow for one camera: off, or the cascades to draw, how dark they fall, whether their edges are
+/// filtered soft, and the map's texels along one cascade.
+/// </summary>
+public readonly record struct ShadowLook(bool Enabled, Light? Sun, float Distance, int Cascades, Vector4 CascadeEnds, float Strength,
+    bool Soft = true, int MapSize = 1024)
 {
     public static readonly ShadowLook Off = default;
 }
@@ -44,7 +48,9 @@ public readonly record struct CameraLook(ShadowLook Shadows, SkyLook Sky, PostLo
         if (sun.ShadowStrength <= 0f) return ShadowLook.Off;
         float distance = MathF.Min(RenderQuality.ShadowDistance, camera.FarClipPlane);
         if (distance <= camera.NearClipPlane) return ShadowLook.Off;
-        return new ShadowLook(true, sun, distance, RenderQuality.ShadowCascades, RenderQuality.CascadeEnds, Math.Clamp(sun.ShadowStrength, 0f, 1f));
+        bool soft = sun.Shadows == LightShadows.Soft && RenderQuality.SoftShadowsAllowed;
+        return new ShadowLook(true, sun, distance, RenderQuality.ShadowCascades, RenderQuality.CascadeEnds, Math.Clamp(sun.ShadowStrength, 0f, 1f),
+            soft, RenderQuality.ShadowMapSize);
     }
 
     public static SkyLook SkyFor(Camera camera)

@@ -80,6 +80,12 @@ public static class RenderQuality
         return new Vector3(a, b, c);
     }
 
+    /// <summary>Texels along one cascade's side of the shadow map: finer at higher quality levels.</summary>
+    public static int ShadowMapSize => Quality.Level >= 5 ? 1024 : Quality.Level >= 3 ? 512 : 256;
+
+    /// <summary>Soft (filtered) shadow edges, unless the quality level allows hard shadows only.</summary>
+    public static bool SoftShadowsAllowed => Quality.Shadows == ShadowQuality.All;
+
     /// <summary>The multisample count for <see cref="Quality.AntiAliasing"/>: 0, 2, 4 or 8, the nearest (ties down).</summary>
     public static int AntiAliasing
     {

@@ -77,6 +77,23 @@ public class CameraLookTests
         Assert.False(Drawn(host, camera).Shadows.Enabled);
     }
 
+    [Theory]
+    [InlineData(LightShadows.Soft, ShadowQuality.All, 5, true, 1024)]
+    [InlineData(LightShadows.Hard, ShadowQuality.All, 3, false, 512)]
+    [InlineData(LightShadows.Soft, ShadowQuality.HardOnly, 0, false, 256)]
+    public void Shadow_edges_and_map_size_follow_the_light_and_the_quality_level(LightShadows sunShadows, ShadowQuality quality, int level, bool soft, int size)
+    {
+        using var host = new HeadlessHost();
+        var camera = MakeCamera();
+        MakeSun(sunShadows);
+        Quality.Shadows = quality;
+        Quality.Level = level;
+
+        var look = Drawn(host, camera).Shadows;
+
+        Assert.Equal((true, soft, size), (look.Enabled, look.Soft, look.MapSize));
+    }
+
     [Fact]
     public void Shadows_reach_no_further_than_the_camera_sees()
     {
