@@ -181,13 +181,13 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         Log.Info($"Render textures draw without {look.MultiSamples}x multisampling: the GL layer offers none for them");
     }
 
-    public void DrawImageEffect(Camera camera, Texture source, Serevane.Engine.Rendering.Material material)
+    public void DrawImageEffect(Camera camera, Texture? source, Serevane.Engine.Rendering.Material material)
     {
         var target = camera.TargetTexture;
         var (x, y, w, h, targetWidth, targetHeight) = Viewport(camera);
         if (w <= 0 || h <= 0) return;
         RenderTexture2D? rt = target is null ? null : gpu.Target(target).Target;
-        passes.Blend(gpu.Texture(source).Id, material, rt, x, y, w, h, targetWidth, targetHeight);
+        passes.Blend(gpu.Texture(source).Id, source is not null, material, rt, x, y, w, h, targetWidth, targetHeight);
     }
 
     static void Clear(Camera camera)

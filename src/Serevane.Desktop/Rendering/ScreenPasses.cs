@@ -128,11 +128,19 @@ internal sealed unsafe class ScreenPasses : IDisposable
         in vec2 uv;
         uniform sampler2D texture0;
         uniform vec4 effect;
+        uniform vec4 bars;
         out vec4 finalColor;
         void main()
         {
             vec4 t = texture(texture0, uv);
             float strength = effect.y;
+            // Bars: x on, y half-height of each bar, z 1 when they have a texture (else black).
+            if (bars.x > 0.5)
+            {
+                float covered = abs(uv.y - 0.5) > 0.5 - bars.y ? 1.0 : 0.0;
+                finalColor = vec4(bars.z > 0.5 ? t.rgb : vec3(0.0), covered * strength);
+                return;
+            }
             // x: 0 alpha, 1 additive, 2 multiply, 3 screen.
             if (effect.x < 0.5) finalColor = vec4(t.rgb, t.a * strength);
             else if (effect.x < 1.5) finalColor = vec4(t.rgb * strength, 1.0);
@@ -145,7 +153,7 @@ internal sealed unsafe class ScreenPasses : IDisposable
     readonly int skyClipToWorld, skyEye, skyHorizon, skyZenith;
     readonly int brightTexel, brightThreshold, blurStep;
     readonly int compositeBloomTexture, compositeBloom, compositeGrade, compositeVignette;
-    readonly int blendEffect;
+    readonly int blendEffect, blendBars;
     readonly List<PostBuffers> buffers = new();
     int frame;
 
@@ -168,6 +176,7 @@ internal sealed unsafe class ScreenPasses : IDisposable
         compositeGrade = Raylib.GetShaderLocation(composite, "grade");
         compositeVignette = Raylib.GetShaderLocation(composite, "vignette");
         blendEffect = Raylib.GetShaderLocation(blend, "effect");
+        blendBars = Raylib.GetShaderLocation(blend, "bars");
     }
 
     static Shader Load(string fragment, string what)
@@ -253,9 +262,12 @@ internal sealed unsafe class ScreenPasses : IDisposable
     }
 
     /// <summary>A texture over a finished picture through an image effect's blend mode and strength.</summary>
-    public void Blend(uint texture, EngineMaterial material, RenderTexture2D? target, int x, int y, int width, int height, int targetWidth, int targetHeight)
+    public void Blend(uint texture, bool textured, EngineMaterial material, RenderTexture2D? target, int x, int y, int width, int height, int targetWidth, int targetHeight)
     {
-        var mode = ImageEffect.BlendMode(material);
+        bool isBars = ImageEffect.IsBars(material);
+        // Bars lie over the picture; other blends take the material's mode.
+        var mode = isBars ? ImageBlendMode.Alpha : ImageEffect.BlendMode(material);
+        Raylib.SetShaderValue(blend, blendBars, new Vector4(isBars ? 1f : 0f, isBars ? ImageEffect.BarHeight(material) : 0f, textured ? 1f : 0f, 0f), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(blend, blendEffect, new Vector4((float)mode, ImageEffect.Strength(material), 0f, 0f), ShaderUniformDataType.Vec4);
         if (target is { } t) Raylib.BeginTextureMode(t);
         Rlgl.DrawRenderBatchActive();

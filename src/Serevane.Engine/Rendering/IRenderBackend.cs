@@ -33,7 +33,7 @@ public interface IRenderBackend
     /// Blends <paramref name="source"/> over what <paramref name="camera"/> drew, through the blend mode, strength and
     /// tint of <paramref name="material"/> (<see cref="ImageEffect"/>); asked only with a strength above 0.
     /// </summary>
-    void DrawImageEffect(Camera camera, Texture source, Material material);
+    void DrawImageEffect(Camera camera, Texture? source, Material material);
 
     /// <summary>Draws the screen canvases over every camera, in the UI's draw order.</summary>
     void DrawCanvases();

@@ -40,9 +40,9 @@ public sealed class RecordingRenderer : IRenderBackend
     }
 
     /// <summary>The image effects asked for since the frame began: camera, source texture and material.</summary>
-    public List<(Camera Camera, Texture Source, Material Material)> ImageEffects { get; } = new();
+    public List<(Camera Camera, Texture? Source, Material Material)> ImageEffects { get; } = new();
 
-    public void DrawImageEffect(Camera camera, Texture source, Material material) => ImageEffects.Add((camera, source, material));
+    public void DrawImageEffect(Camera camera, Texture? source, Material material) => ImageEffects.Add((camera, source, material));
 
     public void DrawCamera(Camera camera, CameraDrawFlags flags, in CameraLook look)
     {

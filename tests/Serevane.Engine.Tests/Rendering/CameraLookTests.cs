@@ -284,6 +284,31 @@ public class CameraLookTests
         Assert.Equal(ImageBlendMode.Additive, ImageEffect.BlendMode(material));
     }
 
+    [Theory]
+    [InlineData(-0.5f, false, 0f)]
+    [InlineData(-0.9f, false, 0f)]
+    [InlineData(-0.45f, true, 0.05f)]
+    [InlineData(0f, true, 0.5f)]
+    public void Bars_are_drawn_only_when_they_cover_something_and_need_no_texture(float coverage, bool drawn, float barHeight)
+    {
+        using var host = new HeadlessHost();
+        var camera = MakeCamera();
+        var bars = new Material("Bars");
+        bars.SetFloat(ImageEffect.CoverageProperty, coverage);
+        var plain = new Material("Blend");
+        Camera.PostRender += c =>
+        {
+            if (c != camera) return;
+            ImageEffect.Blit(c, null, bars);
+            ImageEffect.Blit(c, null, plain);
+        };
+
+        host.RunFrame();
+
+        Assert.Equal(drawn ? 1 : 0, host.Renderer.ImageEffects.Count);
+        Assert.Equal(barHeight, ImageEffect.BarHeight(bars), 4);
+    }
+
     [Fact]
     public void A_material_without_blend_values_blends_fully_over_alpha()
     {
