@@ -73,7 +73,7 @@ public static class TrainingHallScene
         lamp.GetComponent<MeshRenderer>()!.SharedMaterial!.EmissionColor = new Color(1.6f, 1.7f, 1.9f);
         var volume = new SceneObject("PostVolume").AddComponent<PostProcessVolume>();
         volume.BloomIntensity = 0.9f;
-        volume.BloomThreshold = 0.75f;
+        volume.BloomThreshold = 0.88f;
         volume.VignetteIntensity = 0.3f;
     }
 

@@ -37,7 +37,7 @@ public static class PictureCheckScene
         light.Type = LightType.Directional;
         light.Shadows = LightShadows.Soft;
 
-        var floor = Primitives.Create(PrimitiveType.Cube, "Check Floor", new Color(0.6f, 0.6f, 0.6f));
+        var floor = Primitives.Create(PrimitiveType.Cube, "Check Floor", new Color(0.5f, 0.5f, 0.5f));
         floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
         floor.Transform.LocalScale = new Vector3(20f, 1f, 20f);
         floor.GetComponent<MeshRenderer>()!.SharedMaterial!.EnableKeyword(Material.GreyboxGridKeyword);
@@ -53,6 +53,6 @@ public static class PictureCheckScene
 
         var volume = new SceneObject("Check Volume").AddComponent<PostProcessVolume>();
         volume.BloomIntensity = 1f;
-        volume.BloomThreshold = 0.7f;
+        volume.BloomThreshold = 0.88f;
     }
 }

@@ -42,7 +42,7 @@ public static class PictureDemo
 
         var volume = new SceneObject("Picture Volume").AddComponent<PostProcessVolume>();
         volume.BloomIntensity = 1f;
-        volume.BloomThreshold = 0.7f;
+        volume.BloomThreshold = 0.88f;
         volume.VignetteIntensity = 0.35f;
         volume.Saturation = 0.15f;
         volume.Contrast = 0.1f;

@@ -42,8 +42,8 @@ public class PictureScreenshotTests
         float glowOn = on.Ring(lampPoint, lampRadius * 1.25f, lampRadius * 2f), glowOff = shots[2].Ring(lampPoint, lampRadius * 1.25f, lampRadius * 2f);
         Assert.True(glowOn > glowOff + 3f, $"around the glowing ball: {glowOn} with bloom, {glowOff} without");
 
-        Assert.True(on.TopRowsSpread(40) >= 4f, "the sky's top rows are one flat colour");
-        Assert.True(shots[3].TopRowsSpread(40) < 1f, "without the sky the top rows should be the flat background");
+        Assert.True(on.TopRowsSpread(120) >= 8f, $"the sky's top rows are one flat colour (spread {on.TopRowsSpread(120)})");
+        Assert.True(shots[3].TopRowsSpread(120) < 1f, "without the sky the top rows should be the flat background");
         work.Delete(recursive: true);
     }
 
