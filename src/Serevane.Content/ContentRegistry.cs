@@ -16,6 +16,7 @@ public static class ContentRegistry
         SceneCatalogue.Register(Levels.TitleScene.SceneName, Levels.TitleScene.Build);
         SceneCatalogue.Register("TrainingHall", Levels.TrainingHallScene.Build);
         SceneCatalogue.Register(Levels.DevToolsLabScene.Name, Levels.DevToolsLabScene.Build);
+        SceneCatalogue.Register(PictureCheckScene.Name, PictureCheckScene.Build);
         Foundation.StartupAssets.Register();
         Foundation.FoundationAssets.Register();
         Player.PlayerTemplate.Register();

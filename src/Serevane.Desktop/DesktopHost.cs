@@ -27,7 +27,7 @@ public static class DesktopHost
     {
         SetUpDataAndLog(options);
         if (!OpenWindow(options)) return 1;
-        var renderer = new RaylibRenderer();
+        var renderer = new RaylibRenderer { EffectsOff = options.EffectsOff };
         var audio = Serevane.Desktop.Audio.RaylibAudioBackend.CreateOrFallback();
         HostBackends.Attach(new HostBackends(renderer, new RaylibInput(), audio, new RaylibConsoleInput(), new StopwatchClock()));
         PhysicsDebug.DrawColliders = options.DebugPhysics;
@@ -36,7 +36,8 @@ public static class DesktopHost
         {
             Boot.Run(ContentRegistry.RegisterAll, options.Scene);
             if (options.ConsoleCommand is not null) Serevane.Engine.DevConsole.DevConsole.Open();
-            RunLoop(options, renderer);
+            if (options.BenchEffects is { } benchFrames) BenchEffects(renderer, benchFrames, options.EffectsOff);
+            else RunLoop(options, renderer);
             App.NotifyQuit();
         }
         catch (Exception e)
@@ -68,10 +69,18 @@ public static class DesktopHost
         Log.Info($"Serevane {App.Version} on {App.OperatingSystemDescription}; data folder {App.DataPath}");
     }
 
+    // Raylib asks the window for 4 samples or none; the quality level's 2 and 8 take the 4 it offers.
+    static ConfigFlags WindowFlags()
+    {
+        int samples = RenderQuality.AntiAliasing;
+        if (samples is not (0 or 4)) Log.Info($"The window offers 4x multisampling; anti-aliasing {samples}x uses 4x");
+        return samples > 0 ? ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow;
+    }
+
     static bool OpenWindow(DesktopOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags(WindowFlags());
         Raylib.InitWindow(WindowWidth, WindowHeight, "Serevane");
         if (!Raylib.IsWindowReady())
         {
@@ -128,6 +137,52 @@ public static class DesktopHost
     static bool StartSceneSettled(DesktopOptions options)
         => !SceneManager.IsBusy && (options.Scene is null || SceneManager.GetActiveScene()?.Name == options.Scene);
 
+    /// <summary>
+    /// The same scene timed with every picture effect on and off, unthrottled, in alternating blocks so a busy
+    /// machine weighs on both alike: the median block's frame time of each, their ratio, and the managed bytes per
+    /// frame of each (steady frames should have none). Effects held off by the command line stay off in the "on"
+    /// blocks, to weigh one effect at a time.
+    /// </summary>
+    static void BenchEffects(RaylibRenderer renderer, int frames, PictureEffects heldOff)
+    {
+        const int blocks = 10, settleFrames = 60, switchFrames = 3;
+        Raylib.SetTargetFPS(0);
+        int perBlock = Math.Max(1, frames / blocks);
+        var on = new double[blocks];
+        var off = new double[blocks];
+        long onBytes = 0, offBytes = 0;
+        renderer.EffectsOff = heldOff;
+        for (int i = 0; i < settleFrames && !Raylib.WindowShouldClose(); i++) RunFrame(renderer, 1f / 60f);
+        for (int b = 0; b < blocks; b++)
+        {
+            (on[b], long bytes) = TimeFrames(renderer, heldOff, switchFrames, perBlock);
+            onBytes += bytes;
+            (off[b], bytes) = TimeFrames(renderer, PictureEffects.All, switchFrames, perBlock);
+            offBytes += bytes;
+        }
+        renderer.EffectsOff = PictureEffects.None;
+        double onMs = Median(on), offMs = Median(off);
+        Log.Info(FormattableString.Invariant(
+            $"Effects bench at {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()} over {blocks} x {perBlock} frames each: on {onMs:F2} ms, off {offMs:F2} ms, ratio {onMs / Math.Max(offMs, 1e-6):F2}; managed bytes per frame on {onBytes / (blocks * perBlock)}, off {offBytes / (blocks * perBlock)}"));
+    }
+
+    static double Median(double[] values)
+    {
+        Array.Sort(values);
+        return values[values.Length / 2];
+    }
+
+    static (double Milliseconds, long Bytes) TimeFrames(RaylibRenderer renderer, PictureEffects off, int settle, int frames)
+    {
+        renderer.EffectsOff = off;
+        for (int i = 0; i < settle && !Raylib.WindowShouldClose(); i++) RunFrame(renderer, 1f / 60f);
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        for (int i = 0; i < frames; i++) RunFrame(renderer, 1f / 60f);
+        double ms = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds / frames;
+        return (ms, GC.GetAllocatedBytesForCurrentThread() - bytes);
+    }
+
     static void RunFrame(RaylibRenderer renderer, float delta)
     {
         UpdateWindowState();
@@ -149,9 +204,24 @@ public static class DesktopHost
     static void UpdateWindowState()
     {
         ApplyPendingResolution();
+        ApplyVSync();
         Screen.UpdateFromHost(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), 0);
         App.NotifyFocus(Raylib.IsWindowFocused());
         App.NotifyPause(Raylib.IsWindowMinimized());
+    }
+
+    static int appliedVSync = -1;
+
+    // The swap waits for the display when the quality level asks; Raylib offers every refresh or none, so a count
+    // of 2 (every second refresh) waits for each.
+    static void ApplyVSync()
+    {
+        int want = Math.Clamp(Quality.VSyncCount, 0, 2);
+        if (want == appliedVSync) return;
+        if (want == 2) Log.Info("Vertical sync every second refresh is not offered by the window; syncing to every refresh");
+        appliedVSync = want;
+        if (want > 0) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
     }
 
     static void ApplyPendingResolution()

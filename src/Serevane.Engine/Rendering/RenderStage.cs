@@ -48,7 +48,7 @@ public static class RenderStage
     static void Draw(IRenderBackend backend, Camera camera, CameraDrawFlags flags)
     {
         Camera.RaisePreRender(camera);
-        backend.DrawCamera(camera, flags);
+        backend.DrawCamera(camera, flags, CameraLook.For(camera));
         if (camera.TargetTexture is { } target && ClearsColor(camera)) target.LastClearColor = camera.BackgroundColor;
         Camera.RaisePostRender(camera);
     }
