@@ -19,5 +19,18 @@ public static class ConsoleCommands
         Console.Register("unlockFPS", static () => PlatformSettings.instance?.unlockFPS(), "vertical sync on, the platform's frame rate, physics step 0.02 s");
     }
 
+    // Developer operations on the level flow; deliberately not offered by the console.
+    public static void gotoState(string stateName) => logState(Const.gameFlowController?.startWithState(stateName) ?? false);
+
+    public static void gotoLastState() => logState(Const.gameFlowController?.gotoLastState() ?? false);
+
+    public static void gotoNextState() => logState(Const.gameFlowController?.gotoNextState() ?? false);
+
+    static void logState(bool changed)
+    {
+        if (!changed) Log.Error("Failed to change state.");
+        else Log.Info("New State: " + Const.gameFlowController!.fsm!.ActiveStateName);
+    }
+
     internal static void Reset() => registered = false;
 }
