@@ -17,11 +17,13 @@ public sealed record DesktopOptions
     public bool DebugPhysics { get; init; }
     /// <summary>A developer-console command run once the game has booted, with the console left open.</summary>
     public string? ConsoleCommand { get; init; }
+    /// <summary>The mouse stands in for a finger: left button finger 0, LeftAlt with it a mirrored second finger.</summary>
+    public bool Touch { get; init; }
 }
 
 public static class CommandLine
 {
-    public const string Usage = "usage: Serevane [--frames N] [--screenshot PATH] [--data DIR] [--scene NAME] [--fullscreen] [--debug-physics] [--console COMMAND]";
+    public const string Usage = "usage: Serevane [--frames N] [--screenshot PATH] [--data DIR] [--scene NAME] [--fullscreen] [--debug-physics] [--touch] [--console COMMAND]";
 
     /// <summary>The options, or null with <paramref name="error"/> telling what was wrong.</summary>
     public static DesktopOptions? Parse(string[] args, out string error)
@@ -33,6 +35,7 @@ public static class CommandLine
             string flag = args[i];
             if (flag == "--fullscreen") { o = o with { Fullscreen = true }; continue; }
             if (flag == "--debug-physics") { o = o with { DebugPhysics = true }; continue; }
+            if (flag == "--touch") { o = o with { Touch = true }; continue; }
             if (flag is not ("--frames" or "--screenshot" or "--data" or "--scene" or "--console"))
             {
                 error = $"Unknown argument '{flag}'";

@@ -33,6 +33,8 @@ public static class DesktopHost
         int exitCode = 0;
         try
         {
+            // Before boot, so the input facade starts on touch the way it does on a touch screen.
+            Touches.MouseEmulation = options.Touch;
             Boot.Run(ContentRegistry.RegisterAll, options.Scene);
             if (options.ConsoleCommand is { } command)
             {

@@ -44,6 +44,7 @@ public static class TrainingHallScene
         new SceneObject("SavePointMemory");
         var player = PlayerTemplate.Spawn(PlayerStart);
         CameraRigContent.Build(player.Transform, skyColor);
+        TouchStation.Build(hall);
 
         var organizer = new SceneObject("SceneOrganizer").AddComponent<SceneOrganizer>();
         // The hall first, then the player on it; both re-activate behind the progress screen.

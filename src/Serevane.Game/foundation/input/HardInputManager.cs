@@ -115,6 +115,7 @@ public sealed partial class HardInputManager : Behaviour
         currentSceneName = SceneManager.GetActiveScene()?.Name ?? "";
         if (MenuShown) isPlaying = false;
         else if (pauseMenu != null || menuObj != null) isPlaying = true;
+        FacadeUiInput.touchesAsMouse = !isPlaying;
     }
 
     /// <summary>A menu-only scene is loaded, or the HUD's pause menu or menu is shown.</summary>
