@@ -78,10 +78,11 @@ public static class TouchLayer
 
         var element7 = Anchored(UiObjects.Create("LookAnchor", controllerRect.Transform, regionElementPosition, new Vector2(10f, 10f)), new Vector2(1f, 1f));
         layout[7] = element7;
-        var region = UiObjects.CreateImage("LookRegion", controllerRect.Transform, regionElementPosition, new Vector2(560f, 360f), new Vector4(1f, 1f, 1f, 0.04f));
+        var region = UiObjects.CreateImage("LookRegion", controllerRect.Transform, regionElementPosition, new Vector2(560f, 360f), Vector4.Zero);
         Anchored(region.RectTransform, new Vector2(1f, 1f));
         region.RaycastTarget = false;
 
+        controllerRect.SceneObject.AddComponent<TouchController>();
         var manager = root.SceneObject.AddComponent<TouchManager>();
         manager.UserDefinedUIControllers = layout;
         manager.UIControllers_01 = set01;
