@@ -12,13 +12,17 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
 {
     ["frameloop"] = FrameLoopBench.Run,
     ["save"] = SaveBench.Run,
+    ["store"] = StoreBench.Run,
     ["animation"] = AnimationBench.Run,
     ["scripting"] = () => Serevane.Bench.Scripting.MachineBench.Run(),
     ["physics"] = PhysicsBench.Run,
     ["ai"] = AiBench.Run,
+    ["hall"] = HallBench.Run,
+    ["sleeping"] = SleepingBench.Run,
     ["churn"] = ChurnBench.RunChurn,
     ["behaviours"] = ChurnBench.RunBehaviours,
     ["boot"] = BootBench.Run,
+    ["sdk"] = SdkBench.Run,
 };
 
 var chosen = args.Length == 0 ? benches.Keys.ToArray() : args;

@@ -40,12 +40,14 @@ public static class GameStartup
         Save.ReadCheckPointFile.Reset();
         Services.RankingManager.Reset();
         Services.ReportTimeData.Reset();
-        Save.DataStore.isLearn = false;
+        Save.DataStore.ResetStatics();
+        Save.GUIDList.Reset();
         Hud.GameUI.Reset();
         Player.PlayerConst.ResetStatics();
         Player.JumpState.ResetStatics();
         Player.PlayerGlobalVariableAgent.ArrowFSM = null;
         Devtools.ConsoleCommands.Reset();
         PlayMakerExtension.Reset();
+        Kivra.PublisherSdkState.ResetStatics();
     }
 }
