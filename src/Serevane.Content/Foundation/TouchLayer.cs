@@ -174,8 +174,11 @@ public static class TouchLayer
     {
         var layer = UiObjects.Stretch(UiObjects.Create("TutorialLayer", root));
         manager.tutorialAnim = layer.SceneObject;
-        var cursor = UiObjects.CreateImage("TutorialCursor", root, Vector2.Zero, new Vector2(60f, 60f), new Vector4(1f, 0.9f, 0.3f, 1f));
-        cursor.RaycastTarget = false;
+        // Root on the button, arm lifted above it, hand bobbing on the arm.
+        var cursor = UiObjects.Create("TutorialCursor", root, Vector2.Zero, new Vector2(60f, 60f));
+        var arm = UiObjects.Create("Arm", cursor.Transform, Vector2.Zero, new Vector2(60f, 60f));
+        var hand = UiObjects.CreateImage("Hand", arm.Transform, Vector2.Zero, new Vector2(60f, 60f), new Vector4(1f, 0.9f, 0.3f, 1f));
+        hand.RaycastTarget = false;
         cursor.SceneObject.SetActive(false);
         manager.tutorialCursor = cursor.SceneObject;
     }

@@ -14,9 +14,11 @@ namespace Serevane.Content.Levels;
 public static class TouchStation
 {
     public static readonly Vector3 PlateCentre = new(-3f, 0f, -4f);
+    /// <summary>The board's text, a key of the language tables; its glyph tag points at the jump button.</summary>
+    public const string BoardText = "按 <sprite name=\"AButton\"> 跳跃；踩上蓝色踏板可调整触摸按键布局";
     static readonly Color plateColour = new(0.35f, 0.6f, 0.85f);
 
-    public static void Build(SceneObject hall)
+    public static void Build(SceneObject hall, SceneObject player)
     {
         var canvas = SceneObject.FindIncludingInactive(Serevane.Hud.GameUI.ObjectName)?.Transform.Find("GameCanvas");
         if (canvas is not null) TouchLayer.Build(canvas);
@@ -37,6 +39,9 @@ public static class TouchStation
         var box = trigger.AddComponent<BoxCollider>();
         box.Size = new Vector3(1.6f, 2f, 1.6f);
         box.IsTrigger = true;
+
+        GuideBoards.Place(station, "TouchBoard", PlateCentre + new Vector3(1.8f, 0f, -1.2f), BoardText);
+        GuideBoards.Controller(player.Transform);
 
         var (editor, close) = TouchLayoutEditorPanel.Build();
         var opener = trigger.AddComponent<TouchLayoutStation>();

@@ -44,7 +44,7 @@ public static class TrainingHallScene
         var player = PlayerTemplate.Spawn(PlayerStart);
         var level = SceneChecklist.ForLevel(player, skyColor);
         var station = HudStation.Build(player, level.Hud);
-        TouchStation.Build(hall);
+        TouchStation.Build(hall, player);
 
         // The hall and its stations first, then the player on them; all re-activate behind the progress screen.
         level.Organizer.disabledGos.Add(hall);
