@@ -5,6 +5,8 @@ namespace Serevane.Content;
 /// <summary>The physics layers the game's code finds by name.</summary>
 public static class Layers
 {
+    /// <summary>Water volumes; feet in them are silent.</summary>
+    public const int Water = 4;
     public const int Player = 8;
     public const int Interactive = 9;
     public const int ClimbGrab = 10;
@@ -16,6 +18,7 @@ public static class Layers
 
     public static void Register()
     {
+        LayerMask.SetLayerName(Water, "Water");
         LayerMask.SetLayerName(Player, "Player");
         LayerMask.SetLayerName(Interactive, "Interactive");
         LayerMask.SetLayerName(ClimbGrab, "ClimbGrab");

@@ -10,11 +10,10 @@ namespace Serevane.Content.Levels;
 
 /// <summary>
 /// Tutorial guide boards: a sign on a post with a trigger in front of it whose text, glyph tag included, the HUD
-/// shows in its subtitle area; and the level's culling controller, which follows the player.
+/// shows in its subtitle area (measured from the player's culling controller).
 /// </summary>
 public static class GuideBoards
 {
-    public const string ControllerName = "CullingGroupController";
     static readonly Color signColour = new(0.95f, 0.9f, 0.7f);
     static readonly Color postColour = new(0.45f, 0.35f, 0.25f);
 
@@ -39,14 +38,6 @@ public static class GuideBoards
         actions.textMesh = text;
         actions.hideInCutscene = true;
         return actions;
-    }
-
-    /// <summary>The culling controller the HUD measures boards from; it rides on the player.</summary>
-    public static void Controller(Transform player)
-    {
-        if (SceneObject.FindIncludingInactive(ControllerName) is not null) return;
-        var controller = new SceneObject(ControllerName);
-        controller.AddComponent<SyncTransform>().attachPoint = player.SceneObject;
     }
 
     static void Part(SceneObject board, string name, Vector3 local, Vector3 size, Color colour)

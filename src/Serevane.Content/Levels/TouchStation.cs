@@ -41,7 +41,6 @@ public static class TouchStation
         box.IsTrigger = true;
 
         GuideBoards.Place(station, "TouchBoard", PlateCentre + new Vector3(1.8f, 0f, -1.2f), BoardText);
-        GuideBoards.Controller(player.Transform);
 
         var (editor, close) = TouchLayoutEditorPanel.Build();
         var opener = trigger.AddComponent<TouchLayoutStation>();

@@ -45,6 +45,7 @@ public static class TrainingHallScene
         var level = SceneChecklist.ForLevel(player, skyColor);
         var station = HudStation.Build(player, level.Hud);
         TouchStation.Build(hall, player);
+        SurfaceWalk.Build(hall);
 
         // The hall and its stations first, then the player on them; all re-activate behind the progress screen.
         level.Organizer.disabledGos.Add(hall);
