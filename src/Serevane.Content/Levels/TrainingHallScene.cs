@@ -46,6 +46,7 @@ public static class TrainingHallScene
         var station = HudStation.Build(player, level.Hud);
         TouchStation.Build(hall, player);
         SurfaceWalk.Build(hall);
+        TrainingCourse.Build(hall);
 
         // The hall and its stations first, then the player on them; all re-activate behind the progress screen.
         level.Organizer.disabledGos.Add(hall);

@@ -6,13 +6,14 @@ namespace Serevane.Foundation;
 /// <summary>Moves <see cref="Target"/> to an end pose over <see cref="During"/> seconds of game time, then snaps to it.</summary>
 public sealed class TargetLerp : Behaviour
 {
-    public SceneObject? Target { get; set; }
-    public Vector3 EndPosition { get; set; }
-    public Vector3 EndEulerAngles { get; set; }
-    public float During { get; set; }
-    public bool IsWorld { get; set; }
+    // Scene data lives in the properties; their fields are kept when the object is cloned.
+    [field: SerializeField] public SceneObject? Target { get; set; }
+    [field: SerializeField] public Vector3 EndPosition { get; set; }
+    [field: SerializeField] public Vector3 EndEulerAngles { get; set; }
+    [field: SerializeField] public float During { get; set; }
+    [field: SerializeField] public bool IsWorld { get; set; }
     // Stored for the scene machines; nothing reads it.
-    public bool AutoStop { get; set; }
+    [field: SerializeField] public bool AutoStop { get; set; }
 
     Quaternion endRotation = Quaternion.Identity;
     float time;
