@@ -21,6 +21,9 @@ public static class FootstepsDatabase
 
     public static void Register() => Resources.RegisterTemplate(CharacterFootsteps.DatabaseTemplate, Build);
 
+    /// <summary>Puts the database into the scene being built, so its feet never have to fall back on the template.</summary>
+    public static SceneObject Place() => Build();
+
     static SceneObject Build()
     {
         var o = new SceneObject(CharacterFootsteps.DatabaseTemplate);

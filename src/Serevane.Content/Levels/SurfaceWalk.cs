@@ -21,6 +21,7 @@ public static class SurfaceWalk
 
     public static void Build(SceneObject hall)
     {
+        FootstepsDatabase.Place();
         var walk = new SceneObject("SurfaceWalk");
         walk.Transform.SetParent(hall.Transform, false);
         Floor(walk, "GrassStrip", GrassCentre, new Vector3(6f, Thickness, 6f), FootstepsDatabase.Grass);
