@@ -22,7 +22,7 @@ public static class TouchLayer
     static readonly Vector4 labelColour = new(1f, 1f, 1f, 0.9f);
 
     /// <summary>Element order is the layout's: jump, crouch, archery, sprint/stick sword, attack, operate, move.</summary>
-    static readonly (string Name, string Action, string Caption, Vector2 Position, float Size)[] normalSet =
+    internal static readonly (string Name, string Action, string Caption, Vector2 Position, float Size)[] normalSet =
     [
         ("Jump", "AButton", "跳跃", new(-200f, 200f), 180f),
         ("Crouch", "LeftBumperButton", "蹲下", new(-430f, 140f), 130f),
@@ -32,8 +32,8 @@ public static class TouchLayer
         ("Operate", "XButton", "操作", new(-640f, 390f), 130f),
     ];
 
-    static readonly Vector2 stickPosition = new(300f, 300f);
-    const float StickSize = 380f;
+    internal static readonly Vector2 stickPosition = new(300f, 300f);
+    internal const float StickSize = 380f;
     static readonly Vector2 regionElementPosition = new(-300f, -300f);
 
     /// <summary>Builds the touch layer under the HUD canvas; returns the manager.</summary>
@@ -246,16 +246,13 @@ public static class TouchLayoutEditorPanel
         return (editor, close);
     }
 
-    static (string Name, Vector2 Position, float Size, Vector2 Anchor, string Caption) Copy(int index) => index switch
+    /// <summary>Each copy stands where the live control of its layout slot stands by default.</summary>
+    static (string Name, Vector2 Position, float Size, Vector2 Anchor, string Caption) Copy(int index)
     {
-        0 => ("Jump", new(-200f, 200f), 180f, new(1f, 0f), "跳跃"),
-        1 => ("Crouch", new(-430f, 140f), 130f, new(1f, 0f), "蹲下"),
-        2 => ("Archery", new(-200f, 440f), 130f, new(1f, 0f), "弓箭"),
-        3 => ("StickSword", new(-420f, 360f), 130f, new(1f, 0f), "插剑"),
-        4 => ("Attack", new(-640f, 170f), 130f, new(1f, 0f), "攻击"),
-        5 => ("Operate", new(-640f, 390f), 130f, new(1f, 0f), "操作"),
-        _ => ("Move", new(300f, 300f), 380f, Vector2.Zero, "移动"),
-    };
+        if (index >= TouchLayer.normalSet.Length) return ("Move", TouchLayer.stickPosition, TouchLayer.StickSize, Vector2.Zero, "移动");
+        var (name, _, caption, position, size) = TouchLayer.normalSet[index];
+        return (name, position, size, new Vector2(1f, 0f), caption);
+    }
 
     static Text Caption(Transform parent, string text, float size, Vector2 position, float anchorY = 1f)
     {

@@ -20,8 +20,7 @@ public class GuideBoardTests
 
         public Board()
         {
-            Hall = new HallFixture(frameDelta: 0.02f, beforePlayer: () => InputDevices.Scripted!.TouchSupported = true);
-            Hall.Host.RunUntil(() => TouchManager.Instance?.touchControllerGO?.ActiveSelf == true, 300, "the touch controls");
+            Hall = TouchHallTests.Hall();
             Actions = SceneObject.FindIncludingInactive("TouchBoard")!.GetComponent<GuideBoardActions>()!;
             away = Hall.Position;
         }

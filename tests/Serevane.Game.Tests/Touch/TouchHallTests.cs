@@ -13,7 +13,8 @@ namespace Serevane.Game.Tests.Touch;
 /// <summary>The training hall played with fingers (scripted touches, or the mouse standing in for one).</summary>
 public class TouchHallTests
 {
-    static HallFixture Hall()
+    /// <summary>The hall on a touch screen, once its touch controls are up.</summary>
+    internal static HallFixture Hall()
     {
         var f = new HallFixture(frameDelta: 0.02f, beforePlayer: () => InputDevices.Scripted!.TouchSupported = true);
         f.Host.RunUntil(() => TouchManager.Instance?.touchControllerGO?.ActiveSelf == true, 300, "the touch controls");

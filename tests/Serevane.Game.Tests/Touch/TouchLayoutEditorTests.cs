@@ -19,8 +19,7 @@ public class TouchLayoutEditorTests
 
         public Editor()
         {
-            Hall = new HallFixture(frameDelta: 0.02f, beforePlayer: () => InputDevices.Scripted!.TouchSupported = true);
-            Hall.Host.RunUntil(() => TouchManager.Instance?.touchControllerGO?.ActiveSelf == true, 300, "the touch controls");
+            Hall = TouchHallTests.Hall();
             Station = SceneObject.FindIncludingInactive("EditorTrigger")!.GetComponent<TouchLayoutStation>()!;
             Station.Open();
             Hall.Host.RunFrame();
