@@ -27,20 +27,20 @@ public class TouchLayoutEditorTests
 
         public RectTransform Copy(ButtonType t) => Panel.UserDefinedButtons[(int)t]!;
 
-        /// <summary>Drags a copy by one finger from its centre by <paramref name="by"/> screen pixels, through the panel's handlers.</summary>
+        /// <summary>Drags a copy by one finger from its centre by <paramref name="by"/> screen pixels, through the UI's pointer events.</summary>
         public void Drag(ButtonType t, Vector2 by)
         {
-            var copy = Copy(t);
-            var from = TouchHallTests.Centre(copy);
+            var from = TouchHallTests.Centre(Copy(t));
             Hall.Devices.BeginTouch(0, from);
             Hall.Host.RunFrame();
-            Panel.BeginDraging(copy, from);
-            Hall.Devices.MoveTouch(0, from + by);
-            Hall.Host.RunFrame();
-            Panel.IsDraging(from + by);
+            for (int i = 1; i <= 4; i++)
+            {
+                Hall.Devices.MoveTouch(0, from + by * (i / 4f));
+                Hall.Host.RunFrame();
+            }
             Hall.Devices.EndTouch(0);
             Hall.Host.RunFrame();
-            Panel.EndDraging();
+            Hall.Host.RunFrame();
         }
 
         public void Dispose() => Hall.Dispose();
@@ -57,9 +57,17 @@ public class TouchLayoutEditorTests
         var station = SceneObject.FindIncludingInactive("EditorTrigger")!.GetComponent<TouchLayoutStation>()!;
         Assert.True(station.IsOpen);
         Assert.False(TouchManager.Instance!.touchControllerGO!.ActiveSelf);
+        // With the mouse standing in for a finger, the open editor takes its clicks; back in play the controls do.
+        Touches.MouseEmulation = true;
+        f.Devices.PressMouse(0);
+        f.Host.RunFrame();
+        Assert.True(FacadeUiInput.Instance.GetPointerButton(0));
         station.Close();
+        f.Host.RunFrame();
         Assert.Equal(1f, Time.TimeScale);
         Assert.True(TouchManager.Instance.touchControllerGO.ActiveSelf);
+        Assert.False(FacadeUiInput.Instance.GetPointerButton(0));
+        f.Devices.ReleaseMouse(0);
     }
 
     [Fact]

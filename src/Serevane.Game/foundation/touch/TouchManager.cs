@@ -43,6 +43,9 @@ public sealed partial class TouchManager : Behaviour
     readonly List<Graphic> imageScratch = new();
     PlatformSettings? subscribedTo;
 
+    /// <summary>The on-screen controls are up (their controller is active), so fingers belong to them.</summary>
+    public static bool ControlsShown => Instance?.touchControllerGO is { } go && go.ActiveInHierarchy;
+
     TouchController? Controller => touchControllerGO?.GetComponent<TouchController>();
 
     protected override void Awake()
