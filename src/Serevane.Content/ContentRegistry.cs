@@ -21,6 +21,7 @@ public static class ContentRegistry
         Foundation.FoundationAssets.Register();
         Player.PlayerTemplate.Register();
         Foundation.StoreTriggerTemplate.Register();
+        Foundation.FootstepsDatabase.Register();
         Serevane.Engine.DevConsole.DevConsole.RegisterTemplate();
         Progress.ProgressContent.Register();
         Hud.HudTemplate.Register();

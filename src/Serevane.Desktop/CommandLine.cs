@@ -21,11 +21,13 @@ public sealed record DesktopOptions
     public Rendering.PictureEffects EffectsOff { get; init; }
     /// <summary>Frames to time with every effect on and then off, printing both and the ratio; null runs normally.</summary>
     public int? BenchEffects { get; init; }
+    /// <summary>The mouse stands in for a finger: left button finger 0, LeftAlt with it a mirrored second finger.</summary>
+    public bool Touch { get; init; }
 }
 
 public static class CommandLine
 {
-    public const string Usage = "usage: Serevane [--frames N] [--screenshot PATH] [--data DIR] [--scene NAME] [--fullscreen] [--debug-physics] [--console COMMAND] [--effects-off all|shadows,sky,bloom,vignette,color] [--bench-effects N]";
+    public const string Usage = "usage: Serevane [--frames N] [--screenshot PATH] [--data DIR] [--scene NAME] [--fullscreen] [--debug-physics] [--touch] [--console COMMAND] [--effects-off all|shadows,sky,bloom,vignette,color] [--bench-effects N]";
 
     /// <summary>The options, or null with <paramref name="error"/> telling what was wrong.</summary>
     public static DesktopOptions? Parse(string[] args, out string error)
@@ -37,6 +39,7 @@ public static class CommandLine
             string flag = args[i];
             if (flag == "--fullscreen") { o = o with { Fullscreen = true }; continue; }
             if (flag == "--debug-physics") { o = o with { DebugPhysics = true }; continue; }
+            if (flag == "--touch") { o = o with { Touch = true }; continue; }
             if (flag is not ("--frames" or "--screenshot" or "--data" or "--scene" or "--console" or "--effects-off" or "--bench-effects"))
             {
                 error = $"Unknown argument '{flag}'";

@@ -34,6 +34,8 @@ public static class DesktopHost
         int exitCode = 0;
         try
         {
+            // Before boot, so the input facade starts on touch the way it does on a touch screen.
+            Touches.MouseEmulation = options.Touch;
             Boot.Run(ContentRegistry.RegisterAll, options.Scene);
             if (options.ConsoleCommand is not null) Serevane.Engine.DevConsole.DevConsole.Open();
             if (options.BenchEffects is { } benchFrames) BenchEffects(renderer, benchFrames, options.EffectsOff);

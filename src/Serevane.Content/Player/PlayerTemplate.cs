@@ -80,6 +80,7 @@ public static class PlayerTemplate
         PlayerMachines.Messages(root);
         hub.PlayerHeadCollider = HeadCollider(root);
         hub.Footsteps = Child(root, "Footsteps");
+        Foundation.FootstepsDatabase.Feet(hub.Footsteps, animated, animator, Layers.Footstep);
         hub.CullingGroupController = Child(root, "CullingGroupController").Transform;
         return root;
     }

@@ -25,6 +25,19 @@ public static partial class ConsoleCommands
         Console.Register("SaveScene", static () => Save.ScenePass.SaveScene(), "save the scene as a save point would, at the player's place");
     }
 
+    // Developer operations on the level flow; deliberately not offered by the console.
+    public static void gotoState(string stateName) => logState(Const.gameFlowController?.startWithState(stateName) ?? false);
+
+    public static void gotoLastState() => logState(Const.gameFlowController?.gotoLastState() ?? false);
+
+    public static void gotoNextState() => logState(Const.gameFlowController?.gotoNextState() ?? false);
+
+    static void logState(bool changed)
+    {
+        if (!changed) Log.Error("Failed to change state.");
+        else Log.Info("New State: " + Const.gameFlowController!.fsm!.ActiveStateName);
+    }
+
     static void RegisterPlayerCommands()
     {
         Console.Register("godMode", godMode, "fly the view freely with the pad's sticks (W/S, A/D, mouse button and E on the keyboard)");
