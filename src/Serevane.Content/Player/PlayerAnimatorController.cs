@@ -61,7 +61,8 @@ public static class PlayerAnimatorController
         pending.AddBehaviour<UnbuiltStateReturn>();
         pending.AddTransition(normal).Timing(1f, 0.15f);
 
-        var jump = Waiting(root, "Jump", new JumpState(), normal);
+        var jump = root.AddStateMachine("Jump");
+        jump.AddBehaviour(new JumpState());
         var ledge = Waiting(root, "ClimbEdge", new ClimbEdgeState(), normal);
         var cliff = Waiting(root, "ClimbCliff", new ClimbCliffState(), normal);
         var net = Waiting(root, "ClimbCirrus", new ClimbCirrusState(), normal);
@@ -71,6 +72,7 @@ public static class PlayerAnimatorController
         root.AddEntryTransition(normal);
         PlayerNormalMachine.Build(normal);
         PlayerFallMachine.Build(fall);
+        PlayerJumpMachine.Build(jump);
 
         // Leaving the normal machine: by "PlayerState", or by the edge-down trigger onto the ledge below.
         root.AddStateMachineTransition(normal, fall).WhenPlayerState(PlayerState.Fall);
@@ -81,6 +83,14 @@ public static class PlayerAnimatorController
         root.AddStateMachineTransition(fall, normal).WhenPlayerState(PlayerState.Normal);
         To(root, fall, jump, ledge, cliff, net, ladder, vine);
         root.AddStateMachineTransition(fall, pending);
+
+        // Out of a jump: landed, caught, falling; attacks, beams and the grab still pass through.
+        root.AddStateMachineTransition(jump, normal).WhenPlayerState(PlayerState.Normal);
+        root.AddStateMachineTransition(jump, fall).WhenPlayerState(PlayerState.Fall);
+        root.AddStateMachineTransition(jump, ledge).WhenPlayerState(PlayerState.Climb);
+        root.AddStateMachineTransition(jump, ladder).WhenPlayerState(PlayerState.Ladder);
+        root.AddStateMachineTransition(jump, vine).WhenPlayerState(PlayerState.Rattan);
+        root.AddStateMachineTransition(jump, pending);
     }
 
     static void To(AnimatorStateMachine root, AnimatorStateMachine from, AnimatorStateMachine jump, AnimatorStateMachine ledge,

@@ -1,0 +1,46 @@
+using Serevane.Engine.Animation;
+using Serevane.Player;
+
+namespace Serevane.Content.Player;
+
+/// <summary>
+/// The jump: take-off (in place, then the running pose for "EntryType" 1), the fall on "JumpDown", the landing on "JumpEnd".
+/// Every state leaves through the exit when "PlayerState" is no longer 6, and the flight also on "Throw" (the grab).
+/// </summary>
+internal static class PlayerJumpMachine
+{
+    public static void Build(AnimatorStateMachine jump)
+    {
+        var up = jump.AddState("JumpUp");
+        up.Tag = JumpFromGroundMethod.TAG_UP;
+        up.Motion = PlayerAirClips.JumpUp();
+        up.AddBehaviour<JumpStartControl>();
+
+        var runUp = jump.AddState("JumpRunUp");
+        runUp.Tag = JumpFromGroundMethod.TAG_UP;
+        runUp.Motion = PlayerAirClips.JumpRunUp();
+        runUp.AddBehaviour<JumpStartControl>();
+
+        var down = jump.AddState("JumpFall");
+        down.Tag = JumpFromGroundMethod.TAG_DOWN;
+        down.Motion = PlayerAirClips.JumpFall();
+        down.AddBehaviour<JumpDownControl>();
+
+        var land = jump.AddState("JumpLand");
+        land.Tag = JumpFromGroundMethod.TAG_EXIT;
+        land.Motion = PlayerAirClips.JumpLand();
+        land.AddBehaviour<JumpEndControl>();
+
+        // "EntryType" is written as the machine is entered, after the entry has chosen: the running pose follows at once.
+        jump.DefaultState = up;
+        up.AddTransition(runUp).IsEqual("EntryType", (int)JumpState.JumpType.ForwardFree).Timing(null, 0.05f);
+        foreach (var s in new[] { up, runUp })
+        {
+            s.AddTransition(down).If("JumpDown").Timing(null, 0.15f);
+            s.AddTransition(land).If("JumpEnd").Timing(null, 0.05f);
+        }
+        down.AddTransition(land).If("JumpEnd").Timing(null, 0.05f);
+        foreach (var s in new[] { up, runUp, down, land }) s.AddExitTransition().UnlessPlayerState(PlayerState.Jump).Timing(null, 0.15f);
+        foreach (var s in new[] { up, runUp, down }) s.AddExitTransition().If("Throw").Timing(null, 0.1f);
+    }
+}
