@@ -1,6 +1,7 @@
 using System.Numerics;
 using Serevane.Engine;
 using Serevane.Engine.Scripting;
+using Serevane.Player;
 
 namespace Serevane.Content.Player;
 
@@ -13,10 +14,11 @@ public static class PlayerMachines
     public const float StartingHealth = 100f;
     public const int EnergyLimit = 100;
 
+    /// <summary>The health, on the object and under the machine name the pits and the respawn memory look up.</summary>
     public static ScriptMachine Health(SceneObject root)
     {
-        var o = Child(root, "PlayerHealthFSM");
-        return MachineBuilder.For(o, "PlayerHealth")
+        var o = Child(root, PlayerHealth.ObjectName);
+        return MachineBuilder.For(o, PlayerHealth.MachineName)
             // 0 health means a fresh level: the hub fills it up to the limit on its first frame.
             .Var("curBlood", 0f, shown: true)
             .Var("BloodUpLimit", StartingHealth, shown: true)
@@ -26,7 +28,9 @@ public static class PlayerMachines
             .Var("attackDirection", Vector3.Zero)
             .Event("FallDown")
             .Global("Rebirth", "Alive")
-            .State("Alive", s => s.On("FallDown", "Alive"));
+            // A hard landing from a high fall is fatal here.
+            .State("Alive", s => s.On("FallDown", "Dead"))
+            .State("Dead", s => s.Do(new SetFloat(Var.Float("curBlood"), 0f)).Do(new SetBool(Var.Bool("IsDead"), true)));
     }
 
     public static ScriptMachine Energy(SceneObject root)
