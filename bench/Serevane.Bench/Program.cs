@@ -12,6 +12,7 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
 {
     ["frameloop"] = FrameLoopBench.Run,
     ["save"] = SaveBench.Run,
+    ["store"] = StoreBench.Run,
     ["animation"] = AnimationBench.Run,
     ["scripting"] = () => Serevane.Bench.Scripting.MachineBench.Run(),
     ["physics"] = PhysicsBench.Run,

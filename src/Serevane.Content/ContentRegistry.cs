@@ -18,7 +18,9 @@ public static class ContentRegistry
         Foundation.StartupAssets.Register();
         Foundation.FoundationAssets.Register();
         Player.PlayerTemplate.Register();
+        Foundation.StoreTriggerTemplate.Register();
         Serevane.Engine.DevConsole.DevConsole.RegisterTemplate();
         Progress.ProgressContent.Register();
+        Hud.HudTemplate.Register();
     }
 }

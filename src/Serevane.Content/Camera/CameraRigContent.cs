@@ -1,12 +1,9 @@
 using System.Numerics;
 using Serevane.Cameras;
-using Serevane.Combat;
 using Serevane.Engine;
 using Serevane.Engine.CameraRig;
 using Serevane.Engine.Physics;
 using Serevane.Engine.Rendering;
-using Serevane.Engine.UI;
-using Serevane.Hud;
 
 // Cameras, not Camera: a namespace Serevane.Content.Camera would hide the engine's Camera type in every content file.
 namespace Serevane.Content.Cameras;
@@ -14,7 +11,7 @@ namespace Serevane.Content.Cameras;
 /// <summary>
 /// The player camera rig "Camera" for a level: the orbit component on the root, the game camera under it (brain,
 /// render output), the player's virtual camera standing on the rig and the shooting virtual camera over the
-/// shoulder (switched on by the bow's tracker); and the HUD's full-screen image that shows the render texture.
+/// shoulder (switched on by the bow's tracker). The HUD template carries the image the game picture is shown through.
 /// </summary>
 public static class CameraRigContent
 {
@@ -24,10 +21,9 @@ public static class CameraRigContent
     public const string LookAtPointName = "CameraLookAt";
     public const string ShootAimPointName = "CameraShootAim";
 
-    /// <summary>Builds the rig following <paramref name="follow"/> (the player root) and the HUD output when the scene has none.</summary>
+    /// <summary>Builds the rig following <paramref name="follow"/> (the player root); the HUD's "GameUI/GameCanvas/RenderTexture" shows its picture.</summary>
     public static ThirdPersonCamera Build(Transform follow, Color background, int? collisionMask = null)
     {
-        BuildHudOutput();
         var rig = new SceneObject(ThirdPersonCamera.ObjectName);
         var game = BuildGameCamera(rig, background);
         var lookPlayer = BuildLookPlayerCamera(rig, follow);
@@ -121,36 +117,5 @@ public static class CameraRigContent
         vcam.Aim = new HardLookAt();
         o.SetActive(false);
         return o;
-    }
-
-    /// <summary>
-    /// The HUD's "GameUI/GameCanvas" with the full-screen raw image "RenderTexture" the game picture is shown
-    /// through, and the aim cross; nothing when the scene already has a "GameUI".
-    /// </summary>
-    public static void BuildHudOutput()
-    {
-        if (SceneObject.FindIncludingInactive(GameUI.ObjectName) is not null) return;
-        var root = new SceneObject(GameUI.ObjectName) { Layer = 5 };
-        var canvas = UiObjects.CreateCanvas("GameCanvas");
-        canvas.SceneObject.Layer = 5;
-        canvas.Transform.SetParent(root.Transform, false);
-
-        // First child: drawn under the rest of the HUD. Off until the camera's output switches it on.
-        var picture = UiObjects.Stretch(UiObjects.Create("RenderTexture", canvas.Transform)).SceneObject.AddComponent<RawImage>();
-        picture.RaycastTarget = false;
-        picture.Enabled = false;
-
-        var background = UiObjects.CreateImage("AimCrossBG", canvas.Transform, Vector2.Zero, new Vector2(120f, 120f), new Vector4(0f, 0f, 0f, 0.25f));
-        background.RaycastTarget = false;
-        background.SceneObject.SetActive(false);
-        var cross = UiObjects.CreateImage("AimCross", canvas.Transform, Vector2.Zero, new Vector2(36f, 36f), Vector4.One);
-        cross.RaycastTarget = false;
-        cross.SceneObject.AddComponent<aimCrossController>();
-        cross.SceneObject.SetActive(false);
-
-        var hud = root.AddComponent<GameUI>();
-        hud.Enabled = false;
-        hud.aimCross = cross.SceneObject;
-        hud.aimCrossBG = background.SceneObject;
     }
 }

@@ -34,10 +34,9 @@ public static class TitlePlaceholderScene
         }
         TitleLanguages.Build(RectTransform.Of(canvas.SceneObject), [start, quit], [.. captions]);
 
-        var events = UiObjects.CreateEventSystem();
-        events.FirstSelectedGameObject = start.SceneObject;
-
-        new SceneObject("SceneOrganizer").AddComponent<SceneOrganizer>();
+        // The HUD's own event system serves the title's buttons; a scene's "EventSystem" would be removed at load.
+        var (hud, _) = SceneChecklist.ForTitle();
+        hud.GetComponentInChildren<EventSystem>()!.FirstSelectedGameObject = start.SceneObject;
     }
 
     static Text Caption(Button button) => button.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!;

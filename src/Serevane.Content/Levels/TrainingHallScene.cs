@@ -1,5 +1,4 @@
 using System.Numerics;
-using Serevane.Content.Cameras;
 using Serevane.Content.Player;
 using Serevane.Engine;
 using Serevane.Engine.Physics;
@@ -10,8 +9,8 @@ namespace Serevane.Content.Levels;
 
 /// <summary>
 /// "TrainingHall", the first chapter, as a greybox: a walled floor with open space to run in, a free wall to slide
-/// along, a raised platform reached by a gentle ramp with an edge to step off, the player, the camera rig with the
-/// HUD's picture of it, the respawn memory's root object and the scene organiser every scene the director loads carries.
+/// along, a raised platform reached by a gentle ramp with an edge to step off, the HUD station in the north-east
+/// corner, the player, and what every level carries (<see cref="SceneChecklist"/>).
 /// </summary>
 public static class TrainingHallScene
 {
@@ -40,15 +39,16 @@ public static class TrainingHallScene
         Box(hall, "Platform", PlatformCentre, PlatformSize, Quaternion.Identity, platformColor);
         Ramp(hall);
         Pillars(hall);
+        NorthAnnex.Build(hall);
 
-        new SceneObject("SavePointMemory");
         var player = PlayerTemplate.Spawn(PlayerStart);
-        CameraRigContent.Build(player.Transform, skyColor);
+        var level = SceneChecklist.ForLevel(player, skyColor);
+        var station = HudStation.Build(player, level.Hud);
 
-        var organizer = new SceneObject("SceneOrganizer").AddComponent<SceneOrganizer>();
-        // The hall first, then the player on it; both re-activate behind the progress screen.
-        organizer.disabledGos.Add(hall);
-        organizer.disabledGos.Add(player);
+        // The hall and its stations first, then the player on them; all re-activate behind the progress screen.
+        level.Organizer.disabledGos.Add(hall);
+        level.Organizer.disabledGos.Add(station);
+        level.Organizer.disabledGos.Add(player);
     }
 
     static void Sun()
@@ -63,7 +63,6 @@ public static class TrainingHallScene
     static void Walls(SceneObject hall)
     {
         float h = WallHeight * 0.5f;
-        Box(hall, "WallNorth", new Vector3(0f, h, HalfSize + 0.25f), new Vector3(2f * HalfSize + 1f, WallHeight, 0.5f), Quaternion.Identity, wallColor);
         Box(hall, "WallSouth", new Vector3(0f, h, -HalfSize - 0.25f), new Vector3(2f * HalfSize + 1f, WallHeight, 0.5f), Quaternion.Identity, wallColor);
         Box(hall, "WallEast", new Vector3(HalfSize + 0.25f, h, 0f), new Vector3(0.5f, WallHeight, 2f * HalfSize), Quaternion.Identity, wallColor);
         Box(hall, "WallWest", new Vector3(-HalfSize - 0.25f, h, 0f), new Vector3(0.5f, WallHeight, 2f * HalfSize), Quaternion.Identity, wallColor);

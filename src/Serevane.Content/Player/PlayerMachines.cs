@@ -13,12 +13,28 @@ public static class PlayerMachines
 {
     public const float StartingHealth = 100f;
     public const int EnergyLimit = 100;
+    /// <summary>Health one blood cell adds to the limit and to the current health.</summary>
+    public const float BloodCellHealth = 10f;
+    // The names the HUD finds them by.
+    public const string HealthObject = Serevane.Hud.PlayerHealthBar.HealthObjectName;
+    public const string HealthMachine = Serevane.Hud.PlayerHealthBar.HealthMachineName;
+    public const string EnergyObject = Serevane.Hud.PlayerHealthBar.EnergyObjectName;
+    public const string EnergyMachine = Serevane.Hud.PlayerHealthBar.EnergyMachineName;
+    public const string MessageMachine = Serevane.Hud.ShowBloodIncrease.PlayerMachineName;
+    public const string AddBloodEvent = Serevane.Hud.ShowBloodIncrease.AddBloodEvent;
+    public const string HurtEvent = "Hurt";
+    public const string HealEvent = "Heal";
+    public const string SpendEvent = "SpendEnergy";
+    public const string RefillEvent = "RefillEnergy";
+    /// <summary>What the training hall's plates take or give.</summary>
+    public const float PlateHealth = 15f;
+    public const int PlateEnergy = 20;
 
     /// <summary>The health, on the object and under the machine name the pits and the respawn memory look up.</summary>
     public static ScriptMachine Health(SceneObject root)
     {
-        var o = Child(root, PlayerHealth.ObjectName);
-        return MachineBuilder.For(o, PlayerHealth.MachineName)
+        var o = Child(root, HealthObject);
+        return MachineBuilder.For(o, HealthMachine)
             // 0 health means a fresh level: the hub fills it up to the limit on its first frame.
             .Var("curBlood", 0f, shown: true)
             .Var("BloodUpLimit", StartingHealth, shown: true)
@@ -28,24 +44,46 @@ public static class PlayerMachines
             .Var("attackDirection", Vector3.Zero)
             .Event("FallDown")
             .Global("Rebirth", "Alive")
+            .Global(AddBloodEvent, "AddBlood")
+            .Global(HurtEvent, "Hurt")
+            .Global(HealEvent, "Heal")
             // A hard landing from a high fall is fatal here.
             .State("Alive", s => s.On("FallDown", "Dead"))
-            .State("Dead", s => s.Do(new SetFloat(Var.Float("curBlood"), 0f)).Do(new SetBool(Var.Bool("IsDead"), true)));
+            .State("Dead", s => s.Do(new SetFloat(Var.Float("curBlood"), 0f), new SetBool(Var.Bool("IsDead"), true)))
+            .State("AddBlood", s => s.Do(new FloatAdd(Var.Float("BloodUpLimit"), BloodCellHealth), new FloatAdd(Var.Float("curBlood"), BloodCellHealth)).OnFinished("Alive"))
+            // Health stays within 0 and the limit.
+            .State("Hurt", s => s.Do(new FloatAdd(Var.Float("curBlood"), -PlateHealth), new FloatCompare(Var.Float("curBlood"), 0f, MachineEvent.Get("InRange"), MachineEvent.Get("Floor"), MachineEvent.Get("InRange"))).On("Floor", "Floor").On("InRange", "Alive"))
+            .State("Floor", s => s.Do(new SetFloat(Var.Float("curBlood"), 0f)).OnFinished("Alive"))
+            .State("Heal", s => s.Do(new FloatAdd(Var.Float("curBlood"), PlateHealth), new FloatCompare(Var.Float("curBlood"), Var.Float("BloodUpLimit"), MachineEvent.Get("InRange"), MachineEvent.Get("InRange"), MachineEvent.Get("Cap"))).On("Cap", "Cap").On("InRange", "Alive"))
+            .State("Cap", s => s.Do(new SetFloat(Var.Float("curBlood"), Var.Float("BloodUpLimit"))).OnFinished("Alive"));
     }
 
     public static ScriptMachine Energy(SceneObject root)
     {
-        var o = Child(root, "EnergyVesselFSM");
-        return MachineBuilder.For(o, "EnergyVessel")
+        var o = Child(root, EnergyObject);
+        return MachineBuilder.For(o, EnergyMachine)
             .Var("当前能量", EnergyLimit, shown: true)
             .Var("虚拟能量", EnergyLimit, shown: true)
             .Var("能量上限", EnergyLimit, shown: true)
             .Var("光剑消耗", 5)
             .Var("光箭消耗", 5)
+            .Global(SpendEvent, "PlateSpent")
+            .Global(RefillEvent, "Refilled")
             .State("Ready", s => s.On("光剑减能", "SwordSpent").On("光箭减能", "ArrowSpent"))
+            .State("PlateSpent", s => s.Do(new IntAdd(Var.Int("当前能量"), -PlateEnergy), new IntAdd(Var.Int("虚拟能量"), -PlateEnergy),
+                new IntCompare(Var.Int("当前能量"), 0, MachineEvent.Get("InRange"), MachineEvent.Get("Floor"), MachineEvent.Get("InRange"))).On("Floor", "Empty").On("InRange", "Ready"))
+            .State("Empty", s => s.Do(new SetInt(Var.Int("当前能量"), 0), new SetInt(Var.Int("虚拟能量"), 0)).OnFinished("Ready"))
+            .State("Refilled", s => s.Do(new SetInt(Var.Int("当前能量"), EnergyLimit), new SetInt(Var.Int("虚拟能量"), EnergyLimit)).OnFinished("Ready"))
             .State("SwordSpent", s => s.Do(new IntAdd(Var.Int("当前能量"), -5)).Do(new IntAdd(Var.Int("虚拟能量"), -5)).OnFinished("Ready"))
             .State("ArrowSpent", s => s.Do(new IntAdd(Var.Int("当前能量"), -5)).Do(new IntAdd(Var.Int("虚拟能量"), -5)).OnFinished("Ready"));
     }
+
+    /// <summary>The root's message relay: "AddBlood" (a blood cell's flight has landed) goes on to the health machine.</summary>
+    // Sent down the player's own objects, so a copy of the template reaches its own health machine.
+    public static ScriptMachine Messages(SceneObject root) =>
+        MachineBuilder.For(root, MessageMachine)
+            .State("Listening", s => s.On(AddBloodEvent, "Forward"))
+            .State("Forward", s => s.Do(new SendEvent(MachineEvent.Get(AddBloodEvent), EventTarget.ToObject(ObjectRef.Owner, sendToChildren: true, excludeSelf: true))).OnFinished("Listening"));
 
     public static ScriptMachine Receive(SceneObject root)
     {

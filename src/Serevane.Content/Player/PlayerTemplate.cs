@@ -9,7 +9,8 @@ namespace Serevane.Content.Player;
 
 /// <summary>
 /// The player, "Fellwind": the root carries the rigid body and the standing capsule; its animated child "Body" carries
-/// the animator and the hub; beside it the probe set, the sound events, the health, energy and receive machines.
+/// the animator and the hub; beside it the probe set, the sound events, the health, energy and receive machines; on the
+/// root the message relay "消息转发".
 /// </summary>
 public static class PlayerTemplate
 {
@@ -76,6 +77,7 @@ public static class PlayerTemplate
         hub.PlayerHealthFSM = PlayerMachines.Health(root);
         hub.EnergyVesselFSM = PlayerMachines.Energy(root);
         hub.PlayerReceiveFSM = PlayerMachines.Receive(root);
+        PlayerMachines.Messages(root);
         hub.PlayerHeadCollider = HeadCollider(root);
         hub.Footsteps = Child(root, "Footsteps");
         hub.CullingGroupController = Child(root, "CullingGroupController").Transform;

@@ -17,17 +17,6 @@ internal sealed class FieldJsonWriter(bool pretty)
         return writer.text.ToString();
     }
 
-    /// <summary>Float text: shortest round-trip form, whole numbers with ".0"; NaN and infinities as strings.</summary>
-    public static string FormatReal(double value, bool single)
-    {
-        if (!double.IsFinite(value))
-            return double.IsNaN(value) ? "\"NaN\"" : value > 0 ? "\"Infinity\"" : "\"-Infinity\"";
-        var s = single
-            ? ((float)value).ToString("R", CultureInfo.InvariantCulture)
-            : value.ToString("R", CultureInfo.InvariantCulture);
-        return s.AsSpan().IndexOfAny('.', 'E') < 0 ? s + ".0" : s;
-    }
-
     void WriteObject(object value, TypeModel model, int depth)
     {
         if (depth > FieldJson.MaxDepth)
@@ -60,10 +49,10 @@ internal sealed class FieldJsonWriter(bool pretty)
                 text.Append(((IFormattable)value!).ToString(null, CultureInfo.InvariantCulture));
                 break;
             case FieldKind.Single:
-                text.Append(FormatReal((float)value!, single: true));
+                JsonWriting.AppendReal(text, (float)value!, single: true);
                 break;
             case FieldKind.Double:
-                text.Append(FormatReal((double)value!, single: false));
+                JsonWriting.AppendReal(text, (double)value!, single: false);
                 break;
             case FieldKind.String:
                 AppendString((string?)value ?? "");
@@ -93,7 +82,7 @@ internal sealed class FieldJsonWriter(bool pretty)
             NewLine(i == 0 ? 1 : 0);
             AppendString(floats.Names[i]);
             text.Append(pretty ? ": " : ":");
-            text.Append(FormatReal(floats.Get(value, i), single: true));
+            JsonWriting.AppendReal(text, floats.Get(value, i), single: true);
         }
         Close('}', floats.Names.Length > 0);
     }
@@ -131,38 +120,5 @@ internal sealed class FieldJsonWriter(bool pretty)
         ? Convert.ToUInt64(value, CultureInfo.InvariantCulture).ToString(CultureInfo.InvariantCulture)
         : Convert.ToInt64(value, CultureInfo.InvariantCulture).ToString(CultureInfo.InvariantCulture);
 
-    // Quote, backslash and the control characters; everything else is copied in runs, as save twins hold texts of
-    // hundreds of kilobytes that are mostly plain.
-    static readonly System.Buffers.SearchValues<char> needsEscape = System.Buffers.SearchValues.Create(
-        "\"\\\u0000\u0001\u0002\u0003\u0004\u0005\u0006\u0007\b\t\n\u000b\f\r\u000e\u000f\u0010\u0011\u0012\u0013\u0014\u0015\u0016\u0017\u0018\u0019\u001a\u001b\u001c\u001d\u001e\u001f");
-
-    void AppendString(string value)
-    {
-        text.Append('"');
-        var rest = value.AsSpan();
-        while (true)
-        {
-            int at = rest.IndexOfAny(needsEscape);
-            if (at < 0)
-            {
-                text.Append(rest);
-                break;
-            }
-            text.Append(rest[..at]);
-            char c = rest[at];
-            switch (c)
-            {
-                case '"': text.Append("\\\""); break;
-                case '\\': text.Append("\\\\"); break;
-                case '\n': text.Append("\\n"); break;
-                case '\r': text.Append("\\r"); break;
-                case '\t': text.Append("\\t"); break;
-                case '\b': text.Append("\\b"); break;
-                case '\f': text.Append("\\f"); break;
-                default: text.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture)); break;
-            }
-            rest = rest[(at + 1)..];
-        }
-        text.Append('"');
-    }
+    void AppendString(string value) => JsonWriting.AppendString(text, value);
 }

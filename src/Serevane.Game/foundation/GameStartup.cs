@@ -39,7 +39,8 @@ public static class GameStartup
         Save.ReadCheckPointFile.Reset();
         Services.RankingManager.Reset();
         Services.ReportTimeData.Reset();
-        Save.DataStore.isLearn = false;
+        Save.DataStore.ResetStatics();
+        Save.GUIDList.Reset();
         Hud.GameUI.Reset();
         Player.PlayerConst.ResetStatics();
         Player.JumpState.ResetStatics();

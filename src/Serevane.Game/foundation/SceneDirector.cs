@@ -46,8 +46,13 @@ public sealed partial class SceneDirector : Behaviour
         if (string.IsNullOrEmpty(firstSceneName) && groupDef is not null) firstSceneName = groupDef.firstSceneName;
         ColourForBuild(BuildSettingsLoader.LoadedSettings.kivraAPI);
         if (SceneManager.SceneCount == 1 && !string.IsNullOrEmpty(firstSceneName)) StartRoutine(splashAndLoad());
-        // Joined beside a scene already open: nothing loads, so the progress screen stays out of sight.
-        else ShowProgress(false);
+        // Joined beside a scene already open: nothing loads, so the progress screen stays out of sight and the
+        // scene's HUD, which no progress bar will switch on, runs at once.
+        else
+        {
+            ShowProgress(false);
+            if (GameUI.instance is { } ui) ui.Enabled = true;
+        }
     }
 
     /// <summary>Called on the platform's low-memory notice.</summary>

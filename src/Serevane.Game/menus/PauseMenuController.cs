@@ -3,11 +3,25 @@ using Serevane.Foundation;
 
 namespace Serevane.Menus;
 
-/// <summary>The classic pause menu's hub. For now: the language start-up and the language page.</summary>
+/// <summary>The classic pause menu's hub. For now: the language start-up, the language page and the continue button.</summary>
 public sealed class PauseMenuController : Behaviour
 {
     public Transform? languageButtonsParent;
     public SceneObject? languageButtonPrefab;
+
+    /// <summary>Opening the menu selects its first button, so Return or the pad's confirm press it.</summary>
+    protected override void OnEnable()
+    {
+        if (SceneObject.GetComponentInChildren<Serevane.Engine.UI.Button>() is { } first)
+            Serevane.Engine.UI.EventSystem.Current?.SetSelectedGameObject(first.SceneObject);
+    }
+
+    /// <summary>The continue button: the HUD hides the menu and resumes.</summary>
+    public void ContinuePressed(object? sender)
+    {
+        UIAkEventsController.instance?.PlayAudio("OptionAccept");
+        Serevane.Hud.GameUI.instance?.Pause(false);
+    }
 
     /// <summary>Called by the level's record loader with the stored language number.</summary>
     public void IntiLanguage(int languageSerialNumber)

@@ -1,15 +1,16 @@
 using Serevane.Engine;
+using Serevane.Save;
 
 namespace Serevane.Player;
 
-/// <summary>The ability switches the story unlocks; all on unless the scene data turns them off.</summary>
+/// <summary>The ability switches the story unlocks; all on unless the scene data turns them off; the object store keeps them.</summary>
 public sealed class PlayerControlUnlock : Behaviour
 {
-    public bool createSword = true;
-    public bool slashSword = true;
-    public bool focusSword = true;
-    public bool plantSword = true;
-    public bool archery = true;
+    [DataStoreSave] public bool createSword = true;
+    [DataStoreSave] public bool slashSword = true;
+    [DataStoreSave] public bool focusSword = true;
+    [DataStoreSave] public bool plantSword = true;
+    [DataStoreSave] public bool archery = true;
 
     public void UnlockCreateSword(bool on) => createSword = on;
     public void UnlockSlashSword(bool on) => slashSword = on;

@@ -12,8 +12,8 @@ public static class PlayerHealth
     public const string EventFallDown = "FallDown";
     public const string EventRebirth = "Rebirth";
     /// <summary>The object and machine the pits and the respawn memory look the health up by.</summary>
-    public const string ObjectName = "玩家被攻击";
-    public const string MachineName = "攻击检测";
+    public const string ObjectName = Hud.PlayerHealthBar.HealthObjectName;
+    public const string MachineName = Hud.PlayerHealthBar.HealthMachineName;
 
     public static float GetFloat(ScriptMachine? fsm, string name) => fsm?.Variables.GetFloat(name)?.Value ?? 0f;
 

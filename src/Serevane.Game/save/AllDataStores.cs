@@ -3,8 +3,8 @@ using Serevane.Engine;
 namespace Serevane.Save;
 
 /// <summary>
-/// The scene's store registry. For now its scene-unload reset: the cached level timer is forgotten and the fixed
-/// files are read again by the first reader of the next scene load.
+/// The scene's store registry: the stand-alone stores every save pass saves, then the area groups it asks to save
+/// their areas. Both lists live for one scene; every scene unload empties them and rearms the fixed-file reads.
 /// </summary>
 public sealed class AllDataStores
 {
@@ -17,6 +17,11 @@ public sealed class AllDataStores
 
     public static bool HasInstance => current is not null;
 
+    /// <summary>Area groups, in registration order.</summary>
+    public readonly List<GetAndSaveDataStores> allBlockDataStores = new();
+    /// <summary>Stand-alone stores, in the order they were created.</summary>
+    public readonly List<DataStore> allAloneDataStores = new();
+
     public AllDataStores()
     {
         // One shared subscription for the whole run, never removed.
@@ -25,10 +30,19 @@ public sealed class AllDataStores
         subscribed = true;
     }
 
+    public static void ClearAllAloneDataStores()
+    {
+        current?.allAloneDataStores.Clear();
+    }
+
     /// <summary>Runs for every scene that unloads, additively loaded ones included.</summary>
     public static void OnSceneUnloaded(Scene scene)
     {
+        current?.allBlockDataStores.Clear();
+        DataStore.judgePath = 0;
         CollectionData.timerObj = null;
+        // The save points' own list is emptied here once they exist.
+        ClearAllAloneDataStores();
         // A store made later starts with the flag set anyway.
         if (HandleData.HasInstance) HandleData.instance.canReadFileToData = true;
     }

@@ -56,6 +56,8 @@ public sealed partial class HandleData
         var typeName = objectToOverwrite.GetType().Name;
         Log.Debug("typeStr:" + typeName);
         var buildTag = BuildSettingsLoader.LoadedSettings.productTag ?? "";
+        // A level opened straight from the command line reads before the build settings load: no tag to judge by yet.
+        if (buildTag.Length == 0) return;
         if (objectToOverwrite is Data data && (data.productTag ?? "") != buildTag)
         {
             data.ClearData();

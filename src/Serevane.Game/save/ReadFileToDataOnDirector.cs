@@ -10,5 +10,12 @@ public sealed class ReadFileToDataOnDirector : StartUpReader
     public Behaviour? initCollectionsWindow;
     public Behaviour? optionsController_Game;
 
-    // Priming the options and the pause menu's language belongs to the menus, which arrive with their own subsystem.
+    // Priming the options belongs to the menus, which arrive with their own subsystem. The stored language is settled
+    // here on the first frame, so a level opened straight away shows its HUD texts in it too.
+    protected override void Start()
+    {
+        int stored = ConfigData.instance.languageSerialNumber;
+        if (pauseMenuController is Serevane.Menus.PauseMenuController menu) menu.IntiLanguage(stored);
+        else Serevane.Menus.LanguageStartup.Settle(stored);
+    }
 }

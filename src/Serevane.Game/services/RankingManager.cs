@@ -9,6 +9,27 @@ public sealed class RankingManager : Behaviour
 
     /// <summary>The level's total play time in seconds when it was passed with the leaderboard bonus active.</summary>
     public float PassLevelTime;
+    /// <summary>The butterfly unlocked by the level just passed, −1 for none.</summary>
+    public int UnlockButterfly = -1;
+    public List<int> ButterflyUnlockHistory = new();
+
+    bool butterflyLogged, rankingLogged;
+
+    /// <summary>The butterfly-unlock window arrives with the account services; until then one log line.</summary>
+    public void ShowButterflyWindow()
+    {
+        if (butterflyLogged) return;
+        butterflyLogged = true;
+        Log.Info("RankingManager.ShowButterflyWindow: no butterfly window in this build");
+    }
+
+    /// <summary>The ranking window arrives with the account services; until then one log line.</summary>
+    public void ShowRankingWindow(bool jump)
+    {
+        if (rankingLogged) return;
+        rankingLogged = true;
+        Log.Info("RankingManager.ShowRankingWindow: no ranking window in this build");
+    }
 
     /// <summary>The registered manager, else an active one of the loaded scenes (then kept); null when the scene has none.</summary>
     public static RankingManager? instance

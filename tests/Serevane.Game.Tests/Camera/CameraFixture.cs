@@ -1,3 +1,4 @@
+using Serevane.Content.Hud;
 using System.Numerics;
 using Serevane.Cameras;
 using Serevane.Content.Cameras;
@@ -40,6 +41,7 @@ internal sealed class CameraFixture : IDisposable
         // Registered as the player's hub, but its own steps (which set the panning level from the player's state) stay off.
         Agent.Enabled = false;
         stage?.Invoke();
+        HudTemplate.Build();
         Orbit = CameraRigContent.Build(Player.Transform, Color.Black, Physics.DefaultRaycastLayers);
         Orbit.freeRotationCurve = AnimationCurve.Constant(0f, 1f, CurveValue);
         Orbit.stickValueCurve = AnimationCurve.Constant(0f, 1f, CurveValue);

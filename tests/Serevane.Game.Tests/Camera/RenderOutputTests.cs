@@ -1,3 +1,4 @@
+using Serevane.Content.Hud;
 using Serevane.Cameras;
 using Serevane.Content.Cameras;
 using Serevane.Engine;
@@ -28,7 +29,7 @@ public class RenderOutputTests
     static Cam2RT Output(HeadlessHost host, bool withPlatformSettings = false)
     {
         if (withPlatformSettings) new SceneObject("Director").AddComponent<PlatformSettings>();
-        CameraRigContent.BuildHudOutput();
+        HudTemplate.Build();
         var o = new SceneObject("Main Camera");
         o.AddComponent<EngineCamera>().BackgroundColor = new Color(0.2f, 0.4f, 0.6f, 1f);
         var output = o.AddComponent<Cam2RT>();

@@ -7,11 +7,19 @@ public class LanguageTableContentTests
     static JObject Table(string language) =>
         JObject.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "Languages", language + ".json")));
 
+    // A hint's key names its button by letter ("X操作"); the text draws that button's glyph in its place.
+    static readonly System.Text.RegularExpressions.Regex HintKey = new("^[ABXY](?=[^A-Za-z])");
+    // Collectables are keyed by their definitions' titles, not by a source text.
+    static readonly System.Text.RegularExpressions.Regex CollectionKey = new(@"^(Cartoon\d\d|BloodCell\d\d|Card\d\d)(_Content)?$");
+
+    static string SourceText(string key) =>
+        HintKey.IsMatch(key) ? $"<sprite name=\"{key[0]}Button\">{key[1..]}" : key;
+
     [Fact]
     public void The_chinese_table_is_the_source_texts_and_every_language_translates_every_key()
     {
         var chinese = Table("Chinese");
-        Assert.All(chinese.Properties(), p => Assert.Equal(p.Name, (string?)p.Value));
+        Assert.All(chinese.Properties().Where(p => !CollectionKey.IsMatch(p.Name)), p => Assert.Equal(SourceText(p.Name), (string?)p.Value));
         var keys = chinese.Properties().Select(p => p.Name).ToHashSet();
         foreach (var language in new[] { "English", "Japanese" })
         {

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Serevane.Engine;
+using Serevane.Engine.UI;
+using Serevane.Foundation;
+using Serevane.Hud;
+using Serevane.Menus;
+
+namespace Serevane.Content.Hud;
+
+// The prompt window and the pause menu's stand-in first floor.
+public static partial class HudTemplate
+{
+    public const string PromptName = "PromptingWindow";
+    public const string PauseMenuName = "PauseMenu";
+    public const string FirstFloorName = "FirstFloor";
+
+    static void PromptWindow(Transform canvas)
+    {
+        var root = UiObjects.Stretch(UiObjects.Create(PromptName, canvas));
+        var backdrop = UiObjects.CreateImage("BlackImage", root.Transform, Vector2.Zero, Vector2.Zero, new Vector4(0f, 0f, 0f, 0f));
+        UiObjects.Stretch(backdrop.RectTransform);
+        var window = UiObjects.CreateImage("Window", root.Transform, Vector2.Zero, new Vector2(820f, 220f), new Vector4(0.12f, 0.12f, 0.14f, 0.95f));
+        // Only the backdrop catches the pointer: a hidden window must not swallow clicks meant for the screen under it.
+        window.RaycastTarget = false;
+        window.SceneObject.AddComponent<CanvasGroup>();
+        var text = UiObjects.CreateText("Text", window.Transform, "", 36f, new Vector2(0f, 30f), new Vector2(760f, 120f));
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.SupportRichText = true;
+        text.SceneObject.AddComponent<I18NUI>();
+        var buttons = UiObjects.Create("Buttons", window.Transform, new Vector2(0f, -70f), new Vector2(600f, 60f));
+        var prompt = window.SceneObject.AddComponent<PromptingWindowAnim>();
+        var login = UiObjects.CreateButton("LoginButton", buttons.Transform, "登录", new Vector2(-150f, 0f), new Vector2(240f, 56f));
+        login.OnClick.AddPersistentListener(prompt, nameof(PromptingWindowAnim.OtherLogin));
+        var close = UiObjects.CreateButton("CloseButton", buttons.Transform, "关闭", new Vector2(150f, 0f), new Vector2(240f, 56f));
+        close.OnClick.AddPersistentListener(prompt, nameof(PromptingWindowAnim.ClickButtonHide), PersistentArgumentMode.Static, true);
+        foreach (var b in new[] { login, close }) Localised(b.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!);
+        buttons.SceneObject.SetActive(false);
+        prompt.text = text;
+        prompt.blackImage = backdrop.SceneObject;
+        prompt.buttons = buttons.SceneObject;
+    }
+
+    /// <summary>The classic pause menu until its own pages land: one first floor with a continue button.</summary>
+    static SceneObject PauseMenu(Transform canvas)
+    {
+        var menu = UiObjects.CreateImage(PauseMenuName, canvas, Vector2.Zero, Vector2.Zero, new Vector4(0f, 0f, 0f, 0.55f));
+        UiObjects.Stretch(menu.RectTransform);
+        var controller = menu.SceneObject.AddComponent<PauseMenuController>();
+        var floor = UiObjects.Create(FirstFloorName, menu.Transform, Vector2.Zero, new Vector2(600f, 400f));
+        Localised(UiObjects.CreateText("Title", floor.Transform, "暂停", 64f, new Vector2(0f, 110f), new Vector2(600f, 90f))).Alignment = TextAnchor.MiddleCenter;
+        var resume = UiObjects.CreateButton("ContinueButton", floor.Transform, "继续游戏", new Vector2(0f, -40f), new Vector2(380f, 72f));
+        resume.OnClick.AddPersistentListener(controller, nameof(PauseMenuController.ContinuePressed), PersistentArgumentMode.Static, resume.SceneObject);
+        Localised(resume.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!);
+        menu.SceneObject.SetActive(false);
+        return floor.SceneObject;
+    }
+}
