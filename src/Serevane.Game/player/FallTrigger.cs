@@ -15,7 +15,8 @@ public sealed class FallTrigger : Behaviour, ITriggerHandler
 
     protected override void Start()
     {
-        playerChild = SceneObject.Find(PlayerHealth.ObjectName);
+        // The player may still be switched off behind the progress screen.
+        playerChild = SceneObject.FindIncludingInactive(PlayerHealth.ObjectName);
         fsm = PlayMakerExtension.FindFSM(playerChild, PlayerHealth.MachineName);
         if (fsm is not null) return;
         Log.Warning("FallTrigger: no machine \"" + PlayerHealth.MachineName + "\" on \"" + PlayerHealth.ObjectName + "\"; pits do nothing");

@@ -7,6 +7,14 @@ namespace Serevane.Game.Tests.Player;
 
 public class FallAndDeathTests
 {
+    /// <summary>The hall with its respawn memory asleep, so a death or a fall stays to be looked at.</summary>
+    static HallFixture Hall()
+    {
+        var f = new HallFixture();
+        SceneQueries.FindFirst<Serevane.Save.SavePointMemory>()!.StopSavePointMemory();
+        return f;
+    }
+
     static float Health(HallFixture f, string name) => PlayerHealth.GetFloat(f.Hub.PlayerHealthFSM, name);
     static bool Flag(HallFixture f, string name) => PlayerHealth.GetBool(f.Hub.PlayerHealthFSM, name);
 
@@ -28,7 +36,7 @@ public class FallAndDeathTests
     [Fact]
     public void A_drop_past_the_prone_height_that_lands_within_the_second_is_a_hard_landing_and_kills()
     {
-        using var f = new HallFixture();
+        using var f = Hall();
         float high = Drop(f, 31f);
 
         Assert.InRange(high, 0.5f, 1f);
@@ -44,7 +52,7 @@ public class FallAndDeathTests
     [InlineData(30f, true)]
     public void A_high_fall_that_has_not_landed_after_a_second_is_a_fall_into_the_void_or_fatal_at_the_fall_damage(float blood, bool dead)
     {
-        using var f = new HallFixture();
+        using var f = Hall();
         PlayerHealth.SetFloat(f.Hub.PlayerHealthFSM, PlayerHealth.CurrentBlood, blood);
         f.Hub.PlayerRigidbody!.UseGravity = true;
         f.Root.Position = new Vector3(0f, 200f, -10f);
@@ -64,7 +72,7 @@ public class FallAndDeathTests
     [InlineData(float.NaN, 1, 0f)]
     public void A_knock_down_lines_up_with_the_blow_by_the_smaller_turn(float blowYaw, int mode, float endYaw)
     {
-        using var f = new HallFixture();
+        using var f = Hall();
         f.Place(new Vector3(0f, 0f, -10f), yaw: 0f);
         PlayerConst.rComeForward = float.IsNaN(blowYaw) ? Vector3.Zero : Vector3.Transform(Vector3.UnitZ, Mathx.Euler(0f, blowYaw, 0f));
         f.Animator.SetPlayerState(PlayerState.Die);
@@ -82,7 +90,7 @@ public class FallAndDeathTests
     [InlineData(50f)]
     public void A_knock_down_freezes_at_20_percent_without_health_and_stands_up_at_90_percent_with_it(float blood)
     {
-        using var f = new HallFixture();
+        using var f = Hall();
         PlayerHealth.SetFloat(f.Hub.PlayerHealthFSM, PlayerHealth.CurrentBlood, blood);
         f.Animator.SetPlayerState(PlayerState.Die);
         float stoodAt = -1f;
@@ -109,7 +117,7 @@ public class FallAndDeathTests
     [Fact]
     public void A_pit_marks_the_fall_once_for_the_player_and_ignores_other_colliders()
     {
-        using var f = new HallFixture();
+        using var f = Hall();
         var pit = new SceneObject("Pit");
         var box = pit.AddComponent<BoxCollider>();
         box.IsTrigger = true;
@@ -130,7 +138,7 @@ public class FallAndDeathTests
     [Fact]
     public void A_pit_without_the_health_machine_says_so_once_and_does_nothing()
     {
-        using var f = new HallFixture();
+        using var f = Hall();
         f.Hub.PlayerHealthFSM!.SceneObject.Name = "Elsewhere";
         var pit = new SceneObject("Pit");
         var trigger = pit.AddComponent<FallTrigger>();
