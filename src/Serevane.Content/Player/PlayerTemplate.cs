@@ -81,6 +81,9 @@ public static class PlayerTemplate
         hub.PlayerHeadCollider = HeadCollider(root);
         hub.Footsteps = Child(root, "Footsteps");
         hub.CullingGroupController = Child(root, "CullingGroupController").Transform;
+        PlayerCloak.Build(root, animated);
+        var story = root.AddComponent<ExchangeStoryMode>();
+        story.PlayerRestoreBlood = root.AddComponent<PlayerRestoreBlood>();
         return root;
     }
 
