@@ -12,7 +12,7 @@ namespace Serevane.Content.Levels;
 /// <summary>
 /// The hall's west wing (x −44..−20), the stretch of the course after the way west from the start: through a 6 m
 /// opening in the old west wall (a save point in it), over a 4 m pit on three stepping stones with a kill zone under
-/// the floor, up an 18° ramp along the south wall to a 6 m deck with the second save point, off the deck's north edge
+/// the floor, up a 20° ramp along the south wall to a 6.5 m deck with the second save point, off the deck's north edge
 /// (the survivable drop), and a fenced 20 m shaft (the drop that kills). The north half is left free.
 /// The wing also gives the level its respawn memory with the restarter, and the spawn point at the start.
 /// </summary>
@@ -25,8 +25,11 @@ public static class WestWing
     /// <summary>The stepping stones' west and east edges (gaps 1.5, 2.0 and 2.5 m westward, then 2 m to the far rim).</summary>
     public static readonly (float West, float East)[] Stones = [(-29.5f, -27.5f), (-33.5f, -31.5f), (-38f, -36f)];
     public const float StoneMinZ = -9f, StoneMaxZ = -5f;
-    /// <summary>The deck: x −26..−20, z −20..−14, 6 m up; its north edge west of x −23 is the drop.</summary>
-    public const float DeckMinX = -26f, DeckMinZ = -20f, DeckMaxZ = -14f, DeckHeight = 6f;
+    /// <summary>
+    /// The deck: x −26..−20, z −20..−14, 6.5 m up; its north edge west of x −23 is the drop. The short fall judges its
+    /// landing about a metre above the floor, so 6.5 m is what makes a drop with the stick held end in the roll.
+    /// </summary>
+    public const float DeckMinX = -26f, DeckMinZ = -20f, DeckMaxZ = -14f, DeckHeight = 6.5f;
     public const float RampMaxZ = -17f;
     /// <summary>The shaft: x −34..−31, z −15..−12, 20 m deep.</summary>
     public const float ShaftMinX = -34f, ShaftMaxX = -31f, ShaftMinZ = -15f, ShaftMaxZ = -12f, ShaftDepth = 20f;

@@ -18,6 +18,75 @@ public class WestWingTests
         return errors;
     }
 
+    /// <summary>Pushes the pad's stick so the player heads along the world direction <paramref name="d"/>.</summary>
+    static void StickToward(HallFixture f, Vector3 d)
+    {
+        var (forward, right) = f.CameraAxes();
+        f.Stick(Vector3.Dot(d, right), Vector3.Dot(d, forward));
+    }
+
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void A_running_jump_clears_the_2_5_m_gap_onto_the_third_stone_whatever_the_frame_rate(int fps)
+    {
+        using var f = new HallFixture(frameDelta: 1f / fps);
+        f.UsePad();
+        var (w2, _) = WestWing.Stones[1];
+        var (w3, e3) = WestWing.Stones[2];
+        f.Place(new Vector3(w2 + 0.9f, 0f, -7f), yaw: -90f);
+        StickToward(f, -Vector3.UnitX);
+        f.Press(LogicalInputs.AButton);
+        f.Host.RunFrames(3);
+        f.Release(LogicalInputs.AButton);
+        float lowest = 0f;
+        f.Seconds(1.2f, () =>
+        {
+            lowest = MathF.Min(lowest, f.Position.Y);
+            if (f.InState("JumpLand")) f.Stick(0f, 0f);
+        });
+        f.Stick(0f, 0f);
+        f.Seconds(0.5f);
+
+        Assert.True(lowest > -0.2f, $"dropped to {lowest}");
+        Assert.InRange(f.Position.X, w3, e3 + 0.3f);
+        Assert.Equal(0f, f.Position.Y, 0.1f);
+    }
+
+    [Fact]
+    public void The_ramp_along_the_south_wall_walks_up_onto_the_deck()
+    {
+        using var f = new HallFixture();
+        f.UsePad();
+        f.Place(new Vector3(WestWing.MinX + 1f, 0f, (WestWing.DeckMinZ + WestWing.RampMaxZ) * 0.5f), yaw: 90f);
+        StickToward(f, Vector3.UnitX);
+        f.Host.RunUntil(() => f.Position.X > WestWing.DeckMinX + 1f, 60 * 12, "the deck");
+        f.Stick(0f, 0f);
+        f.Seconds(0.5f);
+
+        Assert.Equal(WestWing.DeckHeight, f.Position.Y, 0.1f);
+        Assert.Equal(PlayerState.Normal, f.PlayerState);
+    }
+
+    [Fact]
+    public void Walking_off_the_deck_with_the_stick_held_lands_in_a_roll()
+    {
+        using var f = new HallFixture();
+        f.UsePad();
+        f.Place(new Vector3(-24.5f, WestWing.DeckHeight, WestWing.DeckMaxZ - 1.5f), yaw: 0f);
+        bool rolled = false;
+        StickToward(f, Vector3.UnitZ);
+        f.Seconds(3f, () => rolled |= f.InState("GroundRoll"));
+        f.Stick(0f, 0f);
+        f.Seconds(1f);
+
+        Assert.True(rolled);
+        Assert.Equal(PlayerState.Normal, f.PlayerState);
+        Assert.Equal(0f, f.Position.Y, 0.1f);
+        Assert.True(PlayerHealth.GetFloat(f.Hub.PlayerHealthFSM, PlayerHealth.CurrentBlood) > 0f);
+    }
+
     [Fact]
     public void A_missed_gap_puts_the_player_back_on_the_rim_30_health_poorer()
     {
