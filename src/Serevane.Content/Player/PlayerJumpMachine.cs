@@ -11,25 +11,10 @@ internal static class PlayerJumpMachine
 {
     public static void Build(AnimatorStateMachine jump)
     {
-        var up = jump.AddState("JumpUp");
-        up.Tag = JumpFromGroundMethod.TAG_UP;
-        up.Motion = PlayerAirClips.JumpUp();
-        up.AddBehaviour<JumpStartControl>();
-
-        var runUp = jump.AddState("JumpRunUp");
-        runUp.Tag = JumpFromGroundMethod.TAG_UP;
-        runUp.Motion = PlayerAirClips.JumpRunUp();
-        runUp.AddBehaviour<JumpStartControl>();
-
-        var down = jump.AddState("JumpFall");
-        down.Tag = JumpFromGroundMethod.TAG_DOWN;
-        down.Motion = PlayerAirClips.JumpFall();
-        down.AddBehaviour<JumpDownControl>();
-
-        var land = jump.AddState("JumpLand");
-        land.Tag = JumpFromGroundMethod.TAG_EXIT;
-        land.Motion = PlayerAirClips.JumpLand();
-        land.AddBehaviour<JumpEndControl>();
+        var up = State<JumpStartControl>(jump, "JumpUp", JumpFromGroundMethod.TAG_UP, PlayerAirClips.JumpUp());
+        var runUp = State<JumpStartControl>(jump, "JumpRunUp", JumpFromGroundMethod.TAG_UP, PlayerAirClips.JumpRunUp());
+        var down = State<JumpDownControl>(jump, "JumpFall", JumpFromGroundMethod.TAG_DOWN, PlayerAirClips.JumpFall());
+        var land = State<JumpEndControl>(jump, "JumpLand", JumpFromGroundMethod.TAG_EXIT, PlayerAirClips.JumpLand());
 
         // "EntryType" is written as the machine is entered, after the entry has chosen: the running pose follows at once.
         jump.DefaultState = up;
@@ -42,5 +27,14 @@ internal static class PlayerJumpMachine
         down.AddTransition(land).If("JumpEnd").Timing(null, 0.05f);
         foreach (var s in new[] { up, runUp, down, land }) s.AddExitTransition().UnlessPlayerState(PlayerState.Jump).Timing(null, 0.15f);
         foreach (var s in new[] { up, runUp, down }) s.AddExitTransition().If("Throw").Timing(null, 0.1f);
+    }
+
+    static AnimatorState State<T>(AnimatorStateMachine jump, string name, string tag, Motion motion) where T : StateMachineBehaviour, new()
+    {
+        var s = jump.AddState(name);
+        s.Tag = tag;
+        s.Motion = motion;
+        s.AddBehaviour<T>();
+        return s;
     }
 }

@@ -7,13 +7,6 @@ namespace Serevane.Game.Tests.Player;
 
 public class JumpTests
 {
-    static void Tap(HallFixture f, string name)
-    {
-        f.Press(name);
-        f.Host.RunFrames(3);
-        f.Release(name);
-    }
-
     [Fact]
     public void Jumping_in_place_rises_about_the_tuned_height_and_lands_back_in_the_normal_state()
     {
@@ -21,7 +14,7 @@ public class JumpTests
         float startY = f.Position.Y;
         float top = startY;
         var states = new HashSet<string>();
-        Tap(f, LogicalInputs.AButton);
+        f.Tap(LogicalInputs.AButton);
         f.Seconds(2f, () =>
         {
             top = MathF.Max(top, f.Position.Y);
@@ -114,13 +107,6 @@ public class JumpTests
 
 public class GroundJumpTests
 {
-    static void Tap(HallFixture f, string name)
-    {
-        f.Press(name);
-        f.Host.RunFrames(3);
-        f.Release(name);
-    }
-
     [Fact]
     public void The_launch_is_about_5_08_straight_up_for_the_tuned_1_2_m()
     {
@@ -157,7 +143,7 @@ public class GroundJumpTests
         float startY = f.Position.Y;
         float time = 0f, rise = 0f;
         bool up = false, fell = false;
-        Tap(f, LogicalInputs.AButton);
+        f.Tap(LogicalInputs.AButton);
         f.Seconds(1f, () =>
         {
             up |= f.Hub.JumpState.JumpFromGroundMethod.mJumpStep == PlayerJumpMethod.JumpStep.UpOnAir;
@@ -185,7 +171,7 @@ public class GroundJumpTests
         f.Seconds(1.2f);
         Vector3 from = default, to = default;
         bool took = false, landed = false;
-        Tap(f, LogicalInputs.AButton);
+        f.Tap(LogicalInputs.AButton);
         f.Seconds(2f, () =>
         {
             if (!took && f.PlayerState == PlayerState.Jump) { took = true; from = f.Position; }
@@ -232,7 +218,7 @@ public class GroundJumpTests
         using var f = new HallFixture();
         f.UsePad();
         float endedAt = -1f;
-        Tap(f, LogicalInputs.AButton);
+        f.Tap(LogicalInputs.AButton);
         f.Seconds(2f, () =>
         {
             if (stick && f.InState("JumpLand")) f.Stick(0f, 1f);

@@ -37,9 +37,7 @@ public class WestWingTests
         var (w3, e3) = WestWing.Stones[2];
         f.Place(new Vector3(w2 + 0.9f, 0f, -7f), yaw: -90f);
         StickToward(f, -Vector3.UnitX);
-        f.Press(LogicalInputs.AButton);
-        f.Host.RunFrames(3);
-        f.Release(LogicalInputs.AButton);
+        f.Tap(LogicalInputs.AButton);
         float lowest = 0f;
         f.Seconds(1.2f, () =>
         {

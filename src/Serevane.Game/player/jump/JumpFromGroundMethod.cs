@@ -272,12 +272,7 @@ public sealed class JumpFromGroundMethod(JumpState state) : PlayerJumpMethod(sta
         {
             // Against a box being pushed the grab waits; the jump goes on.
             if (info.IsTag(TAG_PUSH)) return true;
-            Log.Debug("跳抓");
-            hub.setGroundIKEnable(false);
-            hub.setPhysicsEnabled(false);
-            hub.setFrictionEnable(true);
-            animator.SetFloat(PlayerAnimatorIds.IdleLeg, 1f);
-            animator.SetBool(PlayerAnimatorIds.Throw, true);
+            PlayerStateBehaviour.StartJumpGrab(animator, hub);
             return End();
         }
         return false;

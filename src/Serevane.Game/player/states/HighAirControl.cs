@@ -22,11 +22,7 @@ public sealed class HighAirControl : PlayerStateBehaviour
         if (hub is null) return;
         mHasEnd = false;
         mFallTimer = 0f;
-        if (hub.PlayerCapsule is { } capsule)
-        {
-            capsule.Direction = 2;
-            capsule.Center = new Vector3(0f, 0.35f, 0f);
-        }
+        CapsuleAxis(hub, 2, new Vector3(0f, 0.35f, 0f));
         var fsm = hub.PlayerHealthFSM;
         if (PlayerHealth.GetBool(fsm, PlayerHealth.IsDead)) return;
         if (!PlayerHealth.GetBool(fsm, PlayerHealth.IsFall)) hub.PostSound(38);

@@ -20,22 +20,13 @@ public sealed class HighGroundControl : PlayerStateBehaviour
         if (layerIndex != 0) return;
         var hub = Hub;
         if (hub is null) return;
-        hub.ThumpAttackObject?.SetActive(false);
-        hub.TouchAttackObject?.SetActive(false);
-        PlayerConst.rGlobalTimeing = 100f;
         hub.PostSound(11);
         hub.PostSound(36);
-        hub.StopSound(38);
         mHasEnd = false;
         mFallTimer = 0f;
-        JumpState.JumpMessage.DoOnPostJumpEnd();
-        hub.setFrictionEnable(true);
+        Landed(hub);
         hub.PlayerHealthFSM?.SendEvent(PlayerHealth.EventFallDown);
-        if (hub.PlayerCapsule is { } capsule)
-        {
-            capsule.Direction = 1;
-            capsule.Center = new Vector3(0f, 0.8f, 0f);
-        }
+        CapsuleAxis(hub, 1, new Vector3(0f, 0.8f, 0f));
     }
 
     public override void OnStateMove(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
