@@ -116,3 +116,54 @@ public class RespawnTests
         Assert.False(f.Hub.GetDisableControl());
     }
 }
+
+public class FindWayAndFallbackTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_find_way_walk_ends_at_the_point_or_at_once_when_the_player_takes_the_stick(bool stick)
+    {
+        using var f = new HallFixture();
+        f.UsePad();
+        f.Place(new Vector3(0f, 0f, -8f), yaw: 0f);
+        var point = new SceneObject("FindWayTarget").Transform;
+        point.Position = new Vector3(3f, 0f, -6f);
+        f.Hub.FindWayPoint = point;
+        f.Animator.SetTrigger("FindWay");
+        float walked = 0f;
+        bool entered = false;
+        f.Seconds(0.3f, () => entered |= f.InState("FindWay"));
+        Assert.True(entered);
+        if (stick) f.Stick(0f, 1f);
+        f.Seconds(6f, () => { if (f.InState("FindWay")) walked += f.Host.Options.FrameDelta; });
+        f.Stick(0f, 0f);
+
+        var d = point.Position - f.Position;
+        float left = new Vector2(d.X, d.Z).Length();
+        if (stick) Assert.True(left > 1f && walked < 0.5f, $"walked {walked} s, {left} m left");
+        else Assert.True(left <= 0.3f, $"{left} m left");
+        Assert.False(f.InState("FindWay"));
+        Assert.Equal(PlayerState.Normal, f.PlayerState);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Put_back_before_any_stand_point_the_player_goes_to_the_save_s_respawn_point_else_the_spawn_point(bool saved)
+    {
+        using var f = new HallFixture();
+        var memory = SceneQueries.FindFirst<SavePointMemory>()!;
+        memory.StopSavePointMemory();
+        memory.playerStandPoints.Clear();
+        memory.playerStandRotations.Clear();
+        var respawn = new Vector3(-21f, 0f, 1f);
+        Data.instance.resurrectionPosition = saved ? respawn : Vector3.Zero;
+        f.Root.Position = new Vector3(7f, 0f, -9f);
+        f.Lines.Clear();
+        memory.ResetPlayerPosition();
+
+        Assert.Equal(saved ? respawn : TrainingHallScene.PlayerStart, f.Position);
+        Assert.Contains(f.Lines, l => l.StartsWith("SavePointMemory: no stand point yet"));
+    }
+}

@@ -10,6 +10,7 @@ public sealed class FindWayDetect : PlayerStateBehaviour
     public const string NAME_EMPTY = "Empty";
 
     bool mHasEnd;
+    bool toldMissing;
 
     public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
@@ -24,7 +25,9 @@ public sealed class FindWayDetect : PlayerStateBehaviour
         PlayerGlobalVariableAgent.ArrowFSM = null;
         if (hub.HasSword) hub.PlayerSword?.SceneObject.SetActive(true);
         if (animator.LayerCount > 5) animator.SetLayerWeight(5, 0f);
-        if (hub.FindWayPoint is null) Log.Warning("FindWayDetect: no find-way point; the walk ends at once");
+        if (hub.FindWayPoint is not null || toldMissing) return;
+        toldMissing = true;
+        Log.Warning("FindWayDetect: no find-way point; the walk ends at once");
     }
 
     public override void OnStateMove(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)

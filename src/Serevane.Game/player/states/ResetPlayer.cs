@@ -19,14 +19,16 @@ public sealed class ResetPlayer : PlayerStateBehaviour
     static readonly int HASH_ATTACK = Animator.StringToHash("Attack");
     static readonly int HASH_ROLL = Animator.StringToHash("Roll");
     static readonly Vector3 OutOfReach = new(10000f, 10000f, 10000f);
+    bool toldMissing;
 
     public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
         if (layerIndex != 0) return;
         var hub = Hub;
-        if (hub is null)
+        if (hub is null || hub.PlayerHealthFSM is null)
         {
-            Log.Warning("ResetPlayer: no player hub; nothing reset");
+            if (!toldMissing) Log.Warning("ResetPlayer: no player hub or health machine; nothing reset");
+            toldMissing = true;
             return;
         }
         hub.PostSound(46);
