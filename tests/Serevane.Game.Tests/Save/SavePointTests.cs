@@ -126,6 +126,7 @@ public class SavePointTests
         Assert.Equal(SavingIndicator.ShowTime, shown, 0.03f);
         Assert.Equal(SavingIndicator.animDuration, gone, 0.03f);
         Assert.False(badge.SceneObject.ActiveSelf);
-        Assert.Same(SceneObject.Find("GameUI/GameCanvas/SavingIndicator")?.GetComponent<SavingIndicator>() ?? badge, badge);
+        Assert.Equal("GameCanvas", badge.Transform.Parent?.Name);
+        Assert.Equal("GameUI", badge.Transform.Parent?.Parent?.Name);
     }
 }

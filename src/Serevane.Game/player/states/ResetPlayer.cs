@@ -19,6 +19,8 @@ public sealed class ResetPlayer : PlayerStateBehaviour
     static readonly int HASH_ATTACK = Animator.StringToHash("Attack");
     static readonly int HASH_ROLL = Animator.StringToHash("Roll");
     static readonly Vector3 OutOfReach = new(10000f, 10000f, 10000f);
+    static readonly int[] stoppedSounds = [38, 16, 6, 41];
+    static readonly int[] resetTriggers = [PlayerAnimatorIds.OnGround, HASH_ROLL, PlayerAnimatorIds.End, PlayerAnimatorIds.Stop, PlayerAnimatorIds.AButton];
     bool toldMissing;
 
     public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
@@ -32,8 +34,8 @@ public sealed class ResetPlayer : PlayerStateBehaviour
             return;
         }
         hub.PostSound(46);
-        foreach (int i in new[] { 38, 16, 6, 41 }) hub.StopSound(i);
-        foreach (int t in new[] { PlayerAnimatorIds.OnGround, HASH_ROLL, PlayerAnimatorIds.End, PlayerAnimatorIds.Stop, PlayerAnimatorIds.AButton }) animator.ResetTrigger(t);
+        foreach (int i in stoppedSounds) hub.StopSound(i);
+        foreach (int t in resetTriggers) animator.ResetTrigger(t);
         animator.SetBool(PlayerAnimatorIds.Begin, false);
         PlayerConst.rCanBeHit = false;
         PlayerConst.rInteracting = false;
