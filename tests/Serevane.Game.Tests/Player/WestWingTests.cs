@@ -86,6 +86,18 @@ public class WestWingTests
     }
 
     [Fact]
+    public void Standing_on_the_second_stone_pauses_the_respawn_memory_until_the_player_steps_off()
+    {
+        using var f = new HallFixture();
+        var memory = SceneQueries.FindFirst<SavePointMemory>()!;
+        var (w, e) = WestWing.Stones[1];
+        f.Place(new Vector3((w + e) * 0.5f, 0f, -7f));
+        Assert.False(memory.needRecord);
+        f.Place(new Vector3(WestWing.PitMaxX + 2f, 0f, -7f));
+        Assert.True(memory.needRecord);
+    }
+
+    [Fact]
     public void A_missed_gap_puts_the_player_back_on_the_rim_30_health_poorer()
     {
         using var f = new HallFixture();
