@@ -65,6 +65,29 @@ public class FallAndDeathTests
         Assert.Equal(!dead, Flag(f, PlayerHealth.IsFall));
     }
 
+    [Fact]
+    public void A_hard_landing_with_the_ground_still_far_below_for_half_a_second_kills_whatever_the_health()
+    {
+        using var f = Hall();
+        // A health machine that survives the landing itself, so only the height can kill.
+        var o = new SceneObject("SturdyHealth");
+        f.Hub.PlayerHealthFSM = Serevane.Engine.Scripting.MachineBuilder.For(o, "Sturdy")
+            .Var(PlayerHealth.CurrentBlood, 100f).Var(PlayerHealth.FallDownDropBlood, 30f)
+            .Var(PlayerHealth.IsDead, false).Var(PlayerHealth.IsFall, false)
+            .Event(PlayerHealth.EventFallDown)
+            .State("Alive");
+        f.Root.Position = new Vector3(0f, 4f, -10f);
+        f.Hub.setPhysicsEnabled(false);
+        f.Animator.SetPlayerState(PlayerState.Fall);
+        f.Animator.Play("HighGround", 0, 0f);
+        f.Seconds(1.5f);
+
+        Assert.True(Flag(f, PlayerHealth.IsDead));
+        Assert.True(PlayerConst.rPlayerHasDead);
+        Assert.Equal(0f, f.Animator.Speed);
+        Assert.Equal(100f, Health(f, PlayerHealth.CurrentBlood));
+    }
+
     [Theory]
     [InlineData(0f, 1, 0f)]
     [InlineData(90f, 1, 90f)]
