@@ -17,9 +17,12 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["scripting"] = () => Serevane.Bench.Scripting.MachineBench.Run(),
     ["physics"] = PhysicsBench.Run,
     ["ai"] = AiBench.Run,
+    ["hall"] = HallBench.Run,
+    ["sleeping"] = SleepingBench.Run,
     ["churn"] = ChurnBench.RunChurn,
     ["behaviours"] = ChurnBench.RunBehaviours,
     ["boot"] = BootBench.Run,
+    ["sdk"] = SdkBench.Run,
 };
 
 var chosen = args.Length == 0 ? benches.Keys.ToArray() : args;

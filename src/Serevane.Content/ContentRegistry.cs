@@ -13,8 +13,10 @@ public static class ContentRegistry
         Layers.Register();
         SceneCatalogue.Register("Director", DirectorScene.Build);
         SceneCatalogue.Register("Sandbox", SandboxScene.Build);
-        SceneCatalogue.Register("FellwindMainMenu", Levels.TitlePlaceholderScene.Build);
+        SceneCatalogue.Register(Levels.TitleScene.SceneName, Levels.TitleScene.Build);
         SceneCatalogue.Register("TrainingHall", Levels.TrainingHallScene.Build);
+        SceneCatalogue.Register(Levels.DevToolsLabScene.Name, Levels.DevToolsLabScene.Build);
+        SceneCatalogue.Register(PictureCheckScene.Name, PictureCheckScene.Build);
         Foundation.StartupAssets.Register();
         Foundation.FoundationAssets.Register();
         Player.PlayerTemplate.Register();
@@ -22,5 +24,6 @@ public static class ContentRegistry
         Serevane.Engine.DevConsole.DevConsole.RegisterTemplate();
         Progress.ProgressContent.Register();
         Hud.HudTemplate.Register();
+        Levels.TitleLogos.Register();
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Serevane.Cameras;
 using Serevane.Engine;
+using Serevane.Engine.Effects;
 using Serevane.Engine.CameraRig;
 using Serevane.Engine.Physics;
 using Serevane.Engine.Rendering;
@@ -38,7 +39,17 @@ public static class CameraRigContent
         orbit.collitionLayerMask = collisionMask ?? BlockingLayers(follow);
         orbit.aimLayerMask = Physics.DefaultRaycastLayers;
         orbit.shootAllCollidersMask = Physics.DefaultRaycastLayers;
+        BuildTracker(follow);
         return orbit;
+    }
+
+    // Swaps to the shooting camera when the bow comes up; it finds the rig's cameras itself.
+    static void BuildTracker(Transform follow)
+    {
+        var tracker = new SceneObject(PlayerTracker.ObjectName).AddComponent<PlayerTracker>();
+        tracker.player = follow.SceneObject;
+        tracker.shootOffset = new Vector3(0.4f, 0f, 0f);
+        tracker.lerpSpeed = 5f;
     }
 
     // Every raycast layer but the player's own (unless the player stands on the default layer with the walls).
@@ -66,7 +77,9 @@ public static class CameraRigContent
         game.Transform.SetParent(rig.Transform, false);
         var camera = game.AddComponent<Camera>();
         camera.BackgroundColor = background;
+        camera.ClearFlags = CameraClearFlags.Skybox;
         camera.FieldOfView = 50f;
+        game.AddComponent<PostProcessLayer>();
         var brain = game.AddComponent<CameraBrain>();
         brain.UpdateMethod = CameraUpdateMethod.FixedAndLateUpdate;
         brain.DefaultBlend = new CameraBlendDefinition(CameraBlendStyle.EaseInOut, 0.5f);
@@ -97,6 +110,10 @@ public static class CameraRigContent
             HorizontalDamping = 0.15f,
             VerticalDamping = 0.3f,
         };
+        PlayerShot(o);
+        // Shakes play on this channel through the mixer; silent until one asks.
+        vcam.AddNoise().AmplitudeGain = 0f;
+        o.AddComponent<CameraShakeMixer>();
         return o;
     }
 
@@ -115,7 +132,17 @@ public static class CameraRigContent
         vcam.LookAt = aim.Transform;
         vcam.Body = new FollowBody { Offset = new Vector3(0.55f, 1.6f, -1.6f), Space = FollowSpace.Target, Damping = new Vector3(0.1f, 0.1f, 0.1f) };
         vcam.Aim = new HardLookAt();
+        PlayerShot(o);
         o.SetActive(false);
         return o;
+    }
+
+    // The player's own views never hold the walk, not even while blending between them.
+    static void PlayerShot(SceneObject o)
+    {
+        var shot = o.AddComponent<CameraSequencer>();
+        shot.disableInput = false;
+        shot.disableInputInTransition = false;
+        shot.usage = CameraSequencer.Usage.Player;
     }
 }

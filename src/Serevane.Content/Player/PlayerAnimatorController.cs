@@ -100,6 +100,7 @@ public static class PlayerAnimatorController
 
         root.AddStateMachineTransition(die, normal).WhenPlayerState(PlayerState.Normal);
         root.AddStateMachineTransition(die, pending);
+        PlayerGodView.Build(root, normal);
     }
 
     /// <summary>The rebirth on "ResetPlayer" from anywhere, and the find-way walk on "FindWay" until "End"; both back to normal.</summary>

@@ -15,6 +15,14 @@ public sealed class Transform : Component
     bool dirty = true;
     Matrix4x4 localToWorld;
     Quaternion worldRotation;
+    int poseVersion;
+
+    // How many live colliders and bodies, and culled renderers, sit on this transform; while any do, each change
+    // reports it to the physics sync or the culling grid.
+    internal int physicsWatchers;
+    internal int renderWatchers;
+    internal int physicsSlot = -1;
+    internal int renderSlot = -1;
 
     public Transform? Parent
     {
@@ -256,8 +264,10 @@ public sealed class Transform : Component
     void MarkDirty()
     {
         TransformChanged = true;
-        ChangeVersion++;
-        // Invariant: a dirty transform has only dirty descendants, so the walk can stop here.
+        if (physicsWatchers > 0) TransformChanges.Physics.Add(this);
+        if (renderWatchers > 0) TransformChanges.Render.Add(this);
+        // Invariant: a dirty transform has only dirty descendants, and a watched dirty one is already reported (each
+        // set's owner refreshes what it takes), so the walk can stop here.
         if (dirty) return;
         dirty = true;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
@@ -266,12 +276,21 @@ public sealed class Transform : Component
     /// <summary>Set on any change of the pose; the physics sync clears it.</summary>
     public bool TransformChanged { get; set; }
 
-    /// <summary>Bumped on every pose change of any transform, so the physics sync can skip its scan when nothing moved.</summary>
-    internal static long ChangeVersion { get; private set; }
+    /// <summary>Changes whenever the world pose was recomputed, so caches of derived world data know when to redo it.</summary>
+    internal int PoseVersion
+    {
+        get
+        {
+            Refresh();
+            return poseVersion;
+        }
+    }
 
-    void Refresh()
+    /// <summary>Brings the world pose cache up to date; a sync taking this transform from a change set calls it.</summary>
+    internal void Refresh()
     {
         if (!dirty) return;
+        poseVersion++;
         var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
         if (parent is null)
         {

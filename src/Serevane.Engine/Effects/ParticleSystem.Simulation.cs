@@ -1,10 +1,14 @@
 using System.Numerics;
+using Serevane.Engine.Physics;
 
 namespace Serevane.Engine.Effects;
 
 public sealed partial class ParticleSystem
 {
     static readonly Vector3 gravity = new(0f, -9.81f, 0f);
+    // Objects hit in one step, told after it; shared because steps never nest.
+    static readonly List<SceneObject> collided = new();
+    static readonly List<IParticleCollisionHandler> collisionHandlers = new();
 
     void PlaySelf()
     {
@@ -109,8 +113,39 @@ public sealed partial class ParticleSystem
                 continue;
             }
             p.Velocity += g * dt;
+            var from = p.Position;
             p.Position += p.Velocity * dt;
+            if (Collision.Enabled && Collides(from, p.Position)) particles[i] = particles[--count];
         }
+        if (collided.Count > 0) TellCollisions();
+    }
+
+    bool Collides(Vector3 from, Vector3 to)
+    {
+        if (Main.SimulationSpace == ParticleSimulationSpace.Local)
+        {
+            from = Transform.TransformPoint(from);
+            to = Transform.TransformPoint(to);
+        }
+        if (!Physics.Physics.Linecast(from, to, out var hit, Collision.CollidesWith, QueryTriggerInteraction.Ignore)) return false;
+        if (Collision.SendCollisionMessages && hit.Collider?.SceneObject is { } other && !collided.Contains(other)) collided.Add(other);
+        return true;
+    }
+
+    void TellCollisions()
+    {
+        collisionHandlers.Clear();
+        SceneObject.GetComponents(collisionHandlers);
+        for (int k = 0; k < collided.Count; k++)
+            for (int h = 0; h < collisionHandlers.Count; h++)
+            {
+                var handler = collisionHandlers[h];
+                if (handler is Behaviour b && !b.Enabled) continue;
+                try { handler.OnParticleCollision(collided[k]); }
+                catch (Exception e) { EngineErrors.Report(e, this); }
+            }
+        collided.Clear();
+        collisionHandlers.Clear();
     }
 
     void EmitOne()

@@ -7,7 +7,7 @@ public enum ParticleStopBehavior { StopEmitting, StopEmittingAndClear }
 /// <summary>
 /// A CPU particle effect drawn as billboards: emission by rate and bursts from a shape, lifetime, speed,
 /// gravity, colour and size over life. Steps in the update phase on scaled time (or real time).
-/// Particle collisions are not simulated.
+/// Particles collide with the world only when the collision module is on.
 /// </summary>
 public sealed partial class ParticleSystem : Behaviour
 {
@@ -18,6 +18,7 @@ public sealed partial class ParticleSystem : Behaviour
     public ParticleShapeModule Shape = new();
     public ParticleColorOverLifetime ColorOverLifetime = new();
     public ParticleSizeOverLifetime SizeOverLifetime = new();
+    public ParticleCollisionModule Collision = new();
 
     Particle[] particles = [];
     int count;

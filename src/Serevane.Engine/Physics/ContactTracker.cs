@@ -85,12 +85,14 @@ internal sealed class ContactTracker
     void FindCollisionPairs()
     {
         collisionPairs.BeginStep();
-        var list = PhysicsWorld.Bodies;
-        for (int i = 0; i < list.Count; i++)
+        var world = PhysicsWorld.WorldOrNull;
+        if (world is null) return;
+        // The solver's awake set: sleeping piles are carried over below, not walked.
+        var active = world.RigidBodies.Active;
+        for (int i = 0; i < active.Length; i++)
         {
-            var rb = list[i];
-            var jb = rb.jitterBody;
-            if (rb.IsKinematic || jb is null || !jb.IsActive) continue;
+            var jb = active[i];
+            if (jb.Tag is not Rigidbody rb || rb.IsKinematic) continue;
             foreach (var arbiter in jb.Contacts)
             {
                 // Between two awake dynamic bodies, the first body's pass takes the contact.

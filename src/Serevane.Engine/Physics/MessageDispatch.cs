@@ -113,7 +113,9 @@ internal static class MessageDispatch
     static bool BodyReceives(Rigidbody? body, SceneObject colliderOwner)
         => body is not null && !body.IsDestroyed && !ReferenceEquals(body.SceneObject, colliderOwner) && body.SceneObject.ActiveInHierarchy;
 
-    static Vector3 VelocityOf(Rigidbody? body) => body is not null && body.inWorld ? body.preStepVelocity : Vector3.Zero;
+    // A body the step did not visit was asleep: it stood still.
+    static Vector3 VelocityOf(Rigidbody? body)
+        => body is not null && body.inWorld && body.preStepRound == PhysicsWorld.Awake.Round ? body.preStepVelocity : Vector3.Zero;
 
     static void Deliver(Kind kind, ITriggerHandler[] handlers, Collider other)
     {

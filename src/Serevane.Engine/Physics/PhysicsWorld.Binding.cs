@@ -68,7 +68,8 @@ internal static partial class PhysicsWorld
         c.shapes.Clear();
         c.body = null;
         c.jitterBody = null;
-        structureDirty = true;
+        // Still registered: it finds its new body, or becomes static, at the next sync.
+        if (c.inWorld) TransformChanges.Physics.Add(c.transform);
     }
 
     /// <summary>Bodies resting on this one lose or change their support: wake them, gravity included.</summary>

@@ -5,15 +5,13 @@ namespace Serevane.Engine.Physics;
 
 internal static partial class PhysicsWorld
 {
-    static bool structureDirty;
-    static long syncedVersion = -1;
     static int syncedMaterialVersion;
     static readonly List<Arbiter> arbiterScratch = new();
 
     /// <summary>
     /// Carries hand-made transform changes into the simulation: bodies teleport, static colliders move, colliders
     /// re-home when their nearest body changed, and shapes are rebuilt after a scale or placement change. Runs
-    /// before every step and every query; it costs one comparison when no transform changed since the last run.
+    /// before every step and every query, over the watched transforms that moved since the last run only.
     /// </summary>
     internal static void SyncTransforms()
     {
@@ -23,22 +21,21 @@ internal static partial class PhysicsWorld
             syncedMaterialVersion = PhysicMaterial.GlobalVersion;
             RefreshAllMaterials();
         }
-        if (!structureDirty && Transform.ChangeVersion == syncedVersion) return;
-        bool structural = structureDirty;
-        structureDirty = false;
-        for (int i = 0; i < bodies.Count; i++)
-            if (bodies[i].transform.TransformChanged) bodies[i].PushPose();
-        for (int i = 0; i < colliders.Count; i++) SyncCollider(colliders[i], structural);
-        for (int i = 0; i < bodies.Count; i++) bodies[i].transform.TransformChanged = false;
-        syncedVersion = Transform.ChangeVersion;
-    }
-
-    static void SyncCollider(Collider c, bool structural)
-    {
-        var t = c.transform;
-        if (!structural && !t.TransformChanged && c.jitterBody is not null) return;
-        SyncMovedCollider(c, t);
-        t.TransformChanged = false;
+        var moved = TransformChanges.Physics;
+        if (moved.Count == 0) return;
+        // Binding can add to the set (a body's subtree re-homing): the count is read each round.
+        for (int i = 0; i < moved.Count; i++)
+        {
+            var t = moved[i];
+            t.Refresh();
+            var components = t.SceneObject.components;
+            for (int k = 0; k < components.Count; k++)
+                if (components[k] is Rigidbody { inWorld: true, jitterBody: not null } rb) rb.PushPose();
+            for (int k = 0; k < components.Count; k++)
+                if (components[k] is Collider { inWorld: true } c) SyncMovedCollider(c, t);
+            t.TransformChanged = false;
+        }
+        moved.Clear();
     }
 
     static void SyncMovedCollider(Collider c, Transform t)
@@ -50,15 +47,18 @@ internal static partial class PhysicsWorld
             Bind(c, rb);
             return;
         }
-        if (!t.TransformChanged) return;
         bool scaled = !Near(Vector3.Abs(t.LossyScale), c.builtScale);
         if (rb is null)
         {
             if (scaled) { Rebuild(c); return; }
             var jb = c.jitterBody;
+            var p = t.Position;
+            var q = t.Rotation;
+            // Queued without moving (re-homing checks): leave the resting bodies on it asleep.
+            if ((Vector3)jb.Position == p && (Quaternion)jb.Orientation == q) return;
             WakeTouching(jb);
-            jb.Position = t.Position;
-            jb.Orientation = t.Rotation;
+            jb.Position = p;
+            jb.Orientation = q;
             return;
         }
         var (offset, rotation) = FrameInBody(c, rb);
@@ -67,7 +67,10 @@ internal static partial class PhysicsWorld
 
     static void Wake(Jitter2.Dynamics.RigidBody body)
     {
-        if (body.MotionType != MotionType.Static) body.SetActivationState(true);
+        if (body.MotionType == MotionType.Static) return;
+        body.SetActivationState(true);
+        // The solver wakes it when the step begins; our own pre-step work must not miss it.
+        if (body.Tag is Rigidbody rb) awake.Enlist(rb);
     }
 
     static bool Near(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) < 1e-10f;

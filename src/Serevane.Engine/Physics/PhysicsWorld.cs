@@ -60,6 +60,7 @@ internal static partial class PhysicsWorld
     {
         if (c.inWorld) return;
         c.transform = c.Transform;
+        c.transform.physicsWatchers++;
         c.inWorld = true;
         c.worldIndex = colliders.Count;
         colliders.Add(c);
@@ -71,22 +72,30 @@ internal static partial class PhysicsWorld
     {
         if (!c.inWorld) return;
         Unbind(c);
-        RemoveAt(colliders, c.worldIndex, static (x, i) => x.worldIndex = i);
+        SwapRemove.At(colliders, c.worldIndex, static (x, i) => x.worldIndex = i);
         c.worldIndex = -1;
         if (c.triggerIndex >= 0) RemoveTrigger(c);
         c.inWorld = false;
+        c.transform.physicsWatchers--;
     }
 
     internal static void Add(Rigidbody rb)
     {
         if (rb.inWorld) return;
         rb.transform = rb.Transform;
+        rb.transform.physicsWatchers++;
         rb.inWorld = true;
         rb.worldIndex = bodies.Count;
         bodies.Add(rb);
         rb.CreateBody(World);
         // Colliders already registered at and below it move onto it at the next sync.
-        structureDirty = true;
+        QueueWatchedBelow(rb.transform);
+    }
+
+    static void QueueWatchedBelow(Transform t)
+    {
+        if (t.physicsWatchers > 0) TransformChanges.Physics.Add(t);
+        for (int i = 0; i < t.ChildCount; i++) QueueWatchedBelow(t.GetChild(i));
     }
 
     internal static void Remove(Rigidbody rb)
@@ -97,10 +106,11 @@ internal static partial class PhysicsWorld
         WakeTouching(jb);
         rb.DropBody();
         world?.Remove(jb);
-        RemoveAt(bodies, rb.worldIndex, static (x, i) => x.worldIndex = i);
+        SwapRemove.At(bodies, rb.worldIndex, static (x, i) => x.worldIndex = i);
         rb.worldIndex = -1;
         rb.inWorld = false;
-        structureDirty = true;
+        rb.transform.physicsWatchers--;
+        awake.Forget(rb);
     }
 
     static void AddTrigger(Collider c)
@@ -111,20 +121,8 @@ internal static partial class PhysicsWorld
 
     static void RemoveTrigger(Collider c)
     {
-        RemoveAt(triggers, c.triggerIndex, static (x, i) => x.triggerIndex = i);
+        SwapRemove.At(triggers, c.triggerIndex, static (x, i) => x.triggerIndex = i);
         c.triggerIndex = -1;
-    }
-
-    /// <summary>Swap-removes in O(1); the moved item learns its new index.</summary>
-    static void RemoveAt<T>(List<T> list, int index, Action<T, int> setIndex)
-    {
-        int last = list.Count - 1;
-        if (index != last)
-        {
-            list[index] = list[last];
-            setIndex(list[index], index);
-        }
-        list.RemoveAt(last);
     }
 
     internal static void OnTriggerFlagChanged(Collider c)
@@ -180,6 +178,7 @@ internal static partial class PhysicsWorld
         foreach (var c in colliders) ClearBinding(c);
         foreach (var rb in bodies)
         {
+            rb.transform.physicsWatchers = 0;
             rb.DropBody();
             rb.inWorld = false;
             rb.worldIndex = -1;
@@ -194,14 +193,16 @@ internal static partial class PhysicsWorld
         world = null;
         gravity = DefaultGravity;
         QueriesHitTriggers = true;
-        structureDirty = false;
-        syncedVersion = -1;
+        TransformChanges.Physics.Clear();
+        awake.Clear();
+        steppedDt = 0f;
         PhysicMaterial.ResetDefault();
         PhysicsDebug.Reset();
     }
 
     static void ClearBinding(Collider c)
     {
+        c.transform.physicsWatchers = 0;
         c.inWorld = false;
         c.worldIndex = c.triggerIndex = -1;
         c.body = null;

@@ -28,6 +28,9 @@ public sealed class Rigidbody : Component, IRootMotionTarget
     internal readonly List<Collider> colliders = new(1);
     internal readonly HandlerCache handlers = new();
     internal Vector3 preStepVelocity;
+    internal int preStepRound;
+    internal bool pendingFlag;
+    internal int steppingRound;
     Vector3 pendingVelocity, pendingAngularVelocity;
     Vector3 pendingDeltaV, pendingDeltaW;
     bool hasMovePosition, hasMoveRotation;
@@ -49,10 +52,22 @@ public sealed class Rigidbody : Component, IRootMotionTarget
     }
 
     /// <summary>Linear drag per second: each step scales velocity by 1 / (1 + drag × dt).</summary>
-    public float Drag { get => drag; set { drag = MathF.Max(0f, value); dampingStep = -1f; } }
+    public float Drag { get => drag; set { drag = MathF.Max(0f, value); DampingChanged(); } }
 
     /// <summary>Angular drag per second, applied like <see cref="Drag"/>.</summary>
-    public float AngularDrag { get => angularDrag; set { angularDrag = MathF.Max(0f, value); dampingStep = -1f; } }
+    public float AngularDrag { get => angularDrag; set { angularDrag = MathF.Max(0f, value); DampingChanged(); } }
+
+    void DampingChanged()
+    {
+        dampingStep = -1f;
+        Enlist();
+    }
+
+    /// <summary>Our pending work reaches the body at the next step even while the solver has it asleep.</summary>
+    void Enlist()
+    {
+        if (inWorld) PhysicsWorld.Awake.Enlist(this);
+    }
 
     /// <summary>Whether world gravity pulls the body.</summary>
     public bool UseGravity
@@ -76,6 +91,7 @@ public sealed class Rigidbody : Component, IRootMotionTarget
             jitterBody.AngularVelocity = JVector.Zero;
             UpdateMass();
             jitterBody.SetActivationState(true);
+            Enlist();
         }
     }
 
@@ -99,6 +115,7 @@ public sealed class Rigidbody : Component, IRootMotionTarget
             if (isKinematic) return;
             if (jitterBody is not null) jitterBody.Velocity = value;
             else pendingVelocity = value;
+            Enlist();
         }
     }
 
@@ -111,6 +128,7 @@ public sealed class Rigidbody : Component, IRootMotionTarget
             if (isKinematic) return;
             if (jitterBody is not null) jitterBody.AngularVelocity = value;
             else pendingAngularVelocity = value;
+            Enlist();
         }
     }
 
@@ -154,6 +172,7 @@ public sealed class Rigidbody : Component, IRootMotionTarget
             ForceMode.Acceleration => force * Time.FixedDeltaTime,
             _ => force / mass * Time.FixedDeltaTime,
         };
+        Enlist();
     }
 
     /// <summary>Moves the body to <paramref name="position"/> over the next step; a kinematic body pushes what is in the way.</summary>
@@ -161,6 +180,7 @@ public sealed class Rigidbody : Component, IRootMotionTarget
     {
         movePosition = position;
         hasMovePosition = true;
+        Enlist();
     }
 
     /// <summary>Turns the body to <paramref name="rotation"/> over the next step.</summary>
@@ -168,6 +188,7 @@ public sealed class Rigidbody : Component, IRootMotionTarget
     {
         moveRotation = Quaternion.Normalize(rotation);
         hasMoveRotation = true;
+        Enlist();
     }
 
     /// <summary>
@@ -202,6 +223,7 @@ public sealed class Rigidbody : Component, IRootMotionTarget
         if (jitterBody is null || isKinematic) return;
         jitterBody.SetActivationState(true);
         waking = true;
+        Enlist();
     }
 
     internal override void OnOwnerActiveChanged(bool active)
@@ -259,8 +281,9 @@ public sealed class Rigidbody : Component, IRootMotionTarget
     }
 
     /// <summary>Before the solver runs: drag for this step length, pending moves and pushes.</summary>
-    internal void BeforeStep(float dt)
+    internal void BeforeStep(float dt, int round)
     {
+        preStepRound = round;
         var jb = jitterBody!;
         if (dampingStep != dt) ApplyDamping(jb, dt);
         if (isKinematic) DriveKinematic(jb, dt);
@@ -323,17 +346,24 @@ public sealed class Rigidbody : Component, IRootMotionTarget
         return axis / sinHalf * (angle / dt);
     }
 
-    /// <summary>After the solver: the moved pose goes back to the transform. True when that moved child objects too.</summary>
-    internal bool AfterStep()
+    /// <summary>After the solver: the moved pose goes back to the transform.</summary>
+    internal void AfterStep()
     {
         var jb = jitterBody!;
         bool moved = isKinematic ? jb.Velocity != JVector.Zero || jb.AngularVelocity != JVector.Zero : jb.IsActive;
+        if (!moved) return;
         var t = transform;
-        if (moved) t.SetPositionAndRotation(jb.Position, jb.Orientation);
-        // The write-back is ours: neither the body nor its colliders need syncing for it.
+        t.SetPositionAndRotation(jb.Position, jb.Orientation);
+        // The write-back is ours: neither the body nor its colliders need syncing for it (nested bodies still do).
+        var changes = TransformChanges.Physics;
         t.TransformChanged = false;
-        for (int i = 0; i < colliders.Count; i++) colliders[i].transform.TransformChanged = false;
-        return moved && t.ChildCount > 0;
+        changes.Remove(t);
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var ct = colliders[i].transform;
+            ct.TransformChanged = false;
+            changes.Remove(ct);
+        }
     }
 
     /// <summary>The transform was moved by hand: teleport the body there.</summary>

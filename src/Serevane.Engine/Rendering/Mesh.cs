@@ -26,7 +26,28 @@ public sealed class Mesh
     public object? BackendHandle { get; set; }
 
     public int VertexCount => vertices.Length;
-    public Bounds Bounds { get; set; }
+    /// <summary>The box around the vertices in the mesh's own space; renderers cache their world box from it.</summary>
+    public Bounds Bounds
+    {
+        get => bounds;
+        set
+        {
+            bounds = value;
+            BoundsVersion++;
+            if (culled) CulledBoundsEdits++;
+        }
+    }
+
+    Bounds bounds;
+    bool culled;
+
+    /// <summary>Bumped when a mesh some renderer was culled with changes its box, so the culling grid looks again.</summary>
+    internal static int CulledBoundsEdits { get; private set; }
+
+    internal void MarkCulled() => culled = true;
+
+    /// <summary>Bumped whenever <see cref="Bounds"/> is set, so cached world boxes know to follow.</summary>
+    internal int BoundsVersion { get; private set; }
 
     public Vector3[] Vertices
     {

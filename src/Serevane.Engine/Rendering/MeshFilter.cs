@@ -10,7 +10,11 @@ public sealed class MeshFilter : Component
     public Mesh? SharedMesh
     {
         get => sharedMesh;
-        set => sharedMesh = value;
+        set
+        {
+            sharedMesh = value;
+            MeshChanged();
+        }
     }
 
     /// <summary>This filter's own copy of the mesh, made on first read, so changes touch this object alone.</summary>
@@ -21,12 +25,22 @@ public sealed class MeshFilter : Component
             if (sharedMesh is null || ReferenceEquals(sharedMesh, ownMesh)) return sharedMesh;
             ownMesh = sharedMesh.Clone(sharedMesh.Name + " Instance");
             sharedMesh = ownMesh;
+            MeshChanged();
             return ownMesh;
         }
         set
         {
             sharedMesh = value;
             ownMesh = value;
+            MeshChanged();
         }
+    }
+
+    internal override void OnEngineDestroy() => MeshChanged();
+
+    // The renderer beside it culls with a box made from this mesh.
+    void MeshChanged()
+    {
+        if (SceneObject?.GetComponent<MeshRenderer>() is { } r) RenderWorld.MeshChanged(r);
     }
 }

@@ -18,6 +18,9 @@ public static class RenderWorld
     static RenderWorld() => EngineState.AddModuleReset(Reset);
 
     public static IReadOnlyList<Camera> Cameras => cameras;
+
+    /// <summary>While set, the backend draws meshes as wire outlines (a camera's wireframe view switches it around its render).</summary>
+    public static bool Wireframe { get; set; }
     public static IReadOnlyList<Renderer> Renderers => renderers;
     public static IReadOnlyList<Light> Lights => lights;
 
@@ -35,8 +38,17 @@ public static class RenderWorld
 
     internal static void Add(Camera c) => cameras.Add(c);
     internal static void Remove(Camera c) => cameras.Remove(c);
-    internal static void Add(Renderer r) => renderers.Add(r);
-    internal static void Remove(Renderer r) => renderers.Remove(r);
+    internal static void Add(Renderer r)
+    {
+        if (renderers.Add(r) && r is MeshRenderer m) grid.Add(m);
+    }
+
+    internal static void Remove(Renderer r)
+    {
+        if (renderers.Remove(r) && r is MeshRenderer m) grid.Remove(m);
+    }
+
+    internal static void MeshChanged(MeshRenderer r) => grid.MarkStale(r);
     internal static void Add(Light l) => lights.Add(l);
     internal static void Remove(Light l) => lights.Remove(l);
 
@@ -72,44 +84,45 @@ public static class RenderWorld
         }
     }
 
-    /// <summary>Clears every renderer's visible flag before a frame's cameras.</summary>
+    /// <summary>Clears the visible flag of every renderer drawn last frame, before a frame's cameras.</summary>
     internal static void BeginFrame()
     {
-        for (int i = 0; i < renderers.Count; i++) renderers[i].IsVisible = false;
+        for (int i = 0; i < seen.Count; i++) seen[i].IsVisible = false;
+        seen.Clear();
     }
+
+    static readonly CullingGrid grid = new();
+    static readonly List<MeshRenderer> seen = new();
 
     /// <summary>
     /// The renderers <paramref name="camera"/> draws: on its culling mask, with a mesh, inside its frustum.
-    /// Marks them visible.
+    /// Marks them visible. World boxes are redone only for renderers that moved or changed mesh since the last call.
     /// </summary>
     public static void CollectVisible(Camera camera, List<MeshRenderer> result)
     {
         result.Clear();
+        grid.Update();
+        int mask = camera.CullingMask;
+        // A camera that draws no layer (a loader's clear-only camera) needs no walk.
+        if (mask == 0) return;
         Span<Plane> planes = stackalloc Plane[6];
         camera.CalculateFrustumPlanes(planes);
-        int mask = camera.CullingMask;
-        for (int i = 0; i < renderers.Count; i++)
+        grid.Collect(planes, result);
+        int kept = 0;
+        for (int i = 0; i < result.Count; i++)
         {
-            if (renderers[i] is not MeshRenderer r) continue;
+            var r = result[i];
             if ((mask & (1 << r.SceneObject.Layer)) == 0) continue;
             if (r.ShadowCastingMode == ShadowCastingMode.ShadowsOnly) continue;
-            var mesh = r.CurrentMesh;
-            if (mesh is null || mesh.VertexCount == 0) continue;
-            if (!InFrustum(planes, r.Bounds)) continue;
-            r.IsVisible = true;
-            result.Add(r);
+            if (r.CurrentMesh is not { VertexCount: > 0 }) continue;
+            if (!r.IsVisible)
+            {
+                r.IsVisible = true;
+                seen.Add(r);
+            }
+            result[kept++] = r;
         }
-    }
-
-    static bool InFrustum(ReadOnlySpan<Plane> planes, Bounds b)
-    {
-        for (int i = 0; i < planes.Length; i++)
-        {
-            var n = planes[i].Normal;
-            float reach = MathF.Abs(n.X) * b.Extents.X + MathF.Abs(n.Y) * b.Extents.Y + MathF.Abs(n.Z) * b.Extents.Z;
-            if (Vector3.Dot(n, b.Center) + planes[i].D + reach < 0f) return false;
-        }
-        return true;
+        result.RemoveRange(kept, result.Count - kept);
     }
 
     /// <summary>The strongest enabled directional light, or null.</summary>
@@ -132,7 +145,10 @@ public static class RenderWorld
         cameras.Clear();
         renderers.Clear();
         lights.Clear();
+        grid.Clear();
+        seen.Clear();
         backend = null;
+        Wireframe = false;
         Camera.ResetEvents();
         ScreenCapture.Reset();
         RenderStage.Reset();

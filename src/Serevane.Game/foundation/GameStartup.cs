@@ -47,5 +47,6 @@ public static class GameStartup
         Player.PlayerGlobalVariableAgent.ArrowFSM = null;
         Devtools.ConsoleCommands.Reset();
         PlayMakerExtension.Reset();
+        Kivra.PublisherSdkState.ResetStatics();
     }
 }

@@ -30,4 +30,9 @@ public sealed class PauseMenuController : Behaviour
         if (LanguageStartup.BuildButtons(languageButtonsParent, languageButtonPrefab, language) is { } marked)
             PausuMainMenuChangeLanguage.currentLanguageImageBg = marked;
     }
+
+    // The game-over menu and the reload come with the pause menu; until then the fade's calls are only logged.
+    public void Open_GameOverUI() => Log.Debug("PauseMenuController.Open_GameOverUI: the game-over menu is not built yet");
+
+    public void GameFromLastArchive_2() => Log.Debug("PauseMenuController.GameFromLastArchive_2: reloading the last save is not built yet");
 }

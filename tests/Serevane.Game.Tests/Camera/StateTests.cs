@@ -113,6 +113,9 @@ public class StateTests
         using var f = new CameraFixture();
         var cross = GameUI.instance!.aimCross!;
         var background = GameUI.instance.aimCrossBG!;
+        // The tracker swaps the cameras for the bow; held off first so the player's camera stays live.
+        var tracker = SceneObject.Find(PlayerTracker.ObjectName)!.GetComponent<PlayerTracker>()!;
+        tracker.Enabled = false;
         f.Frames(2);
 
         // The player's camera is still live: no bow state, and the stick does not switch states either.
@@ -123,8 +126,9 @@ public class StateTests
         Assert.Equal(CamStates.Behind, f.Orbit.CamState);
         Assert.False(cross.ActiveSelf);
 
-        f.Orbit.shootCamera!.SetActive(true);
+        tracker.Enabled = true;
         f.Frames(1);
+        Assert.True(f.Orbit.shootCamera!.ActiveSelf);
         Assert.Equal(CamStates.PullBow, f.Orbit.CamState);
         Assert.True(cross.ActiveSelf);
         Assert.True(background.ActiveSelf);

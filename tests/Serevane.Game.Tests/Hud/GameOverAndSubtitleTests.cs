@@ -36,9 +36,8 @@ public class GameOverAndSubtitleTests
         var board = o.AddComponent<GuideBoardActions>();
         board.textMesh = o.AddComponent<RichText>();
         board.textMesh.Text = text;
-        var register = o.AddComponent<CullingGroupRegister>();
-        register.guideBoard = board;
-        return register;
+        // The board's register sits on the board's own object.
+        return o.AddComponent<CullingGroupRegister>();
     }
 
     [Fact]
@@ -49,7 +48,7 @@ public class GameOverAndSubtitleTests
         f.Host.RunFrame();
         Assert.False(ui.subtitleArea!.SceneObject.ActiveSelf);
 
-        CullingGroupRegister.controller = new SceneObject("CullingController").Transform;
+        CullingGroupRegister.controller = new SceneObject("CullingController").AddComponent<CullingGroupController>();
         var far = Board("Far", new Vector3(0f, 0f, 6f), "far board");
         var near = Board("Near", new Vector3(0f, 0f, 2f), "near board");
         GuideBoardActions.activeRegisters.Add(far);
