@@ -50,6 +50,7 @@ public static class TrainingHallScene
         TouchStation.Build(hall, player);
         SurfaceWalk.Build(hall);
         TrainingCourse.Build(hall);
+        WestWing.Build(hall, player, level.SavePointMemory);
 
         // The hall and its stations first, then the player on them; all re-activate behind the progress screen.
         level.Organizer.disabledGos.Add(hall);
@@ -86,7 +87,6 @@ public static class TrainingHallScene
         float h = WallHeight * 0.5f;
         Box(hall, "WallSouth", new Vector3(0f, h, -HalfSize - 0.25f), new Vector3(2f * HalfSize + 1f, WallHeight, 0.5f), Quaternion.Identity, wallColor);
         Box(hall, "WallEast", new Vector3(HalfSize + 0.25f, h, 0f), new Vector3(0.5f, WallHeight, 2f * HalfSize), Quaternion.Identity, wallColor);
-        Box(hall, "WallWest", new Vector3(-HalfSize - 0.25f, h, 0f), new Vector3(0.5f, WallHeight, 2f * HalfSize), Quaternion.Identity, wallColor);
     }
 
     /// <summary>A 9.5° ramp from the floor at z 1 up to the platform's south edge at z 7, x 6..10.</summary>

@@ -82,6 +82,9 @@ public static class PlayerTemplate
         hub.Footsteps = Child(root, "Footsteps");
         Foundation.FootstepsDatabase.Feet(hub.Footsteps, animated, animator, Layers.Footstep);
         hub.CullingGroupController = Child(root, "CullingGroupController").Transform;
+        PlayerCloak.Build(root, animated);
+        var story = root.AddComponent<ExchangeStoryMode>();
+        story.PlayerRestoreBlood = root.AddComponent<PlayerRestoreBlood>();
         return root;
     }
 

@@ -161,6 +161,8 @@ public class GodViewTests
         g.Frames(30);
         Assert.False(g.Hall.InState("GodAngle"));
         Assert.False(g.Rig.GetComponent<ThirdPersonCamera>()!.Enabled);
-        Assert.True(g.Hall.Hub.GetDisableControl());
+        // "ResetPlayer" is the rebirth, which hands back the one control disable the god view took.
+        Assert.True(g.Hall.InState("Idle") || g.Hall.InState("Rebirth"));
+        Assert.False(g.Hall.Hub.GetDisableControl());
     }
 }
