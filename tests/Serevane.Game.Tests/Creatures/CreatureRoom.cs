@@ -1,4 +1,5 @@
 using Serevane.Content;
+using Serevane.Content.Foundation;
 using Serevane.Engine;
 using Serevane.Foundation;
 
@@ -18,6 +19,7 @@ internal sealed class CreatureRoom : IDisposable
         Host.Boot(() =>
         {
             GameStartup.Register();
+            FoundationAssets.Register();
             Layers.Register();
             SceneCatalogue.Register("Director", _ => { });
             SceneCatalogue.Register("Room", s => build(s));
