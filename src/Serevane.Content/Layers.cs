@@ -11,6 +11,8 @@ public static class Layers
     public const int Balance = 11;
     public const int Slope = 12;
     public const int YellowBlock = 13;
+    /// <summary>Enemy bodies: what the player's hearing spheres listen for.</summary>
+    public const int Enemy = 14;
     /// <summary>Store trigger objects and the area volumes that catch them; they meet nothing else.</summary>
     public const int StoreTrigger = 31;
 
@@ -22,6 +24,7 @@ public static class Layers
         LayerMask.SetLayerName(Balance, "Balance");
         LayerMask.SetLayerName(Slope, "Slope");
         LayerMask.SetLayerName(YellowBlock, "YellowBlock");
+        LayerMask.SetLayerName(Enemy, "Enemy");
         LayerMask.SetLayerName(StoreTrigger, "StoreTrigger");
         for (int layer = 0; layer < StoreTrigger; layer++) Physics.IgnoreLayerCollision(StoreTrigger, layer);
     }
