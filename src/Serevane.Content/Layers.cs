@@ -13,6 +13,8 @@ public static class Layers
     public const int YellowBlock = 13;
     /// <summary>Enemy bodies: what the player's hearing spheres listen for.</summary>
     public const int Enemy = 14;
+    /// <summary>The player's hearing spheres; they meet enemy bodies and nothing else.</summary>
+    public const int PlayerSound = 15;
     /// <summary>Store trigger objects and the area volumes that catch them; they meet nothing else.</summary>
     public const int StoreTrigger = 31;
 
@@ -25,7 +27,9 @@ public static class Layers
         LayerMask.SetLayerName(Slope, "Slope");
         LayerMask.SetLayerName(YellowBlock, "YellowBlock");
         LayerMask.SetLayerName(Enemy, "Enemy");
+        LayerMask.SetLayerName(PlayerSound, "PlayerSound");
         LayerMask.SetLayerName(StoreTrigger, "StoreTrigger");
         for (int layer = 0; layer < StoreTrigger; layer++) Physics.IgnoreLayerCollision(StoreTrigger, layer);
+        for (int layer = 0; layer < 32; layer++) Physics.IgnoreLayerCollision(PlayerSound, layer, layer != Enemy);
     }
 }

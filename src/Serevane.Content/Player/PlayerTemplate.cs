@@ -81,6 +81,7 @@ public static class PlayerTemplate
         hub.PlayerHeadCollider = HeadCollider(root);
         hub.Footsteps = Child(root, "Footsteps");
         hub.CullingGroupController = Child(root, "CullingGroupController").Transform;
+        PlayerHearing.Build(root);
         return root;
     }
 
