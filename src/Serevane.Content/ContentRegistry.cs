@@ -15,6 +15,7 @@ public static class ContentRegistry
         SceneCatalogue.Register("Sandbox", SandboxScene.Build);
         SceneCatalogue.Register("FellwindMainMenu", Levels.TitlePlaceholderScene.Build);
         SceneCatalogue.Register("TrainingHall", Levels.TrainingHallScene.Build);
+        SceneCatalogue.Register(Levels.CreatureYard.CreatureYardScene.Name, Levels.CreatureYard.CreatureYardScene.Build);
         Foundation.StartupAssets.Register();
         Foundation.FoundationAssets.Register();
         Player.PlayerTemplate.Register();
