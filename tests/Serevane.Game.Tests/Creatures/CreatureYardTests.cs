@@ -111,4 +111,40 @@ public class CreatureYardTests : IDisposable
         Assert.False(heard);
         Assert.True(Const.playerGlobalVariableAgent!.PlayerRoot.Position.X > -9f);
     }
+
+    [Fact]
+    public void The_gate_plate_opens_a_way_the_second_patroller_then_walks_and_the_skitter_and_hopper_keep_moving()
+    {
+        var gate = SceneObject.Find("Gate")!;
+        var second = SceneObject.Find("Patroller2")!.GetComponent<PathAgent>()!;
+        var skitter = SceneObject.Find("Skitter")!.GetComponent<PathAgent>()!;
+        var hopper = SceneObject.Find("Hopper")!.Transform;
+        var gateNode = Pathfinder.Active!.GetNearest(new Vector3(7f, 0f, 0f), NearestNodeConstraint.None).Node!;
+        Assert.True(gate.ActiveSelf);
+        Assert.False(gateNode.Walkable);
+
+        var hopperStart = hopper.Position;
+        float hopperHighest = hopperStart.Y;
+        PlacePlayer(CreatureYardScene.GatePlate, 0f);
+        host.RunSeconds(0.5f);
+        Assert.False(gate.ActiveSelf);
+        Assert.True(gateNode.Walkable);
+
+        // The skitter runs off when the player comes near.
+        PlacePlayer(CreatureYardScene.SkitterStart + new Vector3(-2f, 0f, 0f), 0f);
+        var skitterStart = skitter.Position;
+        for (int i = 0; i < 100; i++)
+        {
+            host.RunFrame();
+            hopperHighest = MathF.Max(hopperHighest, hopper.Position.Y);
+        }
+        Assert.True(Vector3.Distance(skitter.Position, skitterStart) > 2f);
+
+        host.RunUntil(() =>
+        {
+            hopperHighest = MathF.Max(hopperHighest, hopper.Position.Y);
+            return second.Position.Z < -2f;
+        }, 3000, "the second patroller through the gate");
+        Assert.True(hopperHighest > 2f);
+    }
 }

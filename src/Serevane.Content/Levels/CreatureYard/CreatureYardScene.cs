@@ -44,7 +44,7 @@ public static class CreatureYardScene
         var yard = new SceneObject("Yard");
         Shell(yard);
         YardDevices.Gate(yard, new Vector3((GateMinX + GateMaxX) * 0.5f, 0f, 0f), GateMaxX - GateMinX, GatePlate);
-        YardDevices.ReturnPlate(yard, ReturnPlate);
+        YardDevices.ScenePlate(yard, "ReturnPlate", ReturnPlate, "TrainingHall");
         YardDevices.Leaf(yard, LeafPlace);
         YardDevices.Hopper(yard, new Vector3(10f, 1f, 5f), new Vector3(10f, 0.4f, 9f), new Vector3(7f, 2.6f, 10f));
         // Scanned when the yard wakes behind the progress screen, so the scan sees its floor and walls.

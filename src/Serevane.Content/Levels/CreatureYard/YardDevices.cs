@@ -45,14 +45,15 @@ public static class YardDevices
         return graph;
     }
 
-    /// <summary>The plate that takes the player back to the training hall.</summary>
-    public static void ReturnPlate(SceneObject yard, Vector3 place)
+    /// <summary>A plate that takes the player to another scene: the yard's way back, and the annex's way in.</summary>
+    public static SceneObject ScenePlate(SceneObject parent, string name, Vector3 place, string scene)
     {
-        var plate = Plate(yard, "ReturnPlate", place, returnColor);
-        MachineBuilder.For(plate, "Return")
-            .Var("scene", "TrainingHall")
+        var plate = Plate(parent, name, place, returnColor);
+        MachineBuilder.For(plate, "ScenePlate")
+            .Var("scene", scene)
             .State("Waiting", s => s.On(nameof(HookTriggerEnter), "Leaving"))
-            .State("Leaving", s => s.Do(new CallMethod(Const.director, nameof(SceneDirector.loadScene), Var.String("scene"))));
+            .State("Leaving", s => s.Do(new Serevane.World.Actions.GoToScene { sceneName = Var.String("scene") }));
+        return plate;
     }
 
     /// <summary>A leaf platform: planted swords in its ground sink it a little; when the last leaves it rises again.</summary>
