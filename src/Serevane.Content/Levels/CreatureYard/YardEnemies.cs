@@ -131,7 +131,7 @@ public static class YardEnemies
                 .Do(new EnableBehaviour(ObjectRef.Owner, nameof(PathAgent), enable: false)))
             .Component;
 
-    /// <summary>"听觉控制": when the player is audible, tells the tree where the sound came from.</summary>
+    /// <summary>"听觉控制": when the player is audible, tells the tree where the sound came from, at most twice a second.</summary>
     static void Hearing(SceneObject root) =>
         MachineBuilder.For(root, SoundDetect.strFSMName)
             .Var(SoundDetect.strIsAudible, false, shown: true)
@@ -141,7 +141,10 @@ public static class YardEnemies
             .State("Tell", s => s
                 .Do(new SendTreeEvent { eventName = HeardEvent, argument = Var.Vector3(SoundDetect.strPosSource) })
                 .Do(new SetBool(Var.Bool(SoundDetect.strIsAudible), false))
-                .OnFinished("Listening"));
+                .OnFinished("Resting"))
+            .State("Resting", s => s.Do(new Serevane.Engine.Scripting.Wait(0.5f)).OnFinished("Forget"))
+            // What was heard while resting is old news: only a sound from now on is told.
+            .State("Forget", s => s.Do(new SetBool(Var.Bool(SoundDetect.strIsAudible), false)).OnFinished("Listening"));
 
     /// <summary>A trigger ring that lets two patrollers share a waypoint without shoving.</summary>
     static void Feeler(SceneObject root)
@@ -188,7 +191,8 @@ public static class YardEnemies
         b.Repeater(forever: true)
             .Sequence()
                 .Action<ListenEvent>(t => { t.eventName = HeardEvent; t.storedValue1 = heardAt; })
-                .Do(() => { hasHeard.Value = true; return TreeStatus.Success; }, "Heard")
+                // A noise heard mid-chase is the player it already chases.
+                .Do(() => { hasHeard.Value = !chasing.Value; return TreeStatus.Success; }, "Heard")
             .End();
         b.Repeater(forever: true)
             .Selector(AbortType.LowerPriority)
