@@ -143,8 +143,8 @@ public class CreatureYardTests : IDisposable
         host.RunUntil(() =>
         {
             hopperHighest = MathF.Max(hopperHighest, hopper.Position.Y);
-            return second.Position.Z < -2f;
-        }, 3000, "the second patroller through the gate");
+            return second.Position.Z < -2f && second.Position.X > CreatureYardScene.PenWallX;
+        }, 3000, "the second patroller through the gate into the pen");
         Assert.True(hopperHighest > 2f);
     }
 }

@@ -9,9 +9,10 @@ namespace Serevane.Content.Levels.CreatureYard;
 
 /// <summary>
 /// "CreatureYard", the creatures' station: a 24 m yard split by a low middle wall (z 0) with an open gap at
-/// x −2..0 and a gate at x 6..8. North of the wall two patrollers share a waypoint; they hear a sprint through the
-/// gap, search the noise and chase. South: the player's start, the gate plate, the skitter, the flower leaf and
-/// the way back; the hopper jumps between its stones in the north-east, a sleeper lies in the north-west.
+/// x −2..0 and a gate at x 6..8 into a walled pen. North of the wall two patrollers share a waypoint; they hear a
+/// sprint through the gap, search the noise and chase; the second one's round ends in the pen, once the gate is
+/// open. South: the player's start, the gate plate, the skitter, the flower leaf and the way back; the hopper jumps
+/// between its stones in the north-east, a sleeper lies in the north-west.
 /// </summary>
 public static class CreatureYardScene
 {
@@ -26,8 +27,10 @@ public static class CreatureYardScene
     /// <summary>The second patroller's far point: south of the gate, reached once the gate is open.</summary>
     public static readonly Vector3 BeyondGate = new(7f, 0f, -5f);
     public static readonly Vector3 GatePlate = new(3f, 0f, -3f);
-    public static readonly Vector3 SkitterStart = new(8f, 0f, -9f);
-    public static readonly Vector3 LeafPlace = new(-1f, 0f, -9f);
+    public static readonly Vector3 SkitterStart = new(2f, 0f, -9f);
+    public static readonly Vector3 LeafPlace = new(-9f, 0f, -3f);
+    /// <summary>The pen south of the gate (x above 4.5): walled off from the rest of the south side.</summary>
+    public const float PenWallX = 4.5f;
     public static readonly Vector3 ReturnPlate = new(-10.5f, 0f, -10.5f);
     public static readonly Vector3 SleeperPlace = new(-10f, 0f, 10f);
 
@@ -78,6 +81,7 @@ public static class CreatureYardScene
         Middle(yard, "MiddleWest", -HalfSize, GapMinX);
         Middle(yard, "MiddleCentre", GapMaxX, GateMinX);
         Middle(yard, "MiddleEast", GateMaxX, HalfSize);
+        YardDevices.Block(yard, "PenWall", new Vector3(PenWallX, WallHeight * 0.5f, -HalfSize * 0.5f), new Vector3(0.4f, WallHeight, HalfSize), wallColor);
     }
 
     static void Middle(SceneObject yard, string name, float fromX, float toX) =>

@@ -97,12 +97,17 @@ public static class YardEnemies
         animator.Controller = EnemyFigure.Build();
         animator.ApplyRootMotion = false;
 
-        var body = Primitives.Create(PrimitiveType.Capsule, "Body", color);
-        body.Layer = Layers.Enemy;
+        // The body is only felt (heard, bumped into); what shows is the figure, with a crest in the enemy's colour.
+        var body = new SceneObject("Body") { Layer = Layers.Enemy };
         body.Transform.SetParent(root.Transform, false);
         body.Transform.LocalPosition = new Vector3(0f, 0.9f * scale, 0f);
-        body.Transform.LocalScale = new Vector3(0.5f, 0.9f, 0.5f) * scale;
-        body.AddComponent<CapsuleCollider>();
+        var capsule = body.AddComponent<CapsuleCollider>();
+        capsule.Radius = 0.3f * scale;
+        capsule.Height = 1.8f * scale;
+        var crest = Primitives.Create(PrimitiveType.Sphere, "Crest", color);
+        crest.Transform.SetParent(root.Transform, false);
+        crest.Transform.LocalPosition = new Vector3(0f, 2f * scale, 0f);
+        crest.Transform.LocalScale = new Vector3(0.3f * scale);
         var rb = body.AddComponent<Rigidbody>();
         rb.IsKinematic = true;
         rb.UseGravity = false;
