@@ -147,4 +147,15 @@ public class CreatureYardTests : IDisposable
         }, 3000, "the second patroller through the gate into the pen");
         Assert.True(hopperHighest > 2f);
     }
+
+    [Fact]
+    public void Playing_the_yard_earns_no_kill_record()
+    {
+        foreach (var name in new[] { "Patroller", "Patroller2", "Skitter" })
+            Serevane.Engine.Scripting.ScriptMachine.Find(SceneObject.Find(name), "FSM")!.Variables.GetBool("IsDead")!.Value = true;
+        SceneEnemyState.CheckAllDead();
+
+        Assert.Empty(Serevane.Save.CollectionData.instance.levelMonstersDic_Die);
+        Assert.Empty(Serevane.Save.CollectionData.instance.levelMonstersDic_Alive);
+    }
 }
