@@ -42,14 +42,25 @@ public static class CreatureBench
         keys.Press(EasyInputUtility.instance!.Find(LogicalInputs.RightBumperButton)!.positiveKey);
         keys.Press(EasyInputUtility.instance!.Find(LogicalInputs.LeftStickXAxis)!.positiveKey);
         host.RunFrames(Warmup);
+        var watcher = SceneQueries.FindFirst<Serevane.World.SceneEnemyState>()!;
+        var (us, bytes) = Measure(host);
+        Console.WriteLine($"creatures: {watcher.allBehaviorTrees.Count} enemies watched, {Frames} frames at {us:F0} us per frame, {bytes:F1} bytes per frame");
 
+        // The same frame without the creatures: what the player, camera and HUD cost on their own.
+        foreach (var tree in watcher.allBehaviorTrees) tree.SceneObject.SetActive(false);
+        SceneObject.Find("Hopper")?.SetActive(false);
+        host.RunFrames(Warmup);
+        var (baseUs, baseBytes) = Measure(host);
+        Console.WriteLine($"  without them: {baseUs:F0} us per frame, {baseBytes:F1} bytes per frame");
+    }
+
+    static (double Us, double Bytes) Measure(HeadlessHost host)
+    {
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();
         host.RunFrames(Frames);
         watch.Stop();
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        var watcher = SceneQueries.FindFirst<Serevane.World.SceneEnemyState>()!;
-        Console.WriteLine($"creatures: {watcher.allBehaviorTrees.Count} enemies watched, {Frames} frames at " +
-            $"{watch.Elapsed.TotalMilliseconds * 1000 / Frames:F0} us per frame, {bytes / (double)Frames:F1} bytes per frame");
+        return (watch.Elapsed.TotalMilliseconds * 1000 / Frames, bytes / (double)Frames);
     }
 }
