@@ -11,6 +11,9 @@ using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Serevane.Bench;
 
+// Jitter's world, not the game's Serevane.World namespace.
+using World = Jitter2.World;
+
 /// <summary>
 /// 200 bodies (a floor, 149 static pillars, 50 dynamic boxes and balls dropped on them) stepped 1,000 times through
 /// the facade and as a bare Jitter2 world built the same way, alternating rounds in one run; then 1,000 ray and

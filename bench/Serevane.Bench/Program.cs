@@ -19,6 +19,7 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["ai"] = AiBench.Run,
     ["hall"] = HallBench.Run,
     ["sleeping"] = SleepingBench.Run,
+    ["creatures"] = CreatureBench.Run,
     ["churn"] = ChurnBench.RunChurn,
     ["behaviours"] = ChurnBench.RunBehaviours,
     ["boot"] = BootBench.Run,

@@ -10,6 +10,9 @@ using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Serevane.Bench;
 
+// Jitter's world, not the game's Serevane.World namespace.
+using World = Jitter2.World;
+
 /// <summary>
 /// 5,000 dynamic boxes put to sleep on a floor, stepped through the facade and as a bare Jitter2 world built the
 /// same way, alternating rounds in one run: a sleeping body should cost the facade nothing Jitter2 does not spend.

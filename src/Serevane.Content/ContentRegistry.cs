@@ -17,6 +17,7 @@ public static class ContentRegistry
         SceneCatalogue.Register("TrainingHall", Levels.TrainingHallScene.Build);
         SceneCatalogue.Register(Levels.DevToolsLabScene.Name, Levels.DevToolsLabScene.Build);
         SceneCatalogue.Register(PictureCheckScene.Name, PictureCheckScene.Build);
+        SceneCatalogue.Register(Levels.CreatureYard.CreatureYardScene.Name, Levels.CreatureYard.CreatureYardScene.Build);
         Foundation.StartupAssets.Register();
         Foundation.FoundationAssets.Register();
         Player.PlayerTemplate.Register();

@@ -17,6 +17,10 @@ public static class Layers
     public const int PlayerSensor = 29;
     /// <summary>The feet's footstep triggers: they sound on the ground, never press a plate.</summary>
     public const int Footstep = 30;
+    /// <summary>Enemy bodies: what the player's hearing spheres listen for.</summary>
+    public const int Enemy = 14;
+    /// <summary>The player's hearing spheres; they meet enemy bodies and nothing else.</summary>
+    public const int PlayerSound = 15;
     /// <summary>Store trigger objects and the area volumes that catch them; they meet nothing else.</summary>
     public const int StoreTrigger = 31;
 
@@ -31,9 +35,12 @@ public static class Layers
         LayerMask.SetLayerName(YellowBlock, "YellowBlock");
         LayerMask.SetLayerName(PlayerSensor, "PlayerSensor");
         LayerMask.SetLayerName(Footstep, "Footstep");
+        LayerMask.SetLayerName(Enemy, "Enemy");
+        LayerMask.SetLayerName(PlayerSound, "PlayerSound");
         LayerMask.SetLayerName(StoreTrigger, "StoreTrigger");
         Physics.IgnoreLayerCollision(Footstep, PlayerSensor);
         Physics.IgnoreLayerCollision(Footstep, Player);
         for (int layer = 0; layer < StoreTrigger; layer++) Physics.IgnoreLayerCollision(StoreTrigger, layer);
+        for (int layer = 0; layer < 32; layer++) Physics.IgnoreLayerCollision(PlayerSound, layer, layer != Enemy);
     }
 }

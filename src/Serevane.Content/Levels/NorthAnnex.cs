@@ -29,6 +29,8 @@ public static class NorthAnnex
     /// <summary>The lamp corner's solved trigger, at its way out towards the annex's west side.</summary>
     public static readonly Vector3 CornerDoor = new(5.5f, 0f, 28.5f);
     public static readonly Vector3 SavePointPlace = new(-2f, 0f, 27f);
+    /// <summary>The plate into the creatures' yard.</summary>
+    public static readonly Vector3 CreatureYardPlate = new(-2f, 0f, 22.5f);
 
     public const string DoorGuid = "6f1d3c2a-8b4e-4a51-9c07-2e5b7d9a1f30";
     public const string LampAGuid = "0c9b8e27-41d6-4f3a-b2e8-7a15c6d4e902";
@@ -57,6 +59,7 @@ public static class NorthAnnex
         LampCorner(annex);
         Unlocks(annex);
         Marker(annex, "SavePointPlace", SavePointPlace, new Vector3(1.5f, 0.02f, 1.5f), savePlaceColor);
+        CreatureYard.YardDevices.ScenePlate(annex, "CreatureYardPlate", CreatureYardPlate, CreatureYard.CreatureYardScene.Name);
     }
 
     static void Shell(SceneObject annex)

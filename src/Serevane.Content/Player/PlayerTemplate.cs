@@ -85,6 +85,7 @@ public static class PlayerTemplate
         PlayerCloak.Build(root, animated);
         var story = root.AddComponent<ExchangeStoryMode>();
         story.PlayerRestoreBlood = root.AddComponent<PlayerRestoreBlood>();
+        PlayerHearing.Build(root);
         return root;
     }
 

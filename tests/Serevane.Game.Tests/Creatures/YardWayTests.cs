@@ -1,0 +1,36 @@
+using System.Numerics;
+using Serevane.Content;
+using Serevane.Content.Levels;
+using Serevane.Content.Levels.CreatureYard;
+using Serevane.Engine;
+using Serevane.Engine.Input;
+using Serevane.Foundation;
+using HallFixture = Serevane.Game.Tests.Player.HallFixture;
+
+namespace Serevane.Game.Tests.Creatures;
+
+public class YardWayTests
+{
+    static void WalkNorthOnto(HeadlessHost host, Vector3 plate, string scene)
+    {
+        host.RunUntil(() => Const.playerGlobalVariableAgent is not null && SceneManager.GetActiveScene()?.Name == scene, 900, scene);
+        host.RunSeconds(1f);
+        var hub = Const.playerGlobalVariableAgent!;
+        hub.PlayerRoot.SetPositionAndRotation(plate - new Vector3(0f, 0f, 1.5f), Quaternion.Identity);
+        host.RunSeconds(0.3f);
+        var forward = HallFixture.KeyOf(LogicalInputs.LeftStickYAxis);
+        InputDevices.Scripted!.Press(forward);
+        host.RunSeconds(0.8f);
+        InputDevices.Scripted!.Release(forward);
+    }
+
+    [Fact]
+    public void A_plate_in_the_annex_leads_into_the_yard_and_its_return_plate_back_to_the_hall()
+    {
+        using var host = new HeadlessHost(new HeadlessOptions { FrameDelta = 0.02f });
+        host.Boot(ContentRegistry.RegisterAll, "TrainingHall");
+        WalkNorthOnto(host, NorthAnnex.CreatureYardPlate, "TrainingHall");
+        WalkNorthOnto(host, CreatureYardScene.ReturnPlate, CreatureYardScene.Name);
+        host.RunUntil(() => SceneManager.GetActiveScene()?.Name == "TrainingHall" && Const.playerGlobalVariableAgent is not null, 900, "back in the hall");
+    }
+}
