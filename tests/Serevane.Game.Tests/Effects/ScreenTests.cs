@@ -123,7 +123,7 @@ public class ScreenTests
         Assert.Contains(lines, l => l.Contains(call));
     }
 
-    static void CameraRigHud() => Serevane.Content.Cameras.CameraRigContent.BuildHudOutput();
+    static void CameraRigHud() => Serevane.Content.Hud.HudTemplate.Build();
 
     [Fact]
     public void A_wireframe_camera_switches_the_flag_only_around_its_own_render()
