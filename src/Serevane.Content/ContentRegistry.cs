@@ -22,5 +22,6 @@ public static class ContentRegistry
         Serevane.Engine.DevConsole.DevConsole.RegisterTemplate();
         Progress.ProgressContent.Register();
         Hud.HudTemplate.Register();
+        Cameras.FilmContent.Register();
     }
 }

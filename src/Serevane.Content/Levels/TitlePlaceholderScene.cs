@@ -33,6 +33,7 @@ public static class TitlePlaceholderScene
             captions.Add(label);
         }
         TitleLanguages.Build(RectTransform.Of(canvas.SceneObject), [start, quit], [.. captions]);
+        FilmViewerScreen.Build(canvas.Transform);
 
         // The HUD's own event system serves the title's buttons; a scene's "EventSystem" would be removed at load.
         var (hud, _) = SceneChecklist.ForTitle();

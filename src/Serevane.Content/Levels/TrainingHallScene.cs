@@ -45,6 +45,7 @@ public static class TrainingHallScene
         var level = SceneChecklist.ForLevel(player, skyColor);
         var station = HudStation.Build(player, level.Hud);
         CameraEffectsStation.Build(hall, player, level.CameraRig);
+        FilmBooth.Build(hall, level.CameraRig);
 
         // The hall and its stations first, then the player on them; all re-activate behind the progress screen.
         level.Organizer.disabledGos.Add(hall);

@@ -18,7 +18,8 @@ public interface IVideoBackend
 {
     /// <summary>Why films cannot decode here, or null.</summary>
     string? Unavailable { get; }
-    VideoProbe? Probe(string file);
+    /// <summary>Reads the file's size, rate and length, off the main thread where that takes a while.</summary>
+    Task<VideoProbe?> Probe(string file);
     IVideoDecoder Open(int width, int height);
 }
 
@@ -27,7 +28,7 @@ public sealed class FfmpegBackend : IVideoBackend
 {
     public static readonly FfmpegBackend Instance = new();
     public string? Unavailable => FfmpegDecoder.Unavailable;
-    public VideoProbe? Probe(string file) => FfmpegDecoder.Probe(file);
+    public Task<VideoProbe?> Probe(string file) => Task.Run(() => FfmpegDecoder.Probe(file));
     public IVideoDecoder Open(int width, int height) => new FfmpegDecoder(width, height);
 }
 

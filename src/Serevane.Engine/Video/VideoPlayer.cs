@@ -111,9 +111,7 @@ public sealed class VideoPlayer : Behaviour
         else if (Backend.Unavailable is { } why) Once($"Films play on their clock without pictures: {why}");
         else
         {
-            var backend = Backend;
-            var path = file;
-            probing = Task.Run(() => backend.Probe(path));
+            probing = Backend.Probe(file);
         }
     }
 
