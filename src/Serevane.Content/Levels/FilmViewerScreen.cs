@@ -49,7 +49,7 @@ public static class FilmViewerScreen
         viewer.stopAll = stopAll;
         viewer.CreditWindow = Credits(canvas, viewer);
 
-        var mainCamera = Camera.Main?.SceneObject;
+        var mainCamera = SceneObject.FindIncludingInactive("Main Camera");
         for (int i = 0; i < Films.Length; i++)
         {
             var name = Films[i];
