@@ -40,6 +40,7 @@ public sealed class VideoPlayer : Behaviour
     string? file;
     Task<VideoProbe?>? probing;
     long shown = -1;
+    long presented, takeTicks;
     bool prepared, preparing, playing, paused, startQueued, seekPending;
     string? errorPending;
     double time, seekTarget;
@@ -224,8 +225,18 @@ public sealed class VideoPlayer : Behaviour
         PrepareCompleted?.Invoke(this);
     }
 
+    // One line per film played to its end: what it cost the main thread and what it could not show in time.
+    void ReportPlayback()
+    {
+        if (decoder is null || presented == 0) return;
+        double ms = takeTicks * 1000.0 / System.Diagnostics.Stopwatch.Frequency / presented;
+        Log.Info($"Film '{ClipDisplayName}': {presented} frames shown, {DroppedFrames} dropped, {ms:0.000} ms of main thread per frame");
+    }
+
     void OpenDecoder(VideoProbe p)
     {
+        presented = 0;
+        takeTicks = 0;
         resolved!.Apply(p);
         if (texture is null) texture = new Texture2D(p.Width, p.Height, resolved.Name);
         else if (texture.Width != p.Width || texture.Height != p.Height) texture.Reinitialize(p.Width, p.Height);
@@ -283,6 +294,7 @@ public sealed class VideoPlayer : Behaviour
         }
         time = Length;
         playing = false;
+        ReportPlayback();
         LoopPointReached?.Invoke(this);
     }
 
@@ -301,10 +313,13 @@ public sealed class VideoPlayer : Behaviour
         {
             if (f < 0) return;
             frame = f;
+            long started = System.Diagnostics.Stopwatch.GetTimestamp();
             long got = decoder.TakeUpTo(f, MemoryMarshal.AsBytes(texture!.WritablePixels), WaitForDecoder, out int dropped);
+            takeTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
             DroppedFrames += dropped;
             if (got < 0 || got == shown) return;
             shown = got;
+            presented++;
             texture.Apply();
             if (SendFrameReadyEvents) FrameReady?.Invoke(this, got);
             return;
