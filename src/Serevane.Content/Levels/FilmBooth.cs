@@ -29,14 +29,8 @@ public static class FilmBooth
         var text = FilmContent.Texts(root.Transform, "HallFilmTexts", "<title>" + FilmContent.HallFilm);
         var film = FilmContent.Film(root.Transform, FilmContent.HallFilm, text, orbit.cameraXform?.SceneObject);
 
-        var plate = Primitives.Create(PrimitiveType.Cube, PlateName, plateColor);
-        plate.Transform.SetParent(root.Transform, false);
-        plate.Transform.Position = Plate + new Vector3(0f, 0.03f, 0f);
-        plate.Transform.LocalScale = new Vector3(1.4f, 0.06f, 1.4f);
-        var trigger = plate.AddComponent<BoxCollider>();
-        trigger.IsTrigger = true;
-        trigger.Size = new Vector3(1f, 30f, 1f);
-        plate.AddComponent<HookTriggerEnter>();
+        var plate = CameraEffectsStation.Plate(root, PlateName, Plate);
+        plate.GetComponent<MeshRenderer>()!.Material.Color = plateColor;
         MachineBuilder.For(plate, "FilmPlate")
             .State("Idle", st => st.On(nameof(HookTriggerEnter), "Play"))
             .State("Play", st => st.Do(new ActivateObject(film.SceneObject)).OnFinished("Idle"));

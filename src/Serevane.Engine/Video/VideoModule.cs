@@ -48,6 +48,7 @@ internal static class VideoModule
     {
         foreach (var p in players) p.EndDecoder();
         VideoPlayer.Backend = FfmpegBackend.Instance;
+        VideoPlayer.ResetReports();
         players.Clear();
         stepping.Clear();
         VideoClips.Reset();

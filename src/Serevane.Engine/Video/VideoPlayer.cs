@@ -116,6 +116,8 @@ public sealed class VideoPlayer : Behaviour
         }
     }
 
+    internal static void ResetReports() => reported.Clear();
+
     static void Once(string line)
     {
         if (reported.Add(line)) Log.Warning(line);

@@ -108,4 +108,31 @@ public class FilmDecodingTests
         Assert.Null(p.Texture);
         Assert.True(p.Frame >= 0);
     }
+
+    sealed class NoDecoder : IVideoBackend
+    {
+        public string? Unavailable => "no decoder on this machine";
+        public Task<VideoProbe?> Probe(string file) => throw new InvalidOperationException("never probed");
+        public IVideoDecoder Open(int width, int height) => throw new InvalidOperationException("never opened");
+    }
+
+    [Fact]
+    public void Without_a_decoder_a_film_plays_on_its_clock_and_says_why_once()
+    {
+        using var host = Host();
+        VideoPlayer.Backend = new NoDecoder();
+        var lines = new List<string>();
+        void Capture(LogEntry e) { if (e.Message.Contains("no decoder on this machine")) lines.Add(e.Message); }
+        Log.MessageReceived += Capture;
+        var first = Player();
+        var second = Player();
+        first.Play();
+        second.Play();
+        host.RunFrames(3);
+        Log.MessageReceived -= Capture;
+        Assert.Single(lines);
+        Assert.True(first.IsPlaying && second.IsPlaying);
+        Assert.False(first.IsDecoding);
+        Assert.Equal(12f, first.FrameRate);
+    }
 }
