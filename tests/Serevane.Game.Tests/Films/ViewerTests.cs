@@ -56,6 +56,25 @@ public class ViewerTests
     }
 
     [Fact]
+    public void A_film_button_of_the_animations_screen_opens_its_film_and_going_back_selects_it_on_the_next_beat()
+    {
+        using var f = new TitleFixture();
+        SceneObject.Find(FilmViewerScreen.OpenButtonName)!.GetComponent<Button>()!.OnClick.Invoke();
+        var button = SceneObject.Find(FilmContent.DuskFilm + "Button")!.GetComponent<Button>()!;
+        button.OnClick.Invoke();
+        f.Host.RunFrames(2);
+        Assert.Equal(FilmContent.DuskFilm, f.Viewer.mVideoSettings!.videoName);
+        Assert.Same(button, f.Viewer.button);
+
+        EventSystem.Current!.SetSelectedGameObject(null);
+        f.Viewer.Back();
+        Assert.Null(EventSystem.Current.CurrentSelectedGameObject);
+        f.Host.RunFrame();
+        Assert.Same(button.SceneObject, EventSystem.Current!.CurrentSelectedGameObject);
+        Assert.True(SceneObject.Find(FilmViewerScreen.ScreenName)!.ActiveSelf);
+    }
+
+    [Fact]
     public void A_label_that_names_no_film_opens_nothing_and_says_so_once()
     {
         using var f = new TitleFixture();
