@@ -58,11 +58,15 @@ public static class FilmContent
         o.Transform.SetParent(parent, false);
         var sound = o.AddComponent<SoundEvent>();
         sound.Event = new SoundEventRef(Soundtrack(clipName));
+        // A skipped or closed film takes its soundtrack along; a subtitle it was showing goes with the sound.
+        sound.StopOn = SoundTrigger.Disable;
+        sound.StopFadeMs = 300;
         if (text is not null)
         {
-            sound.CallbackFlags = SoundCallbackType.Marker;
+            sound.CallbackFlags = SoundCallbackType.Marker | SoundCallbackType.EndOfEvent;
             sound.CallbackReceiver = text;
             sound.CallbackMethod = nameof(VideoText.AkEventCallbackHandler);
+            sound.Callback = c => { if (c.Type == SoundCallbackType.EndOfEvent) text.hideSubtitle(); };
         }
         if (mainCamera is not null) o.AddComponent<CloseMainCamera>().cameraObj = mainCamera;
         Overlay(o);

@@ -26,6 +26,11 @@ public class FilmBoothTests
         Assert.Same(film.player, VideoPlayer.ForCamera(film.player!.TargetCamera!));
         Assert.Equal(FfmpegDecoder.Available, film.player.IsDecoding);
 
+        // The soundtrack's markers bring the title card, then the first subtitle.
+        var texts = SceneObject.FindIncludingInactive("HallFilmTexts")!.GetComponent<VideoText>()!;
+        hall.Host.RunUntil(() => texts.subtitle!.SceneObject.ActiveSelf, 600, "the first subtitle");
+        Assert.Equal("<subtitle>hall.film.1", texts.subtitle!.text);
+
         // Space shows the overlay (keyboard: the progress bar, no close button), holding it on skips.
         HardInputManager.instance!.lastInputIsTouch = false;
         hall.Devices.Press(KeyCode.Space);
@@ -39,5 +44,8 @@ public class FilmBoothTests
         Assert.False(film.SceneObject.ActiveSelf);
         Assert.True(mainCamera.ActiveSelf);
         Assert.Equal(0, FfmpegDecoder.LiveCount);
+        hall.Host.RunSeconds(0.5f);
+        Assert.DoesNotContain(hall.Host.Audio.PlayingVoices, v => v.Clip.Name.EndsWith("TrainingHallFilm.ogg", StringComparison.Ordinal));
+        Assert.False(texts.subtitle.SceneObject.ActiveSelf);
     }
 }
