@@ -13,15 +13,19 @@ public static class ContentRegistry
         Layers.Register();
         SceneCatalogue.Register("Director", DirectorScene.Build);
         SceneCatalogue.Register("Sandbox", SandboxScene.Build);
-        SceneCatalogue.Register("FellwindMainMenu", Levels.TitlePlaceholderScene.Build);
+        SceneCatalogue.Register(Levels.TitleScene.SceneName, Levels.TitleScene.Build);
         SceneCatalogue.Register("TrainingHall", Levels.TrainingHallScene.Build);
+        SceneCatalogue.Register(Levels.DevToolsLabScene.Name, Levels.DevToolsLabScene.Build);
+        SceneCatalogue.Register(PictureCheckScene.Name, PictureCheckScene.Build);
         Foundation.StartupAssets.Register();
         Foundation.FoundationAssets.Register();
         Player.PlayerTemplate.Register();
         Foundation.StoreTriggerTemplate.Register();
+        Foundation.FootstepsDatabase.Register();
         Serevane.Engine.DevConsole.DevConsole.RegisterTemplate();
         Progress.ProgressContent.Register();
         Hud.HudTemplate.Register();
         Cameras.FilmContent.Register();
+        Levels.TitleLogos.Register();
     }
 }

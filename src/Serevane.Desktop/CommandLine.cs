@@ -17,11 +17,17 @@ public sealed record DesktopOptions
     public bool DebugPhysics { get; init; }
     /// <summary>A developer-console command run once the game has booted, with the console left open.</summary>
     public string? ConsoleCommand { get; init; }
+    /// <summary>Picture effects held off for checks and comparisons.</summary>
+    public Rendering.PictureEffects EffectsOff { get; init; }
+    /// <summary>Frames to time with every effect on and then off, printing both and the ratio; null runs normally.</summary>
+    public int? BenchEffects { get; init; }
+    /// <summary>The mouse stands in for a finger: left button finger 0, LeftAlt with it a mirrored second finger.</summary>
+    public bool Touch { get; init; }
 }
 
 public static class CommandLine
 {
-    public const string Usage = "usage: Serevane [--frames N] [--screenshot PATH] [--data DIR] [--scene NAME] [--fullscreen] [--debug-physics] [--console COMMAND]";
+    public const string Usage = "usage: Serevane [--frames N] [--screenshot PATH] [--data DIR] [--scene NAME] [--fullscreen] [--debug-physics] [--touch] [--console COMMAND] [--effects-off all|shadows,sky,bloom,vignette,color] [--bench-effects N]";
 
     /// <summary>The options, or null with <paramref name="error"/> telling what was wrong.</summary>
     public static DesktopOptions? Parse(string[] args, out string error)
@@ -33,7 +39,8 @@ public static class CommandLine
             string flag = args[i];
             if (flag == "--fullscreen") { o = o with { Fullscreen = true }; continue; }
             if (flag == "--debug-physics") { o = o with { DebugPhysics = true }; continue; }
-            if (flag is not ("--frames" or "--screenshot" or "--data" or "--scene" or "--console"))
+            if (flag == "--touch") { o = o with { Touch = true }; continue; }
+            if (flag is not ("--frames" or "--screenshot" or "--data" or "--scene" or "--console" or "--effects-off" or "--bench-effects"))
             {
                 error = $"Unknown argument '{flag}'";
                 return null;
@@ -46,13 +53,21 @@ public static class CommandLine
             string value = args[++i];
             switch (flag)
             {
-                case "--frames":
+                case "--frames" or "--bench-effects":
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n <= 0)
                     {
-                        error = $"--frames needs a positive whole number, not '{value}'";
+                        error = $"{flag} needs a positive whole number, not '{value}'";
                         return null;
                     }
-                    o = o with { Frames = n };
+                    o = flag == "--frames" ? o with { Frames = n } : o with { BenchEffects = n };
+                    break;
+                case "--effects-off":
+                    if (!Rendering.PictureEffectNames.TryParse(value, out var off))
+                    {
+                        error = $"--effects-off takes all or a list of shadows, sky, bloom, vignette, color, not '{value}'";
+                        return null;
+                    }
+                    o = o with { EffectsOff = off };
                     break;
                 case "--screenshot": o = o with { ScreenshotPath = Path.GetFullPath(value) }; break;
                 case "--data": o = o with { DataPath = Path.GetFullPath(value) }; break;

@@ -21,25 +21,25 @@ public static class DesktopHost
     const KeyboardKey PhysicsDebugKey = KeyboardKey.F2;
     const KeyboardKey MachineOverlayKey = KeyboardKey.F4;
     const KeyboardKey TimingsOverlayKey = KeyboardKey.F5;
+    const KeyboardKey DeveloperLinesKey = KeyboardKey.F6;
 
     public static int Run(DesktopOptions options)
     {
         SetUpDataAndLog(options);
         if (!OpenWindow(options)) return 1;
-        var renderer = new RaylibRenderer();
+        var renderer = new RaylibRenderer { EffectsOff = options.EffectsOff };
         var audio = Serevane.Desktop.Audio.RaylibAudioBackend.CreateOrFallback();
         HostBackends.Attach(new HostBackends(renderer, new RaylibInput(), audio, new RaylibConsoleInput(), new StopwatchClock()));
         PhysicsDebug.DrawColliders = options.DebugPhysics;
         int exitCode = 0;
         try
         {
+            // Before boot, so the input facade starts on touch the way it does on a touch screen.
+            Touches.MouseEmulation = options.Touch;
             Boot.Run(ContentRegistry.RegisterAll, options.Scene);
-            if (options.ConsoleCommand is { } command)
-            {
-                Serevane.Engine.DevConsole.DevConsole.Open();
-                Serevane.Engine.DevConsole.DevConsole.Execute(command);
-            }
-            RunLoop(options, renderer);
+            if (options.ConsoleCommand is not null) Serevane.Engine.DevConsole.DevConsole.Open();
+            if (options.BenchEffects is { } benchFrames) BenchEffects(renderer, benchFrames, options.EffectsOff);
+            else RunLoop(options, renderer);
             App.NotifyQuit();
         }
         catch (Exception e)
@@ -71,10 +71,18 @@ public static class DesktopHost
         Log.Info($"Serevane {App.Version} on {App.OperatingSystemDescription}; data folder {App.DataPath}");
     }
 
+    // Raylib asks the window for 4 samples or none; the quality level's 2 and 8 take the 4 it offers.
+    static ConfigFlags WindowFlags()
+    {
+        int samples = RenderQuality.AntiAliasing;
+        if (samples is not (0 or 4)) Log.Info($"The window offers 4x multisampling; anti-aliasing {samples}x uses 4x");
+        return samples > 0 ? ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow;
+    }
+
     static bool OpenWindow(DesktopOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags(WindowFlags());
         Raylib.InitWindow(WindowWidth, WindowHeight, "Serevane");
         if (!Raylib.IsWindowReady())
         {
@@ -95,6 +103,7 @@ public static class DesktopHost
         var meter = new FrameAllocationMeter(WarmUpFrames);
         int frame = 0, targetRate = App.TargetFrameRate;
         bool captured = false;
+        string? command = options.ConsoleCommand;
         while (!Raylib.WindowShouldClose() && !App.QuitRequested)
         {
             if (options.Frames is { } n && frame == n - 1 && options.ScreenshotPath is { } shot)
@@ -106,6 +115,11 @@ public static class DesktopHost
             }
             RunFrame(renderer, frame == 0 ? 1f / 60f : Raylib.GetFrameTime());
             meter.FrameDone(++frame);
+            if (command is not null && StartSceneSettled(options))
+            {
+                Serevane.Engine.DevConsole.DevConsole.Execute(command);
+                command = null;
+            }
             if (options.Frames is { } max && frame >= max) break;
             if (App.TargetFrameRate != targetRate) Raylib.SetTargetFPS(Math.Max(0, targetRate = App.TargetFrameRate));
         }
@@ -118,6 +132,57 @@ public static class DesktopHost
         }
         Log.Info($"Stopped after {frame} frames");
         meter.Report();
+    }
+
+    // The command line's console command waits until the start scene is loaded and active, so a command on the
+    // scene's player finds one.
+    static bool StartSceneSettled(DesktopOptions options)
+        => !SceneManager.IsBusy && (options.Scene is null || SceneManager.GetActiveScene()?.Name == options.Scene);
+
+    /// <summary>
+    /// The same scene timed with every picture effect on and off, unthrottled, in alternating blocks so a busy
+    /// machine weighs on both alike: the median block's frame time of each, their ratio, and the managed bytes per
+    /// frame of each (steady frames should have none). Effects held off by the command line stay off in the "on"
+    /// blocks, to weigh one effect at a time.
+    /// </summary>
+    static void BenchEffects(RaylibRenderer renderer, int frames, PictureEffects heldOff)
+    {
+        const int blocks = 10, settleFrames = 60, switchFrames = 3;
+        Raylib.SetTargetFPS(0);
+        int perBlock = Math.Max(1, frames / blocks);
+        var on = new double[blocks];
+        var off = new double[blocks];
+        long onBytes = 0, offBytes = 0;
+        renderer.EffectsOff = heldOff;
+        for (int i = 0; i < settleFrames && !Raylib.WindowShouldClose(); i++) RunFrame(renderer, 1f / 60f);
+        for (int b = 0; b < blocks; b++)
+        {
+            (on[b], long bytes) = TimeFrames(renderer, heldOff, switchFrames, perBlock);
+            onBytes += bytes;
+            (off[b], bytes) = TimeFrames(renderer, PictureEffects.All, switchFrames, perBlock);
+            offBytes += bytes;
+        }
+        renderer.EffectsOff = PictureEffects.None;
+        double onMs = Median(on), offMs = Median(off);
+        Log.Info(FormattableString.Invariant(
+            $"Effects bench at {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()} over {blocks} x {perBlock} frames each: on {onMs:F2} ms, off {offMs:F2} ms, ratio {onMs / Math.Max(offMs, 1e-6):F2}; managed bytes per frame on {onBytes / (blocks * perBlock)}, off {offBytes / (blocks * perBlock)}"));
+    }
+
+    static double Median(double[] values)
+    {
+        Array.Sort(values);
+        return values[values.Length / 2];
+    }
+
+    static (double Milliseconds, long Bytes) TimeFrames(RaylibRenderer renderer, PictureEffects off, int settle, int frames)
+    {
+        renderer.EffectsOff = off;
+        for (int i = 0; i < settle && !Raylib.WindowShouldClose(); i++) RunFrame(renderer, 1f / 60f);
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        for (int i = 0; i < frames; i++) RunFrame(renderer, 1f / 60f);
+        double ms = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds / frames;
+        return (ms, GC.GetAllocatedBytesForCurrentThread() - bytes);
     }
 
     static void RunFrame(RaylibRenderer renderer, float delta)
@@ -135,14 +200,30 @@ public static class DesktopHost
         if (Raylib.IsKeyPressed(PhysicsDebugKey)) PhysicsDebug.DrawColliders = !PhysicsDebug.DrawColliders;
         if (Raylib.IsKeyPressed(MachineOverlayKey)) Serevane.Engine.Scripting.MachineOverlay.Visible = !Serevane.Engine.Scripting.MachineOverlay.Visible;
         if (Raylib.IsKeyPressed(TimingsOverlayKey)) FrameTimings.OverlayVisible = !FrameTimings.OverlayVisible;
+        if (Raylib.IsKeyPressed(DeveloperLinesKey)) Serevane.Engine.Rendering.Gizmos.Visible = !Serevane.Engine.Rendering.Gizmos.Visible;
     }
 
     static void UpdateWindowState()
     {
         ApplyPendingResolution();
+        ApplyVSync();
         Screen.UpdateFromHost(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), 0);
         App.NotifyFocus(Raylib.IsWindowFocused());
         App.NotifyPause(Raylib.IsWindowMinimized());
+    }
+
+    static int appliedVSync = -1;
+
+    // The swap waits for the display when the quality level asks; Raylib offers every refresh or none, so a count
+    // of 2 (every second refresh) waits for each.
+    static void ApplyVSync()
+    {
+        int want = Math.Clamp(Quality.VSyncCount, 0, 2);
+        if (want == appliedVSync) return;
+        if (want == 2) Log.Info("Vertical sync every second refresh is not offered by the window; syncing to every refresh");
+        appliedVSync = want;
+        if (want > 0) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
     }
 
     static void ApplyPendingResolution()

@@ -7,19 +7,16 @@ namespace Serevane.Platform;
 // The C entries. Each reaches the installed instance; with none installed an entry does nothing.
 public sealed unsafe partial class SimulatedPublisherSdk
 {
-    readonly Dictionary<string, Delegate> extraEntries = new();
+    readonly ExtraEntries extraEntries = new();
 
-    /// <summary>Adds an entry beyond the main road, for a test that needs to see what one call passes.
-    /// The delegate type must be a C-callable one; it is kept alive as long as this SDK.</summary>
-    public void AddEntry(string name, Delegate entry)
-    {
-        lock (gate) extraEntries[name] = entry;
-    }
+    /// <summary>Adds an entry beyond the ones built here, for a test that needs to see what one call passes.
+    /// The delegate type must be a C-callable one; it is kept alive as long as this library.</summary>
+    public void AddEntry(string name, Delegate entry) => extraEntries.Add(name, entry);
 
     public IntPtr GetExport(string name)
     {
-        lock (gate)
-            if (extraEntries.TryGetValue(name, out var extra)) return Marshal.GetFunctionPointerForDelegate(extra);
+        var extra = extraEntries.Find(name);
+        if (extra != IntPtr.Zero) return extra;
         return MainRoad(name);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Serevane.Cameras;
 using Serevane.Engine;
+using Serevane.Engine.Effects;
 using Serevane.Engine.CameraRig;
 using Serevane.Engine.Physics;
 using Serevane.Engine.Rendering;
@@ -76,7 +77,9 @@ public static class CameraRigContent
         game.Transform.SetParent(rig.Transform, false);
         var camera = game.AddComponent<Camera>();
         camera.BackgroundColor = background;
+        camera.ClearFlags = CameraClearFlags.Skybox;
         camera.FieldOfView = 50f;
+        game.AddComponent<PostProcessLayer>();
         var brain = game.AddComponent<CameraBrain>();
         brain.UpdateMethod = CameraUpdateMethod.FixedAndLateUpdate;
         brain.DefaultBlend = new CameraBlendDefinition(CameraBlendStyle.EaseInOut, 0.5f);

@@ -23,6 +23,15 @@ public static class DirectorScene
         new SceneObject("SceneDirector").AddComponent<SceneDirector>();
         new SceneObject(Serevane.Cameras.SwitchScreenAfterEffect.ObjectName).AddComponent<Serevane.Cameras.SwitchScreenAfterEffect>();
         AddProgressRecords();
+        AddFrameRateOverlay();
+    }
+
+    // Off until "ShowFPS 1"; on a root of the scene kept behind every level, so the command works anywhere.
+    static void AddFrameRateOverlay()
+    {
+        var info = new SceneObject("RuntimeInfo");
+        info.AddComponent<Serevane.Devtools.RuntimeInfo>();
+        info.SetActive(false);
     }
 
     // Last, so the records are read after the build settings are loaded.

@@ -58,6 +58,7 @@ public static partial class HudTemplate
         SubtitleArea(at);
         hud.pickUpDialog = PickUpDialogs(at);
         PromptWindow(at);
+        SavingBadge(at);
         hud.fadeBoard = FadeBoard(at);
         hud.waitingMask = WaitingMask(at);
         hud.firstFloor = PauseMenu(at);

@@ -139,6 +139,7 @@ public static class CameraEffectsStation
     internal static SceneObject Plate(SceneObject root, string name, Vector3 at)
     {
         var plate = Primitives.Create(PrimitiveType.Cube, name, plateColor);
+        plate.Layer = Layers.PlayerSensor;
         plate.Transform.SetParent(root.Transform, false);
         plate.Transform.Position = at + new Vector3(0f, 0.03f, 0f);
         plate.Transform.LocalScale = new Vector3(1.4f, 0.06f, 1.4f);

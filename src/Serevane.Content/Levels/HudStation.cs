@@ -98,7 +98,7 @@ public static class HudStation
 
     static SceneObject Zone(SceneObject parent, string name, Vector3 localPosition, Vector3 size)
     {
-        var zone = new SceneObject(name);
+        var zone = new SceneObject(name) { Layer = Layers.PlayerSensor };
         zone.Transform.SetParent(parent.Transform, false);
         zone.Transform.LocalPosition = localPosition;
         var box = zone.AddComponent<BoxCollider>();

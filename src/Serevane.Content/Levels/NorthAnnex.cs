@@ -184,6 +184,7 @@ public static class NorthAnnex
     {
         var o = Marker(parent, name, position, size, color);
         o.AddComponent<BoxCollider>();
+        o.GetComponent<MeshRenderer>()!.SharedMaterial!.EnableKeyword(Material.GreyboxGridKeyword);
         return o;
     }
 

@@ -6,27 +6,18 @@ using Serevane.Menus;
 
 namespace Serevane.Content.Levels;
 
-/// <summary>The title's localisation: translated captions, a row of language buttons, and the UI sounds of navigation.</summary>
+/// <summary>The title's language page: the row the menu fills with one button per language, and the button it copies.</summary>
 public static class TitleLanguages
 {
-    public static void Build(RectTransform canvas, Button[] buttons, Text[] captions)
-    {
-        var ui = Content.Foundation.FoundationAssets.BuildUISounds().GetComponent<UIAkEventsController>()!;
-        foreach (var b in buttons) AddNavigationSounds(b, ui);
-        foreach (var c in captions) Localise(c);
+    public const string RowName = "LanguageButtons";
 
-        var handler = canvas.SceneObject.AddComponent<ChangeLanguage>();
-        var menu = canvas.SceneObject.AddComponent<MainMenuController>();
-        menu.languageButtonsParent = UiObjects.Create("LanguageButtons", canvas.Transform, new Vector2(0f, -400f), new Vector2(900f, 64f)).Transform;
-        var row = menu.languageButtonsParent.SceneObject.AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = 24f;
-        row.ChildAlignment = TextAnchor.MiddleCenter;
-        // The button the menu copies lives under a hidden holder, so copies placed in the row show.
-        var templates = new SceneObject("Templates");
-        templates.Transform.SetParent(canvas.Transform, false);
-        templates.SetActive(false);
-        menu.languageButtonPrefab = LanguageButton(handler, ui);
-        menu.languageButtonPrefab.Transform.SetParent(templates.Transform, false);
+    public static void Build(MainMenuController menu, Transform list, UIAkEventsController? sounds)
+    {
+        var canvas = menu.SceneObject;
+        var handler = canvas.GetComponent<ChangeLanguage>() ?? canvas.AddComponent<ChangeLanguage>();
+        menu.languageButtonsParent = TitleScene.Column(UiObjects.Create(RowName, list, Vector2.Zero, new Vector2(420f, 64f)));
+        menu.languageButtonPrefab = LanguageButton(handler, sounds);
+        menu.languageButtonPrefab.Transform.SetParent(TitleScene.Templates(canvas.Transform), false);
     }
 
     /// <summary>Puts the text's own caption in as its key, so it shows in the current language.</summary>
@@ -37,32 +28,25 @@ public static class TitleLanguages
         return t;
     }
 
-    static void AddNavigationSounds(Button button, UIAkEventsController ui)
-    {
-        var trigger = button.SceneObject.AddComponent<EventTrigger>();
-        var select = new EventTrigger.Entry { EventId = EventTriggerType.Select };
-        select.Callback.AddPersistentListener(ui, nameof(UIAkEventsController.PlayAudio), PersistentArgumentMode.Static, "OptionMove");
-        trigger.Triggers.Add(select);
-        button.OnClick.AddPersistentListener(ui, nameof(UIAkEventsController.PlayAudio), PersistentArgumentMode.Static, "OptionAccept");
-    }
-
-    /// <summary>The language button the title menu copies once per language: a dimmed background and the language's name.</summary>
-    static SceneObject LanguageButton(ChangeLanguage handler, UIAkEventsController ui)
+    /// <summary>The language button the menu copies once per language: a dimmed background and the language's name.</summary>
+    static SceneObject LanguageButton(ChangeLanguage handler, UIAkEventsController? sounds)
     {
         var template = UiObjects.Create("LanguageButton");
-        template.SizeDelta = new Vector2(240f, 60f);
+        template.SizeDelta = new Vector2(420f, 64f);
         template.SceneObject.AddComponent<Image>().Color = new Vector4(1f, 1f, 1f, 0.85f);
         var button = template.SceneObject.AddComponent<Button>();
         var bg = UiObjects.CreateImage(LanguageChoice.ButtonBackgroundName, template.Transform, Vector2.Zero, Vector2.Zero, LanguageChoice.Unmarked);
         UiObjects.Stretch(bg.RectTransform);
         bg.RaycastTarget = false;
-        var label = UiObjects.CreateText("displayName", template.Transform, "", 30f, Vector2.Zero, Vector2.Zero);
+        var label = UiObjects.CreateText("displayName", template.Transform, "", 34f, Vector2.Zero, Vector2.Zero);
         UiObjects.Stretch(label.RectTransform);
         label.Alignment = TextAnchor.MiddleCenter;
         label.RaycastTarget = false;
+        label.Color = Vector4.One;
         var info = template.SceneObject.AddComponent<LanguageButtonInfo>();
         button.OnClick.AddPersistentListener(handler, nameof(ChangeLanguage.SetLanguage), PersistentArgumentMode.Static, info);
-        AddNavigationSounds(button, ui);
+        if (sounds is { } ui)
+            button.OnClick.AddPersistentListener(ui, nameof(UIAkEventsController.PlayAudio), PersistentArgumentMode.Static, "OptionAccept");
         return template.SceneObject;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Serevane.Content.Player;
 using Serevane.Engine;
+using Serevane.Engine.Effects;
 using Serevane.Engine.Physics;
 using Serevane.Engine.Rendering;
 using Serevane.Foundation;
@@ -39,6 +40,7 @@ public static class TrainingHallScene
         Box(hall, "Platform", PlatformCentre, PlatformSize, Quaternion.Identity, platformColor);
         Ramp(hall);
         Pillars(hall);
+        Glow(hall);
         NorthAnnex.Build(hall);
 
         var player = PlayerTemplate.Spawn(PlayerStart);
@@ -46,6 +48,10 @@ public static class TrainingHallScene
         var station = HudStation.Build(player, level.Hud);
         CameraEffectsStation.Build(hall, player, level.CameraRig);
         FilmBooth.Build(hall, level.CameraRig);
+        TouchStation.Build(hall, player);
+        SurfaceWalk.Build(hall);
+        TrainingCourse.Build(hall);
+        WestWing.Build(hall, player, level.SavePointMemory);
 
         // The hall and its stations first, then the player on them; all re-activate behind the progress screen.
         level.Organizer.disabledGos.Add(hall);
@@ -60,6 +66,21 @@ public static class TrainingHallScene
         var light = sun.AddComponent<Light>();
         light.Type = LightType.Directional;
         light.Color = new Color(1f, 0.96f, 0.88f);
+        light.Shadows = LightShadows.Soft;
+    }
+
+    /// <summary>A glowing marker on the platform and the hall's soft glow and edge darkening.</summary>
+    static void Glow(SceneObject hall)
+    {
+        var lamp = Primitives.Create(PrimitiveType.Sphere, "GlowLamp", new Color(0.9f, 0.95f, 1f));
+        lamp.Transform.SetParent(hall.Transform, false);
+        lamp.Transform.Position = PlatformCentre + new Vector3(2f, 1.1f, 2f);
+        lamp.Transform.LocalScale = new Vector3(0.6f);
+        lamp.GetComponent<MeshRenderer>()!.SharedMaterial!.EmissionColor = new Color(1.6f, 1.7f, 1.9f);
+        var volume = new SceneObject("PostVolume").AddComponent<PostProcessVolume>();
+        volume.BloomIntensity = 0.9f;
+        volume.BloomThreshold = 0.88f;
+        volume.VignetteIntensity = 0.3f;
     }
 
     static void Walls(SceneObject hall)
@@ -67,7 +88,6 @@ public static class TrainingHallScene
         float h = WallHeight * 0.5f;
         Box(hall, "WallSouth", new Vector3(0f, h, -HalfSize - 0.25f), new Vector3(2f * HalfSize + 1f, WallHeight, 0.5f), Quaternion.Identity, wallColor);
         Box(hall, "WallEast", new Vector3(HalfSize + 0.25f, h, 0f), new Vector3(0.5f, WallHeight, 2f * HalfSize), Quaternion.Identity, wallColor);
-        Box(hall, "WallWest", new Vector3(-HalfSize - 0.25f, h, 0f), new Vector3(0.5f, WallHeight, 2f * HalfSize), Quaternion.Identity, wallColor);
     }
 
     /// <summary>A 9.5° ramp from the floor at z 1 up to the platform's south edge at z 7, x 6..10.</summary>
@@ -97,6 +117,7 @@ public static class TrainingHallScene
         o.Transform.SetPositionAndRotation(position, rotation);
         o.Transform.LocalScale = size;
         o.AddComponent<BoxCollider>();
+        o.GetComponent<MeshRenderer>()!.SharedMaterial!.EnableKeyword(Material.GreyboxGridKeyword);
         return o;
     }
 }

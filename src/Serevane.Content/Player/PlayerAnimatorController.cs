@@ -6,9 +6,9 @@ namespace Serevane.Content.Player;
 
 /// <summary>
 /// The player's animator graph, version 1. Every parameter the player's code reads or writes is declared once with
-/// its type. The base layer runs the normal sub-state machine (idle, move, turns, quick stop and turn) and the fall
-/// sub-state machine; the jump and climb sub-state machines carry their named behaviours for the hub and, like the
-/// other states still to come, pass straight back into the normal state. Layers 1 to 6 start empty at weight 0;
+/// its type. The base layer runs the normal, fall, jump and knock-down sub-state machines, the rebirth and the
+/// find-way walk; the climb sub-state machines carry their named behaviours for the hub and, like the other states
+/// still to come, pass straight back into the normal state. Layers 1 to 6 start empty at weight 0;
 /// layer 4 plays the stand-bys.
 /// </summary>
 public static class PlayerAnimatorController
@@ -56,12 +56,14 @@ public static class PlayerAnimatorController
         normal.AddBehaviour<NormalControl>();
         var fall = root.AddStateMachine("Fall");
         fall.AddBehaviour<FallState>();
+        var die = root.AddStateMachine("Die");
         var pending = root.AddState("Unbuilt");
         pending.Motion = PlayerClips.Pending();
         pending.AddBehaviour<UnbuiltStateReturn>();
         pending.AddTransition(normal).Timing(1f, 0.15f);
 
-        var jump = Waiting(root, "Jump", new JumpState(), normal);
+        var jump = root.AddStateMachine("Jump");
+        jump.AddBehaviour(new JumpState());
         var ledge = Waiting(root, "ClimbEdge", new ClimbEdgeState(), normal);
         var cliff = Waiting(root, "ClimbCliff", new ClimbCliffState(), normal);
         var net = Waiting(root, "ClimbCirrus", new ClimbCirrusState(), normal);
@@ -71,16 +73,50 @@ public static class PlayerAnimatorController
         root.AddEntryTransition(normal);
         PlayerNormalMachine.Build(normal);
         PlayerFallMachine.Build(fall);
+        PlayerJumpMachine.Build(jump);
+        PlayerDieMachine.Build(die);
+        Rebirth(root, normal);
 
         // Leaving the normal machine: by "PlayerState", or by the edge-down trigger onto the ledge below.
         root.AddStateMachineTransition(normal, fall).WhenPlayerState(PlayerState.Fall);
+        root.AddStateMachineTransition(normal, die).WhenPlayerState(PlayerState.Die);
         root.AddStateMachineTransition(normal, ledge).If("FallDown");
         To(root, normal, jump, ledge, cliff, net, ladder, vine);
         root.AddStateMachineTransition(normal, pending);
 
         root.AddStateMachineTransition(fall, normal).WhenPlayerState(PlayerState.Normal);
+        root.AddStateMachineTransition(fall, die).WhenPlayerState(PlayerState.Die);
         To(root, fall, jump, ledge, cliff, net, ladder, vine);
         root.AddStateMachineTransition(fall, pending);
+
+        // Out of a jump: landed, caught, falling; attacks, beams and the grab still pass through.
+        root.AddStateMachineTransition(jump, normal).WhenPlayerState(PlayerState.Normal);
+        root.AddStateMachineTransition(jump, fall).WhenPlayerState(PlayerState.Fall);
+        root.AddStateMachineTransition(jump, die).WhenPlayerState(PlayerState.Die);
+        root.AddStateMachineTransition(jump, ledge).WhenPlayerState(PlayerState.Climb);
+        root.AddStateMachineTransition(jump, ladder).WhenPlayerState(PlayerState.Ladder);
+        root.AddStateMachineTransition(jump, vine).WhenPlayerState(PlayerState.Rattan);
+        root.AddStateMachineTransition(jump, pending);
+
+        root.AddStateMachineTransition(die, normal).WhenPlayerState(PlayerState.Normal);
+        root.AddStateMachineTransition(die, pending);
+        PlayerGodView.Build(root, normal);
+    }
+
+    /// <summary>The rebirth on "ResetPlayer" from anywhere, and the find-way walk on "FindWay" until "End"; both back to normal.</summary>
+    static void Rebirth(AnimatorStateMachine root, AnimatorStateMachine normal)
+    {
+        var rebirth = root.AddState("Rebirth");
+        rebirth.Motion = PlayerAirClips.Rebirth();
+        rebirth.AddBehaviour<ResetPlayer>();
+        root.AddAnyStateTransition(rebirth).If("ResetPlayer").Timing(null, 0f);
+        rebirth.AddTransition(normal).Timing(1f, 0.15f);
+
+        var findWay = root.AddState("FindWay");
+        findWay.Motion = PlayerClips.Walk(0);
+        findWay.AddBehaviour<FindWayDetect>();
+        root.AddAnyStateTransition(findWay).If("FindWay").Timing(null, 0.2f);
+        findWay.AddTransition(normal).If("End").Timing(null, 0.2f);
     }
 
     static void To(AnimatorStateMachine root, AnimatorStateMachine from, AnimatorStateMachine jump, AnimatorStateMachine ledge,

@@ -3,7 +3,10 @@ using Serevane.Player;
 
 namespace Serevane.Content.Player;
 
-/// <summary>The short fall: in the air, then the plain landing or the rolling one; out through the exit when "PlayerState" changes.</summary>
+/// <summary>
+/// The fall: the short fall in the air, then the plain landing or the rolling one; past the prone height ("Switch")
+/// the high fall lying flat and its hard landing ("OnGround"). Out through the exit when "PlayerState" changes.
+/// </summary>
 internal static class PlayerFallMachine
 {
     public static void Build(AnimatorStateMachine fall)
@@ -20,10 +23,19 @@ internal static class PlayerFallMachine
         roll.Motion = PlayerClips.GroundRoll();
         roll.AddBehaviour<LowGroundControl>();
 
+        var highAir = fall.AddState("HighAir");
+        highAir.Motion = PlayerAirClips.HighAir();
+        highAir.AddBehaviour<HighAirControl>();
+
+        var highGround = fall.AddState("HighGround");
+        highGround.Motion = PlayerAirClips.HighGround();
+        highGround.AddBehaviour<HighGroundControl>();
+
         fall.DefaultState = air;
-        foreach (var s in new[] { air, land, roll }) s.AddExitTransition().UnlessPlayerState(PlayerState.Fall).Timing(null, 0.15f);
+        foreach (var s in new[] { air, land, roll, highAir, highGround }) s.AddExitTransition().UnlessPlayerState(PlayerState.Fall).Timing(null, 0.15f);
         air.AddExitTransition().If("Throw").Timing(null, 0.1f);
-        air.AddExitTransition().If("Switch").Timing(null, 0.2f);
+        air.AddTransition(highAir).If("Switch").Timing(null, 0.2f);
+        highAir.AddTransition(highGround).If("OnGround").Timing(null, 0.05f);
         air.AddTransition(land).If("OnGround").Timing(null, 0.08f);
         air.AddTransition(roll).If("End").Timing(null, 0.08f);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Serevane.Engine;
 using Serevane.Engine.Scripting;
+using Serevane.Player;
 
 namespace Serevane.Content.Player;
 
@@ -29,6 +30,7 @@ public static class PlayerMachines
     public const float PlateHealth = 15f;
     public const int PlateEnergy = 20;
 
+    /// <summary>The health, on the object and under the machine name the pits and the respawn memory look up.</summary>
     public static ScriptMachine Health(SceneObject root)
     {
         var o = Child(root, HealthObject);
@@ -45,7 +47,9 @@ public static class PlayerMachines
             .Global(AddBloodEvent, "AddBlood")
             .Global(HurtEvent, "Hurt")
             .Global(HealEvent, "Heal")
-            .State("Alive", s => s.On("FallDown", "Alive"))
+            // A hard landing from a high fall is fatal here.
+            .State("Alive", s => s.On("FallDown", "Dead"))
+            .State("Dead", s => s.Do(new SetFloat(Var.Float("curBlood"), 0f), new SetBool(Var.Bool("IsDead"), true)))
             .State("AddBlood", s => s.Do(new FloatAdd(Var.Float("BloodUpLimit"), BloodCellHealth), new FloatAdd(Var.Float("curBlood"), BloodCellHealth)).OnFinished("Alive"))
             // Health stays within 0 and the limit.
             .State("Hurt", s => s.Do(new FloatAdd(Var.Float("curBlood"), -PlateHealth), new FloatCompare(Var.Float("curBlood"), 0f, MachineEvent.Get("InRange"), MachineEvent.Get("Floor"), MachineEvent.Get("InRange"))).On("Floor", "Floor").On("InRange", "Alive"))

@@ -21,10 +21,17 @@ internal static class PlayerSounds
         "Player_DeathZone", "Player_Reset", "Player_Death", "Player_Knockback",
     ];
 
-    // Tones for the cues the walking player makes; the rest stay silent until their sounds are made.
+    // Tones for the cues the walking, jumping and falling player makes; the rest stay silent until their sounds are made.
     static readonly Dictionary<string, string> tones = new()
     {
         ["Player_Land"] = "{ \"wave\": \"noise\", \"duration\": 0.09, \"volume\": 0.5 }",
+        ["Player_Charge"] = "{ \"wave\": \"sine\", \"frequency\": 440, \"duration\": 0.3, \"volume\": 0.15 }",
+        ["Player_HighFall_Land"] = "{ \"wave\": \"noise\", \"duration\": 0.3, \"volume\": 0.7 }",
+        ["Player_Jump"] = "{ \"wave\": \"sine\", \"frequency\": 520, \"duration\": 0.08, \"volume\": 0.25 }",
+        ["Player_HighFall_Land_2"] = "{ \"wave\": \"sine\", \"frequency\": 110, \"duration\": 0.25, \"volume\": 0.4 }",
+        ["Player_HighFall"] = "{ \"wave\": \"sine\", \"frequency\": 700, \"duration\": 0.8, \"volume\": 0.25 }",
+        ["Player_Arrow_Nock"] = "{ \"wave\": \"sine\", \"frequency\": 880, \"duration\": 0.05, \"volume\": 0.15 }",
+        ["Player_Reset"] = "{ \"wave\": \"sine\", \"frequency\": 392, \"duration\": 0.4, \"volume\": 0.25 }",
         ["Player_Roll"] = "{ \"wave\": \"noise\", \"duration\": 0.25, \"volume\": 0.4 }",
         ["Player_Idle_Fidget"] = "{ \"wave\": \"sine\", \"frequency\": 330, \"duration\": 0.12, \"volume\": 0.2 }",
         ["Player_Idle_Stretch"] = "{ \"wave\": \"sine\", \"frequency\": 262, \"duration\": 0.2, \"volume\": 0.2 }",

@@ -80,7 +80,11 @@ public static class PlayerTemplate
         PlayerMachines.Messages(root);
         hub.PlayerHeadCollider = HeadCollider(root);
         hub.Footsteps = Child(root, "Footsteps");
+        Foundation.FootstepsDatabase.Feet(hub.Footsteps, animated, animator, Layers.Footstep);
         hub.CullingGroupController = Child(root, "CullingGroupController").Transform;
+        PlayerCloak.Build(root, animated);
+        var story = root.AddComponent<ExchangeStoryMode>();
+        story.PlayerRestoreBlood = root.AddComponent<PlayerRestoreBlood>();
         return root;
     }
 

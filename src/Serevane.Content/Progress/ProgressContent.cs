@@ -55,6 +55,7 @@ public static class ProgressContent
         collections.ordinaryScenes = CollectionDefinitions.OrdinaryScenes;
         collections.bossScenes = CollectionDefinitions.BossScenes;
         collections.monsterScenes = new List<string>(CollectionDefinitions.MonsterScenes);
+        collections.fileButtonBgsDefinition = Levels.TitleScene.SlotBackgrounds();
         o.AddComponent<ReadFileToDataOnDirector>();
         o.AddComponent<TempCollectionData>();
         return o;

@@ -12,8 +12,9 @@ public static class SandboxScene
 {
     public static void Build(Scene s)
     {
-        BuildStage();
+        var (camera, sun) = BuildStage();
         RenderingDemo.Build(s);
+        PictureDemo.Build(s, camera, sun);
         CameraRigDemo.Build(s);
         ScriptingDemo.Build(s);
         MediaDemo.Build(s);
@@ -26,7 +27,7 @@ public static class SandboxScene
         AiDemo.Build(s);
     }
 
-    static void BuildStage()
+    static (Camera Camera, Light Sun) BuildStage()
     {
         var camera = new SceneObject("Sandbox Camera") { Tag = Camera.MainCameraTag };
         camera.Transform.Position = new Vector3(0f, 3.5f, -9f);
@@ -42,5 +43,7 @@ public static class SandboxScene
 
         var floor = Primitives.Create(PrimitiveType.Plane, "Sandbox Floor", new Color(0.42f, 0.45f, 0.5f));
         floor.Transform.LocalScale = new Vector3(3f, 1f, 3f);
+        floor.GetComponent<MeshRenderer>()!.SharedMaterial!.EnableKeyword(Material.GreyboxGridKeyword);
+        return (cam, light);
     }
 }

@@ -44,9 +44,59 @@ internal sealed class RaylibInput : IInputBackend
         SampleKeys(s.Keys);
         SampleMouse(s);
         for (int i = 0; i < InputSnapshot.MaxPads; i++) SamplePad(i, s.Pads[i]);
-        // Raylib reports the mouse as a touch on the desktop; touch emulation is the engine's, so none here.
-        s.TouchCount = 0;
-        s.TouchSupported = false;
+        SampleTouches(s);
+    }
+
+    // Fingers of the last frame, to tell began, moved, resting and lifted apart without allocating.
+    readonly int[] lastIds = new int[InputSnapshot.MaxTouches];
+    readonly Vector2[] lastPositions = new Vector2[InputSnapshot.MaxTouches];
+    int lastCount;
+    bool sawRealTouch;
+
+    /// <summary>
+    /// Real touch points where the window reports them. Raylib also reports the held left mouse button as point 0
+    /// on the desktop; that one is skipped, since the engine's own mouse emulation (--touch) stands in for fingers.
+    /// </summary>
+    void SampleTouches(InputSnapshot s)
+    {
+        int count = Math.Min(Raylib.GetTouchPointCount(), InputSnapshot.MaxTouches);
+        var mouse = Raylib.GetMousePosition();
+        if (count == 1 && Raylib.IsMouseButtonDown(MouseButton.Left) && Raylib.GetTouchPosition(0) == mouse) count = 0;
+        int n = 0;
+        float height = Raylib.GetScreenHeight();
+        for (int i = 0; i < count; i++)
+        {
+            int id = Raylib.GetTouchPointId(i);
+            var raw = Raylib.GetTouchPosition(i);
+            var p = new Vector2(raw.X, height - raw.Y);
+            int last = IndexOf(id);
+            var phase = last < 0 ? TouchPhase.Began : lastPositions[last] != p ? TouchPhase.Moved : TouchPhase.Stationary;
+            s.Touches[n++] = new Touch { FingerId = id, Position = p, DeltaPosition = last < 0 ? Vector2.Zero : p - lastPositions[last], Phase = phase, TapCount = 1 };
+        }
+        // A finger gone since the last frame is reported once more as lifted.
+        for (int j = 0; j < lastCount && n < InputSnapshot.MaxTouches; j++)
+        {
+            bool stillDown = false;
+            for (int i = 0; i < n; i++) stillDown |= s.Touches[i].FingerId == lastIds[j];
+            if (!stillDown && lastIds[j] >= 0) s.Touches[n++] = new Touch { FingerId = lastIds[j], Position = lastPositions[j], Phase = TouchPhase.Ended, TapCount = 1 };
+        }
+        lastCount = 0;
+        for (int i = 0; i < n; i++)
+        {
+            if (s.Touches[i].Phase == TouchPhase.Ended) continue;
+            lastIds[lastCount] = s.Touches[i].FingerId;
+            lastPositions[lastCount++] = s.Touches[i].Position;
+        }
+        sawRealTouch |= n > 0;
+        s.TouchCount = n;
+        s.TouchSupported = sawRealTouch || Touches.MouseEmulation;
+    }
+
+    int IndexOf(int id)
+    {
+        for (int i = 0; i < lastCount; i++)
+            if (lastIds[i] == id) return i;
+        return -1;
     }
 
     void SampleKeys(ButtonSet set)

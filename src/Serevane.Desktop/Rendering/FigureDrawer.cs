@@ -27,18 +27,42 @@ internal sealed class FigureDrawer
     public void Draw(Camera camera, MeshPainter painter, GpuResources gpu)
     {
         if (current.Count == 0 || !camera.TryGetFrustum(out var frustum)) return;
-        var sphere = gpu.Mesh(Primitives.GetMesh(PrimitiveType.Sphere)).Parts[0];
-        var cylinder = gpu.Mesh(Primitives.GetMesh(PrimitiveType.Cylinder)).Parts[0];
         int mask = camera.CullingMask;
         for (int i = 0; i < current.Count; i++)
         {
             var a = current[i];
-            if (a.IsDestroyed || !a.IsActiveAndEnabled || (mask & (1 << a.SceneObject.Layer)) == 0 || !animators.PosesFigure(a)) continue;
-            var place = Matrix4x4.CreateFromQuaternion(a.Transform.Rotation) * Matrix4x4.CreateTranslation(a.Transform.Position);
-            if (!frustum.Intersects(Vector3.Transform(BoundsCentre, place), BoundsRadius)) continue;
-            painter.ApplyColor(a.GetComponent<Renderer>()?.GetSharedMaterial(0)?.Color ?? Clay);
-            DrawBones(a.Pose, place, painter, sphere, cylinder);
+            if (!Shows(a, mask, out var place) || !frustum.Intersects(Vector3.Transform(BoundsCentre, place), BoundsRadius)) continue;
+            var renderer = a.GetComponent<Renderer>();
+            painter.ApplyColor(renderer?.GetSharedMaterial(0)?.Color ?? Clay, renderer?.ReceiveShadows ?? true);
+            DrawBones(a.Pose, place, painter, gpu);
         }
+    }
+
+    /// <summary>The figures whose shadow can fall into <paramref name="cascade"/>, depth only.</summary>
+    public void DrawCasters(in ShadowCascade cascade, int lightMask, MeshPainter painter, GpuResources gpu)
+    {
+        for (int i = 0; i < current.Count; i++)
+        {
+            var a = current[i];
+            if (!Shows(a, lightMask, out var place) || !cascade.Touches(Vector3.Transform(BoundsCentre, place), BoundsRadius)) continue;
+            if (a.GetComponent<Renderer>() is { ShadowCastingMode: ShadowCastingMode.Off }) continue;
+            DrawBones(a.Pose, place, painter, gpu);
+        }
+    }
+
+    bool Shows(Animator a, int mask, out Matrix4x4 place)
+    {
+        place = default;
+        if (a.IsDestroyed || !a.IsActiveAndEnabled || (mask & (1 << a.SceneObject.Layer)) == 0 || !animators.PosesFigure(a)) return false;
+        place = Matrix4x4.CreateFromQuaternion(a.Transform.Rotation) * Matrix4x4.CreateTranslation(a.Transform.Position);
+        return true;
+    }
+
+    static void DrawBones(FigurePose pose, Matrix4x4 place, MeshPainter painter, GpuResources gpu)
+    {
+        var sphere = gpu.Mesh(Primitives.GetMesh(PrimitiveType.Sphere)).Parts[0];
+        var cylinder = gpu.Mesh(Primitives.GetMesh(PrimitiveType.Cylinder)).Parts[0];
+        DrawBones(pose, place, painter, sphere, cylinder);
     }
 
     static void DrawBones(FigurePose pose, Matrix4x4 place, MeshPainter painter, in Raylib_cs.Mesh sphere, in Raylib_cs.Mesh cylinder)

@@ -39,15 +39,22 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     readonly UiDrawer ui;
     readonly ColliderWireframes colliders = new();
     readonly SceneLighting lighting = new();
+    readonly ShadowMaps shadows = new();
+    readonly ScreenPasses passes = new();
+    bool multisampleLogged;
     readonly List<MeshRenderer> visible = new();
     readonly List<(float Distance, MeshRenderer Renderer)> transparent = new();
     readonly Comparison<(float Distance, MeshRenderer Renderer)> farthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
+    // Opaque renderers sharing a material draw one after another, so its surface is set once.
+    static readonly Comparison<MeshRenderer> byMaterial = static (a, b)
+        => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(a.GetSharedMaterial(0)).CompareTo(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(b.GetSharedMaterial(0)));
     bool drawing;
     bool disposed;
 
     readonly ConsoleOverlay console = new();
     readonly MachineOverlayDrawer machines = new();
     readonly TimingsOverlayDrawer timings = new();
+    readonly GuiOverlayDrawer gui = new();
 
     public RaylibRenderer()
     {
@@ -62,6 +69,7 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         OpenDrawing();
         figures.BeginFrame();
         colliders.BeginFrame();
+        passes.BeginFrame();
         if (!anyWindowCamera) Raylib.ClearBackground(Raylib_cs.Color.Black);
     }
 
@@ -71,6 +79,7 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     {
         switch (overlay)
         {
+            case ScreenOverlay.Gui: gui.Draw(); break;
             case ScreenOverlay.MachineStates: machines.Draw(); break;
             case ScreenOverlay.FrameTimings: timings.Draw(); break;
             case ScreenOverlay.DevConsole: console.Draw(); break;
@@ -92,50 +101,103 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         drawing = true;
     }
 
-    public void DrawCamera(Camera camera, CameraDrawFlags flags)
+    /// <summary>Effects held off whatever the scene asks (the desktop's checks and benchmark).</summary>
+    public PictureEffects EffectsOff { get; set; }
+
+    public void DrawCamera(Camera camera, CameraDrawFlags flags, in CameraLook asked)
     {
+        var look = PictureEffectNames.Without(asked, EffectsOff);
         var target = camera.TargetTexture;
-        if (target is not null) Raylib.BeginTextureMode(gpu.Target(target).Target);
-        int targetWidth = target?.Width ?? Raylib.GetRenderWidth();
-        int targetHeight = target?.Height ?? Raylib.GetRenderHeight();
-        var r = camera.Rect;
-        int x = (int)MathF.Round(r.X * targetWidth), y = (int)MathF.Round(r.Y * targetHeight);
-        int w = (int)MathF.Round(r.Width * targetWidth), h = (int)MathF.Round(r.Height * targetHeight);
-        if (w > 0 && h > 0)
+        var (x, y, w, h, targetWidth, targetHeight) = Viewport(camera);
+        if (w <= 0 || h <= 0)
         {
-            var savedProjection = Rlgl.GetMatrixProjection();
-            var savedView = Rlgl.GetMatrixModelview();
-            Rlgl.DrawRenderBatchActive();
+            // Nothing to draw, but the target still exists (and is cleared of nothing) for later reads.
+            if (target is not null) gpu.Target(target);
+            return;
+        }
+        RenderTexture2D? rt = target is null ? null : gpu.Target(target).Target;
+        NoteMultisampling(look, target is not null);
+
+        if (look.Shadows.Enabled) shadows.Render(camera, look.Shadows, painter, gpu, figures);
+        else shadows.Clear();
+        painter.SetShadowMap(shadows.ActiveCascades > 0 ? shadows.Map : gpu.Texture(null));
+
+        // Image effects need the camera's own picture; a camera that draws over another's keeps to the plain path.
+        PostBuffers? post = look.Post.Any && RenderStage.ClearsColor(camera) ? passes.Buffers(w, h) : null;
+        if (post is not null) Raylib.BeginTextureMode(post.Scene);
+        else if (rt is { } open) Raylib.BeginTextureMode(open);
+
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedView = Rlgl.GetMatrixModelview();
+        Rlgl.DrawRenderBatchActive();
+        if (post is null)
+        {
             Rlgl.Viewport(x, y, w, h);
             Rlgl.EnableScissorTest();
             Rlgl.Scissor(x, y, w, h);
-            Clear(camera);
-            if (Serevane.Engine.Video.VideoPlayer.ForCamera(camera)?.Texture is { } film) DrawFilm(film, w, h);
-            Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.ProjectionMatrix));
-            Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.WorldToCameraMatrix));
-            Rlgl.EnableDepthTest();
-            Rlgl.EnableDepthMask();
-            bool wire = RenderWorld.Wireframe;
-            if (wire) Rlgl.EnableWireMode();
-            DrawScene(camera);
-            if (wire)
-            {
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.DisableWireMode();
-            }
-            if ((flags & CameraDrawFlags.DebugViews) != 0)
-            {
-                DrawDebugLines();
-                colliders.Draw();
-            }
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableDepthTest();
-            Rlgl.DisableScissorTest();
-            Rlgl.SetMatrixProjection(savedProjection);
-            Rlgl.SetMatrixModelView(savedView);
-            Rlgl.Viewport(0, 0, targetWidth, targetHeight);
         }
-        if (target is not null) Raylib.EndTextureMode();
+        Clear(camera);
+        if (Serevane.Engine.Video.VideoPlayer.ForCamera(camera)?.Texture is { } film) DrawFilm(film, w, h);
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.ProjectionMatrix));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.WorldToCameraMatrix));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        bool wire = RenderWorld.Wireframe;
+        if (wire) Rlgl.EnableWireMode();
+        DrawScene(camera, look);
+        if (wire)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableWireMode();
+        }
+        if ((flags & CameraDrawFlags.DebugViews) != 0)
+        {
+            DrawDebugLines();
+            colliders.Draw();
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableScissorTest();
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedView);
+        if (post is not null)
+        {
+            Raylib.EndTextureMode();
+            passes.Finish(post, look.Post, rt, x, y, w, h);
+        }
+        else
+        {
+            Rlgl.Viewport(0, 0, targetWidth, targetHeight);
+            if (rt is not null) Raylib.EndTextureMode();
+        }
+    }
+
+    /// <summary>The camera's viewport in pixels of its target (GL counts from the bottom left, as we do), and the target's size.</summary>
+    static (int X, int Y, int Width, int Height, int TargetWidth, int TargetHeight) Viewport(Camera camera)
+    {
+        var target = camera.TargetTexture;
+        int targetWidth = target?.Width ?? Raylib.GetRenderWidth();
+        int targetHeight = target?.Height ?? Raylib.GetRenderHeight();
+        var r = camera.Rect;
+        return ((int)MathF.Round(r.X * targetWidth), (int)MathF.Round(r.Y * targetHeight),
+            (int)MathF.Round(r.Width * targetWidth), (int)MathF.Round(r.Height * targetHeight), targetWidth, targetHeight);
+    }
+
+    // Raylib's render textures have no multisampled form; they draw single-sampled, said once.
+    void NoteMultisampling(in CameraLook look, bool intoTexture)
+    {
+        if (multisampleLogged || look.MultiSamples == 0 || !(intoTexture || look.Post.Any)) return;
+        multisampleLogged = true;
+        Log.Info($"Render textures draw without {look.MultiSamples}x multisampling: the GL layer offers none for them");
+    }
+
+    public void DrawImageEffect(Camera camera, Texture? source, Serevane.Engine.Rendering.Material material)
+    {
+        var target = camera.TargetTexture;
+        var (x, y, w, h, targetWidth, targetHeight) = Viewport(camera);
+        if (w <= 0 || h <= 0) return;
+        RenderTexture2D? rt = target is null ? null : gpu.Target(target).Target;
+        passes.Blend(gpu.Texture(source).Id, source is not null, material, rt, x, y, w, h, targetWidth, targetHeight);
     }
 
     // A film fills its camera's view, letterboxed to keep its shape; its rows are bottom first, so the source flips.
@@ -170,10 +232,13 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         }
     }
 
-    void DrawScene(Camera camera)
+    void DrawScene(Camera camera, in CameraLook look)
     {
-        SetLighting(camera);
+        SetLighting(camera, look);
+        shader.SetShadows(shadows);
         RenderWorld.CollectVisible(camera, visible);
+        visible.Sort(byMaterial);
+        painter.Invalidate();
         transparent.Clear();
         var eye = camera.Transform.Position;
         for (int i = 0; i < visible.Count; i++)
@@ -183,6 +248,7 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
             else DrawRenderer(r);
         }
         figures.Draw(camera, painter, gpu);
+        if (look.Sky.Enabled) passes.DrawSky(camera, look.Sky);
         if (transparent.Count > 0)
         {
             transparent.Sort(farthestFirst);
@@ -193,41 +259,55 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         effects.Draw(camera, gpu);
     }
 
-    void SetLighting(Camera camera)
+    void SetLighting(Camera camera, in CameraLook look)
     {
         var l = lighting;
         var ambient = RenderSettings.AmbientLight;
-        l.Ambient = new Vector3(ambient.R, ambient.G, ambient.B);
+        l.Ambient = Rgb(ambient);
+        // The floor's bounce: the scene's ground colour, else a dim share of the sky's, never near black.
+        l.GroundAmbient = RenderSettings.AmbientGroundColor is { } ground ? Rgb(ground) : l.Ambient * 0.55f;
         var sun = RenderWorld.FindSun();
         l.SunDirection = sun?.Transform.Forward ?? -Vector3.UnitY;
         l.SunColor = sun is null ? Vector3.Zero : Rgb(sun.Color) * sun.Intensity;
         l.ViewPosition = camera.Transform.Position;
+        l.ViewForward = camera.Transform.Forward;
         l.PointCount = 0;
         var lights = RenderWorld.Lights;
         for (int i = 0; i < lights.Count && l.PointCount < LitShader.MaxPointLights; i++)
         {
             var p = lights[i];
             if (p.Type == LightType.Directional) continue;
-            l.PointPositionRange[l.PointCount] = new Vector4(p.Transform.Position, MathF.Max(p.Range, 0.001f));
-            l.PointColor[l.PointCount] = Rgb(p.Color) * p.Intensity;
-            l.PointCount++;
+            int n = l.PointCount++;
+            l.PointPositionRange[n] = new Vector4(p.Transform.Position, MathF.Max(p.Range, 0.001f));
+            if (p.Type == LightType.Spot)
+            {
+                var (outer, inner) = p.SpotCosines;
+                l.PointColor[n] = new Vector4(Rgb(p.Color) * p.Intensity, inner);
+                l.SpotDirection[n] = new Vector4(p.Transform.Forward, outer);
+            }
+            else
+            {
+                l.PointColor[n] = new Vector4(Rgb(p.Color) * p.Intensity, 1f);
+                l.SpotDirection[n] = new Vector4(0f, 0f, 1f, -2f);
+            }
         }
-        SetFog(l);
+        SetFog(l, look.Sky);
         shader.SetScene(l);
     }
 
     /// <summary>The scene's fog; without it, the screen effects' exponential fog.</summary>
-    static void SetFog(SceneLighting l)
+    static void SetFog(SceneLighting l, in SkyLook sky)
     {
         if (RenderSettings.Fog)
         {
-            var c = RenderSettings.FogColor;
+            // Under a sky, far things fade into its horizon, so the two meet without a seam.
+            var c = sky.Enabled ? sky.Horizon : RenderSettings.FogColor;
             l.FogColor = new Vector4(c.R, c.G, c.B, 1f);
             l.FogParams = new Vector4((float)RenderSettings.FogMode, RenderSettings.FogDensity, RenderSettings.FogStartDistance, RenderSettings.FogEndDistance);
         }
         else if (PostEffects.Fog)
         {
-            l.FogColor = PostEffects.FogColor with { W = 1f };
+            l.FogColor = sky.Enabled ? new Vector4(Rgb(sky.Horizon), 1f) : PostEffects.FogColor with { W = 1f };
             l.FogParams = new Vector4((float)FogMode.Exponential, PostEffects.FogDensity, 0f, 0f);
         }
         else l.FogParams = Vector4.Zero;
@@ -245,7 +325,7 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         for (int i = 0; i < parts; i++)
         {
             if (g.Parts[i].VertexCount == 0) continue;
-            painter.Apply(r.GetSharedMaterial(i) ?? Serevane.Engine.Rendering.Material.Default);
+            painter.Apply(r.GetSharedMaterial(i) ?? Serevane.Engine.Rendering.Material.Default, r.ReceiveShadows);
             painter.Draw(g.Parts[i], model);
         }
         if (mirrored) Rlgl.SetCullFace(CullFaceBack);
@@ -326,6 +406,8 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         if (ReferenceEquals(TextMeasurer.Current, fonts)) TextMeasurer.Current = new Serevane.Engine.UI.FixedAdvanceTextMeasurer();
         fonts.Dispose();
         effects.Dispose();
+        passes.Dispose();
+        shadows.Dispose();
         painter.Dispose();
         gpu.Dispose();
         shader.Dispose();

@@ -19,6 +19,7 @@ public abstract class Behaviour : Component
     {
         base.Attach(o);
         traits = BehaviourTraits.Of(GetType());
+        if (traits.HasOnGUI) UI.Gui.Track(this);
     }
 
     /// <summary>Enabled behaviours on active objects get updates; disabling does not stop routines.</summary>
@@ -49,6 +50,8 @@ public abstract class Behaviour : Component
     protected internal virtual void OnApplicationFocus(bool focused) { }
     protected internal virtual void OnApplicationPause(bool paused) { }
     protected internal virtual void OnApplicationQuit() { }
+    /// <summary>The immediate-mode UI pass, once per frame after Start (see <see cref="UI.Gui"/>).</summary>
+    protected internal virtual void OnGUI() { }
 
     /// <summary>Starts a routine that the loop resumes; it runs at once up to its first yield. Returns null on an inactive object.</summary>
     public Routine? StartRoutine(IEnumerator routine)

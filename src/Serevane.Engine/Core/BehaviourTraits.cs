@@ -8,7 +8,7 @@ internal sealed class BehaviourTraits
 {
     static readonly ConcurrentDictionary<Type, BehaviourTraits> cache = new();
 
-    public bool HasStart, HasFixedUpdate, HasUpdate, HasLateUpdate;
+    public bool HasStart, HasFixedUpdate, HasUpdate, HasLateUpdate, HasOnGUI;
 
     public static BehaviourTraits Of(Type type) => cache.GetOrAdd(type, Build);
 
@@ -18,6 +18,7 @@ internal sealed class BehaviourTraits
         HasFixedUpdate = Overrides(type, "FixedUpdate"),
         HasUpdate = Overrides(type, "Update"),
         HasLateUpdate = Overrides(type, "LateUpdate"),
+        HasOnGUI = Overrides(type, "OnGUI"),
     };
 
     static bool Overrides(Type type, string name)

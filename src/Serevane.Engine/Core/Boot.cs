@@ -11,7 +11,6 @@ public static class Boot
 {
     public static void Run(Action registerContent, string? startScene = null)
     {
-        FrameTimings.RegisterConsoleCommand();
         registerContent();
         EngineHooks.RunBefore();
         var first = SceneCatalogue.NameOf(0) ?? throw new InvalidOperationException("No scene is registered at build index 0");
@@ -22,5 +21,7 @@ public static class Boot
         }
         SceneManager.LoadNow(first, LoadSceneMode.Single);
         EngineHooks.RunAfter();
+        // After the game's own commands, which its after-first-scene hooks register.
+        FrameTimings.RegisterConsoleCommand();
     }
 }

@@ -57,7 +57,8 @@ public static class Quality
     public static int Level { get; set; } = 5;
     /// <summary>0 off, 1 every frame, 2 every second frame.</summary>
     public static int VSyncCount { get; set; } = 1;
-    public static int AntiAliasing { get; set; }
+    /// <summary>Multisamples of the window (read when it opens) and of render textures: 0, 2, 4 or 8.</summary>
+    public static int AntiAliasing { get; set; } = 4;
     public static float ShadowDistance { get; set; } = 50f;
     public static int ShadowCascades { get; set; } = 2;
     public static float ShadowCascade2Split { get; set; } = 1f / 3f;
@@ -68,7 +69,7 @@ public static class Quality
 
     internal static void Reset()
     {
-        Level = 5; VSyncCount = 1; AntiAliasing = 0; ShadowDistance = 50f; ShadowCascades = 2; ShadowCascade2Split = 1f / 3f;
+        Level = 5; VSyncCount = 1; AntiAliasing = 4; ShadowDistance = 50f; ShadowCascades = 2; ShadowCascade2Split = 1f / 3f;
         ShadowCascade4Split = DefaultCascade4Split;
         Shadows = ShadowQuality.All; AnisotropicFiltering = 0;
     }

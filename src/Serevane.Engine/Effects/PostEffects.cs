@@ -1,4 +1,5 @@
 using System.Numerics;
+using Serevane.Engine.Rendering;
 
 namespace Serevane.Engine.Effects;
 
@@ -57,6 +58,37 @@ public static class PostEffects
     public static float BloomStrength => Strongest(static v => v.BloomIntensity);
 
     public static float VignetteStrength => Strongest(static v => v.VignetteIntensity);
+
+    /// <summary>
+    /// The image effects the active global volumes ask for: glow and vignette from the strongest volume, the colour
+    /// volume's values added up by weight. An effect at strength 0 stays off.
+    /// </summary>
+    public static PostLook Look
+    {
+        get
+        {
+            PostProcessVolume? glow = null, edge = null;
+            float bloom = 0f, vignette = 0f, exposure = 0f, contrast = 0f, saturation = 0f;
+            for (int i = 0; i < volumes.Count; i++)
+            {
+                var v = volumes[i];
+                if (!v.IsGlobal) continue;
+                float w = Math.Clamp(v.Weight, 0f, 1f);
+                if (v.BloomIntensity * w > bloom) { bloom = v.BloomIntensity * w; glow = v; }
+                if (v.VignetteIntensity * w > vignette) { vignette = v.VignetteIntensity * w; edge = v; }
+                exposure += v.Exposure * w;
+                contrast += v.Contrast * w;
+                saturation += v.Saturation * w;
+            }
+            contrast = Math.Clamp(contrast, -1f, 1f);
+            saturation = Math.Clamp(saturation, -1f, 1f);
+            bool color = exposure != 0f || contrast != 0f || saturation != 0f;
+            return new PostLook(
+                glow is not null, glow is null ? 0f : Math.Clamp(glow.BloomThreshold, 0f, 1f), bloom,
+                color, exposure, contrast, saturation,
+                edge is not null, Math.Clamp(vignette, 0f, 1f), edge is null ? 0f : Math.Clamp(edge.VignetteSmoothness, 0.01f, 1f));
+        }
+    }
 
     static float Strongest(Func<PostProcessVolume, float> of)
     {

@@ -40,7 +40,8 @@ public static class Keyboard
         int code = (int)key;
         var s = InputDevices.Current;
         if (code < FirstMouse) return Read(s.Keys, code, edge);
-        if (code < FirstJoystick) return Read(s.MouseButtons, code - FirstMouse, edge);
+        // A mouse standing in for a finger presses touch buttons, not bindings: a tap on jump must not also attack.
+        if (code < FirstJoystick) return !Touches.MouseEmulation && Read(s.MouseButtons, code - FirstMouse, edge);
         return ReadJoystick(code - FirstJoystick, edge);
     }
 

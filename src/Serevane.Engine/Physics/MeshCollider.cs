@@ -23,6 +23,9 @@ public sealed class MeshCollider : Collider
     /// <summary>Three vertex indices per triangle; hits report the triangle's position in this list.</summary>
     public int[] Triangles => triangles;
 
+    /// <summary>The ground is terrain: surface lookups give it the default surface, whatever its renderer's materials.</summary>
+    public bool IsTerrain { get; set; }
+
     /// <summary>Collide as the convex hull of the vertices (needed on dynamic bodies).</summary>
     public bool Convex { get => convex; set { convex = value; ShapeChanged(); } }
 

@@ -12,6 +12,8 @@ public sealed class CameraRecord
     public int LightCount { get; internal set; }
     /// <summary>True for the camera the player looked through: the debug views drew over it.</summary>
     public bool DebugViews { get; internal set; }
+    /// <summary>The shadows, sky and image effects it was drawn with.</summary>
+    public CameraLook Look { get; internal set; }
     public IReadOnlyList<MeshRenderer> Drawn => drawn;
 
     public bool Drew(MeshRenderer r) => drawn.Contains(r);

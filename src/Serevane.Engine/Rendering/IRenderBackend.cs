@@ -12,7 +12,7 @@ public enum CameraDrawFlags
 }
 
 /// <summary>Screen overlays the render stage asks for, over the canvases, in this order.</summary>
-public enum ScreenOverlay { MachineStates, FrameTimings, DevConsole }
+public enum ScreenOverlay { Gui, MachineStates, FrameTimings, DevConsole }
 
 /// <summary>
 /// A host's drawing: the engine's render stage decides what is drawn, in which order, with which notices, and calls
@@ -23,8 +23,17 @@ public interface IRenderBackend
     /// <summary>Opens the frame's drawing; without a camera drawing to the window, the window shows black.</summary>
     void BeginFrame(bool anyWindowCamera);
 
-    /// <summary>Draws one camera into its target (a render texture or the window), cleared as its flags say.</summary>
-    void DrawCamera(Camera camera, CameraDrawFlags flags);
+    /// <summary>
+    /// Draws one camera into its target (a render texture or the window), cleared as its flags say, with the
+    /// shadows, sky and image effects <paramref name="look"/> turns on (and nothing for what it leaves off).
+    /// </summary>
+    void DrawCamera(Camera camera, CameraDrawFlags flags, in CameraLook look);
+
+    /// <summary>
+    /// Blends <paramref name="source"/> over what <paramref name="camera"/> drew, through the blend mode, strength and
+    /// tint of <paramref name="material"/> (<see cref="ImageEffect"/>); asked only with a strength above 0.
+    /// </summary>
+    void DrawImageEffect(Camera camera, Texture? source, Material material);
 
     /// <summary>Draws the screen canvases over every camera, in the UI's draw order.</summary>
     void DrawCanvases();

@@ -12,6 +12,8 @@ public sealed class Material
     public const string ColorProperty = "_Color";
     public const string EmissionColorProperty = "_EmissionColor";
     public const string MainTextureProperty = "_MainTex";
+    /// <summary>Keyword of greybox surfaces: one-metre checks in world space over the material's colour.</summary>
+    public const string GreyboxGridKeyword = "_GREYBOX_GRID";
 
     /// <summary>Render queue from which materials draw after the opaque ones, back to front.</summary>
     public const int TransparentQueue = 3000;

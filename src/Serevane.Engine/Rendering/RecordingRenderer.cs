@@ -36,9 +36,15 @@ public sealed class RecordingRenderer : IRenderBackend
         FrameCount++;
         recordCount = 0;
         LastFrameOverlays.Clear();
+        ImageEffects.Clear();
     }
 
-    public void DrawCamera(Camera camera, CameraDrawFlags flags)
+    /// <summary>The image effects asked for since the frame began: camera, source texture and material.</summary>
+    public List<(Camera Camera, Texture? Source, Material Material)> ImageEffects { get; } = new();
+
+    public void DrawImageEffect(Camera camera, Texture? source, Material material) => ImageEffects.Add((camera, source, material));
+
+    public void DrawCamera(Camera camera, CameraDrawFlags flags, in CameraLook look)
     {
         if ((flags & CameraDrawFlags.Manual) != 0)
         {
@@ -52,6 +58,7 @@ public sealed class RecordingRenderer : IRenderBackend
         rec.ClearFlags = camera.ClearFlags;
         rec.LightCount = RenderWorld.Lights.Count;
         rec.DebugViews = (flags & CameraDrawFlags.DebugViews) != 0;
+        rec.Look = look;
         RenderWorld.CollectVisible(camera, rec.drawn);
     }
 

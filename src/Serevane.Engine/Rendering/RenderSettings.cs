@@ -12,7 +12,7 @@ public static class RenderSettings
         EngineState.AddModuleReset(Reset);
     }
 
-    /// <summary>Light that reaches every surface, whatever its facing.</summary>
+    /// <summary>Light from the sky: full on faces turned up, blending to <see cref="AmbientGroundColor"/> on faces turned down.</summary>
     public static Color AmbientLight { get; set; }
     public static bool Fog { get; set; }
     public static Color FogColor { get; set; }
@@ -21,15 +21,25 @@ public static class RenderSettings
     /// <summary>Metres from the camera, for linear fog.</summary>
     public static float FogStartDistance { get; set; }
     public static float FogEndDistance { get; set; }
+    /// <summary>The sky's colour at the horizon; null takes the camera's background colour. Fog fades towards it.</summary>
+    public static Color? SkyHorizonColor { get; set; }
+    /// <summary>The sky's colour straight up; null takes a deeper tone of the horizon.</summary>
+    public static Color? SkyZenithColor { get; set; }
+    /// <summary>Ambient light from below (the floor's bounce); null takes a darker share of <see cref="AmbientLight"/>.</summary>
+    public static Color? AmbientGroundColor { get; set; }
 
     internal static void Reset()
     {
-        AmbientLight = new Color(0.25f, 0.27f, 0.32f, 1f);
+        // Bright enough that faces turned from the sun still read as surfaces, not holes.
+        AmbientLight = new Color(0.4f, 0.42f, 0.48f, 1f);
         Fog = false;
         FogColor = new Color(0.5f, 0.5f, 0.5f, 1f);
         FogMode = FogMode.ExponentialSquared;
         FogDensity = 0.01f;
         FogStartDistance = 0f;
         FogEndDistance = 300f;
+        SkyHorizonColor = null;
+        SkyZenithColor = null;
+        AmbientGroundColor = null;
     }
 }

@@ -30,6 +30,8 @@ public static class RenderStage
             Draw(backend, camera, ReferenceEquals(camera, LookedThrough) ? CameraDrawFlags.DebugViews : CameraDrawFlags.None);
         }
         backend.DrawCanvases();
+        UI.Gui.Run();
+        if (UI.Gui.Items.Count > 0) backend.DrawOverlay(ScreenOverlay.Gui);
         if (MachineOverlay.Visible) backend.DrawOverlay(ScreenOverlay.MachineStates);
         if (FrameTimings.OverlayVisible) backend.DrawOverlay(ScreenOverlay.FrameTimings);
         if (DevConsole.DevConsole.IsOpen) backend.DrawOverlay(ScreenOverlay.DevConsole);
@@ -46,7 +48,7 @@ public static class RenderStage
     static void Draw(IRenderBackend backend, Camera camera, CameraDrawFlags flags)
     {
         Camera.RaisePreRender(camera);
-        backend.DrawCamera(camera, flags);
+        backend.DrawCamera(camera, flags, CameraLook.For(camera));
         if (camera.TargetTexture is { } target && ClearsColor(camera)) target.LastClearColor = camera.BackgroundColor;
         Camera.RaisePostRender(camera);
     }

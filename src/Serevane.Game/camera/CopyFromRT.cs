@@ -6,8 +6,7 @@ namespace Serevane.Cameras;
 /// <summary>
 /// Blends another camera's picture into this object's camera picture through a shader: after this camera draws,
 /// the source camera is drawn by hand into <see cref="RT"/> and the material is set up with it. The light sword's
-/// light shaft switches the component on while it runs. The renderer has no image-effect pass yet, so the final
-/// copy through the material is not drawn.
+/// light shaft switches the component on while it runs. The copy blends with the material's blend mode and strength.
 /// </summary>
 public sealed class CopyFromRT : Behaviour
 {
@@ -54,5 +53,6 @@ public sealed class CopyFromRT : Behaviour
         material ??= new Material(shader, "CopyFromRT");
         material.SetColor(ColorProperty, Color.Red);
         material.SetTexture(FilterTextureProperty, RT);
+        if (ownCamera is not null) ImageEffect.Blit(ownCamera, RT, material);
     }
 }

@@ -18,4 +18,7 @@ public sealed class ClimbLadderState : NamedAnimatorSMB
 
     /// <summary>Whether the player may step onto a ladder from the ground; none until ladders are built.</summary>
     public bool CheckGroundToLadder() => false;
+
+    /// <summary>Whether a ladder catches the player in a jump; none until ladders are built.</summary>
+    public bool CheckJumpToLadder() => false;
 }

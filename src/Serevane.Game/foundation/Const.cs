@@ -24,7 +24,7 @@ public static class Const
 
     public static ConstHelper? helper;
     public static SceneDirector? director;
-    public static object? gameFlowController;
+    public static GameFlowController? gameFlowController;
     static SceneObject? playerObject;
     static PlayerGlobalVariableAgent? playerAgent;
     static SceneObject? savePoint;

@@ -28,6 +28,7 @@ public static class GameStartup
         PausuMainMenuChangeLanguage.Reset();
         RuntimeSettings.Reset();
         Save.LocalConfigData.Reset();
+        TouchManager.Reset();
         Save.ConfigData.Reset();
         Save.CollectionData.Reset();
         Save.HandleData.Reset();

@@ -37,6 +37,9 @@ public sealed class SceneOrganizer : Behaviour
         if (idxActivate >= disabledGos.Count)
         {
             isAllActive = true;
+            // The boss set never outlives its level, and the vsync option is applied again for this scene.
+            TouchManager.ShowWhiteBossControlUI(false);
+            PlatformSettings.instance?.lockFPS();
             return;
         }
         var entry = disabledGos[idxActivate];

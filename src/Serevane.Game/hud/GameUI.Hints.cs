@@ -105,10 +105,11 @@ public sealed partial class GameUI
         foreach (var register in GuideBoardActions.activeRegisters)
         {
             if (!EngineObject.IsAlive(register)) continue;
-            float d = System.Numerics.Vector3.Distance(register.Transform.Position, controller.Position);
+            float d = System.Numerics.Vector3.Distance(register.Transform.Position, controller.Transform.Position);
             if (d < best) { best = d; nearestRegister = register; }
         }
-        if (nearestRegister is { guideBoard: { } board }) ShowBoardSubtitle(board, forceRefresh);
+        // A guide board carries its register on its own object.
+        if (nearestRegister?.GetComponent<GuideBoardActions>() is { } board) ShowBoardSubtitle(board, forceRefresh);
         else if (subtitleText is not null && !string.IsNullOrEmpty(subtitleText.Text)) subtitleArea?.SceneObject.SetActive(false);
     }
 

@@ -46,6 +46,8 @@ public static partial class PlayerConst
     public static Quaternion rTargetRotation = Quaternion.Identity;
     public static float rTargetDisV;
     public static float rStartJumpPosY;
+    /// <summary>Where the player stood when the last ground jump began.</summary>
+    public static Vector3 rJumpPosition;
     public static ClimbableObject? rCurrentClimbableObject;
     public static ClimbableObjectMessage climbableObjectMessage = new();
     public static SceneObject? rCurrentInteractive;
@@ -112,7 +114,7 @@ public static partial class PlayerConst
         Hit = default;
         HitDistance = default;
         rAnimationSpf = 1f / 60f;
-        rInitPosition = rComeForward = rTargetDirection = rTargetPosition = Vector3.Zero;
+        rInitPosition = rComeForward = rTargetDirection = rTargetPosition = rJumpPosition = Vector3.Zero;
         rTargetRotation = Quaternion.Identity;
         rCurrentClimbableObject = null;
         climbableObjectMessage = new ClimbableObjectMessage();

@@ -8,6 +8,8 @@ public static class PublisherSdkState
     public static void ResetStatics()
     {
         SimulatedPublisherSdk.Current?.Dispose();
+        SimulatedGameService.Current?.Dispose();
+        Nimbra.NimbraState.ResetStatics();
         MessageCenter.ResetStatics();
         KivraEvent.Reset();
         DataGenerator.Reset();

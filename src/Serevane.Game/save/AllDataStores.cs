@@ -41,7 +41,7 @@ public sealed class AllDataStores
         current?.allBlockDataStores.Clear();
         DataStore.judgePath = 0;
         CollectionData.timerObj = null;
-        // The save points' own list is emptied here once they exist.
+        SaveGame.saveGames.Clear();
         ClearAllAloneDataStores();
         // A store made later starts with the flag set anyway.
         if (HandleData.HasInstance) HandleData.instance.canReadFileToData = true;

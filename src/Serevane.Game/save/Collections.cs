@@ -20,8 +20,8 @@ public sealed class Collections : Behaviour
     public CardsDefinition? cardsDefinition;
     public static CardsDefinition? mCardsDefinition;
     /// <summary>The save-slot backgrounds of the slot screens, published for them.</summary>
-    public object? fileButtonBgsDefinition;
-    public static object? mFileButtonBgsDefinition;
+    public Serevane.Menus.FileButtonBgsDefinition? fileButtonBgsDefinition;
+    public static Serevane.Menus.FileButtonBgsDefinition? mFileButtonBgsDefinition;
     public string[] ordinaryScenes = [];
     public static string[] mOrdinaryScenes = [];
     public string[] bossScenes = [];

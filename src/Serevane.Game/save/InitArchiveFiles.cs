@@ -1,4 +1,6 @@
 using Serevane.Engine;
+using Serevane.Engine.UI;
+using Serevane.Menus;
 
 namespace Serevane.Save;
 
@@ -7,10 +9,16 @@ public sealed class InitArchiveFiles : StartUpReader
 {
     /// <summary>控制主菜单的脚本: the classic main menu (not used).</summary>
     public Behaviour? mainMenuController;
-    public Behaviour? initCollectionsWindow;
-    public Behaviour? optionsController_Game;
+    public Serevane.Hud.InitCollectionsWindow? initCollectionsWindow;
+    public OptionsController_Game? optionsController_Game;
     /// <summary>Label showing the build's version text.</summary>
-    public Component? versionNumberText;
+    public Text? versionNumberText;
 
-    // Priming the collections window, the options and the language belongs to the menus, which arrive with their own subsystem.
+    protected override void Start()
+    {
+        ReadFileToData.RefillCollections(initCollectionsWindow);
+        optionsController_Game?.game_setDefaults();
+        MenuManager.instance?.IntiLanguage(ConfigData.instance.languageSerialNumber);
+        ReadFileToData.ShowVersion(versionNumberText);
+    }
 }

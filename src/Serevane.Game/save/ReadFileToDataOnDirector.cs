@@ -8,12 +8,12 @@ public sealed class ReadFileToDataOnDirector : StartUpReader
     public Behaviour? pauseMenuController;
     /// <summary>Not used.</summary>
     public Behaviour? initCollectionsWindow;
-    public Behaviour? optionsController_Game;
+    public Serevane.Menus.OptionsController_Game? optionsController_Game;
 
-    // Priming the options belongs to the menus, which arrive with their own subsystem. The stored language is settled
-    // here on the first frame, so a level opened straight away shows its HUD texts in it too.
+    // The stored language is settled here on the first frame, so a level opened straight away shows its HUD texts in it too.
     protected override void Start()
     {
+        optionsController_Game?.game_setDefaults();
         int stored = ConfigData.instance.languageSerialNumber;
         if (pauseMenuController is Serevane.Menus.PauseMenuController menu) menu.IntiLanguage(stored);
         else Serevane.Menus.LanguageStartup.Settle(stored);

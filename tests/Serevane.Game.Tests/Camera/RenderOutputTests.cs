@@ -173,15 +173,21 @@ public class RenderOutputTests
         Assert.True(Picture.Enabled);
     }
 
-    [Fact]
-    public void The_copy_texture_follows_the_screen_and_is_released_with_the_component()
+    static (EngineCamera Source, EngineCamera Own, CopyFromRT Copy) LightShaftCopy()
     {
-        using var host = Host();
         var source = new SceneObject("Light Camera").AddComponent<EngineCamera>();
         var own = new SceneObject("Game Camera").AddComponent<EngineCamera>();
         var copy = own.SceneObject.AddComponent<CopyFromRT>();
         copy.sourceCamera = source;
         copy.shader = Shader.Find("Hidden/CopyFromRT");
+        return (source, own, copy);
+    }
+
+    [Fact]
+    public void The_copy_texture_follows_the_screen_and_is_released_with_the_component()
+    {
+        using var host = Host();
+        var (source, own, copy) = LightShaftCopy();
         host.RunFrame();
         Assert.Same(copy.RT, source.TargetTexture);
         Assert.Equal((1280, 720), (copy.RT!.Width, copy.RT.Height));
@@ -199,5 +205,20 @@ public class RenderOutputTests
 
         EngineObject.DestroyImmediate(copy);
         Assert.Null(source.TargetTexture);
+    }
+
+    [Fact]
+    public void The_copy_blends_the_source_camera_s_picture_onto_its_own_camera_after_it_drew()
+    {
+        using var host = Host();
+        var (source, own, copy) = LightShaftCopy();
+        host.RunFrames(2);
+
+        var blend = Assert.Single(host.Renderer.ImageEffects);
+        Assert.Equal((own, copy.RT!, copy.material!), (blend.Camera, blend.Source, blend.Material));
+
+        copy.Enabled = false;
+        host.RunFrame();
+        Assert.Empty(host.Renderer.ImageEffects);
     }
 }

@@ -69,7 +69,8 @@ public class CameraEffectsStationTests
     public void The_posts_stand_only_while_the_player_is_near_them()
     {
         using var hall = new HallFixture();
-        var posts = SceneQueries.FindAll<CullingGroupRegister>(includeInactive: true);
+        // Guide boards carry registers too; these are the station's posts.
+        var posts = SceneQueries.FindAll<CullingGroupRegister>(includeInactive: true).Where(p => p.SceneObject.Name == CameraEffectsStation.PostName).ToList();
         Assert.NotEmpty(posts);
         Assert.All(posts, p => Assert.False(p.SceneObject.ActiveSelf));
 

@@ -26,7 +26,7 @@ public class ContentBootTests
         Assert.Null(SceneObject.Find("Splash"));
         Assert.Equal("Main Camera", Camera.Main!.Name);
         Assert.False(Const.director!.camDirector!.Enabled);
-        Assert.Contains(RenderWorld.Recording!.Find(Camera.Main)!.Drawn, r => r.Name == "Red Cube");
+        Assert.Contains(RenderWorld.Recording!.Find(Camera.Main)!.Drawn, r => r.Name == "LOGOSerevane");
         Assert.Contains("Before scene loaded", lines);
         Assert.Contains("OnSceneLoaded Director", lines);
         Assert.Contains("Scene active FellwindMainMenu", lines);

@@ -165,6 +165,21 @@ public class VideoSettingsTests
     }
 
     [Fact]
+    public void The_console_command_runs_the_stall_handling_of_the_active_film_and_does_nothing_without_one()
+    {
+        using var f = new FilmFixture(debugFrameDrop: true);
+        Serevane.Devtools.ConsoleCommands.InitAllCommands();
+        bool Failed(List<Serevane.Engine.DevConsole.ConsoleLine> lines) => lines.Exists(l => l.Kind == Serevane.Engine.DevConsole.ConsoleLineKind.Error);
+        Assert.False(Failed(Serevane.Game.Tests.Devtools.ConsoleCommandsTests.Run("TestFrameDrop")));
+        Assert.False(f.Film.hasStuck);
+
+        f.Play();
+        f.Host.RunSeconds(1f);
+        Assert.False(Failed(Serevane.Game.Tests.Devtools.ConsoleCommandsTests.Run("TestFrameDrop")));
+        Assert.True(f.Film.hasStuck);
+    }
+
+    [Fact]
     public void A_stall_near_the_end_seeks_nowhere()
     {
         using var f = new FilmFixture(debugFrameDrop: true);

@@ -9,10 +9,12 @@ using Serevane.Engine.UI;
 using Serevane.Engine.Video;
 using Serevane.Foundation;
 using Serevane.Hud;
+using Serevane.Menus;
 
 namespace Serevane.Game.Tests.Films;
 
-/// <summary>The title reached through the director, with its Animations screen; films decode through the stalling fixture (never stalled).</summary>
+/// <summary>The title reached through the director with its extras open; films open from the animations window and
+/// decode through the stalling fixture (never stalled).</summary>
 internal sealed class TitleFixture : IDisposable
 {
     public readonly HeadlessHost Host;
@@ -26,12 +28,28 @@ internal sealed class TitleFixture : IDisposable
         Host.RunFrames(2);
         HardInputManager.instance!.lastInputIsTouch = false;
         GameUI.instance!.useNewPauseMenu = false;
+        Menu.openExtraContents();
+        Host.RunSeconds(0.25f);
+    }
+
+    public MainMenuController Menu => SceneQueries.FindFirst<MainMenuController>()!;
+
+    /// <summary>A submit on a title button; its click runs a beat after the press.</summary>
+    public void Press(Button button)
+    {
+        ExecuteEvents.Execute<ISubmitHandler>(button.SceneObject, new BaseEventData(EventSystem.Current), (h, d) => h.OnSubmit(d));
+        Host.RunSeconds(0.3f);
     }
 
     public AnimationUIVideoPlayer Viewer => SceneQueries.FindFirst<AnimationUIVideoPlayer>()!;
 
     public VideoSettings Open(string label)
     {
+        if (!Menu._AnimationsWindow!.ActiveInHierarchy)
+        {
+            Menu.openAnimationsWindow();
+            Host.RunSeconds(0.25f);
+        }
         var text = new SceneObject("Label").AddComponent<Text>();
         text.Text = label;
         Viewer.SetVideoClip(text);
@@ -59,10 +77,9 @@ public class ViewerTests
     public void A_film_button_of_the_animations_screen_opens_its_film_and_going_back_selects_it_on_the_next_beat()
     {
         using var f = new TitleFixture();
-        SceneObject.Find(FilmViewerScreen.OpenButtonName)!.GetComponent<Button>()!.OnClick.Invoke();
+        f.Press(SceneObject.Find(FilmViewerScreen.OpenButtonName)!.GetComponent<Button>()!);
         var button = SceneObject.Find(FilmContent.DuskFilm + "Button")!.GetComponent<Button>()!;
-        button.OnClick.Invoke();
-        f.Host.RunFrames(2);
+        f.Press(button);
         Assert.Equal(FilmContent.DuskFilm, f.Viewer.mVideoSettings!.videoName);
         Assert.Same(button, f.Viewer.button);
 
@@ -72,6 +89,30 @@ public class ViewerTests
         f.Host.RunFrame();
         Assert.Same(button.SceneObject, EventSystem.Current!.CurrentSelectedGameObject);
         Assert.True(SceneObject.Find(FilmViewerScreen.ScreenName)!.ActiveSelf);
+    }
+
+    [Fact]
+    public void While_a_film_plays_the_cancel_key_goes_back_to_its_window_and_then_leaves_it()
+    {
+        using var f = new TitleFixture();
+        var film = f.Open(FilmContent.DawnFilm);
+        var window = f.Menu._AnimationsWindow!;
+        Assert.False(window.ActiveSelf);
+        InputDevices.Scripted!.Press(KeyCode.Escape);
+        f.Host.RunFrame();
+        InputDevices.Scripted.Release(KeyCode.Escape);
+        f.Host.RunFrame();
+        Assert.Null(f.Viewer.mVideoSettings);
+        Assert.False(film.SceneObject.ActiveSelf);
+        Assert.True(window.ActiveSelf);
+        Assert.Same(window, f.Menu.orderList[^1]);
+
+        // With no film playing, cancel is the menu's own again.
+        InputDevices.Scripted.Press(KeyCode.Escape);
+        f.Host.RunFrame();
+        InputDevices.Scripted.Release(KeyCode.Escape);
+        f.Host.RunFrame();
+        Assert.Equal("ExtraContents", f.Menu.orderList[^1].Name);
     }
 
     [Fact]

@@ -36,9 +36,8 @@ public class GameOverAndSubtitleTests
         var board = o.AddComponent<GuideBoardActions>();
         board.textMesh = o.AddComponent<RichText>();
         board.textMesh.Text = text;
-        var register = o.AddComponent<CullingGroupRegister>();
-        register.guideBoard = board;
-        return register;
+        // The board's register sits on the board's own object.
+        return o.AddComponent<CullingGroupRegister>();
     }
 
     [Fact]

@@ -9,18 +9,19 @@ namespace Serevane.Game.Tests.Input;
 public class TitleMenuTests
 {
     [Fact]
-    public void The_keyboard_moves_between_the_title_buttons_and_submit_starts_the_first_chapter()
+    public void The_keyboard_moves_between_the_title_buttons_and_a_new_game_without_saves_starts_the_first_chapter()
     {
         using var host = new HeadlessHost();
         host.Boot(ContentRegistry.RegisterAll);
         host.RunUntil(() => SceneManager.GetActiveScene()?.Name == "FellwindMainMenu" && Const.director!.isGameRunning, 60 * 30, "the title");
-        host.RunFrames(3);
+        host.RunSeconds(0.5f);
         var events = EventSystem.Current!;
         Assert.Equal("StartButton", events.CurrentSelectedGameObject!.Name);
 
+        // No save yet: Continue and the slots are hidden, so the next entry down is the chapter select.
         var keys = InputDevices.Scripted!;
         Tap(host, keys, KeyCode.DownArrow);
-        Assert.Equal("QuitButton", events.CurrentSelectedGameObject!.Name);
+        Assert.Equal("ChapterButton", events.CurrentSelectedGameObject!.Name);
         Assert.Equal(HardInputManager.InputDevice.KBMouse, HardInputManager.instance!.currentInputDevice);
         Assert.NotNull(SceneObject.Find("InputDevice/KBMouse"));
 

@@ -20,17 +20,19 @@ public class TitleLanguageTests
             App.CultureOverride = CultureInfo.GetCultureInfo(culture);
         });
         host.RunUntil(() => SceneManager.GetActiveScene()?.Name == "FellwindMainMenu" && Const.director!.isGameRunning, 60 * 30, "the title");
-        host.RunFrames(3);
+        host.RunSeconds(0.5f);
         return host;
     }
 
     static string Caption(string button) => SceneObject.Find(button + "/Text")!.GetComponent<Text>()!.Text;
 
+    static Transform Languages() => SceneObject.FindIncludingInactive("LanguageButtons")!.Transform;
+
     static Text Label(string device) => SceneObject.Find("InputDevice")!.Transform.Find(device)!.SceneObject.GetComponent<Text>()!;
 
     static void Press(HeadlessHost host, string language)
     {
-        SceneObject.Find("LanguageButtons/" + language)!.GetComponent<Button>()!.OnClick.Invoke();
+        Languages().Find(language)!.SceneObject.GetComponent<Button>()!.OnClick.Invoke();
         host.RunFrame();
     }
 
@@ -39,20 +41,20 @@ public class TitleLanguageTests
     {
         using var host = ReachTitle("zh-CN");
         Assert.Equal(6, ConfigData.instance.languageSerialNumber);
-        Assert.Equal(("开始游戏", "退出游戏"), (Caption("StartButton"), Caption("QuitButton")));
+        Assert.Equal(("开始游戏", "退出游戏"), (Caption("StartButton"), Caption("Quit")));
         var hanFont = SceneObject.Find("StartButton/Text")!.GetComponent<Text>()!.Font;
         Assert.Equal("SerevaneHan", hanFont!.Name);
         Assert.Equal(new[] { "中文", "English", "日本語" },
-            Enumerable.Range(0, SceneObject.Find("LanguageButtons")!.Transform.ChildCount).Select(i => SceneObject.Find("LanguageButtons")!.Transform.GetChild(i).SceneObject.Name));
+            Enumerable.Range(0, Languages().ChildCount).Select(i => Languages().GetChild(i).SceneObject.Name));
 
         Press(host, "English");
-        Assert.Equal(("Start Game", "Quit Game"), (Caption("StartButton"), Caption("QuitButton")));
+        Assert.Equal(("Start Game", "Quit Game"), (Caption("StartButton"), Caption("Quit")));
         Assert.Equal(("Keyboard & Mouse", "Touch"), (Label("KBMouse").Text, Label("Touch").Text));
         Assert.False(Label("Touch").SceneObject.ActiveInHierarchy);
         Assert.Equal("SerevaneSans", SceneObject.Find("StartButton/Text")!.GetComponent<Text>()!.Font!.Name);
         Assert.Equal(10, ConfigData.instance.languageSerialNumber);
-        Assert.Equal(LanguageChoice.Marked, SceneObject.Find("LanguageButtons/English/" + LanguageChoice.ButtonBackgroundName)!.GetComponent<Image>()!.Color);
-        Assert.Equal(LanguageChoice.Unmarked, SceneObject.Find("LanguageButtons/中文/" + LanguageChoice.ButtonBackgroundName)!.GetComponent<Image>()!.Color);
+        Assert.Equal(LanguageChoice.Marked, Languages().Find("English/" + LanguageChoice.ButtonBackgroundName)!.SceneObject.GetComponent<Image>()!.Color);
+        Assert.Equal(LanguageChoice.Unmarked, Languages().Find("中文/" + LanguageChoice.ButtonBackgroundName)!.SceneObject.GetComponent<Image>()!.Color);
 
         Press(host, "日本語");
         Assert.Equal(("ゲームスタート", "キーボード＆マウス"), (Caption("StartButton"), Label("KBMouse").Text));
@@ -77,12 +79,12 @@ public class TitleLanguageTests
         {
             using var host = ReachTitle("ja-JP", content);
             Assert.Equal("开始游戏", Caption("StartButton"));
-            Assert.Equal(3, SceneObject.Find("LanguageButtons")!.Transform.ChildCount);
+            Assert.Equal(3, Languages().ChildCount);
 
             Press(host, "English");
             Assert.Equal("开始游戏", Caption("StartButton"));
             Assert.Equal(SystemLanguage.English, LanguageManager.inst.currentLanguage);
-            Assert.Equal(LanguageChoice.Marked, SceneObject.Find("LanguageButtons/English/" + LanguageChoice.ButtonBackgroundName)!.GetComponent<Image>()!.Color);
+            Assert.Equal(LanguageChoice.Marked, Languages().Find("English/" + LanguageChoice.ButtonBackgroundName)!.SceneObject.GetComponent<Image>()!.Color);
             HandleData.instance.FlushWrites(TimeSpan.FromSeconds(30));
         }
         finally
@@ -110,19 +112,19 @@ public class TitleLanguageTests
     }
 
     [Fact]
-    public void Navigating_the_title_posts_move_sounds_after_the_silent_first_and_the_title_music_plays()
+    public void Navigating_the_title_posts_a_move_sound_per_step_and_the_title_music_plays()
     {
         using var host = ReachTitle("en-US");
         var journal = SoundEngine.Journal!;
         Assert.Single(journal.PostsOf("Music"));
-        Assert.Empty(journal.PostsOf("OptionMove"));
+        int moves = journal.PostsOf("OptionMove").Count();
 
         var keys = InputDevices.Scripted!;
         keys.Press(KeyCode.DownArrow);
         host.RunFrame();
         keys.Release(KeyCode.DownArrow);
         host.RunFrame();
-        Assert.Equal("QuitButton", EventSystem.Current!.CurrentSelectedGameObject!.Name);
-        Assert.Single(journal.PostsOf("OptionMove"));
+        Assert.Equal("ChapterButton", EventSystem.Current!.CurrentSelectedGameObject!.Name);
+        Assert.Equal(moves + 1, journal.PostsOf("OptionMove").Count());
     }
 }

@@ -67,6 +67,8 @@ public class AnnexEndToEndTests : IDisposable
             var corner = SceneObject.Find("LampCornerVolume")!.GetComponent<GetAndSaveDataStores>()!;
             if (passDoor) WalkNorth(host, NorthAnnex.CornerDoor - new Vector3(0f, 0f, 3f), () => corner.notAloneDataStoresCanSave, "the corner's door");
             Assert.Equal(passDoor, corner.notAloneDataStoresCanSave);
+            // The save's respawn point is where the next run starts: off the lamps' plates.
+            Const.playerGlobalVariableAgent!.PlayerRoot.Position = TrainingHallScene.PlayerStart - new Vector3(0f, 0f, 2f);
             DevConsole.Execute("SaveScene");
             Assert.True(HandleData.instance.FlushWrites(TimeSpan.FromSeconds(30)));
             // No quit: the host just ends, as a killed game would.

@@ -110,7 +110,7 @@ public class IdleTimerTests
         Assert.True(video.ActiveSelf);
         Assert.True(bank.ActiveSelf);
         Assert.True(timer.SceneObject.ActiveSelf);
-        Assert.False(SceneObject.FindIncludingInactive("TitleCanvas")!.ActiveSelf);
+        Assert.False(SceneObject.FindIncludingInactive("MainMenuCanvas")!.ActiveSelf);
 
         var keys = InputDevices.Scripted!;
         keys.Press(KeyCode.Space);
@@ -118,6 +118,6 @@ public class IdleTimerTests
         keys.Release(KeyCode.Space);
         Assert.False(video.ActiveSelf);
         Assert.Equal(0f, timer.idleTimer);
-        k.Host.RunUntil(() => SceneObject.Find("TitleCanvas") is not null && Const.director!.isGameRunning, 60 * 30, "the title again");
+        k.Host.RunUntil(() => SceneObject.Find("MainMenuCanvas") is not null && Const.director!.isGameRunning, 60 * 30, "the title again");
     }
 }

@@ -50,6 +50,14 @@ internal sealed class HallFixture : IDisposable
     public void PressNegative(string logicalName) => Devices.Press(NegativeKeyOf(logicalName));
     public void ReleaseNegative(string logicalName) => Devices.Release(NegativeKeyOf(logicalName));
 
+    /// <summary>A press of three frames, as a quick tap of the key.</summary>
+    public void Tap(string logicalName)
+    {
+        Press(logicalName);
+        Host.RunFrames(3);
+        Release(logicalName);
+    }
+
     public void Seconds(float s) => Host.RunSeconds(s);
 
     /// <summary>Runs frames for <paramref name="s"/> seconds, checking <paramref name="each"/> after every frame.</summary>

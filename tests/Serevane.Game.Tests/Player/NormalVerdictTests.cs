@@ -38,13 +38,10 @@ public class NormalVerdictTests
     {
         using var f = new HallFixture(frameDelta: 0.02f);
         f.Lines.Clear();
-        f.Press(LogicalInputs.AButton);
-        f.Host.RunFrame();
-        Assert.Equal(PlayerState.Jump, f.PlayerState);
-        Assert.Equal(JumpState.JumpType.InPlace, JumpState.JumpMessage.needJumpType);
-
-        f.Release(LogicalInputs.AButton);
-        f.Seconds(1f);
+        bool passed = false;
+        f.Animator.SetPlayerState(PlayerState.Attack);
+        f.Seconds(1f, () => passed |= f.InState("Unbuilt"));
+        Assert.True(passed);
         Assert.Equal(PlayerState.Normal, f.PlayerState);
         Assert.True(f.InState("Idle"));
         Assert.False(PlayerConst.rInteracting);
@@ -53,7 +50,7 @@ public class NormalVerdictTests
 
     [Theory]
     [InlineData(PlayerState.Fall, "LowAir")]
-    [InlineData(PlayerState.Jump, "JumpPending")]
+    [InlineData(PlayerState.Jump, "JumpUp")]
     [InlineData(PlayerState.Climb, "ClimbEdgePending")]
     [InlineData(PlayerState.Cliff, "ClimbCliffPending")]
     [InlineData(PlayerState.Cirrus, "ClimbCirrusPending")]

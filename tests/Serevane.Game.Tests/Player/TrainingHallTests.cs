@@ -16,7 +16,7 @@ public class TrainingHallTests
         using var host = new HeadlessHost();
         host.Boot(ContentRegistry.RegisterAll);
         host.RunUntil(() => SceneManager.GetActiveScene()?.Name == "FellwindMainMenu" && Const.director!.isGameRunning, 60 * 30, "the title");
-        SceneQueries.FindFirst<TitlePlaceholderMenu>()!.StartGame();
+        SceneQueries.FindFirst<Serevane.Menus.MainMenuController>()!.newGame();
         host.RunUntil(() => SceneManager.GetActiveScene()?.Name == "TrainingHall" && Const.director!.isGameRunning, 60 * 30, "the hall");
         host.RunSeconds(1f);
 

@@ -16,5 +16,7 @@ public class DesktopBootTests
         Assert.False(Serevane.Foundation.BuildSettingsLoader.LoadedSettings.kivraAPI);
         Assert.Equal(0, AndroidConnector.BoundCount);
         Assert.Null(SceneObject.FindIncludingInactive(MessageCenter.BridgeName));
+        Assert.Equal(0, Nimbra.NimbraNative.BoundCount);
+        Assert.False(Nimbra.DravelObjectManager.IsCreated);
     }
 }

@@ -5,7 +5,7 @@ namespace Serevane.Cameras;
 
 /// <summary>
 /// Letterbox bars on a camera's picture: each rendered picture sets the bar material's "_BarTex" and "_Coverage",
-/// which the image-effect pass draws with.
+/// and the image-effect pass draws the bars over it.
 /// </summary>
 public sealed class BarsEffect : Behaviour
 {
@@ -36,5 +36,6 @@ public sealed class BarsEffect : Behaviour
         if (c != cam) return;
         material.SetTexture(BarTextureProperty, barTexture);
         material.SetFloat(CoverageProperty, NO_COVERAGE + (FULL_COVERAGE - NO_COVERAGE) * Math.Clamp(coverage, 0f, 1f));
+        ImageEffect.Blit(c, barTexture, material);
     }
 }

@@ -115,6 +115,8 @@ public sealed partial class HardInputManager : Behaviour
         currentSceneName = SceneManager.GetActiveScene()?.Name ?? "";
         if (MenuShown) isPlaying = false;
         else if (pauseMenu != null || menuObj != null) isPlaying = true;
+        // Fingers click the UI while no level is being played, or while the touch controls are down (a dialog or editor owns them).
+        FacadeUiInput.touchesAsMouse = !isPlaying || !TouchManager.ControlsShown;
     }
 
     /// <summary>A menu-only scene is loaded, or the HUD's pause menu or menu is shown.</summary>

@@ -81,12 +81,7 @@ public sealed class LowAirControl : PlayerStateBehaviour
         }
         if (hub.PlayerStateDetect?.ThrowDetect5() == true)
         {
-            Log.Debug("跳抓");
-            hub.setGroundIKEnable(false);
-            hub.setPhysicsEnabled(false);
-            hub.setFrictionEnable(true);
-            animator.SetFloat(PlayerAnimatorIds.IdleLeg, 1f);
-            animator.SetBool(PlayerAnimatorIds.Throw, true);
+            StartJumpGrab(animator, hub);
             return true;
         }
         if (hub.ClimbEdgeState?.CheckJumpToClimbEdge() == true)

@@ -16,14 +16,9 @@ public sealed class LowGroundControl : PlayerStateBehaviour
         if (layerIndex != 0) return;
         var hub = Hub;
         if (hub is null) return;
-        hub.ThumpAttackObject?.SetActive(false);
-        hub.TouchAttackObject?.SetActive(false);
-        PlayerConst.rGlobalTimeing = 100f;
         mHasEnd = false;
-        JumpState.JumpMessage.DoOnPostJumpEnd();
-        hub.setFrictionEnable(true);
+        Landed(hub);
         hub.CharacterFootstep?.enterState(Footsteps.PlayerState.Jump);
-        hub.StopSound(38);
     }
 
     public override void OnStateMove(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)

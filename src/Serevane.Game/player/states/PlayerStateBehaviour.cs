@@ -22,6 +22,36 @@ public abstract class PlayerStateBehaviour : StateMachineBehaviour
         return true;
     }
 
+    /// <summary>The capsule along its local axis (1 upright, 2 lying along the facing) around <paramref name="centre"/>.</summary>
+    internal static void CapsuleAxis(PlayerGlobalVariableAgent hub, int direction, System.Numerics.Vector3 centre)
+    {
+        if (hub.PlayerCapsule is not { } capsule) return;
+        capsule.Direction = direction;
+        capsule.Center = centre;
+    }
+
+    /// <summary>What every landing state does first: attack volumes away, no late jump, the jump's end callback, friction back.</summary>
+    protected static void Landed(PlayerGlobalVariableAgent hub)
+    {
+        hub.ThumpAttackObject?.SetActive(false);
+        hub.TouchAttackObject?.SetActive(false);
+        PlayerConst.rGlobalTimeing = 100f;
+        JumpState.JumpMessage.DoOnPostJumpEnd();
+        hub.setFrictionEnable(true);
+        hub.StopSound(38);
+    }
+
+    /// <summary>The grab onto an edge the vault probe found, in flight: the body hands over to the grab's animation.</summary>
+    internal static void StartJumpGrab(Animator animator, PlayerGlobalVariableAgent hub)
+    {
+        Serevane.Engine.Log.Debug("跳抓");
+        hub.setGroundIKEnable(false);
+        hub.setPhysicsEnabled(false);
+        hub.setFrictionEnable(true);
+        animator.SetFloat(PlayerAnimatorIds.IdleLeg, 1f);
+        animator.SetBool(PlayerAnimatorIds.Throw, true);
+    }
+
     protected static void StandingCapsule(PlayerGlobalVariableAgent hub)
     {
         var capsule = hub.PlayerCapsule;

@@ -1,16 +1,12 @@
 using Serevane.Engine;
-using Serevane.Engine.Rendering;
 using Serevane.Foundation;
+using Serevane.Save;
 
 namespace Serevane.Menus;
 
-/// <summary>The classic title screen's hub. For now: the language start-up, the title logo and the language page.</summary>
-public sealed class MainMenuController : Behaviour
+// The language in force and the title logo.
+public sealed partial class MainMenuController
 {
-    public Renderer? orlithLogoMeshRenderer;
-    public Transform? languageButtonsParent;
-    public SceneObject? languageButtonPrefab;
-
     /// <summary>Called once per title load with the stored language number: settles, loads and saves it and builds the language page.</summary>
     public void IntiLanguage(int languageSerialNumber)
     {
@@ -22,5 +18,16 @@ public sealed class MainMenuController : Behaviour
                     orlithLogoMeshRenderer.Material.SetTexture(ChangeLanguage.LogoTextureProperty, LanguageStartup.Logo(entry));
         if (LanguageStartup.BuildButtons(languageButtonsParent, languageButtonPrefab, language) is { } marked)
             ChangeLanguage.currentLanguageImageBg = marked;
+    }
+
+    /// <summary>The older text buttons: a language by its name; only "中文" and "English" are stored.</summary>
+    public void SetLanguage(string text)
+    {
+        LanguageManager.inst.LoadLanguage(LanguageManager.StringToLanguage(text));
+        I18NUI.RefreshAll();
+        var config = ConfigData.instance;
+        if (text == "中文") config.languageSerialNumber = (int)SystemLanguage.Chinese;
+        else if (text == "English") config.languageSerialNumber = (int)SystemLanguage.English;
+        HandleData.instance.SaveConfigDataAsFile(true);
     }
 }

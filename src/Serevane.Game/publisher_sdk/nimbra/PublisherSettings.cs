@@ -1,0 +1,33 @@
+using Serevane.Engine;
+using Serevane.Engine.Serialization;
+
+namespace Nimbra;
+
+/// <summary>The product's game-service configuration, shipped as content so no build carries it in code.</summary>
+public sealed class PublisherSettings
+{
+    public const string ResourcePath = "Settings/PublisherSettings.json";
+
+    public long gameId;
+    public string gameKey = "";
+    public string nimbraUrl = "";
+    public string zennicAppId = "";
+    public string tolvoAppId = "";
+
+    /// <summary>The shipped settings; empty ones (and a warning) when the file is missing or broken.</summary>
+    public static PublisherSettings Load()
+    {
+        var text = Resources.LoadText(ResourcePath);
+        if (text is null)
+        {
+            Log.Warning("Publisher settings '" + ResourcePath + "' are missing");
+            return new PublisherSettings();
+        }
+        try { return FieldJson.FromJson<PublisherSettings>(text); }
+        catch (Exception e)
+        {
+            Log.Warning("Publisher settings '" + ResourcePath + "' cannot be read: " + e.Message);
+            return new PublisherSettings();
+        }
+    }
+}
