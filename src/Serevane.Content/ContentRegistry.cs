@@ -26,6 +26,7 @@ public static class ContentRegistry
         Serevane.Engine.DevConsole.DevConsole.RegisterTemplate();
         Progress.ProgressContent.Register();
         Hud.HudTemplate.Register();
+        Cameras.FilmContent.Register();
         Levels.TitleLogos.Register();
     }
 }

@@ -136,7 +136,7 @@ public static class CameraEffectsStation
     }
 
     /// <summary>A flat pad the player steps on; its machines hear "HookTriggerEnter".</summary>
-    static SceneObject Plate(SceneObject root, string name, Vector3 at)
+    internal static SceneObject Plate(SceneObject root, string name, Vector3 at)
     {
         var plate = Primitives.Create(PrimitiveType.Cube, name, plateColor);
         plate.Layer = Layers.PlayerSensor;

@@ -161,7 +161,9 @@ public static partial class TitleScene
 
         menu._CartoonsWindow = EmptyPanel(third, "CartoonsWindow", "记忆碎片", menu);
         menu._CardsWindow = EmptyPanel(third, "CardsWindow", "卡片", menu);
-        menu._AnimationsWindow = EmptyPanel(third, "AnimationsWindow", "动画", menu);
+        menu._AnimationsWindow = Panel(third, FilmViewerScreen.ScreenName, "动画", out var films);
+        foreach (var film in FilmViewerScreen.Films) Entry(films, FilmViewerScreen.ButtonName(film), "<title>" + film);
+        Back(films, menu);
         menu._AchievementsWindow = EmptyPanel(third, "AchievementsWindow", "成就", menu);
         menu._BonusWindow = EmptyPanel(third, "BonusWindow", "奖励", menu);
     }

@@ -47,6 +47,7 @@ public static class TrainingHallScene
         var level = SceneChecklist.ForLevel(player, skyColor);
         var station = HudStation.Build(player, level.Hud);
         CameraEffectsStation.Build(hall, player, level.CameraRig);
+        FilmBooth.Build(hall, level.CameraRig);
         TouchStation.Build(hall, player);
         SurfaceWalk.Build(hall);
         TrainingCourse.Build(hall);

@@ -137,6 +137,7 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
             Rlgl.Scissor(x, y, w, h);
         }
         Clear(camera);
+        if (Serevane.Engine.Video.VideoPlayer.ForCamera(camera)?.Texture is { } film) DrawFilm(film, w, h);
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.ProjectionMatrix));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.WorldToCameraMatrix));
         Rlgl.EnableDepthTest();
@@ -197,6 +198,19 @@ internal sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         if (w <= 0 || h <= 0) return;
         RenderTexture2D? rt = target is null ? null : gpu.Target(target).Target;
         passes.Blend(gpu.Texture(source).Id, source is not null, material, rt, x, y, w, h, targetWidth, targetHeight);
+    }
+
+    // A film fills its camera's view, letterboxed to keep its shape; its rows are bottom first, so the source flips.
+    void DrawFilm(EngineTexture2D film, int w, int h)
+    {
+        var tex = gpu.Texture(film);
+        float scale = MathF.Min(w / (float)film.Width, h / (float)film.Height);
+        float fw = film.Width * scale, fh = film.Height * scale;
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(Matrix4x4.CreateOrthographicOffCenter(0, w, h, 0, -1, 1)));
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Raylib.DrawRectangle(0, 0, w, h, Raylib_cs.Color.Black);
+        Raylib.DrawTexturePro(tex, new Rectangle(0, 0, film.Width, -film.Height), new Rectangle((w - fw) / 2, (h - fh) / 2, fw, fh), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
     }
 
     static void Clear(Camera camera)

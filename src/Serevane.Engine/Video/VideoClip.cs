@@ -21,13 +21,41 @@ public sealed class VideoClip
     /// <summary>A clip of a length in seconds (rounded to whole frames).</summary>
     public static VideoClip OfLength(string name, float seconds, float frameRate = 30f) => new(name, frameRate, (long)MathF.Round(seconds * frameRate));
 
+    /// <summary>A clip of a film file under the content folder; the probe replaces the declared rate, count and size.</summary>
+    public static VideoClip OfFile(string name, string file, float seconds, float frameRate = 30f) => new(name, frameRate, (long)MathF.Round(seconds * frameRate)) { File = file };
+
     public string Name { get; }
-    public float FrameRate { get; }
-    public long FrameCount { get; }
+    public float FrameRate { get; private set; }
+    public long FrameCount { get; private set; }
+    /// <summary>A film file, relative to the content folder; null: the clip is its shots on a clock.</summary>
+    public string? File { get; init; }
     /// <summary>Seconds: frame count over frame rate.</summary>
     public double Length => FrameCount / (double)FrameRate;
-    public int Width { get; init; } = 1280;
-    public int Height { get; init; } = 720;
+    int width = 1280, height = 720;
+    public int Width { get => width; init => width = value; }
+    public int Height { get => height; init => height = value; }
+
+    /// <summary>The film file's full path, or null when the clip has none or its path would leave the content folder.</summary>
+    public string? ResolveFile()
+    {
+        if (string.IsNullOrEmpty(File)) return null;
+        try
+        {
+            var root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(App.ReadOnlyDataPath));
+            var full = Path.GetFullPath(Path.Combine(root, File));
+            // Paths come from data: never let one climb out of the content folder (nor into a sibling sharing its prefix).
+            return full.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? full : null;
+        }
+        catch (ArgumentException) { return null; }
+    }
+
+    internal void Apply(VideoProbe probe)
+    {
+        FrameRate = probe.FrameRate;
+        FrameCount = probe.FrameCount;
+        width = probe.Width;
+        height = probe.Height;
+    }
     /// <summary>A sound event that the player may post as the soundtrack.</summary>
     public string? Soundtrack { get; init; }
 

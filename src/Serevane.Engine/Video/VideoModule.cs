@@ -37,8 +37,18 @@ internal static class VideoModule
         stepping.Clear();
     }
 
+    public static VideoPlayer? ForCamera(Rendering.Camera camera)
+    {
+        for (int i = 0; i < players.Count; i++)
+            if (ReferenceEquals(players[i].TargetCamera, camera)) return players[i];
+        return null;
+    }
+
     static void Reset()
     {
+        foreach (var p in players) p.EndDecoder();
+        VideoPlayer.Backend = FfmpegBackend.Instance;
+        VideoPlayer.ResetReports();
         players.Clear();
         stepping.Clear();
         VideoClips.Reset();

@@ -1,4 +1,6 @@
+using System.Runtime.InteropServices;
 using Serevane.Engine.Audio;
+using Serevane.Engine.Rendering;
 
 namespace Serevane.Engine.Video;
 
@@ -6,6 +8,8 @@ namespace Serevane.Engine.Video;
 /// Plays a stand-in video on a clock (real time): prepare, play, pause, stop, seek and loop, raising its
 /// events during the frame's update phase in a fixed order: error; prepare-completed; seek-completed;
 /// started; frame-ready; loop-point. A missing clip raises an error instead of preparing.
+/// A clip with a film file decodes it (see <see cref="Backend"/>) into <see cref="Texture"/>: the clock picks the
+/// frame, the decoder's newest frame at or before it shows; without a decoder the clip plays on its clock.
 /// </summary>
 public sealed class VideoPlayer : Behaviour
 {
@@ -21,7 +25,22 @@ public sealed class VideoPlayer : Behaviour
     /// <summary>Where the renderer draws the frames (a render texture); null: nowhere.</summary>
     public object? TargetTexture;
 
+    /// <summary>The camera that draws this player's picture, full screen at its depth.</summary>
+    public Camera? TargetCamera;
+    /// <summary>Block each frame until the decoder delivers it (offline captures and tests); players drop frames instead.</summary>
+    public bool WaitForDecoder;
+
+    /// <summary>Where every player gets its decoder; the engine's reset puts the ffmpeg one back.</summary>
+    public static IVideoBackend Backend { get; set; } = FfmpegBackend.Instance;
+    static readonly HashSet<string> reported = new(StringComparer.Ordinal);
+
     VideoClip? resolved;
+    IVideoDecoder? decoder;
+    Texture2D? texture;
+    string? file;
+    Task<VideoProbe?>? probing;
+    long shown = -1;
+    long presented, takeTicks;
     bool prepared, preparing, playing, paused, startQueued, seekPending;
     string? errorPending;
     double time, seekTarget;
@@ -59,6 +78,18 @@ public sealed class VideoPlayer : Behaviour
         }
     }
 
+    /// <summary>The decoded picture (bottom row first); null while the clip plays on its clock.</summary>
+    public Texture2D? Texture => decoder is null ? null : texture;
+    /// <summary>The clip decodes its film file (else it runs on its clock).</summary>
+    public bool IsDecoding => decoder is not null;
+    /// <summary>The decoded frame on screen; -1 before the first.</summary>
+    public long DecodedFrame => shown;
+    /// <summary>Decoded frames the clock passed before they could show, since the last prepare.</summary>
+    public long DroppedFrames { get; private set; }
+
+    /// <summary>The enabled player whose picture this camera draws, or null (no allocation: players are few).</summary>
+    public static VideoPlayer? ForCamera(Camera camera) => VideoModule.ForCamera(camera);
+
     /// <summary>What shows now, for the renderer.</summary>
     public VideoFrame CurrentFrame => frame < 0 || resolved is null ? VideoFrame.Empty : resolved.FrameAt(time);
 
@@ -73,6 +104,23 @@ public sealed class VideoPlayer : Behaviour
             return;
         }
         preparing = true;
+        DroppedFrames = 0;
+        file = null;
+        if (resolved.File is null) return;
+        file = resolved.ResolveFile();
+        if (file is null) Once($"Video file '{resolved.File}' leaves the content folder; '{resolved.Name}' plays on its clock");
+        else if (Backend.Unavailable is { } why) Once($"Films play on their clock without pictures: {why}");
+        else
+        {
+            probing = Backend.Probe(file);
+        }
+    }
+
+    internal static void ResetReports() => reported.Clear();
+
+    static void Once(string line)
+    {
+        if (reported.Add(line)) Log.Warning(line);
     }
 
     /// <summary>Plays from where it stands, preparing first when needed; resuming a pause raises no start.</summary>
@@ -106,6 +154,10 @@ public sealed class VideoPlayer : Behaviour
         errorPending = null;
         time = 0;
         frame = -1;
+        shown = -1;
+        probing = null;
+        decoder?.Dispose();
+        decoder = null;
         if (soundtrack != 0) SoundEngine.StopPlayingId(soundtrack);
         soundtrack = 0;
     }
@@ -122,7 +174,24 @@ public sealed class VideoPlayer : Behaviour
         VideoModule.Remove(this);
     }
 
-    protected internal override void OnDestroy() => VideoModule.Remove(this);
+    protected internal override void OnDestroy()
+    {
+        decoder?.Dispose();
+        decoder = null;
+        VideoModule.Remove(this);
+    }
+
+    protected internal override void OnApplicationQuit()
+    {
+        decoder?.Dispose();
+        decoder = null;
+    }
+
+    internal void EndDecoder()
+    {
+        decoder?.Dispose();
+        decoder = null;
+    }
 
     /// <summary>The player's share of the update phase.</summary>
     internal void Step(double realDelta)
@@ -144,16 +213,47 @@ public sealed class VideoPlayer : Behaviour
 
     void CompletePrepare()
     {
+        if (probing is not null)
+        {
+            if (!probing.IsCompleted && !WaitForDecoder) return;
+            var probe = probing.Result;
+            probing = null;
+            if (probe is { } p) OpenDecoder(p);
+            else Once($"Video file '{resolved!.File}' does not probe; '{resolved.Name}' plays on its clock");
+        }
         preparing = false;
         prepared = true;
         time = 0;
         PrepareCompleted?.Invoke(this);
     }
 
+    // One line per film played to its end: what it cost the main thread and what it could not show in time.
+    void ReportPlayback()
+    {
+        if (decoder is null || presented == 0) return;
+        double ms = takeTicks * 1000.0 / System.Diagnostics.Stopwatch.Frequency / presented;
+        Log.Info($"Film '{ClipDisplayName}': {presented} frames shown, {DroppedFrames} dropped, {ms:0.000} ms of main thread per frame");
+    }
+
+    void OpenDecoder(VideoProbe p)
+    {
+        presented = 0;
+        takeTicks = 0;
+        resolved!.Apply(p);
+        if (texture is null) texture = new Texture2D(p.Width, p.Height, resolved.Name);
+        else if (texture.Width != p.Width || texture.Height != p.Height) texture.Reinitialize(p.Width, p.Height);
+        decoder = Backend.Open(p.Width, p.Height);
+    }
+
     void CompleteSeek()
     {
         seekPending = false;
         time = Math.Min(seekTarget, Length);
+        if (decoder is not null)
+        {
+            shown = -1;
+            decoder.Start(file!, ClockFrame(), FrameRate);
+        }
         SeekCompleted?.Invoke(this);
         ShowFrame(force: true);
     }
@@ -161,6 +261,7 @@ public sealed class VideoPlayer : Behaviour
     void Begin()
     {
         startQueued = false;
+        if (decoder is not null && shown < 0) decoder.Start(file!, ClockFrame(), FrameRate);
         Started?.Invoke(this);
         if (PostSoundtrack && resolved?.Soundtrack is { } track) soundtrack = SoundEngine.PostEvent(track, SceneObject);
         if (!playing) return;
@@ -185,23 +286,46 @@ public sealed class VideoPlayer : Behaviour
         if (IsLooping)
         {
             time = Length > 0 ? time % Length : 0;
+            if (decoder is not null)
+            {
+                shown = -1;
+                decoder.Start(file!, ClockFrame(), FrameRate);
+            }
             LoopPointReached?.Invoke(this);
             return;
         }
         time = Length;
         playing = false;
+        ReportPlayback();
         LoopPointReached?.Invoke(this);
     }
 
     /// <summary>Frame-ready once per update when the frame changed (the newest only), and after every seek.</summary>
     void ShowFrame(bool force)
     {
-        long f = FrameCount <= 0 ? -1 : Math.Clamp((long)Math.Floor(time * FrameRate + 1e-9), 0, FrameCount - 1);
-        ShowFrameAt(f, force);
+        ShowFrameAt(ClockFrame(), force);
     }
 
+    long ClockFrame() => FrameCount <= 0 ? -1 : Math.Clamp((long)Math.Floor(time * FrameRate + 1e-9), 0, FrameCount - 1);
+
+    // The clock's frame is the position; with a decoder, frame-ready follows what was really decoded.
     void ShowFrameAt(long f, bool force = false)
     {
+        if (decoder is not null)
+        {
+            if (f < 0) return;
+            frame = f;
+            long started = System.Diagnostics.Stopwatch.GetTimestamp();
+            long got = decoder.TakeUpTo(f, MemoryMarshal.AsBytes(texture!.WritablePixels), WaitForDecoder, out int dropped);
+            takeTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
+            DroppedFrames += dropped;
+            if (got < 0 || got == shown) return;
+            shown = got;
+            presented++;
+            texture.Apply();
+            if (SendFrameReadyEvents) FrameReady?.Invoke(this, got);
+            return;
+        }
         if (f < 0 || f == frame && !force) return;
         frame = f;
         if (SendFrameReadyEvents) FrameReady?.Invoke(this, f);

@@ -14,7 +14,6 @@ public static partial class ConsoleCommands
 {
     const string SpecialModes = "the special player modes (god view, invincibility)";
     const string UiOrder = "the UI root ordering (SetSibling)";
-    const string Films = "the cut-scene film player (VideoSettings)";
     const string Account = "the publisher account (KIVRAScript)";
     const string Guardian = "the play-time guardian (SolvaneGuardian)";
     const string WebService = "the studio web-service endpoints (HttpAction.SetURIRelease)";
@@ -142,7 +141,8 @@ public static partial class ConsoleCommands
 
     static readonly List<SceneObject> roots = new();
 
-    public static void testFrameDrop() => throw Missing(Films);
+    // Nothing happens while no film is active.
+    public static void testFrameDrop() => SceneQueries.FindFirst<VideoSettings>()?.TestFrameDrop();
 
     // ---- scenes and UI ----
 

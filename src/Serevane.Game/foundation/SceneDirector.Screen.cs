@@ -27,7 +27,7 @@ public sealed partial class SceneDirector
     public Canvas? canvas;
     public HttpAction? httpAction;
 
-    readonly List<VideoPlayer> splashVideos = new();
+    readonly List<Serevane.Cameras.VideoSettings> splashVideos = new();
 
     public float BarValue
     {
@@ -156,7 +156,7 @@ public sealed partial class SceneDirector
             if (splashObject.Transform.ChildCount > 0) picture = splashObject.Transform.GetChild(0).SceneObject.GetComponent<Image>();
         }
         splashVideos.Clear();
-        splashVideos.AddRange(canvas!.GetComponentsInChildren<VideoPlayer>(includeInactive: true));
+        splashVideos.AddRange(canvas!.GetComponentsInChildren<Serevane.Cameras.VideoSettings>(includeInactive: true));
         for (int i = 0; i < 3; i++) yield return WaitForEndOfFrame.Instance;
 
         foreach (var logo in definition.logos)
@@ -172,19 +172,14 @@ public sealed partial class SceneDirector
         GC.Collect();
     }
 
+    // The film deactivates its own object when it ends or is skipped; its isEnded says so.
     IEnumerator PlayVideoLogo(string clipName)
     {
-        foreach (var player in splashVideos)
+        foreach (var film in splashVideos)
         {
-            if (player.ClipName != clipName) continue;
-            bool ended = false;
-            void OnEnd(VideoPlayer _) => ended = true;
-            player.LoopPointReached += OnEnd;
-            player.SceneObject.SetActive(true);
-            player.Play();
-            while (!ended && player.IsPlaying) yield return null;
-            player.LoopPointReached -= OnEnd;
-            player.SceneObject.SetActive(false);
+            if ((film.clip?.Name ?? film.player?.ClipDisplayName) != clipName) continue;
+            film.SceneObject.SetActive(true);
+            while (!film.isEnded) yield return null;
         }
     }
 

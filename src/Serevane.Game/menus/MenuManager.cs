@@ -2,12 +2,16 @@ using Serevane.Engine;
 
 namespace Serevane.Menus;
 
-/// <summary>The data-driven menus' hub. For now only its instance, which stays none until those menus land.</summary>
+/// <summary>The data-driven menus' hub. For now its instance, which stays none until those menus land, and the cancel
+/// flag the film viewer reads.</summary>
 public sealed class MenuManager : Behaviour
 {
     public static MenuManager? instance;
 
-    static MenuManager() => EngineState.AddResetHook(() => instance = null);
+    /// <summary>The menu's cancel went down this frame (set by the data-driven menus each frame).</summary>
+    public static bool canCancel;
+
+    static MenuManager() => EngineState.AddResetHook(() => { instance = null; canCancel = false; });
 
     public void IntiLanguage(int languageSerialNumber) => LanguageStartup.Settle(languageSerialNumber);
 }

@@ -177,7 +177,6 @@ public class ConsoleCommandsTests
     [Theory]
     [InlineData("invincibleModeOn", "special player modes")]
     [InlineData("noUI0", "SetSibling")]
-    [InlineData("TestFrameDrop", "VideoSettings")]
     [InlineData("KivraLogin 0", "KIVRAScript")]
     [InlineData("KivraLogin 7", "KIVRAScript")]
     [InlineData("SolvaneGuardian 1", "SolvaneGuardian")]

@@ -7,7 +7,7 @@ namespace Serevane.Game.Tests.Foundation;
 
 public class SceneDirectorTests
 {
-    /// <summary>The real content booted past the splash, running on the title placeholder.</summary>
+    /// <summary>The real content booted past the splash, running on the title.</summary>
     static HeadlessHost BootToTitle(Action? extraScenes = null)
     {
         var host = new HeadlessHost();

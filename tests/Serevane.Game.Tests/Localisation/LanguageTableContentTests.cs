@@ -12,6 +12,9 @@ public class LanguageTableContentTests
     // Collectables are keyed by their definitions' titles, not by a source text.
     static readonly System.Text.RegularExpressions.Regex CollectionKey = new(@"^(Cartoon\d\d|BloodCell\d\d|Card\d\d)(_Content)?$");
 
+    // Film texts are keyed by their soundtrack's marker labels ("<subtitle>…", "<title>…").
+    static readonly System.Text.RegularExpressions.Regex MarkerKey = new(@"^<(sub)?title>");
+
     static string SourceText(string key) =>
         HintKey.IsMatch(key) ? $"<sprite name=\"{key[0]}Button\">{key[1..]}" : key;
 
@@ -19,7 +22,7 @@ public class LanguageTableContentTests
     public void The_chinese_table_is_the_source_texts_and_every_language_translates_every_key()
     {
         var chinese = Table("Chinese");
-        Assert.All(chinese.Properties().Where(p => !CollectionKey.IsMatch(p.Name)), p => Assert.Equal(SourceText(p.Name), (string?)p.Value));
+        Assert.All(chinese.Properties().Where(p => !CollectionKey.IsMatch(p.Name) && !MarkerKey.IsMatch(p.Name)), p => Assert.Equal(SourceText(p.Name), (string?)p.Value));
         var keys = chinese.Properties().Select(p => p.Name).ToHashSet();
         foreach (var language in new[] { "English", "Japanese" })
         {

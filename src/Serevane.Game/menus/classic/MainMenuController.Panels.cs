@@ -190,9 +190,9 @@ public sealed partial class MainMenuController
 
     void Cancel(bool pointer)
     {
-        if (!pointer && animationUIVideoPlayer is { IsActiveAndEnabled: true })
+        if (!pointer && animationUIVideoPlayer is { IsActiveAndEnabled: true, mVideoSettings: not null } viewer)
         {
-            NamedCalls.Send(animationUIVideoPlayer.SceneObject, "Back", [], requireReceiver: false);
+            viewer.Back();
             return;
         }
         if (!Active(firstFloor_Buttons))

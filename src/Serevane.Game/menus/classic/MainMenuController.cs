@@ -44,8 +44,8 @@ public sealed partial class MainMenuController : MenuController
     public const string clearDataStr = "ClearData";
 
     public Animator? anim;
-    /// <summary>The animation viewer; none until the cut-scene films land, so cancel never goes to it.</summary>
-    public Behaviour? animationUIVideoPlayer;
+    /// <summary>The animation viewer; while it plays a film, cancel goes to it.</summary>
+    public Serevane.Cameras.AnimationUIVideoPlayer? animationUIVideoPlayer;
     public UIAnimations? uIAnimations;
     public SceneObject? mainScreenPanel, firstFloor_Buttons;
     public List<Button> Buttons = new();
