@@ -25,6 +25,8 @@ public class CullingGroupRegister : Behaviour
     public static CullingGroupController? controller;
     static Scene? reportedMissingIn;
 
+    /// <summary>The guide board this register carries, for the HUD's nearest-board subtitle; none on most registers.</summary>
+    public Serevane.Foundation.GuideBoardActions? guideBoard;
     public Vector3 offset;
     public float radius = 1f;
     /// <summary>Bands below this index count as near.</summary>

@@ -49,7 +49,7 @@ public class GameOverAndSubtitleTests
         f.Host.RunFrame();
         Assert.False(ui.subtitleArea!.SceneObject.ActiveSelf);
 
-        CullingGroupRegister.controller = new SceneObject("CullingController").Transform;
+        CullingGroupRegister.controller = new SceneObject("CullingController").AddComponent<CullingGroupController>();
         var far = Board("Far", new Vector3(0f, 0f, 6f), "far board");
         var near = Board("Near", new Vector3(0f, 0f, 2f), "near board");
         GuideBoardActions.activeRegisters.Add(far);
