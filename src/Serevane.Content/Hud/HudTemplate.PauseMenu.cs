@@ -131,7 +131,7 @@ public static partial class HudTemplate
         menu.chaptersUI = list.SceneObject;
         menu.chapters = controller;
 
-        menu.options = Page(f, "Options", "设置", out var options);
+        menu.options = Page(f, "OptionsUI", "设置", out var options);
         Entry(options, "Difficulty", "难度", menu, nameof(PauseMenuController.Open_Difficulty));
         Entry(options, "Sound", "声音", menu, nameof(PauseMenuController.Open_SoundsUI));
         Entry(options, "Graphics", "画面", menu, nameof(PauseMenuController.Open_GfxUI));
@@ -142,12 +142,12 @@ public static partial class HudTemplate
         Entry(options, "Rebind", "按键设置", menu, nameof(PauseMenuController.Open_Reconfig));
         Back2(options, menu);
 
-        menu.archivesUI = Page(f, "Archives", "读取存档", out var slots);
+        menu.archivesUI = Page(f, "ArchivesUI", "读取存档", out var slots);
         menu.archivesVertical = slots.SceneObject;
         foreach (var name in PauseMenuController.SlotNames) SlotButton(slots, name, menu);
         Back2(slots, menu);
 
-        menu.extraUI = Page(f, "Extra", "收集", out var extras);
+        menu.extraUI = Page(f, "ExtraUI", "收集", out var extras);
         Entry(extras, "Cards", "卡片", menu, null);
         Entry(extras, "Cartoons", "漫画", menu, null);
         Entry(extras, "Achievements", "成就", menu, null);
@@ -199,7 +199,7 @@ public static partial class HudTemplate
         menu.thirdFloor = floor;
         var f = floor.Transform;
 
-        menu.difficultyUI = Page(f, "Difficulty", "难度", out var difficulty);
+        menu.difficultyUI = Page(f, "DifficultyUI", "难度", out var difficulty);
         var label = UiObjects.CreateText("CurrentDifficulty", menu.difficultyUI.Transform, "正常", 34f, new Vector2(0f, 260f), new Vector2(600f, 50f));
         label.Alignment = TextAnchor.MiddleCenter;
         label.Color = Vector4.One;
@@ -209,15 +209,15 @@ public static partial class HudTemplate
         Entry(difficulty, "Normal", "正常", menu, nameof(PauseMenuController.SetDifficulty));
         Back3(difficulty, menu);
 
-        menu.soundsUI = Page(f, "Sounds", "声音", out var sounds);
+        menu.soundsUI = Page(f, "SoundsUI", "声音", out var sounds);
         Back3(sounds, menu);
-        menu.gfxUI = Page(f, "Graphics", "画面", out var gfx);
+        menu.gfxUI = Page(f, "GfxUI", "画面", out var gfx);
         menu.fullScreenButton = Entry(gfx, "FullScreen", "全屏", menu, null).SceneObject;
         menu.v_syncButton = Entry(gfx, "VSync", "垂直同步", menu, null).SceneObject;
         menu.frameRateButton = Entry(gfx, "FrameRate", "帧率", menu, null).SceneObject;
         Back3(gfx, menu);
 
-        menu.controlUI = Page(f, "Control", "操作", out var control);
+        menu.controlUI = Page(f, "ControlUI", "操作", out var control);
         for (int i = 0; i < 4; i++) menu.ControlOptionButtons[i] = Entry(control, "Row" + i, i < 2 ? (i == 0 ? "反转X轴" : "反转Y轴") : "", menu, null).SceneObject;
         menu.HandleVibration = Entry(control, "HandleVibration", "震动", menu, null).SceneObject;
         Entry(control, PauseMenuController.MouseRowName, "鼠标灵敏度", menu, null);

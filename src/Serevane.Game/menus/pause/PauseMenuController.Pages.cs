@@ -29,7 +29,7 @@ public sealed partial class PauseMenuController
     Button[] ArrangeSlots()
     {
         if (archivesVertical is null) return [];
-        var found = archivesVertical.GetComponentsInChildren<Button>();
+        var found = ActiveButtons(archivesVertical);
         var slots = new Button[found.Length];
         foreach (var b in found)
         {

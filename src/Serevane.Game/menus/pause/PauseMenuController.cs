@@ -142,7 +142,12 @@ public sealed partial class PauseMenuController : MenuController
         GameUI.instance?.Pause(false);
     }
 
-    static Button[] ActiveButtons(SceneObject under) => under.GetComponentsInChildren<Button>();
+    // Active by their own switch: a panel collected while hidden still lists the buttons it will show.
+    static Button[] ActiveButtons(SceneObject under)
+    {
+        var all = under.GetComponentsInChildren<Button>(includeInactive: true);
+        return Array.FindAll(all, b => b.SceneObject.ActiveSelf);
+    }
 
     void Flash() => pauseMenuUIAnimation?.EnlargeShadingPlateScale();
 
