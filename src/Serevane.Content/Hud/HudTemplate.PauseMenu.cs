@@ -18,13 +18,13 @@ public static partial class HudTemplate
     static readonly Vector2 PanelSize = new(1200f, 760f);
 
     /// <summary>Builds the menu under the canvas; returns its first floor (the hub resumes by key only from there).</summary>
-    static SceneObject PauseMenu(Transform canvas, GameUI hud)
+    static SceneObject PauseMenu(Transform canvas, GameUI hud, bool title)
     {
         var root = UiObjects.Stretch(UiObjects.Create(PauseMenuName, canvas));
         var menuObj = root.SceneObject;
         var art = menuObj.AddComponent<PauseMenuUIAnimation>();
         var menu = menuObj.AddComponent<PauseMenuController>();
-        menuObj.AddComponent<OptionsController_Game>();
+        var sound = menuObj.AddComponent<OptionsController_Game>();
         var graphics = menuObj.AddComponent<OptionsController_Graphics>();
         graphics.Enabled = false;
         menu.optionsController_Graphics = graphics;
@@ -59,6 +59,13 @@ public static partial class HudTemplate
             fade.pauseMenuController = menu;
             fade.firstFloor = menu.firstFloor;
             fade.gameOverUI = menu.gameOverUI;
+        }
+        // Each level primes its own menu's language page; the title has its own reader.
+        if (!title)
+        {
+            var reader = hud.SceneObject.AddComponent<Serevane.Save.ReadFileToDataOnDirector>();
+            reader.pauseMenuController = menu;
+            reader.optionsController_Game = sound;
         }
         // Left on: the controller closes its object when it wakes, as a freshly made menu must.
         return menu.firstFloor!;

@@ -60,7 +60,7 @@ public static partial class HudTemplate
         PromptWindow(at);
         hud.fadeBoard = FadeBoard(at);
         hud.waitingMask = WaitingMask(at);
-        hud.firstFloor = PauseMenu(at, hud);
+        hud.firstFloor = PauseMenu(at, hud, title);
         var menu = UiObjects.Stretch(UiObjects.Create("Menu", at)).SceneObject;
         menu.SetActive(false);
         hud.menuObj = menu;

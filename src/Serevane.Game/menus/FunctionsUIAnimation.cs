@@ -18,6 +18,8 @@ public sealed class FunctionsUIAnimation : Behaviour
 
     public static FunctionsUIAnimation? instance;
 
+    static FunctionsUIAnimation() => EngineState.AddResetHook(() => instance = null);
+
     public SceneObject? communityButton, publicAddressButton, pauseMenu, pauseButton, obj, blackImage, rightArrow, leftArrow, AKEvent;
     public HorizontalLayoutGroup? horizontalLayoutGroup;
     public Ease easeType = Ease.OutQuad;
