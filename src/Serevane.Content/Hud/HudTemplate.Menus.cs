@@ -7,12 +7,10 @@ using Serevane.Menus;
 
 namespace Serevane.Content.Hud;
 
-// The prompt window and the pause menu's stand-in first floor.
+// The prompt window.
 public static partial class HudTemplate
 {
     public const string PromptName = "PromptingWindow";
-    public const string PauseMenuName = "PauseMenu";
-    public const string FirstFloorName = "FirstFloor";
 
     static void PromptWindow(Transform canvas)
     {
@@ -38,20 +36,5 @@ public static partial class HudTemplate
         prompt.text = text;
         prompt.blackImage = backdrop.SceneObject;
         prompt.buttons = buttons.SceneObject;
-    }
-
-    /// <summary>The classic pause menu until its own pages land: one first floor with a continue button.</summary>
-    static SceneObject PauseMenu(Transform canvas)
-    {
-        var menu = UiObjects.CreateImage(PauseMenuName, canvas, Vector2.Zero, Vector2.Zero, new Vector4(0f, 0f, 0f, 0.55f));
-        UiObjects.Stretch(menu.RectTransform);
-        var controller = menu.SceneObject.AddComponent<PauseMenuController>();
-        var floor = UiObjects.Create(FirstFloorName, menu.Transform, Vector2.Zero, new Vector2(600f, 400f));
-        Localised(UiObjects.CreateText("Title", floor.Transform, "暂停", 64f, new Vector2(0f, 110f), new Vector2(600f, 90f))).Alignment = TextAnchor.MiddleCenter;
-        var resume = UiObjects.CreateButton("ContinueButton", floor.Transform, "继续游戏", new Vector2(0f, -40f), new Vector2(380f, 72f));
-        resume.OnClick.AddPersistentListener(controller, nameof(PauseMenuController.ContinuePressed), PersistentArgumentMode.Static, resume.SceneObject);
-        Localised(resume.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!);
-        menu.SceneObject.SetActive(false);
-        return floor.SceneObject;
     }
 }

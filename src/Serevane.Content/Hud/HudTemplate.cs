@@ -61,7 +61,7 @@ public static partial class HudTemplate
         SavingBadge(at);
         hud.fadeBoard = FadeBoard(at);
         hud.waitingMask = WaitingMask(at);
-        hud.firstFloor = PauseMenu(at);
+        hud.firstFloor = PauseMenu(at, hud, title);
         var menu = UiObjects.Stretch(UiObjects.Create("Menu", at)).SceneObject;
         menu.SetActive(false);
         hud.menuObj = menu;
@@ -130,8 +130,9 @@ public static partial class HudTemplate
     {
         var board = UiObjects.CreateImage("FadeBoard", canvas, Vector2.Zero, Vector2.Zero, new Vector4(1f, 1f, 1f, 0f));
         UiObjects.Stretch(board.RectTransform);
-        board.SceneObject.AddComponent<Serevane.Cameras.ColorFade>();
+        // Off before the fade is added: an enabled fade starts at once, and would open the game over on a HUD built outside a scene load.
         board.SceneObject.SetActive(false);
+        board.SceneObject.AddComponent<Serevane.Cameras.ColorFade>();
         return board.SceneObject;
     }
 
@@ -139,6 +140,8 @@ public static partial class HudTemplate
     {
         var mask = UiObjects.CreateImage("WaitingMask", canvas, Vector2.Zero, Vector2.Zero, new Vector4(0f, 0f, 0f, 0.6f));
         UiObjects.Stretch(mask.RectTransform);
+        mask.SceneObject.SetActive(false);
+        mask.SceneObject.AddComponent<Serevane.Menus.WaitingMask>();
         Localised(UiObjects.CreateText("Text", mask.Transform, "保存中...", 44f, Vector2.Zero, new Vector2(600f, 80f))).Alignment = TextAnchor.MiddleCenter;
         mask.SceneObject.SetActive(false);
         return mask.SceneObject;

@@ -42,6 +42,10 @@ public static class HudStation
         Plate(station, "SpendPlate", Columns[2], new Color(0.2f, 0.3f, 0.65f), energy, Player.PlayerMachines.EnergyMachine, Player.PlayerMachines.SpendEvent);
         Plate(station, "RefillPlate", Columns[3], new Color(0.4f, 0.85f, 0.95f), energy, Player.PlayerMachines.EnergyMachine, Player.PlayerMachines.RefillEvent);
 
+        // Death as the respawn memory reports it, and a kill zone's straight reload of the last save.
+        DeathPlate(station, "DeathPlate", Columns[3] + 2f, ChestRow, hud, nameof(GameUI.GameOver));
+        DeathPlate(station, "KillZonePlate", Columns[3] + 2f, PlateRow, hud, nameof(GameUI.DirectLoadLastArchive));
+
         var dialog = hud.pickUpDialog!;
         Chest(station, "ChestFragment", Columns[0], dialog, FragmentTitle, InGameDialogController.kTypeCartoon);
         Chest(station, "ChestBloodCell", Columns[1], dialog, BloodCellTitle, InGameDialogController.kTypeBlood);
@@ -78,6 +82,15 @@ public static class HudStation
         plate.Transform.LocalScale = new Vector3(1.5f, 0.04f, 1.5f);
         var zone = Zone(station, name + "Zone", new Vector3(x, 0.75f, PlateRow), new Vector3(1.3f, 1.5f, 1.3f));
         Pressed(zone, "Plate", new SendEvent(MachineEvent.Get(ev), EventTarget.ToMachineOn(target, machine)));
+    }
+
+    static void DeathPlate(SceneObject station, string name, float x, float z, GameUI hud, string method)
+    {
+        var plate = Primitives.Create(PrimitiveType.Cube, name, new Color(0.95f, 0.95f, 0.95f));
+        plate.Transform.SetParent(station.Transform, false);
+        plate.Transform.LocalPosition = new Vector3(x, 0.02f, z);
+        plate.Transform.LocalScale = new Vector3(1.5f, 0.04f, 1.5f);
+        Pressed(Zone(station, name + "Zone", new Vector3(x, 0.75f, z), new Vector3(1.3f, 1.5f, 1.3f)), "Plate", new CallMethod(hud, method));
     }
 
     // The chest's machine fills the dialog and opens it, as a level's chests do.

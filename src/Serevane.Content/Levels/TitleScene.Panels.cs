@@ -25,7 +25,7 @@ public static partial class TitleScene
     };
 
     /// <summary>A classic menu button: delayed press, the controller's selection look, a background and a caption.</summary>
-    static MenuButton Entry(Transform parent, string name, string caption, object? target = null, string? operation = null, Vector2? size = null)
+    internal static MenuButton Entry(Transform parent, string name, string caption, object? target = null, string? operation = null, Vector2? size = null)
     {
         var box = size ?? EntrySize;
         var rt = UiObjects.Create(name, parent, Vector2.Zero, box);

@@ -80,10 +80,16 @@ public static class PlayerMachines
 
     /// <summary>The root's message relay: "AddBlood" (a blood cell's flight has landed) goes on to the health machine.</summary>
     // Sent down the player's own objects, so a copy of the template reaches its own health machine.
+    // "ModeChange" (the pause menu's difficulty) is kept in "难度" for whatever reads the difficulty in a level.
     public static ScriptMachine Messages(SceneObject root) =>
         MachineBuilder.For(root, MessageMachine)
-            .State("Listening", s => s.On(AddBloodEvent, "Forward"))
-            .State("Forward", s => s.Do(new SendEvent(MachineEvent.Get(AddBloodEvent), EventTarget.ToObject(ObjectRef.Owner, sendToChildren: true, excludeSelf: true))).OnFinished("Listening"));
+            .Var(DifficultyVariable, 1, shown: true)
+            .State("Listening", s => s.On(AddBloodEvent, "Forward").On(ModeChangeEvent, "ModeChange"))
+            .State("Forward", s => s.Do(new SendEvent(MachineEvent.Get(AddBloodEvent), EventTarget.ToObject(ObjectRef.Owner, sendToChildren: true, excludeSelf: true))).OnFinished("Listening"))
+            .State("ModeChange", s => s.Do(new GetEventInfo { Int = Var.Int(DifficultyVariable) }).OnFinished("Listening"));
+
+    public const string ModeChangeEvent = "ModeChange";
+    public const string DifficultyVariable = "难度";
 
     public static ScriptMachine Receive(SceneObject root)
     {

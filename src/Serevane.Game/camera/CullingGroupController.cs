@@ -14,6 +14,9 @@ public sealed class CullingGroupController : Behaviour
     public const string ObjectName = "CullingGroupController";
     public const int Capacity = 1000;
 
+    /// <summary>Where distances are measured from (the player).</summary>
+    public System.Numerics.Vector3 Position => Transform.Position;
+
     [Serializable]
     public struct DistanceAndColor
     {

@@ -25,4 +25,7 @@ public sealed class OptionsController_Game : Behaviour
         SoundEngine.SetParameter("VolumeMusic", musicValue * 10f);
         SoundEngine.SetParameter("VolumeSFX", soundValue * 10f);
     }
+
+    /// <summary>The pages that show the sliders write the record when they are left.</summary>
+    public void SaveConfigDataToFile() => HandleData.instance.SaveConfigDataAsFile(true);
 }

@@ -27,6 +27,8 @@ public class PauseTests
         // The continue button is selected on opening: confirming it resumes.
         f.Tap(LogicalInputs.StartButton);
         f.Tap(LogicalInputs.Submit);
+        // A menu button runs its press after a short real-time beat.
+        f.Seconds(0.3f);
         Assert.False(f.PauseMenu.ActiveSelf);
         Assert.Equal(1f, Time.TimeScale);
     }
@@ -35,7 +37,8 @@ public class PauseTests
 
     [Theory]
     [InlineData(Refusal.SlowMotionPause, false, 0.5f)]
-    [InlineData(Refusal.SlowMotionResume, true, 0.5f)]
+    // Refused; the open menu then holds the game at 0 again.
+    [InlineData(Refusal.SlowMotionResume, true, 0f)]
     [InlineData(Refusal.PausedElsewhere, false, 0f)]
     [InlineData(Refusal.PausedElsewhereWithFunctionBar, true, 0f)]
     [InlineData(Refusal.CanNotPause, false, 1f)]

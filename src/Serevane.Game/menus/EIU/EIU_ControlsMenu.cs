@@ -14,4 +14,9 @@ public class EIU_ControlsMenu : Behaviour
 
     /// <summary>Runs when the keyboard layer hands over its axes.</summary>
     public virtual void Init() { }
+
+    // The rebinding page comes with its own menus; until then no dialog opens, so there is nothing to close.
+    public virtual void CloseRebindingDialog() { }
+
+    public virtual void CancelRebinding() { }
 }

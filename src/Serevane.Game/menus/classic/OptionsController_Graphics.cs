@@ -22,4 +22,9 @@ public sealed class OptionsController_Graphics : Behaviour
 
     /// <summary>Moves the row arrows onto a value row; the arrows come with the options pages.</summary>
     public void MoveArrows(SceneObject row) => selectedName = row.Name;
+
+    /// <summary>Loads every row from the records; the rows' own values come with the options pages.</summary>
+    public void gfx_setDefaults() => ClearRowSelection();
+
+    public void SaveLocalConfigDataToFile() => Serevane.Save.HandleData.instance.SaveLocalConfigDataAsFile();
 }
