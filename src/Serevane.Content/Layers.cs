@@ -13,6 +13,10 @@ public static class Layers
     public const int Balance = 11;
     public const int Slope = 12;
     public const int YellowBlock = 13;
+    /// <summary>The player's reach for devices: it meets the "Interactive" layer only.</summary>
+    public const int InteractiveReach = 28;
+    /// <summary>The player's beam checker: it meets beams and nothing else, so it never presses a plate.</summary>
+    public const int BalanceSensor = 27;
     /// <summary>Station plates and zones that answer the player's body; the feet's footstep triggers pass them by.</summary>
     public const int PlayerSensor = 29;
     /// <summary>The feet's footstep triggers: they sound on the ground, never press a plate.</summary>
@@ -42,5 +46,11 @@ public static class Layers
         Physics.IgnoreLayerCollision(Footstep, Player);
         for (int layer = 0; layer < StoreTrigger; layer++) Physics.IgnoreLayerCollision(StoreTrigger, layer);
         for (int layer = 0; layer < 32; layer++) Physics.IgnoreLayerCollision(PlayerSound, layer, layer != Enemy);
+        LayerMask.SetLayerName(InteractiveReach, "InteractiveReach");
+        for (int layer = 0; layer < 32; layer++)
+            if (layer != Interactive) Physics.IgnoreLayerCollision(InteractiveReach, layer);
+        LayerMask.SetLayerName(BalanceSensor, "BalanceSensor");
+        for (int layer = 0; layer <= StoreTrigger; layer++)
+            if (layer != Balance) Physics.IgnoreLayerCollision(BalanceSensor, layer);
     }
 }

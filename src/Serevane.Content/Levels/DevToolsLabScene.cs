@@ -23,6 +23,7 @@ public static class DevToolsLabScene
         BuildProbes();
         BuildQueryTargets();
         BuildControllerPanel();
+        DevToolsLabPieces.Build();
     }
 
     static void BuildStage()

@@ -52,6 +52,10 @@ public static class TrainingHallScene
         SurfaceWalk.Build(hall);
         TrainingCourse.Build(hall);
         WestWing.Build(hall, player, level.SavePointMemory);
+        ClimbingTower.Build(hall);
+        CrouchTunnel.Build(hall);
+        BeamTrench.Build(hall);
+        DeckSlope.Build(hall);
 
         // The hall and its stations first, then the player on them; all re-activate behind the progress screen.
         level.Organizer.disabledGos.Add(hall);

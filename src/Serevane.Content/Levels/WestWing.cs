@@ -84,7 +84,11 @@ public static class WestWing
     static void Floor(SceneObject wing)
     {
         float half = TrainingHallScene.HalfSize;
-        Slab(wing, "FloorNorth", MinX, MaxX, PitMaxZ, half);
+        // The north floor leaves the beam's trench open.
+        Slab(wing, "FloorNorth", MinX, MaxX, PitMaxZ, BeamTrench.MinZ);
+        Slab(wing, "FloorTrenchWest", MinX, BeamTrench.MinX, BeamTrench.MinZ, BeamTrench.MaxZ);
+        Slab(wing, "FloorTrenchEast", BeamTrench.MaxX, MaxX, BeamTrench.MinZ, BeamTrench.MaxZ);
+        Slab(wing, "FloorFarNorth", MinX, MaxX, BeamTrench.MaxZ, half);
         Slab(wing, "FloorPitWest", MinX, PitMinX, PitMinZ, PitMaxZ);
         Slab(wing, "FloorPitEast", PitMaxX, MaxX, PitMinZ, PitMaxZ);
         Slab(wing, "FloorSouth", MinX, MaxX, -half, ShaftMinZ);
@@ -201,7 +205,7 @@ public static class WestWing
         born.ReadArchivesController = SceneQueries.FindFirst<ReadArchivesController>();
     }
 
-    static SceneObject Box(SceneObject parent, string name, Vector3 position, Vector3 size, Color color)
+    internal static SceneObject Box(SceneObject parent, string name, Vector3 position, Vector3 size, Color color)
     {
         var o = Primitives.Create(PrimitiveType.Cube, name, color);
         o.Transform.SetParent(parent.Transform, false);

@@ -76,6 +76,14 @@ public static class PlayerAnimatorController
         PlayerJumpMachine.Build(jump);
         PlayerDieMachine.Build(die);
         Rebirth(root, normal);
+        PlayerInteractionMachine.Build(root, normal);
+        PlayerSlopeMachine.Build(root, normal, jump);
+        var crouch = PlayerCrouchMachine.Build(root, normal, fall, die);
+        var balance = PlayerBalanceMachine.Build(root, normal, crouch, fall, jump, die, pending);
+        var lockOn = PlayerLockMachine.Build(root, normal, crouch, balance, fall, die);
+        root.AddStateMachineTransition(crouch, pending);
+        To(root, lockOn, jump, ledge, cliff, net, ladder, vine);
+        root.AddStateMachineTransition(lockOn, pending);
 
         // Leaving the normal machine: by "PlayerState", or by the edge-down trigger onto the ledge below.
         root.AddStateMachineTransition(normal, fall).WhenPlayerState(PlayerState.Fall);

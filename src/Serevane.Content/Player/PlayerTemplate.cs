@@ -73,6 +73,7 @@ public static class PlayerTemplate
         hub.FallDownHeight = FallDownHeight;
         hub.PlayerControlUnlock = animated.AddComponent<PlayerControlUnlock>();
         hub.PlayerStateDetect = PlayerProbes.Build(root);
+        hub.ClimbCheckerData = PlayerClimbChecker.Build(root);
         hub.AkEventGather = PlayerSounds.Build(root);
         hub.PlayerHealthFSM = PlayerMachines.Health(root);
         hub.EnergyVesselFSM = PlayerMachines.Energy(root);
@@ -83,17 +84,21 @@ public static class PlayerTemplate
         Foundation.FootstepsDatabase.Feet(hub.Footsteps, animated, animator, Layers.Footstep);
         hub.CullingGroupController = Child(root, "CullingGroupController").Transform;
         PlayerCloak.Build(root, animated);
+        PlayerInteraction.Build(root, animated);
+        PlayerBalanceMachine.Checker(root);
         var story = root.AddComponent<ExchangeStoryMode>();
         story.PlayerRestoreBlood = root.AddComponent<PlayerRestoreBlood>();
         PlayerHearing.Build(root);
         return root;
     }
 
-    /// <summary>Element 0 holds the player on slopes while standing; element 1 lets it slide along walls while moving.</summary>
+    /// <summary>Element 0 holds the player on slopes while standing; element 1 lets it slide along walls while moving; 3 slides down slopes (2 unused).</summary>
     static PhysicMaterial?[] Materials() =>
     [
         new PhysicMaterial("PlayerFriction") { DynamicFriction = 0.8f, StaticFriction = 0.8f },
         new PhysicMaterial("PlayerNoFriction") { DynamicFriction = 0f, StaticFriction = 0f, FrictionCombine = PhysicMaterialCombine.Minimum },
+        null,
+        new PhysicMaterial("PlayerSliding") { DynamicFriction = 0.02f, StaticFriction = 0.02f, FrictionCombine = PhysicMaterialCombine.Minimum },
     ];
 
     static SceneObject HeadCollider(SceneObject root)

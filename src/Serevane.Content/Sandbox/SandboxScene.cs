@@ -25,6 +25,8 @@ public static class SandboxScene
         InputDemo.Build(s);
         PhysicsDemo.Build(s);
         AiDemo.Build(s);
+        DevPiecesDemo.Build(s);
+        LocomotionDemo.Build(s);
     }
 
     static (Camera Camera, Light Sun) BuildStage()

@@ -21,8 +21,8 @@ internal sealed class GuiOverlayDrawer
         var style = item.Style;
         int x = (int)a.X, y = (int)a.Y, w = (int)a.Width, h = (int)a.Height;
         if (style.Background is { } fill) Raylib.DrawRectangle(x, y, w, h, RaylibColors.From(fill));
-        else if (item.Kind == GuiItemKind.Button) Raylib.DrawRectangle(x, y, w, h, ButtonFill);
-        if (item.Kind == GuiItemKind.Button) Raylib.DrawRectangleLines(x, y, w, h, ButtonEdge);
+        else if (item.Kind != GuiItemKind.Label) Raylib.DrawRectangle(x, y, w, h, ButtonFill);
+        if (item.Kind != GuiItemKind.Label) Raylib.DrawRectangleLines(x, y, w, h, ButtonEdge);
         int size = Math.Max(1, style.FontSize);
         var at = Place(item.Text, size, style.Alignment, a);
         Raylib.DrawText(item.Text, (int)at.X, (int)at.Y, size, RaylibColors.From(style.TextColor));

@@ -3,12 +3,12 @@ using System.Reflection;
 
 namespace Serevane.Engine;
 
-public enum RuntimePlatform { LinuxPlayer, WindowsPlayer, OSXPlayer, Headless }
+public enum RuntimePlatform { LinuxPlayer, WindowsPlayer, OSXPlayer, Headless, Android, IPhonePlayer }
 
 /// <summary>Language numbers as the stored settings and tables know them.</summary>
 public enum SystemLanguage
 {
-    Chinese = 6, English = 10, French = 14, German = 15, Japanese = 22, Korean = 23, Portuguese = 28, Russian = 30,
+    Chinese = 6, English = 10, French = 14, German = 15, Italian = 21, Japanese = 22, Korean = 23, Portuguese = 28, Russian = 30,
     Spanish = 34, ChineseSimplified = 40, ChineseTraditional = 41, Unknown = 42,
 }
 

@@ -263,6 +263,8 @@ internal static class Lifecycle
             case SceneObject so: DestroyObject(so); break;
             case Transform: Log.Error("A transform cannot be destroyed; destroy its object instead"); break;
             case Component c: DestroyComponent(c, detach: true); break;
+            // Data assets live outside any scene: destroying one only marks it gone.
+            default: o.IsDestroyed = true; break;
         }
     }
 

@@ -7,6 +7,7 @@ public interface IInteractiveObject
 {
     InteractiveType getInteractiveType();
     bool isReceivingInput();
-    void act(PlayerGlobalVariableAgent sender);
+    /// <summary>The device does its thing; <paramref name="sender"/> is the component that asked.</summary>
+    void act(Component sender);
     Transform getPlayerPos();
 }

@@ -175,6 +175,5 @@ public sealed class SavePointMemory : Behaviour
         CollectionData.Achievements(CollectionData.Achievement.FirstBlood);
         StopSavePointMemory();
         GameUI.GameOver();
-        GameOverReload.Run();
     }
 }

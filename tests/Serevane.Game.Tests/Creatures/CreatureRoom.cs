@@ -9,13 +9,16 @@ namespace Serevane.Game.Tests.Creatures;
 internal sealed class CreatureRoom : IDisposable
 {
     public readonly HeadlessHost Host;
-    public readonly List<string> Lines = new();
+    readonly List<string> lines = new();
+
+    /// <summary>The log so far; a copy, since writer threads may log while a test reads it.</summary>
+    public string[] Lines { get { lock (lines) return lines.ToArray(); } }
     Action<Scene> build = _ => { };
 
     public CreatureRoom(float frameDelta = 0.02f)
     {
         Host = new HeadlessHost(new HeadlessOptions { FrameDelta = frameDelta });
-        Log.MessageReceived += e => { lock (Lines) Lines.Add(e.Message); };
+        Log.MessageReceived += e => { lock (lines) lines.Add(e.Message); };
         Host.Boot(() =>
         {
             GameStartup.Register();

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Serevane.Content.Levels;
 using Serevane.Engine;
+using Serevane.Engine.UI;
 using Serevane.Foundation;
+using Serevane.Hud;
+using Serevane.Menus;
 using Serevane.Player;
 using Serevane.Save;
 
@@ -120,7 +123,7 @@ public class WestWingTests
     }
 
     [Fact]
-    public void A_save_point_writes_the_scene_save_then_the_shaft_kills_and_the_level_reloads_at_that_save_point()
+    public void A_save_point_writes_the_scene_save_then_the_shaft_kills_and_the_game_over_choice_reloads_at_that_save_point()
     {
         using var f = new HallFixture();
         var errors = Errors(f);
@@ -134,6 +137,14 @@ public class WestWingTests
 
         var oldPlayer = Const.player;
         f.Root.Position = new Vector3(-32.5f, 0.5f, -13.5f);
+        // Death waits under the game-over panel; nothing reloads until its last-save choice is taken.
+        var menu = GameUI.instance!.pauseMenu!.SceneObject.GetComponent<PauseMenuController>()!;
+        f.Host.RunUntil(() => menu.SceneObject.ActiveSelf && menu.gameOverUI!.ActiveSelf, 60 * 30, "the game-over panel");
+        f.Seconds(0.1f);
+        Assert.Same(oldPlayer, Const.player);
+        Assert.Equal("LastStart", EventSystem.Current?.CurrentSelectedGameObject?.Name);
+        Submit(f, menu.gameOverUI!.Transform.FindDeep("LastStart")!.SceneObject);
+        Submit(f, menu.yesButton!.SceneObject);
         f.Host.RunUntil(() => Const.player != oldPlayer && Const.player is not null && Const.director!.isGameRunning, 60 * 30, "the reload");
         f.Seconds(1f);
 
@@ -145,5 +156,12 @@ public class WestWingTests
         Assert.True(SceneObject.Find("SavePointOpening")!.GetComponent<SaveGame>()!.AlreadySaved);
         Assert.Single(HandleData.instance.ListSceneSaveNames());
         Assert.Empty(errors);
+    }
+
+    /// <summary>Presses a menu button as the pad's confirm would, and lets its delay run out.</summary>
+    static void Submit(HallFixture f, SceneObject button)
+    {
+        ExecuteEvents.Execute<ISubmitHandler>(button, new BaseEventData(EventSystem.Current), (h, d) => h.OnSubmit(d));
+        f.Seconds(0.3f);
     }
 }

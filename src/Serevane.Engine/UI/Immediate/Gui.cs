@@ -7,13 +7,16 @@ namespace Serevane.Engine.UI;
 /// the console, every active behaviour that overrides <see cref="Behaviour.OnGUI"/> asks for labels and buttons here.
 /// The pass keeps what was asked, so the desktop draws it and headless tests read it and press buttons by label.
 /// </summary>
-public static class Gui
+public static partial class Gui
 {
     static readonly List<Behaviour> drawers = new();
     static readonly List<GuiItem> items = new();
     static readonly HashSet<string> pressed = new(StringComparer.Ordinal);
     static readonly HashSet<string> pressing = new(StringComparer.Ordinal);
     static bool clicked;
+    // Loose layout starts below the frame readout's corner.
+    const float LayoutMargin = 10f, LayoutTop = 60f, LayoutRowHeight = 24f, LayoutGap = 4f, LayoutPadding = 8f, LayoutCharWidth = 8f;
+    static float layoutY = LayoutTop;
 
     static Gui() => EngineState.AddModuleReset(Reset);
 
@@ -29,6 +32,18 @@ public static class Gui
         text ??= "";
         items.Add(new GuiItem(GuiItemKind.Button, area, text, style ?? GuiStyle.Default));
         return pressing.Contains(text) || (clicked && area.Contains(Mouse.GuiPosition));
+    }
+
+    /// <summary>A button placed by the automatic layout: loose buttons stack down the screen's left edge.</summary>
+    public static bool Button(string text, GuiStyle? style = null) => Button(NextLooseArea(text), text, style);
+
+    static Rect NextLooseArea(string? text)
+    {
+        float width = LayoutPadding * 2f + (text?.Length ?? 0) * LayoutCharWidth;
+        if (window is not null) return NextInWindow(width);
+        var area = new Rect(LayoutMargin, layoutY, width, LayoutRowHeight);
+        layoutY += LayoutRowHeight + LayoutGap;
+        return area;
     }
 
     /// <summary>Presses the button with that label in the next pass, as a click would.</summary>
@@ -48,6 +63,8 @@ public static class Gui
     internal static void Run()
     {
         items.Clear();
+        layoutY = LayoutTop;
+        fieldIndex = 0;
         pressing.Clear();
         pressing.UnionWith(pressed);
         pressed.Clear();
@@ -69,5 +86,7 @@ public static class Gui
         pressed.Clear();
         pressing.Clear();
         clicked = false;
+        layoutY = LayoutTop;
+        ResetLayout();
     }
 }

@@ -17,7 +17,7 @@ public sealed class GuiStyle
     public static readonly GuiStyle Default = new();
 }
 
-public enum GuiItemKind { Label, Button }
+public enum GuiItemKind { Label, Button, Window, TextField }
 
 /// <summary>One label or button asked for in the last GUI pass; area in screen pixels from the top left.</summary>
 public readonly record struct GuiItem(GuiItemKind Kind, Rect Area, string Text, GuiStyle Style);

@@ -17,7 +17,13 @@ public sealed partial class PauseMenuController
         return null;
     }
 
-    static void Select(Selectable s) => EventSystem.Current?.SetSelectedGameObject(s.SceneObject);
+    // A button's own select moves the selection art, which selects the button again: that one is already done.
+    static void Select(Selectable s)
+    {
+        if (EventSystem.Current is not { } es) return;
+        if (es.AlreadySelecting && ReferenceEquals(es.CurrentSelectedGameObject, s.SceneObject)) return;
+        es.SetSelectedGameObject(s.SceneObject);
+    }
 
     /// <summary>Selects and remembers the panel's first active button; a remembered slider stays.</summary>
     public void SetButtonSelected(SceneObject panel)

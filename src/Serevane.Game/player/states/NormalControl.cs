@@ -110,7 +110,7 @@ public sealed partial class NormalControl : PlayerStateBehaviour
         return true;
     }
 
-    static string Attack(Animator animator, int attackState)
+    internal static string Attack(Animator animator, int attackState)
     {
         LowerRaisedHand(animator);
         animator.SetPlayerState(PlayerState.Attack);
@@ -118,7 +118,7 @@ public sealed partial class NormalControl : PlayerStateBehaviour
         return "Attack";
     }
 
-    static string PlantSword(Animator animator, PlayerGlobalVariableAgent hub)
+    internal static string PlantSword(Animator animator, PlayerGlobalVariableAgent hub)
     {
         LowerRaisedHand(animator);
         hub.StickSwordDetect();
@@ -131,7 +131,7 @@ public sealed partial class NormalControl : PlayerStateBehaviour
         if (animator.LayerCount > RaiseHandLayer) animator.SetLayerWeight(RaiseHandLayer, 0f);
     }
 
-    static string Archery(Animator animator, PlayerGlobalVariableAgent hub)
+    internal static string Archery(Animator animator, PlayerGlobalVariableAgent hub)
     {
         Log.Debug("弓箭出现");
         PlayerConst.rIsArcheryState = true;
