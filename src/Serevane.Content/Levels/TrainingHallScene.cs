@@ -87,11 +87,33 @@ public static class TrainingHallScene
         volume.VignetteIntensity = 0.3f;
     }
 
+    /// <summary>Doorways in the south wall, along x: the way into the south wing.</summary>
+    public static readonly (float Min, float Max)[] SouthOpenings = { (-12f, -8f) };
+    /// <summary>Doorways in the east wall, along z: the pool bay and the lagoon beyond it.</summary>
+    public static readonly (float Min, float Max)[] EastOpenings = { (-14f, -10f), (4f, 8f) };
+
     static void Walls(SceneObject hall)
     {
         float h = WallHeight * 0.5f;
-        Box(hall, "WallSouth", new Vector3(0f, h, -HalfSize - 0.25f), new Vector3(2f * HalfSize + 1f, WallHeight, 0.5f), Quaternion.Identity, wallColor);
-        Box(hall, "WallEast", new Vector3(HalfSize + 0.25f, h, 0f), new Vector3(0.5f, WallHeight, 2f * HalfSize), Quaternion.Identity, wallColor);
+        float edge = HalfSize + 0.5f;
+        float from = -edge;
+        foreach (var (min, max) in SouthOpenings)
+        {
+            Box(hall, "WallSouth", new Vector3((from + min) * 0.5f, h, -HalfSize - 0.25f), new Vector3(min - from, WallHeight, 0.5f), Quaternion.Identity, wallColor);
+            from = max;
+        }
+        Box(hall, "WallSouth", new Vector3((from + edge) * 0.5f, h, -HalfSize - 0.25f), new Vector3(edge - from, WallHeight, 0.5f), Quaternion.Identity, wallColor);
+        from = -HalfSize;
+        foreach (var (min, max) in EastOpenings)
+        {
+            Box(hall, "WallEast", new Vector3(HalfSize + 0.25f, h, (from + min) * 0.5f), new Vector3(0.5f, WallHeight, min - from), Quaternion.Identity, wallColor);
+            from = max;
+        }
+        Box(hall, "WallEast", new Vector3(HalfSize + 0.25f, h, (from + HalfSize) * 0.5f), new Vector3(0.5f, WallHeight, HalfSize - from), Quaternion.Identity, wallColor);
+        // Doorways stay shut until the wing behind them is built; a wing removes its own line.
+        Box(hall, "SouthDoorShut", new Vector3(-10f, h, -HalfSize - 0.25f), new Vector3(4f, WallHeight, 0.5f), Quaternion.Identity, wallColor);
+        Box(hall, "LagoonDoorShut", new Vector3(HalfSize + 0.25f, h, -12f), new Vector3(0.5f, WallHeight, 4f), Quaternion.Identity, wallColor);
+        Box(hall, "PoolDoorShut", new Vector3(HalfSize + 0.25f, h, 6f), new Vector3(0.5f, WallHeight, 4f), Quaternion.Identity, wallColor);
     }
 
     /// <summary>A 9.5° ramp from the floor at z 1 up to the platform's south edge at z 7, x 6..10.</summary>
