@@ -1,5 +1,6 @@
 using System.Numerics;
 using Serevane.Engine;
+using Serevane.Engine.Animation;
 using Serevane.Engine.Scripting;
 using Serevane.Player;
 
@@ -34,6 +35,7 @@ public static class PlayerMachines
     public static ScriptMachine Health(SceneObject root)
     {
         var o = Child(root, HealthObject);
+        var animator = root.Transform.Find(PlayerTemplate.BodyName)?.SceneObject.GetComponent<Animator>();
         return MachineBuilder.For(o, HealthMachine)
             // 0 health means a fresh level: the hub fills it up to the limit on its first frame.
             .Var("curBlood", 0f, shown: true)
@@ -42,13 +44,18 @@ public static class PlayerMachines
             .Var("IsDead", false, shown: true)
             .Var("IsFall", false, shown: true)
             .Var("attackDirection", Vector3.Zero)
+            .Var(LandingStateVariable, 0)
             .Event("FallDown")
             .Global("Rebirth", "Alive")
             .Global(AddBloodEvent, "AddBlood")
             .Global(HurtEvent, "Hurt")
             .Global(HealEvent, "Heal")
-            // A hard landing from a high fall is fatal here.
-            .State("Alive", s => s.On("FallDown", "Dead"))
+            .State("Alive", s => s.On("FallDown", "Landed"))
+            // A hard landing from a high fall is fatal here; a fall off a beam lands close below and is not.
+            .State("Landed", s => s.Do(
+                    new CallMethod(animator, nameof(Animator.GetInteger), (StringVar)PlayerStateParameter.Name) { StoreResult = Var.Int(LandingStateVariable) },
+                    new IntCompare(Var.Int(LandingStateVariable), (int)PlayerState.Fall, MachineEvent.Get("HighFall"), MachineEvent.Get("Survived"), MachineEvent.Get("Survived")))
+                .On("HighFall", "Dead").On("Survived", "Alive"))
             .State("Dead", s => s.Do(new SetFloat(Var.Float("curBlood"), 0f), new SetBool(Var.Bool("IsDead"), true)))
             .State("AddBlood", s => s.Do(new FloatAdd(Var.Float("BloodUpLimit"), BloodCellHealth), new FloatAdd(Var.Float("curBlood"), BloodCellHealth)).OnFinished("Alive"))
             // Health stays within 0 and the limit.
@@ -57,6 +64,9 @@ public static class PlayerMachines
             .State("Heal", s => s.Do(new FloatAdd(Var.Float("curBlood"), PlateHealth), new FloatCompare(Var.Float("curBlood"), Var.Float("BloodUpLimit"), MachineEvent.Get("InRange"), MachineEvent.Get("InRange"), MachineEvent.Get("Cap"))).On("Cap", "Cap").On("InRange", "Alive"))
             .State("Cap", s => s.Do(new SetFloat(Var.Float("curBlood"), Var.Float("BloodUpLimit"))).OnFinished("Alive"));
     }
+
+    /// <summary>The player's "PlayerState" when the health machine heard the landing.</summary>
+    public const string LandingStateVariable = "landingState";
 
     public static ScriptMachine Energy(SceneObject root)
     {

@@ -153,6 +153,7 @@ public class BalanceTests
         f.Seconds(6f, () => reset |= f.InState("Rebirth"));
         Assert.True(reset);
         Assert.True(f.Position.Y > -0.5f, $"left at y {f.Position.Y}");
+        Assert.DoesNotContain("人物死亡", f.Lines);
     }
 
     [Fact]
@@ -184,5 +185,28 @@ public class BalanceTests
         control.Targets(f.Animator, f.Hub);
         Assert.Equal(moved, control.rootTargetPosition != before);
         if (moved) Assert.Equal(BeamTrench.BeamX, control.rootTargetPosition.X, 0.01f);
+    }
+
+    [Fact]
+    public void A_fall_off_the_beam_where_the_floor_lies_close_below_lands_and_walks_on()
+    {
+        using var f = new HallFixture(frameDelta: 0.02f);
+        f.UsePad();
+        f.Place(SouthOfBeam);
+        float before = PlayerHealth.GetFloat(f.Hub.PlayerHealthFSM, PlayerHealth.CurrentBlood);
+        // Onto the beam's southern end, over the floor, then let the lean run out unchecked.
+        WalkCorrecting(f, () => f.PlayerState == PlayerState.Balance && f.Position.Z > BeamTrench.BeamMinZ + 0.5f, 600);
+        f.Stick(0f, 0f);
+        f.Host.RunUntil(() => f.Lines.Contains("从独木桥掉落"), 600, "the fall off the beam");
+        bool landed = false;
+        f.Host.RunUntil(() => (landed |= f.InState("BalanceLand")) && f.PlayerState == PlayerState.Normal, 300, "walking again");
+        f.Seconds(1f);
+
+        Assert.True(f.Position.Z < BeamTrench.MinZ, $"at z {f.Position.Z}");
+        Assert.False(PlayerHealth.GetBool(f.Hub.PlayerHealthFSM, PlayerHealth.IsDead));
+        Assert.False(PlayerConst.rPlayerHasDead);
+        Assert.Equal(before, PlayerHealth.GetFloat(f.Hub.PlayerHealthFSM, PlayerHealth.CurrentBlood));
+        Assert.NotEqual(0f, f.Animator.Speed);
+        Assert.DoesNotContain("人物死亡", f.Lines);
     }
 }
