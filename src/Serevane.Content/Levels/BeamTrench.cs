@@ -16,6 +16,12 @@ public static class BeamTrench
     public const float MinX = -42f, MaxX = -34f, MinZ = 10f, MaxZ = 16f, Depth = 4f;
     public const float BeamX = -38f, BeamMinZ = 8f, BeamMaxZ = 18f, BeamWidth = 0.3f, BeamTop = 0.05f;
 
+    public const string Station = "BeamTrench";
+    public const string BoardText = "走上独木桥，向倾斜的反方向推 <sprite name=\"LeftStick\"> 保持平衡";
+    /// <summary>The board off the beam's southern end; the station ends on the floor past its northern end.</summary>
+    public static readonly Vector3 BoardAt = new(MaxX - 1.5f, 0f, 5.5f);
+    public static readonly Vector3 EndTrigger = new(BeamX, 1f, BeamMaxZ + 0.5f), EndTriggerSize = new(3f, 2f, 1f);
+
     static readonly Color pitColor = new(0.25f, 0.22f, 0.2f);
     static readonly Color beamColor = new(0.62f, 0.42f, 0.25f);
 

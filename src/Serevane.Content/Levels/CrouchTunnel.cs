@@ -15,6 +15,11 @@ public static class CrouchTunnel
     public const float MouthX = -24f, FarX = -32f, MinZ = 6f, MaxZ = 9f;
     public const float LintelHeight = 1.7f, CeilingHeight = 1.2f, LintelDepth = 1f;
     const float Top = 2.5f;
+    public const string Station = "CrouchTunnel";
+    public const string BoardText = "低矮的隧道会让你自动蹲下；按 <sprite name=\"LeftBumperButton\"> 蹲下或站起";
+    /// <summary>The board beside the mouth; the station ends just past the far end.</summary>
+    public static readonly Vector3 BoardAt = new(MouthX + 1.5f, 0f, MinZ - 1.2f);
+    public static readonly Vector3 EndTrigger = new(FarX - 1f, 1f, (MinZ + MaxZ) * 0.5f), EndTriggerSize = new(1f, 2f, MaxZ - MinZ);
 
     static readonly Color wallColor = new(0.62f, 0.58f, 0.52f);
     static readonly Color lintelColor = new(0.8f, 0.55f, 0.3f);

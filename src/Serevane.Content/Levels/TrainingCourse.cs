@@ -30,6 +30,10 @@ public static class TrainingCourse
         ("TouchStation", new(-3f, 0f, -2.5f), 180f, new(-3f, 1f, -6.6f), new(3f, 2f, 1f)),
         ("SurfaceWalk", new(-9f, 0f, 0f), -90f, new(-18.5f, 1f, 0f), new(1f, 2f, 6f)),
         ("HudStation", new(15.8f, 0f, 9.5f), 0f, new(15.8f, 1f, 11f), new(7f, 2f, 1f)),
+        // The west wing's north half: down the deck's slide, through the tunnel, over the beam, then east home.
+        (DeckSlope.Station, new(-21.5f, WestWing.DeckHeight, -15.5f), 0f, DeckSlope.EndTrigger, DeckSlope.EndTriggerSize),
+        (CrouchTunnel.Station, new(-22f, 0f, 7.5f), -90f, CrouchTunnel.EndTrigger, CrouchTunnel.EndTriggerSize),
+        (BeamTrench.Station, new(BeamTrench.BeamX, 0f, 6.8f), 0f, BeamTrench.EndTrigger, BeamTrench.EndTriggerSize),
     ];
 
     static readonly Color lampOff = new(0.3f, 0.3f, 0.28f), lampOn = new(1f, 0.85f, 0.3f), gateColour = new(0.6f, 0.3f, 0.25f);
@@ -97,7 +101,14 @@ public static class TrainingCourse
     {
         var existing = SceneObject.FindIncludingInactive(station switch { "TouchStation" => "TouchBoard", "SurfaceWalk" => "SurfaceBoard", _ => "" });
         if (existing?.GetComponent<GuideBoardActions>() is { } board) return board;
-        return GuideBoards.Place(hall, station + "Board", spawn + new Vector3(-2f, 0f, 0f), HudBoardText);
+        var (at, text) = station switch
+        {
+            DeckSlope.Station => (DeckSlope.BoardAt, DeckSlope.BoardText),
+            CrouchTunnel.Station => (CrouchTunnel.BoardAt, CrouchTunnel.BoardText),
+            BeamTrench.Station => (BeamTrench.BoardAt, BeamTrench.BoardText),
+            _ => (spawn + new Vector3(-2f, 0f, 0f), HudBoardText),
+        };
+        return GuideBoards.Place(hall, station + "Board", at, text);
     }
 
     /// <summary>A lamp above the board: dim until its station is done, then lit, with a two-second flash.</summary>

@@ -45,6 +45,14 @@ public class TrainingCourseTests
         StandIn(f, "SurfaceWalkFlow");
         StandIn(f, "HudStationFlow");
         Assert.True(Lit("SurfaceWalk") && Lit("HudStation"));
+        // The west wing's north half in walking order: the deck's slide, the tunnel, the beam.
+        foreach (var station in new[] { DeckSlope.Station, CrouchTunnel.Station, BeamTrench.Station })
+        {
+            Assert.Equal(station, flow.fsm.ActiveStateName);
+            Assert.False(Lit(station));
+            StandIn(f, station + "Flow");
+            Assert.True(Lit(station));
+        }
         Assert.Equal(TrainingCourse.CompleteState, flow.fsm.ActiveStateName);
         var gate = SceneObject.FindIncludingInactive("FinishGate")!;
         var notice = SceneObject.FindIncludingInactive("CourseComplete")!;
