@@ -10,6 +10,9 @@ public abstract class LockControl : PlayerStateBehaviour
     protected bool mHasEnd;
     float mLastTime = -1f;
 
+    /// <summary>True once this visit's verdict has acted.</summary>
+    public bool HasEnd => mHasEnd;
+
     public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
         if (layerIndex != 0) return;
