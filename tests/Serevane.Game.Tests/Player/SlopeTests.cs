@@ -1,6 +1,8 @@
 using System.Numerics;
 using Serevane.Content.Levels;
+using Serevane.Engine;
 using Serevane.Engine.Input;
+using Serevane.Foundation;
 using Serevane.Player;
 
 namespace Serevane.Game.Tests.Player;
@@ -45,4 +47,103 @@ public class SlopeTests
         Assert.Equal(JumpState.JumpType.ForwardFree, JumpState.JumpMessage.needJumpType);
         Assert.False(PlayerConst.rInteracting);
     }
+
+    static SlopeControl Slide(HallFixture f) => f.Animator.GetBehaviour<SlopeControl>()!;
+
+    /// <summary>Keeps the stick along the world direction <paramref name="d"/> as the camera turns.</summary>
+    static void StickToward(HallFixture f, Vector3 d)
+    {
+        var (forward, right) = f.CameraAxes();
+        f.Stick(Vector3.Dot(d, right), Vector3.Dot(d, forward));
+    }
+
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(40f, 0)]
+    [InlineData(50f, 1)]
+    [InlineData(90f, 1)]
+    [InlineData(-90f, -1)]
+    [InlineData(-50f, -1)]
+    public void The_stick_edges_the_slide_sideways_only_from_45_degrees_off_the_facing_and_not_in_the_first_moment(float degreesRightOfDownhill, int side)
+    {
+        using var f = new HallFixture(frameDelta: 0.02f);
+        WalkNorthOntoTheSlope(f);
+        var stick = Vector3.Transform(Vector3.UnitZ, Mathx.Euler(0f, degreesRightOfDownhill, 0f));
+        float startX = f.Position.X, earlyX = float.NaN, lateX = float.NaN;
+        var slide = Slide(f);
+        f.Host.RunUntil(() =>
+        {
+            StickToward(f, stick);
+            if (!f.InState("Slide")) return true;
+            if (slide.DeltaTimer < SlopeControl.SideStepDelay - 0.03f) earlyX = f.Position.X;
+            if (slide.DeltaTimer >= 0.8f) { lateX = f.Position.X; return true; }
+            return false;
+        }, 200, "the slide's end");
+        f.Stick(0f, 0f);
+
+        Assert.Equal(startX, earlyX, 0.02f);
+        Assert.False(float.IsNaN(lateX), "the slide ended before 0.8 s");
+        // Facing downhill is facing north, so the player's right is east.
+        float moved = lateX - earlyX;
+        if (side == 0) Assert.InRange(moved, -0.05f, 0.05f);
+        else Assert.InRange(moved * side, 0.4f, 0.8f);
+    }
+
+    [Fact]
+    public void Arriving_on_the_slope_with_horizontal_speed_keeps_only_the_vertical()
+    {
+        using var f = new HallFixture(frameDelta: 0.02f);
+        f.Place(OnDeck);
+        var body = f.Hub.PlayerRigidbody!;
+        // The slide's entry as the graph calls it, with a running arrival's velocity.
+        body.Velocity = new Vector3(1.5f, -2f, 4f);
+        Slide(f).OnStateEnter(f.Animator, default, 0);
+        Assert.Equal(new Vector3(0f, -2f, 0f), body.Velocity);
+        Assert.Equal(0f, Slide(f).DeltaTimer);
+    }
+
+    [Fact]
+    public void A_in_the_step_the_slope_ends_gives_the_end_and_no_jump()
+    {
+        using var f = new HallFixture(frameDelta: 0.02f);
+        WalkNorthOntoTheSlope(f);
+        var probes = f.Hub.PlayerStateDetect!;
+        // The slide decides on the position the last step left: A goes down in the step that finds the end.
+        f.Host.RunUntil(() => Slide(f).DeltaTimer > 0.1f && probes.ExitSlopeDetect() && probes.IsGroundedDetect(), 300, "the slope's foot");
+        f.Devices.PressPad(0, GamepadButton.South);
+        f.Host.RunFrame();
+        f.Devices.ReleasePad(0, GamepadButton.South);
+        bool jumped = false;
+        f.Seconds(0.6f, () => jumped |= f.InState("SlopeJump") || f.PlayerState == PlayerState.Jump);
+
+        Assert.False(jumped);
+        Assert.Equal(PlayerState.Normal, f.PlayerState);
+        Assert.True(f.InState("Idle") || f.InState("Move"), "not back to walking");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Leaving_the_slide_either_way_clears_the_interaction_flag_and_stops_the_sliding_sound(bool jump)
+    {
+        using var f = new HallFixture(frameDelta: 0.02f);
+        WalkNorthOntoTheSlope(f);
+        var sound = f.Hub.SoundAt(SlopeControl.SlideSound)!;
+        Assert.True(sound.SceneObject.ActiveSelf);
+        PlayerConst.rInteracting = true;
+        if (jump)
+        {
+            f.Seconds(0.1f);
+            f.Devices.PressPad(0, GamepadButton.South);
+            f.Host.RunFrames(2);
+            f.Devices.ReleasePad(0, GamepadButton.South);
+        }
+        f.Host.RunUntil(() => !f.InState("Slide"), 300, "leaving the slide");
+        f.Host.RunFrame();
+
+        Assert.Equal(jump, f.InState("SlopeJump"));
+        Assert.False(PlayerConst.rInteracting);
+        Assert.False(sound.SceneObject.ActiveSelf);
+    }
 }
+
