@@ -1,6 +1,9 @@
 using System.Numerics;
 using Serevane.Content.Levels;
+using Serevane.Engine;
 using Serevane.Engine.Input;
+using Serevane.Engine.Physics;
+using Serevane.Engine.Rendering;
 using Serevane.Foundation;
 using Serevane.Player;
 
@@ -198,4 +201,77 @@ public class CrouchTests
         Assert.False(PlayerConst.rIsCrouchState);
         Assert.Equal(PlayerConst.CapsuleHeight.Normal, f.Hub.PlayerCapsule!.Height);
     }
+
+    /// <summary>A solid slab whose underside is 1.5 m over <paramref name="feet"/>: the crouch probe is blocked there, the squat body fits.</summary>
+    static SceneObject Lid(Vector3 feet)
+    {
+        var lid = Primitives.Create(PrimitiveType.Cube, "Lid", new Color(0.4f, 0.4f, 0.4f));
+        lid.AddComponent<BoxCollider>();
+        lid.Transform.Position = feet + new Vector3(0f, 1.65f, 0f);
+        lid.Transform.LocalScale = new Vector3(1.2f, 0.3f, 1.2f);
+        return lid;
+    }
+
+    static bool HeadBlocked(HallFixture f) => f.Hub.PlayerStateDetect!.detSet!.getDetector(CrouchControl.HASH_CROUCH)!.detect(false);
+
+    [Theory]
+    [InlineData("fall")]
+    [InlineData("slope")]
+    public void Under_a_low_ceiling_a_fall_and_a_slope_still_act(string ground)
+    {
+        using var f = Crouched(Open);
+        // In the air over the open floor, or on the deck's slide half-way down.
+        var at = ground == "fall" ? Open + new Vector3(0f, 4f, 0f) : new Vector3(-21.5f, 3.3f, -11.5f);
+        Lid(at);
+        f.Root.SetPositionAndRotation(at, Mathx.Euler(0f, 0f, 0f));
+        f.Hub.PlayerRigidbody!.Velocity = Vector3.Zero;
+        f.Host.RunFrame();
+        Assert.True(HeadBlocked(f));
+        if (ground == "fall")
+        {
+            f.Host.RunUntil(() => f.PlayerState == PlayerState.Fall, 20, "the fall");
+            Assert.Contains("FallDown", f.Lines);
+        }
+        else
+        {
+            f.Host.RunUntil(() => f.InState("Slide"), 50, "the slide");
+            Assert.Contains("Slope", f.Lines);
+            Assert.True(f.Animator.GetFloat("SlopeAngle") > 0f);
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_beam_under_the_feet_turns_the_crouch_into_balance_only_with_a_clear_head(bool lid)
+    {
+        // Across the beam, facing east, so its ends do not take the player in.
+        var at = new Vector3(BeamTrench.BeamX, BeamTrench.BeamTop + 0.02f, BeamTrench.BeamMinZ + 1f);
+        using var f = Crouched(Open);
+        if (lid) Lid(at);
+        f.Root.SetPositionAndRotation(at, Mathx.Euler(0f, 90f, 0f));
+        f.Hub.PlayerRigidbody!.Velocity = Vector3.Zero;
+        f.Seconds(0.3f);
+        if (lid) Assert.True(HeadBlocked(f));
+        Assert.Equal(lid ? PlayerState.Crouch : PlayerState.Balance, f.PlayerState);
+        Assert.Equal(!lid, f.Lines.Contains("Balance"));
+    }
+
+    [Theory]
+    [InlineData(0.4f, 180f, false, false)]
+    [InlineData(1f, 180f, true, true)]
+    [InlineData(1f, 20f, true, false)]
+    public void Crouched_still_a_firm_push_ends_the_deciding_and_a_hard_turn_zeroes_the_walking_turn(float push, float degreesFromFacing, bool ends, bool zeroes)
+    {
+        using var f = Crouched(Open);
+        var idle = f.Animator.GetBehaviour<CrouchIdleControl>()!;
+        f.Animator.SetFloat("TurnOnMove", 0.7f);
+        // Facing west.
+        var world = Vector3.Transform(-Vector3.UnitX, Mathx.Euler(0f, degreesFromFacing, 0f)) * push;
+        StickToward(f, world);
+        f.Host.RunFrame();
+        Assert.Equal(ends, idle.HasEnd);
+        Assert.Equal(zeroes, f.Animator.GetFloat("TurnOnMove") == 0f);
+    }
 }
+
