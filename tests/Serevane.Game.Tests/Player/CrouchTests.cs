@@ -203,12 +203,14 @@ public class CrouchTests
     }
 
     /// <summary>A solid slab whose underside is 1.5 m over <paramref name="feet"/>: the crouch probe is blocked there, the squat body fits.</summary>
-    static SceneObject Lid(Vector3 feet)
+    static SceneObject Lid(HallFixture f, Vector3 feet)
     {
         var lid = Primitives.Create(PrimitiveType.Cube, "Lid", new Color(0.4f, 0.4f, 0.4f));
         lid.AddComponent<BoxCollider>();
         lid.Transform.Position = feet + new Vector3(0f, 1.65f, 0f);
         lid.Transform.LocalScale = new Vector3(1.2f, 0.3f, 1.2f);
+        // In the physics world before the player arrives under it.
+        f.Host.RunFrame();
         return lid;
     }
 
@@ -222,7 +224,7 @@ public class CrouchTests
         using var f = Crouched(Open);
         // In the air over the open floor, or on the deck's slide half-way down.
         var at = ground == "fall" ? Open + new Vector3(0f, 4f, 0f) : new Vector3(-21.5f, 3.3f, -11.5f);
-        Lid(at);
+        Lid(f, at);
         f.Root.SetPositionAndRotation(at, Mathx.Euler(0f, 0f, 0f));
         f.Hub.PlayerRigidbody!.Velocity = Vector3.Zero;
         f.Host.RunFrame();
@@ -248,7 +250,7 @@ public class CrouchTests
         // Across the beam, facing east, so its ends do not take the player in.
         var at = new Vector3(BeamTrench.BeamX, BeamTrench.BeamTop + 0.02f, BeamTrench.BeamMinZ + 1f);
         using var f = Crouched(Open);
-        if (lid) Lid(at);
+        if (lid) Lid(f, at);
         f.Root.SetPositionAndRotation(at, Mathx.Euler(0f, 90f, 0f));
         f.Hub.PlayerRigidbody!.Velocity = Vector3.Zero;
         f.Seconds(0.3f);
