@@ -227,17 +227,18 @@ public class CrouchTests
         Lid(f, at);
         f.Root.SetPositionAndRotation(at, Mathx.Euler(0f, 0f, 0f));
         f.Hub.PlayerRigidbody!.Velocity = Vector3.Zero;
+        // The verdict acts at once, while the head is still under the slab.
         f.Host.RunFrame();
         Assert.True(HeadBlocked(f));
         if (ground == "fall")
         {
-            f.Host.RunUntil(() => f.PlayerState == PlayerState.Fall, 20, "the fall");
             Assert.Contains("FallDown", f.Lines);
+            f.Host.RunUntil(() => f.PlayerState == PlayerState.Fall, 20, "the fall");
         }
         else
         {
-            f.Host.RunUntil(() => f.InState("Slide"), 50, "the slide");
             Assert.Contains("Slope", f.Lines);
+            f.Host.RunUntil(() => f.InState("Slide"), 50, "the slide");
             Assert.True(f.Animator.GetFloat("SlopeAngle") > 0f);
         }
     }
