@@ -46,6 +46,20 @@ public class SlopeTests
         f.Host.RunUntil(() => f.PlayerState == PlayerState.Jump, 100, "the jump");
         Assert.Equal(JumpState.JumpType.ForwardFree, JumpState.JumpMessage.needJumpType);
         Assert.False(PlayerConst.rInteracting);
+        // A real jump: up, down and a landing on the floor beyond the slope's foot.
+        bool rose = false, fell = false;
+        f.Host.RunUntil(() =>
+        {
+            var info = f.Animator.GetCurrentAnimatorStateInfo(0);
+            rose |= info.IsTag("Jumping_Up");
+            fell |= info.IsTag("Jumping_Down");
+            return f.PlayerState == PlayerState.Normal && f.Position.Y < 0.1f;
+        }, 300, "the landing");
+        Assert.True(rose && fell);
+        Assert.True(f.Position.Z > DeckSlope.FootZ, $"landed at z {f.Position.Z}");
+        // The jump gives the clips their motion back once its landing has handed over.
+        f.Seconds(0.5f);
+        Assert.True(f.Animator.ApplyRootMotion);
     }
 
     static SlopeControl Slide(HallFixture f) => f.Animator.GetBehaviour<SlopeControl>()!;
