@@ -14,8 +14,8 @@ public static class DeckSlope
     const float Thickness = 0.5f;
     public const string Station = "DeckSlope";
     public const string BoardText = "从斜坡滑下，推 <sprite name=\"LeftStick\"> 侧移，按 <sprite name=\"AButton\"> 跳离";
-    /// <summary>The board on the deck beside the slope's top; the station ends where the slide meets the floor.</summary>
-    public static readonly Vector3 BoardAt = new(-20.8f, WestWing.DeckHeight, -17f);
+    /// <summary>The board on the deck west of the slope's top; the station ends where the slide meets the floor.</summary>
+    public static readonly Vector3 BoardAt = new(-24.5f, WestWing.DeckHeight, -16f);
     public static readonly Vector3 EndTrigger = new((MinX + MaxX) * 0.5f, 2f, FootZ + 1f), EndTriggerSize = new(MaxX - MinX, 4f, 2f);
     static readonly Color slopeColor = new(0.55f, 0.7f, 0.8f);
 

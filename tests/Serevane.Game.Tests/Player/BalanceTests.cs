@@ -2,6 +2,7 @@ using System.Numerics;
 using Serevane.Content.Levels;
 using Serevane.Engine;
 using Serevane.Engine.Input;
+using Serevane.Foundation;
 using Serevane.Player;
 
 namespace Serevane.Game.Tests.Player;
@@ -209,4 +210,37 @@ public class BalanceTests
         Assert.NotEqual(0f, f.Animator.Speed);
         Assert.DoesNotContain("人物死亡", f.Lines);
     }
+
+    [Fact]
+    public void On_the_keyboard_W_walks_the_beam_and_A_or_D_held_with_it_corrects_the_lean()
+    {
+        using var f = new HallFixture(frameDelta: 0.02f);
+        f.Place(SouthOfBeam);
+        f.Press(LogicalInputs.LeftStickYAxis);
+        string held = "";
+        bool onBeam = false;
+        for (int i = 0; i < 1500 && f.Position.Z < BeamTrench.BeamMaxZ + 0.5f; i++)
+        {
+            var control = f.Animator.GetBehaviour<BalanceForwardControl>()!;
+            bool balancing = f.PlayerState == PlayerState.Balance;
+            onBeam |= balancing;
+            float lean = balancing ? control.downAngle : 0f;
+            // A leans the body left (lowers the lean), D right.
+            string want = lean > 2f ? "A" : lean < -2f ? "D" : "";
+            if (want != held)
+            {
+                if (held == "A") f.ReleaseNegative(LogicalInputs.LeftStickXAxis);
+                if (held == "D") f.Release(LogicalInputs.LeftStickXAxis);
+                if (want == "A") f.PressNegative(LogicalInputs.LeftStickXAxis);
+                if (want == "D") f.Press(LogicalInputs.LeftStickXAxis);
+                held = want;
+            }
+            f.Host.RunFrame();
+        }
+        Assert.True(onBeam);
+        Assert.DoesNotContain("从独木桥掉落", f.Lines);
+        Assert.True(f.Position.Z > BeamTrench.MaxZ, $"at z {f.Position.Z}");
+        Assert.True(f.Position.Y > -0.5f);
+    }
 }
+
