@@ -74,4 +74,67 @@ public class TrainingCourseTests
         Assert.False(Lit("HudStation"));
         Assert.Contains(f.Lines, l => l.Contains("New State: HudStation", StringComparison.Ordinal));
     }
+
+    /// <summary>Steers the pad's stick towards <paramref name="to"/> (on the floor plan) until the player is within half a metre.</summary>
+    static void WalkTo(HallFixture f, float x, float z, int maxFrames = 1500, Func<float, float>? correct = null)
+    {
+        var to = new Vector3(x, 0f, z);
+        f.Host.RunUntil(() =>
+        {
+            var d = to - f.Position;
+            d.Y = 0f;
+            if (d.Length() < 0.5f) return true;
+            d = Vector3.Normalize(d);
+            if (correct is not null && f.PlayerState == Serevane.Player.PlayerState.Balance)
+            {
+                // Against the beam's lean: a little left of the way for a lean to the right.
+                float lean = f.Animator.GetBehaviour<Serevane.Player.BalanceForwardControl>()!.downAngle;
+                d = Vector3.Normalize(d + Vector3.Cross(Vector3.UnitY, d) * correct(lean));
+            }
+            var (forward, right) = f.CameraAxes();
+            f.Stick(Vector3.Dot(d, right), Vector3.Dot(d, forward));
+            return false;
+        }, maxFrames, $"({x}, {z})");
+    }
+
+    [Fact]
+    public void The_west_wing_north_half_walks_from_the_slide_through_the_tunnel_over_the_beam_and_home_to_the_opening()
+    {
+        using var f = new HallFixture(frameDelta: 0.02f);
+        f.UsePad();
+        ConsoleCommands.gotoState("Deck Slope");
+        f.Seconds(0.1f);
+        var flow = Const.gameFlowController!;
+        Assert.Equal(DeckSlope.Station, flow.fsm!.ActiveStateName);
+
+        f.Place(new Vector3(-21.5f, WestWing.DeckHeight + 0.05f, -15.5f));
+        WalkTo(f, -21.5f, -7f);
+        Assert.True(Lit(DeckSlope.Station));
+        Assert.Equal(0f, f.Position.Y, 0.1f);
+
+        // Into the tunnel's mouth, where the low ceiling crouches the player by itself.
+        WalkTo(f, -22.5f, 7.5f);
+        WalkTo(f, -33f, 7.5f, 3000);
+        Assert.True(Lit(CrouchTunnel.Station));
+        Assert.Contains("Enter CrouchState", f.Lines);
+        f.Stick(0f, 0f);
+        f.Seconds(0.3f);
+        f.Tap(LogicalInputs.LeftBumperButton);
+        f.Seconds(0.5f);
+        Assert.Equal(Serevane.Player.PlayerState.Normal, f.PlayerState);
+
+        WalkTo(f, BeamTrench.BeamX, 6.5f);
+        WalkTo(f, BeamTrench.BeamX, BeamTrench.BeamMaxZ + 1f, 2000, lean => lean > 2f ? -0.5f : lean < -2f ? 0.5f : 0f);
+        Assert.True(Lit(BeamTrench.Station));
+        Assert.Contains("Enter BalanceState", f.Lines);
+        Assert.DoesNotContain("从独木桥掉落", f.Lines);
+
+        // East along the north wall, past the target post, and back to the wing's opening.
+        WalkTo(f, -22f, 18.5f);
+        WalkTo(f, -22f, 0f);
+        WalkTo(f, -19f, 0f);
+        Assert.Equal(TrainingCourse.CompleteState, flow.fsm.ActiveStateName);
+        Assert.True(f.Position.X > WestWing.MaxX);
+    }
 }
+
