@@ -242,5 +242,57 @@ public class BalanceTests
         Assert.True(f.Position.Z > BeamTrench.MaxZ, $"at z {f.Position.Z}");
         Assert.True(f.Position.Y > -0.5f);
     }
+
+    /// <summary>On the beam and balancing (aligned), a step along it, the stick released.</summary>
+    static BalanceForwardControl Balancing(HallFixture f)
+    {
+        f.UsePad();
+        f.Place(SouthOfBeam);
+        WalkCorrecting(f, () => f.PlayerState == PlayerState.Balance && f.Animator.GetBehaviour<BalanceForwardControl>()!.TramsState == 1
+            && f.Position.Z > BeamTrench.BeamMinZ + 1.5f, 600);
+        f.Stick(0f, 0f);
+        return f.Animator.GetBehaviour<BalanceForwardControl>()!;
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(-1)]
+    public void Released_after_a_push_the_lean_keeps_drifting_to_the_side_it_leans(int side)
+    {
+        using var f = new HallFixture(frameDelta: 0.02f);
+        var control = Balancing(f);
+        // A push to one side, held until the lean is clearly there.
+        f.Host.RunUntil(() =>
+        {
+            StickToward(f, side > 0 ? Vector3.UnitX : -Vector3.UnitX);
+            return control.downAngle * side > 6f;
+        }, 300, "the lean");
+        f.Stick(0f, 0f);
+        f.Host.RunFrame();
+        float released = control.downAngle;
+        f.Seconds(0.5f);
+        Assert.Equal(PlayerState.Balance, f.PlayerState);
+        Assert.True((control.downAngle - released) * side > 1f, $"from {released} to {control.downAngle}");
+    }
+
+    [Fact]
+    public void A_in_the_step_the_probe_loses_the_beam_walks_off_its_end_without_a_jump()
+    {
+        using var f = new HallFixture(frameDelta: 0.02f);
+        Balancing(f);
+        var probes = f.Hub.PlayerStateDetect!;
+        // Up to the beam's far end; the beam decides on the place the last step left.
+        WalkCorrecting(f, () => f.PlayerState == PlayerState.Balance && !probes.BalanceDetect(), 1500);
+        Assert.Equal(PlayerState.Balance, f.PlayerState);
+        f.Devices.PressPad(0, GamepadButton.South);
+        f.Host.RunFrame();
+        f.Devices.ReleasePad(0, GamepadButton.South);
+        bool jumped = false;
+        f.Seconds(0.5f, () => jumped |= f.PlayerState == PlayerState.Jump);
+
+        Assert.False(jumped);
+        Assert.Equal(PlayerState.Normal, f.PlayerState);
+        Assert.True(f.Position.Z > BeamTrench.MaxZ, $"at z {f.Position.Z}");
+    }
 }
 
