@@ -103,6 +103,11 @@ public sealed unsafe partial class SimulatedPublisherSdk
         lock (sdk.gate)
         {
             sdk.OpenedPages.Add(page);
+            if (sdk.Script.InteractivePages)
+            {
+                sdk.ShownPage = page;
+                return;
+            }
             answers = new List<string>(sdk.Script.PageAnswers);
             closes = sdk.Script.PageCloses;
         }
