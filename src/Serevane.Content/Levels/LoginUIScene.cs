@@ -30,6 +30,8 @@ public static class LoginUIScene
         var (hud, _) = SceneChecklist.ForTitle();
         var canvas = UiObjects.CreateCanvas("LoginCanvas", sortingOrder: 5);
         var manager = canvas.SceneObject.AddComponent<LoginUIManager>();
+        // Marks a menu scene for the input facade: the guardian's prompt then holds every button here.
+        canvas.SceneObject.AddComponent<Serevane.Foundation.StandaloneInputOverride>();
         var at = canvas.Transform;
         var heading = UiObjects.CreateText("Title", at, "登录", 64f, new Vector2(0f, 380f), new Vector2(900f, 90f));
         heading.Alignment = TextAnchor.MiddleCenter;

@@ -146,7 +146,7 @@ public sealed class SolvaneGuardian : Behaviour
         {
             if (Time.TimeScale != 0f) PauseGame(true);
             if (GameUI.instance is { } hub)
-                foreach (var b in hub.GetComponentsInChildren<MenuButton>())
+                foreach (var b in hub.GetComponentsInChildren<MenuButton>(includeInactive: true))
                     Disable(b);
             depth = 20f;
         }

@@ -79,11 +79,12 @@ public class LoginButtonTests
         KIVRAManager.Instance!.WakeupCallBack(new WakeupRet { flag = flag, platform = 1, messageExt = ext });
         f.Host.RunFrames(3);
         Assert.Empty(f.SdkCalls("Login("));
+        Assert.Equal("kept", f.Account.open_id);
+        Assert.Equal(KIVRAScript.Platform.None, f.Account.platform);
         Time.TimeScale = 1f;
         f.Host.RunFrames(3);
         Assert.Equal(logsIn ? 1 : 0, f.SdkCalls("Login(1)").Length);
         Assert.Equal(flag == 42 ? 1 : 0, f.SdkCalls("Logout(").Length);
-        Assert.Equal("kept", f.Account.open_id);
         Assert.Equal(LoginUIManager.WakeupPlatform.none, LoginUIManager.wakeupPlatform);
     }
 }
