@@ -219,3 +219,26 @@ public class GuardianAndPrivacyTests
         Assert.False(PrivacyController.isShowingFirstRun);
     }
 }
+
+public class AccountConsoleTests
+{
+    [Fact]
+    public void The_console_reaches_the_account_and_the_guardian()
+    {
+        using var f = new PublisherFixture();
+        var run = Serevane.Game.Tests.Devtools.ConsoleCommandsTests.Run;
+        run("KivraLogin 1");
+        run("KivraLogin 0");
+        run("KivraLogin 7");
+        Assert.Equal(["Login(1)", "Login(5)", "Login(5)"], f.Sdk.Calls.Where(c => c.StartsWith("Login(")).ToArray());
+        run("SetChannel 10018084");
+        Assert.False(RuntimeSettings.instance.supportShareQRCode);
+        run("SetChannel 42");
+        Assert.True(RuntimeSettings.instance.supportFunctionUIPublicAddress);
+        run("SolvaneGuardian 9");
+        Assert.False(SolvaneGuardian.Instance!.IsShowingPrompt);
+        run("SolvaneGuardian 1");
+        Assert.True(SolvaneGuardian.Instance.IsShowingPrompt);
+        Assert.Equal(SolvaneGuardian.SampleNoticeTitle, SolvaneGuardian.Instance.title!.Text);
+    }
+}
