@@ -107,8 +107,9 @@ public sealed class SolvaneGuardian : Behaviour
 
     public void SetPrompt(string? strTitle, string? strMsg, Action? closeCallback)
     {
-        if (title is not null) title.Text = strTitle ?? "";
-        if (message is not null) message.Text = strMsg ?? "";
+        // The service's texts show as they come unless the tables know them (the samples).
+        if (title is not null) title.Text = I18NUI.Get(strTitle ?? "");
+        if (message is not null) message.Text = I18NUI.Get(strMsg ?? "");
         OnCloseCallback = closeCallback;
     }
 

@@ -239,6 +239,6 @@ public class AccountConsoleTests
         Assert.False(SolvaneGuardian.Instance!.IsShowingPrompt);
         run("SolvaneGuardian 1");
         Assert.True(SolvaneGuardian.Instance.IsShowingPrompt);
-        Assert.Equal(SolvaneGuardian.SampleNoticeTitle, SolvaneGuardian.Instance.title!.Text);
+        Assert.Equal(I18NUI.Get(SolvaneGuardian.SampleNoticeTitle), SolvaneGuardian.Instance.title!.Text);
     }
 }
