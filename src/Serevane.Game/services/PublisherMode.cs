@@ -1,3 +1,4 @@
+using System.Threading;
 using Newtonsoft.Json.Linq;
 using Serevane.Engine;
 using Serevane.Platform;
@@ -15,6 +16,8 @@ public static class PublisherMode
     public const string SettingsResource = "Settings/BuildSettings.Publisher.json";
     public const string SimFileName = "publisher-sim.json";
     public const string DataFolderSuffix = "-Publisher";
+    public const string SimulatedAvatarHostName = "avatars.publisher-sim.invalid";
+    public const string SimulatedAvatarUrl = "http://" + SimulatedAvatarHostName + "/avatar.png";
 
     public static bool IsOn { get; private set; }
     public static SimulatedPublisherSdk? Sdk { get; private set; }
@@ -33,6 +36,9 @@ public static class PublisherMode
         GameService = SimulatedGameService.Install(Path.Combine(App.DataPath, "publisher-cloud"));
         // The web view waits for the player's buttons, as the page on a phone would.
         Sdk.Script.InteractivePages = App.Platform != RuntimePlatform.Headless;
+        // The simulated profile's picture comes from a host answered in the game itself.
+        Sdk.Script.PictureUrl = SimulatedAvatarUrl;
+        AvatarDownloader.Http = new Serevane.Engine.Net.HttpService(new SimulatedAvatarHost(new SocketsHttpHandler())) { MaxResponseBytes = AvatarDownloader.MaxPictureBytes };
         ReadSimFile(Path.Combine(App.DataPath, SimFileName));
         Log.Info("Publisher build: simulated SDK and game service");
     }
@@ -97,5 +103,34 @@ public static class PublisherMode
         if (!string.IsNullOrEmpty(publisher))
             merged.Merge(JObject.Parse(publisher), new JsonMergeSettings { MergeArrayHandling = MergeArrayHandling.Replace });
         return merged.ToString(Newtonsoft.Json.Formatting.None);
+    }
+}
+
+/// <summary>Answers the simulated profile picture (a small generated PNG); every other address goes out as usual.</summary>
+public sealed class SimulatedAvatarHost(HttpMessageHandler inner) : DelegatingHandler(inner)
+{
+    static byte[]? picture;
+
+    protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+    {
+        if (request.RequestUri?.Host != PublisherMode.SimulatedAvatarHostName) return base.SendAsync(request, cancellationToken);
+        var reply = new HttpResponseMessage(System.Net.HttpStatusCode.OK) { Content = new ByteArrayContent(picture ??= Picture()) };
+        reply.Content.Headers.TryAddWithoutValidation("Content-Type", "image/png");
+        return Task.FromResult(reply);
+    }
+
+    // A round face on a teal ground.
+    static byte[] Picture()
+    {
+        const int size = 64;
+        var t = new Serevane.Engine.Rendering.Texture2D(size, size, "SimulatedAvatar");
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float dx = x - 31.5f, dy = y - 31.5f;
+                bool face = dx * dx + dy * dy < 24f * 24f;
+                t.SetPixel(x, y, face ? new Serevane.Engine.Rendering.Color(0.98f, 0.86f, 0.7f, 1f) : new Serevane.Engine.Rendering.Color(0.1f, 0.55f, 0.55f, 1f));
+            }
+        return t.EncodeToPng();
     }
 }

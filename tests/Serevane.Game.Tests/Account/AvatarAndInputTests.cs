@@ -75,6 +75,27 @@ public class AvatarAndInputTests
     }
 
     [Fact]
+    public void The_health_bar_shows_the_chat_account_picture_and_nickname_and_nothing_for_a_guest()
+    {
+        using var f = new PublisherFixture();
+        f.Tick();
+        f.Click("Tolvo");
+        f.Settle();
+        f.Host.RunUntil(() => f.Account.isAvatarLoaded, 300, "the avatar");
+        f.Host.RunUntil(() => PublisherFixture.ActiveScene == "FellwindMainMenu" && !SceneManager.IsBusy, 60 * 20, "the title");
+        Serevane.Foundation.Const.loadScene("TrainingHall");
+        f.Host.RunUntil(() => PublisherFixture.ActiveScene == "TrainingHall" && !SceneManager.IsBusy, 60 * 30, "the hall");
+        var bar = SceneQueries.FindFirst<Serevane.Hud.PlayerHealthBar>()!;
+        bar.activate(true);
+        Assert.True(bar.avatar!.ActiveSelf);
+        Assert.Same(Downloader().rawImage!.Texture, bar.avatar.GetComponent<RawImage>()!.Texture);
+        Assert.Equal("Tester", bar.avatar.Transform.Find("NickName")!.SceneObject.GetComponent<Text>()!.Text);
+        f.Account.platform = KIVRAScript.Platform.Guest;
+        bar.activate(true);
+        Assert.False(bar.avatar.ActiveSelf);
+    }
+
+    [Fact]
     public void Without_a_downloader_the_avatar_stays_unloaded_and_says_so_once()
     {
         using var f = new PublisherFixture();
