@@ -22,7 +22,7 @@ public class GuardianAndPrivacyTests
     public static TheoryData<string> Cases => new()
     {
         "a notice in a level", "a notice in Director", "a notice on the login screen", "a forced logout", "type 3 modal 0", "type 3 modal 1",
-        "a logout and a notice in one response", "a modal page then a notice",
+        "a logout and a notice in one response", "a modal page then a notice", "a scene loading under a notice", "a second login",
     };
 
     [Theory]
@@ -48,6 +48,8 @@ public class GuardianAndPrivacyTests
                 guardian.OnConfirm();
                 Assert.All(buttons, b => Assert.True(b.Interactable));
                 Assert.False(guardian.canvas!.SceneObject.ActiveSelf);
+                // A game paused for the prompt stays paused.
+                Assert.Equal(0f, Time.TimeScale);
                 break;
             }
             case "a notice in Director":
@@ -125,6 +127,38 @@ public class GuardianAndPrivacyTests
                 Assert.False(guardian.IsShowingPrompt);
                 break;
             }
+            case "a scene loading under a notice":
+            {
+                var selected = SceneQueries.FindFirst<Serevane.Menus.MenuButton>()!.SceneObject;
+                EventSystem.Current!.SetSelectedGameObject(selected);
+                guardian.Execute(Ins(1));
+                Assert.Null(EventSystem.Current!.CurrentSelectedGameObject);
+                Const.loadScene("FellwindMainMenu");
+                f.Host.RunUntil(() => PublisherFixture.ActiveScene == "FellwindMainMenu" && !SceneManager.IsBusy, 60 * 20, "the title");
+                var title = SceneQueries.FindAll<Button>().Where(b => b.SceneObject.Scene?.Name == "FellwindMainMenu").ToArray();
+                Assert.NotEmpty(title);
+                Assert.All(title, b => Assert.False(b.Interactable));
+                Assert.True(guardian.btnConfirm!.Interactable);
+                guardian.OnConfirm();
+                Assert.All(title, b => Assert.True(b.Interactable));
+                break;
+            }
+            case "a second login":
+                f.Tick();
+                f.Click("Zennic");
+                f.Settle();
+                f.Host.RunUntil(() => f.Account.mSigningState == SigningState.SignedIn, 200, "the sign-in");
+                f.Account.logout();
+                f.Account.loginWithZennic();
+                f.Settle();
+                f.Host.RunUntil(() => f.Account.mSigningState == SigningState.SignedIn, 200, "the second sign-in");
+                f.ClearLog();
+                int reports = f.Service.Calls.Count(c => c.Contains("ReportExcute"));
+                f.Service.PushInstructions("trace-2", new SimInstruction(1, "Note", "hi", RuleName: "once"));
+                f.Host.RunFrames(3);
+                Assert.Equal(1, f.Logged("RuleName: once"));
+                Assert.Equal(reports + 1, f.Service.Calls.Count(c => c.Contains("ReportExcute")));
+                break;
             case "a modal page then a notice":
                 guardian.Execute(Ins(3, modal: 1));
                 guardian.Execute(Ins(1));
