@@ -28,7 +28,8 @@ internal sealed class PublisherFixture : IDisposable
         AvatarDownloader.Http = new HttpService(Avatars) { MaxResponseBytes = AvatarDownloader.MaxPictureBytes };
         Serevane.Engine.UI.AnimatedImage.Http = new HttpService(Avatars) { MaxResponseBytes = Serevane.Engine.UI.AnimatedImage.MaxBodyBytes };
         Host.Boot(ContentRegistry.RegisterAll);
-        if (toLogin) Host.RunUntil(() => ActiveScene == LoginUIScene && !SceneManager.IsBusy && LoginUIManager.instance is not null, 60 * 30, "the login screen");
+        if (toLogin) Host.RunUntil(() => ActiveScene == LoginUIScene && !SceneManager.IsBusy && LoginUIManager.instance is not null
+            && Serevane.Foundation.Const.director?.isGameRunning == true, 60 * 30, "the login screen");
     }
 
     public const string LoginUIScene = "LoginUIScene";
