@@ -210,7 +210,8 @@ public static class DesktopHost
         ApplyPendingResolution();
         ApplyVSync();
         Screen.UpdateFromHost(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), 0);
-        App.NotifyFocus(Raylib.IsWindowFocused());
+        // A stand-in system window (permission dialog, web view) keeps the focus from the game until it closes.
+        App.NotifyFocus(Raylib.IsWindowFocused() && !Serevane.Platform.PlatformServices.SystemWindowOpen);
         App.NotifyPause(Raylib.IsWindowMinimized());
     }
 

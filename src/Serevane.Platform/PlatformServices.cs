@@ -19,6 +19,12 @@ public static class PlatformServices
     /// <summary>The permission asked now, while the stand-in dialog shows; null when none is.</summary>
     public static string? PendingPermission { get; private set; }
 
+    /// <summary>The web view covers the game (its page is shown and has the focus).</summary>
+    public static bool WebViewShown { get; private set; }
+
+    /// <summary>A system window holds the focus: the game has it only when the window has it and this is false.</summary>
+    public static bool SystemWindowOpen => PendingPermission is not null || WebViewShown;
+
     /// <summary>A scripted answer to the next permission dialog (null: wait for a click on the dialog).</summary>
     public static bool? ScriptedPermissionAnswer { get; set; }
 
@@ -37,6 +43,7 @@ public static class PlatformServices
         PendingPermission = null;
         ScriptedPermissionAnswer = null;
         BrowserOverride = null;
+        WebViewShown = false;
     }
 
     // ---- device id ----
@@ -106,6 +113,23 @@ public static class PlatformServices
         if (PendingPermission is not { } permission) return;
         if (allow) Grant(permission);
         PendingPermission = null;
+        App.NotifyFocus(true);
+    }
+
+    // ---- web view ----
+
+    /// <summary>The web view opens over the game and takes the focus, as the phone's page does.</summary>
+    public static void ShowWebView()
+    {
+        WebViewShown = true;
+        App.NotifyFocus(false);
+    }
+
+    /// <summary>The web view closes and gives the focus back.</summary>
+    public static void CloseWebView()
+    {
+        if (!WebViewShown) return;
+        WebViewShown = false;
         App.NotifyFocus(true);
     }
 

@@ -106,6 +106,7 @@ public sealed unsafe partial class SimulatedPublisherSdk
             if (sdk.Script.InteractivePages)
             {
                 sdk.ShownPage = page;
+                Serevane.Engine.MainThreadDispatcher.Post(PlatformServices.ShowWebView);
                 return;
             }
             answers = new List<string>(sdk.Script.PageAnswers);

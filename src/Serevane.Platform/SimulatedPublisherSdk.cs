@@ -122,6 +122,7 @@ public sealed unsafe partial class SimulatedPublisherSdk : INativeLibrary, IDisp
     {
         if (ShownPage is null) return;
         ShownPage = null;
+        PlatformServices.CloseWebView();
         Enqueue(() => Deliver(Json(w => w.WriteString("KivraMethod", "OnWebClose"))));
     }
 
