@@ -69,14 +69,16 @@ public static class LoginUIScene
     {
         var row = UiObjects.Create("Agreement", at, new Vector2(0f, -250f), new Vector2(1100f, 60f));
         var box = TitleScene.Entry(row.Transform, "AgreementBox", "", size: new Vector2(56f, 56f));
-        RectTransform.Of(box.SceneObject).AnchoredPosition = new Vector2(-500f, 0f);
+        // Under the buttons' column, so up and down walk between them.
+        RectTransform.Of(box.SceneObject).AnchoredPosition = new Vector2(-180f, 0f);
+        box.Navigation = new Navigation { Mode = NavigationMode.Vertical };
         var consent = row.SceneObject.AddComponent<AgreementOfConsent>();
         box.OnClick.AddPersistentListener(consent, nameof(AgreementOfConsent.ClickAgreementButton));
         var mark = UiObjects.CreateImage("Mark", box.Transform, Vector2.Zero, new Vector2(34f, 34f), new Vector4(0.1f, 0.55f, 0.3f, 1f));
         mark.RaycastTarget = false;
         mark.SceneObject.SetActive(false);
         consent.markObj = mark.SceneObject;
-        var line = UiObjects.CreateText("Text", row.Transform, "我已阅读并同意用户协议和隐私保护指引", 32f, new Vector2(40f, 0f), new Vector2(960f, 56f));
+        var line = UiObjects.CreateText("Text", row.Transform, "我已阅读并同意用户协议和隐私保护指引", 32f, new Vector2(330f, 0f), new Vector2(960f, 56f));
         line.Alignment = TextAnchor.MiddleLeft;
         line.Color = Vector4.One;
         TitleLanguages.Localise(line);

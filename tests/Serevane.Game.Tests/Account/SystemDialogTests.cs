@@ -2,6 +2,7 @@ using Serevane.Engine;
 using Serevane.Engine.UI;
 using Serevane.Platform;
 using Serevane.Services;
+using Serevane.Content.Levels;
 
 namespace Serevane.Game.Tests.Account;
 
@@ -57,3 +58,70 @@ public class SystemDialogTests
         Assert.Equal(runs == 1, PrivacyController.CheckNativePermission());
     }
 }
+
+public class LoginKeysTests
+{
+    static void Tap(PublisherFixture f, Serevane.Engine.Input.KeyCode key)
+    {
+        f.Host.Input.Press(key);
+        f.Host.RunFrames(2);
+        f.Host.Input.Release(key);
+        f.Host.RunFrames(20);
+    }
+
+    [Fact]
+    public void The_keys_reach_the_agreement_box_and_the_login_buttons()
+    {
+        using var f = new PublisherFixture();
+        string Selected() => EventSystem.Current!.CurrentSelectedGameObject?.Name ?? "none";
+        f.Host.RunFrames(5);
+        Assert.Equal("Tolvo登录", Selected());
+        var visited = new List<string>();
+        for (int i = 0; i < 3 && Selected() != "AgreementBox"; i++)
+        {
+            Tap(f, Serevane.Engine.Input.KeyCode.DownArrow);
+            visited.Add(Selected());
+        }
+        Assert.Equal("AgreementBox", Selected());
+        Tap(f, Serevane.Engine.Input.KeyCode.Return);
+        Assert.True(SceneQueries.FindFirst<AgreementOfConsent>()!.agreement);
+        for (int i = 0; i < 3 && Selected() != "Zennic登录"; i++) Tap(f, Serevane.Engine.Input.KeyCode.UpArrow);
+        Assert.Equal("Zennic登录", Selected());
+        Tap(f, Serevane.Engine.Input.KeyCode.Return);
+        f.Settle();
+        Assert.Equal(KIVRAScript.Platform.Zennic, f.Account.platform);
+    }
+}
+
+public class LoginMouseTests
+{
+    static void Click(PublisherFixture f, string name)
+    {
+        var at = Serevane.Game.Tests.Touch.TouchHallTests.Centre(RectTransform.Of(SceneObject.Find(name)!));
+        f.Host.Input.MoveMouse(at.X, at.Y);
+        f.Host.RunFrames(2);
+        f.Host.Input.PressMouse(0);
+        f.Host.RunFrames(2);
+        f.Host.Input.ReleaseMouse(0);
+        // Menu buttons answer after their press delay.
+        f.Host.RunSeconds(0.4f);
+    }
+
+    [Fact]
+    public void The_mouse_ticks_the_box_opens_the_age_rating_and_logs_in()
+    {
+        using var f = new PublisherFixture();
+        Click(f, "AgreementBox");
+        Assert.True(SceneQueries.FindFirst<AgreementOfConsent>()!.agreement);
+        Click(f, "CADPAButton");
+        Assert.True(LoginUIManager.instance!.CADPA!.ActiveSelf);
+        LoginUIManager.instance.ToggleCADPA();
+        Click(f, "游客登录");
+        Assert.Contains(Serevane.Hud.PromptingWindowAnim.SuggestLoginText, f.Prompts());
+        f.Host.RunSeconds(0.5f);
+        Click(f, LoginUIScene.GuestSuggestionName);
+        f.Settle();
+        Assert.Equal(KIVRAScript.Platform.Guest, f.Account.platform);
+    }
+}
+
