@@ -78,7 +78,7 @@ public static class LoginUIScene
         mark.RaycastTarget = false;
         mark.SceneObject.SetActive(false);
         consent.markObj = mark.SceneObject;
-        var line = UiObjects.CreateText("Text", row.Transform, "我已阅读并同意用户协议和隐私保护指引", 32f, new Vector2(330f, 0f), new Vector2(960f, 56f));
+        var line = UiObjects.CreateText("Text", row.Transform, "我已阅读并同意用户协议和隐私保护指引", 32f, new Vector2(370f, 0f), new Vector2(960f, 56f));
         line.Alignment = TextAnchor.MiddleLeft;
         line.Color = Vector4.One;
         TitleLanguages.Localise(line);
