@@ -48,7 +48,7 @@ public sealed class AnimatedImage : Behaviour
         try { request = Http.Get(url); }
         catch (Exception e) when (e is ArgumentException or UriFormatException or InvalidOperationException)
         {
-            Log.Error("AnimatedImage: " + e.Message);
+            Log.Error("AnimatedImage: " + (e.Message.Length > 200 ? e.Message[..200] + "…" : e.Message));
             state = State.Failed;
             yield break;
         }

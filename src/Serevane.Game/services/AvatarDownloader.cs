@@ -45,7 +45,7 @@ public sealed class AvatarDownloader : Behaviour
         catch (Exception e) when (e is ArgumentException or UriFormatException or InvalidOperationException)
         {
             // Only web addresses are fetched: a file or script address never leaves here.
-            Log.Error("RunDownload: " + e.Message);
+            Log.Error("RunDownload: " + Serevane.Platform.PlatformServices.Shorten(e.Message, 200));
             yield break;
         }
         while (!request.IsDone) yield return null;

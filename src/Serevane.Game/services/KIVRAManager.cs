@@ -114,8 +114,9 @@ public sealed class KIVRAManager : Behaviour
         if (obj == this) obj = null;
     }
 
+    // Results carry outside texts of any length; a log line keeps the first few thousand characters.
     public static void displayEvent(string label, string description, string content) =>
-        Log.Debug("displayEvent:" + label + " eventContent:" + content);
+        Log.Debug("displayEvent:" + label + " eventContent:" + Serevane.Platform.PlatformServices.Shorten(content, 4000));
 
     /// <summary>received × 100 / total in 64-bit arithmetic, truncated; 0 for an empty total.</summary>
     public static long Percent(long received, long total) => total == 0 ? 0 : received * 100 / total;
@@ -204,7 +205,7 @@ public sealed class KIVRAManager : Behaviour
                 text = ret.platform switch { 1 => "Tolvo登陆成功", 2 => "Zennic登陆成功", 4 => "大厅登陆成功", 7 => "Apple 登陆成功", _ => "" };
                 break;
             case (int)eFlag.eFlag_NeedLogin:
-                Log.Debug("WakeupCallBack：" + ret.messageExt);
+                Log.Debug("WakeupCallBack：" + Serevane.Platform.PlatformServices.Shorten(ret.messageExt));
                 Log.Debug("WakeupCallBack scenename：" + (SceneManager.GetActiveScene()?.Name ?? ""));
                 if (ret.messageExt == "Tolvo_GameCenter") LoginUIManager.wakeupPlatform = LoginUIManager.WakeupPlatform.Tolvo_GameCenter;
                 text = "登录失败";

@@ -151,7 +151,7 @@ public sealed class KIVRAScript : Behaviour
         if (ret.persons is { Count: > 0 } persons && persons[0] is { } person)
         {
             var picture = person.pictureLarge ?? "";
-            Log.Debug("nickName=" + person.nickName + " uriAvatar=" + PlatformServices.Shorten(uriAvatar) + " pictureLarge=" + PlatformServices.Shorten(picture));
+            Log.Debug("nickName=" + PlatformServices.Shorten(person.nickName) + " uriAvatar=" + PlatformServices.Shorten(uriAvatar) + " pictureLarge=" + PlatformServices.Shorten(picture));
             if (picture != uriAvatar)
             {
                 nickName = person.nickName;
@@ -170,7 +170,7 @@ public sealed class KIVRAScript : Behaviour
     {
         Log.Debug("QueryGameFriendsInfoCallback()");
         foreach (var p in ret.persons ?? new List<PersonInfo>())
-            if (p is not null) Log.Debug("friend nickName=" + p.nickName + " id=" + p.openId);
+            if (p is not null) Log.Debug("friend nickName=" + PlatformServices.Shorten(p.nickName) + " id=" + PlatformServices.Shorten(p.openId));
     }
 
     IEnumerator RunLoadAvatar()
@@ -254,7 +254,7 @@ public sealed class KIVRAScript : Behaviour
         foreach (var ins in rsp.SolvaneInstructions ?? new List<SolvaneInstruction>())
         {
             if (ins is null || string.IsNullOrEmpty(ins.ruleName)) continue;
-            Log.Debug("RuleName: " + ins.ruleName);
+            Log.Debug("RuleName: " + PlatformServices.Shorten(ins.ruleName));
             if (SolvaneGuardian.Instance is { } guardian) guardian.Execute(ins);
             else Log.Error("No SolvaneGuardian to carry out " + ins.ruleName);
             ExtendService.Instance.ReportExcute(rsp.TraceId, ins.ruleName);

@@ -78,12 +78,12 @@ public sealed class SolvaneGuardian : Behaviour
         switch (ins.type)
         {
             case 1:
-                Log.Debug("弹提示:" + ins.title + "\n正文:" + ins.msg);
+                Log.Debug("弹提示:" + PlatformServices.Shorten(ins.title) + "\n正文:" + PlatformServices.Shorten(ins.msg));
                 SetPrompt(ins.title, ins.msg, null);
                 TogglePrompt(true);
                 break;
             case 2:
-                Log.Debug("强制下线:" + ins.title + "\n正文:" + ins.msg);
+                Log.Debug("强制下线:" + PlatformServices.Shorten(ins.title) + "\n正文:" + PlatformServices.Shorten(ins.msg));
                 SetPrompt(ins.title, ins.msg, BackToLoginUI);
                 TogglePrompt(true);
                 PreprocessRedirect();

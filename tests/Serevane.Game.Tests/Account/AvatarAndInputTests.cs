@@ -147,8 +147,13 @@ public class AvatarAndInputTests
                 Assert.Equal(1, f.Logged("执行防沉迷指令:4"));
                 break;
             case "a megabyte message":
-                account.WebviewHandler("http" + new string('x', 1 << 20));
-                Assert.DoesNotContain(f.Lines(), l => l.Length > 10_000);
+                var huge = new string('x', 1 << 20);
+                account.WebviewHandler("http" + huge);
+                KIVRAManager.Instance!.WakeupCallBack(new Kivra.WakeupRet { flag = 3001, messageExt = huge });
+                SolvaneGuardian.Instance!.Execute(new SolvaneInstruction { type = 1, title = huge, msg = huge, ruleName = huge });
+                account.QueryMyInfoCallback(new RelationRet { persons = [new PersonInfo { nickName = huge, pictureLarge = "http://avatars.test/" + huge }] });
+                f.Host.RunFrames(10);
+                Assert.True(!f.Lines().Any(l => l.Length > 10_000), string.Join("\n", f.Lines().Where(l => l.Length > 10_000).Select(l => l[..80])));
                 Assert.Empty(PlatformServices.OpenedUrls);
                 break;
             case "an ftp page":
