@@ -73,4 +73,19 @@ public class LoginResultTests
         Assert.Equal(Nimbra.SigningState.SignedOut, account.mSigningState);
         Assert.Equal(2, f.SdkCalls("Login(0)").Length);
     }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(2, 2)]
+    [InlineData(3, 0)]
+    [InlineData(4, 0)]
+    [InlineData(5, 4)]
+    [InlineData(7, 0)]
+    public void The_sign_in_channel_follows_the_stored_login_record(int sdkPlatform, int channel)
+    {
+        using var f = new PublisherFixture();
+        f.Sdk.LoginRecord = $$"""{"flag":0,"platform":{{sdkPlatform}},"open_id":"acct","token":[{"type":3,"value":"v","expiration":9}]}""";
+        Assert.True(f.Account.InitNimbra("app"));
+        Assert.Equal($"corvash_nimbra_signin({channel})", Assert.Single(f.Service.Calls, c => c.StartsWith("corvash_nimbra_signin")));
+    }
 }
