@@ -30,7 +30,12 @@ public class LoginButtonTests
         var s = BuildSettingsLoader.LoadedSettings;
         if (setting == "blockNonPallamorLogin") s.blockNonPallamorLogin = true;
         if (setting == "both hidden") s.hideTolvoLoginButton = s.hideZennicLoginButton = true;
-        if (setting == "chat app missing") f.Sdk.Script.InstalledApps.Remove(1);
+        if (setting == "chat app missing")
+        {
+            // The chat login answers "not installed" after its QR-code login: no prompt for that.
+            f.Sdk.Script.InstalledApps.Remove(1);
+            f.Sdk.Script.Logins[1] = new Serevane.Platform.LoginOutcome(2000);
+        }
         f.Tick();
         f.ClearLog();
         f.Click(loginType);
@@ -38,6 +43,7 @@ public class LoginButtonTests
         Assert.Equal(logins, f.Sdk.Calls.Where(c => c.StartsWith("Login(") || c.StartsWith("QrCodeLogin(")).ToArray());
         var shown = f.Prompts().Where(p => p != "Tolvo登录成功" && p != "Zennic登录成功" && p != "游客登录成功").ToArray();
         Assert.Equal(prompt is null ? [] : new[] { prompt }, shown);
+        if (setting == "chat app missing") Assert.Equal(2, f.Logged("Login() 手机上没有安装Tolvo"));
     }
 
     [Fact]
