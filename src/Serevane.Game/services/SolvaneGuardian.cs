@@ -124,6 +124,7 @@ public sealed class SolvaneGuardian : Behaviour
                 if (b is not null && !b.IsDestroyed) b.Interactable = true;
             disabledButtons.Clear();
             if (goLastSelected is not null && EngineObject.IsAlive(goLastSelected)) EventSystem.Current?.SetSelectedGameObject(goLastSelected);
+            else if (btnConfirm is not null && EventSystem.Current?.CurrentSelectedGameObject == btnConfirm.SceneObject) EventSystem.Current.SetSelectedGameObject(null);
             goLastSelected = null;
             // Once per show: the callback belongs to the prompt that just closed.
             var close = OnCloseCallback;
@@ -134,6 +135,8 @@ public sealed class SolvaneGuardian : Behaviour
         }
         float depth;
         disabledButtons.Clear();
+        // Taken first: a selected button that is disabled gives up the selection.
+        goLastSelected = EventSystem.Current?.CurrentSelectedGameObject;
         if (HardInputManager.instance?.isUIScene == true)
         {
             DisableAll();
@@ -151,7 +154,6 @@ public sealed class SolvaneGuardian : Behaviour
                     Disable(b);
             depth = 20f;
         }
-        goLastSelected = EventSystem.Current?.CurrentSelectedGameObject;
         EventSystem.Current?.SetSelectedGameObject(null);
         canvas?.SceneObject.SetActive(true);
         if (cam is not null)
@@ -159,7 +161,12 @@ public sealed class SolvaneGuardian : Behaviour
             cam.Enabled = true;
             cam.Depth = depth;
         }
-        if (btnConfirm is not null) btnConfirm.Interactable = true;
+        if (btnConfirm is not null)
+        {
+            btnConfirm.Interactable = true;
+            // Keys and pads need a selection to confirm with; the player's own comes back on close.
+            EventSystem.Current?.SetSelectedGameObject(btnConfirm.SceneObject);
+        }
         if (canvas?.GetComponentInChildren<VerticalLayoutGroup>() is { } layout)
             LayoutRebuilder.ForceRebuildLayoutImmediate(RectTransform.Of(layout.SceneObject));
         IsShowingPrompt = true;

@@ -63,13 +63,22 @@ public class GuardianAndPrivacyTests
                 break;
             case "a notice on the login screen":
             {
+                f.Host.RunFrames(5);
+                Assert.Equal("Tolvo登录", EventSystem.Current!.CurrentSelectedGameObject?.Name);
                 var login = SceneQueries.FindAll<Button>().Where(b => b != guardian.btnConfirm && b.Interactable).ToArray();
                 guardian.Execute(Ins(1));
                 Assert.Equal(20f, guardian.cam!.Depth);
                 Assert.All(login, b => Assert.False(b.Interactable));
                 Assert.True(guardian.btnConfirm!.Interactable);
-                guardian.OnConfirm();
+                Assert.Equal("Tolvo登录", guardian.goLastSelected?.Name);
+                // The confirm key closes it, and the selection goes back where it was.
+                f.Host.Input.Press(Serevane.Engine.Input.KeyCode.Return);
+                f.Host.RunFrames(2);
+                f.Host.Input.Release(Serevane.Engine.Input.KeyCode.Return);
+                f.Host.RunSeconds(0.5f);
+                Assert.False(guardian.IsShowingPrompt);
                 Assert.All(login, b => Assert.True(b.Interactable));
+                Assert.Equal("Tolvo登录", EventSystem.Current!.CurrentSelectedGameObject?.Name);
                 break;
             }
             case "a forced logout":
@@ -132,7 +141,7 @@ public class GuardianAndPrivacyTests
                 var selected = SceneQueries.FindFirst<Serevane.Menus.MenuButton>()!.SceneObject;
                 EventSystem.Current!.SetSelectedGameObject(selected);
                 guardian.Execute(Ins(1));
-                Assert.Null(EventSystem.Current!.CurrentSelectedGameObject);
+                Assert.Same(guardian.btnConfirm!.SceneObject, EventSystem.Current!.CurrentSelectedGameObject);
                 Const.loadScene("FellwindMainMenu");
                 f.Host.RunUntil(() => PublisherFixture.ActiveScene == "FellwindMainMenu" && !SceneManager.IsBusy, 60 * 20, "the title");
                 var title = SceneQueries.FindAll<Button>().Where(b => b.SceneObject.Scene?.Name == "FellwindMainMenu").ToArray();
