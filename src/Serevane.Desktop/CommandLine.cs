@@ -23,11 +23,13 @@ public sealed record DesktopOptions
     public int? BenchEffects { get; init; }
     /// <summary>The mouse stands in for a finger: left button finger 0, LeftAlt with it a mirrored second finger.</summary>
     public bool Touch { get; init; }
+    /// <summary>Runs as the publisher build against the simulated SDK and game service, in its own data folder.</summary>
+    public bool Publisher { get; init; }
 }
 
 public static class CommandLine
 {
-    public const string Usage = "usage: Serevane [--frames N] [--screenshot PATH] [--data DIR] [--scene NAME] [--fullscreen] [--debug-physics] [--touch] [--console COMMAND] [--effects-off all|shadows,sky,bloom,vignette,color] [--bench-effects N]";
+    public const string Usage = "usage: Serevane [--frames N] [--screenshot PATH] [--data DIR] [--scene NAME] [--fullscreen] [--debug-physics] [--touch] [--publisher] [--console COMMAND] [--effects-off all|shadows,sky,bloom,vignette,color] [--bench-effects N]";
 
     /// <summary>The options, or null with <paramref name="error"/> telling what was wrong.</summary>
     public static DesktopOptions? Parse(string[] args, out string error)
@@ -40,6 +42,7 @@ public static class CommandLine
             if (flag == "--fullscreen") { o = o with { Fullscreen = true }; continue; }
             if (flag == "--debug-physics") { o = o with { DebugPhysics = true }; continue; }
             if (flag == "--touch") { o = o with { Touch = true }; continue; }
+            if (flag == "--publisher") { o = o with { Publisher = true }; continue; }
             if (flag is not ("--frames" or "--screenshot" or "--data" or "--scene" or "--console" or "--effects-off" or "--bench-effects"))
             {
                 error = $"Unknown argument '{flag}'";

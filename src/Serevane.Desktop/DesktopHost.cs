@@ -36,6 +36,7 @@ public static class DesktopHost
         {
             // Before boot, so the input facade starts on touch the way it does on a touch screen.
             Touches.MouseEmulation = options.Touch;
+            if (options.Publisher) Serevane.Services.PublisherMode.On();
             Boot.Run(ContentRegistry.RegisterAll, options.Scene);
             if (options.ConsoleCommand is not null) Serevane.Engine.DevConsole.DevConsole.Open();
             if (options.BenchEffects is { } benchFrames) BenchEffects(renderer, benchFrames, options.EffectsOff);
@@ -66,6 +67,7 @@ public static class DesktopHost
     static void SetUpDataAndLog(DesktopOptions options)
     {
         if (options.DataPath is not null) App.DataPath = options.DataPath;
+        else if (options.Publisher) App.DataPath = Serevane.Services.PublisherMode.DataFolderFor(App.DataPath);
         App.Version = (Resources.LoadText(Serevane.Foundation.BuildSettingsLoader.VersionResource) ?? App.Version).Trim();
         Log.StartRunFile(App.DataPath, LogFileName, PreviousLogFileName);
         Log.Info($"Serevane {App.Version} on {App.OperatingSystemDescription}; data folder {App.DataPath}");
@@ -208,7 +210,8 @@ public static class DesktopHost
         ApplyPendingResolution();
         ApplyVSync();
         Screen.UpdateFromHost(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), 0);
-        App.NotifyFocus(Raylib.IsWindowFocused());
+        // A stand-in system window (permission dialog, web view) keeps the focus from the game until it closes.
+        App.NotifyFocus(Raylib.IsWindowFocused() && !Serevane.Platform.PlatformServices.SystemWindowOpen);
         App.NotifyPause(Raylib.IsWindowMinimized());
     }
 

@@ -103,6 +103,12 @@ public sealed unsafe partial class SimulatedPublisherSdk
         lock (sdk.gate)
         {
             sdk.OpenedPages.Add(page);
+            if (sdk.Script.InteractivePages)
+            {
+                sdk.ShownPage = page;
+                Serevane.Engine.MainThreadDispatcher.Post(PlatformServices.ShowWebView);
+                return;
+            }
             answers = new List<string>(sdk.Script.PageAnswers);
             closes = sdk.Script.PageCloses;
         }

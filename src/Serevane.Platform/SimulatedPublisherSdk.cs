@@ -105,6 +105,27 @@ public sealed unsafe partial class SimulatedPublisherSdk : INativeLibrary, IDisp
         w.WriteString("messageExt", "");
     })));
 
+    /// <summary>The page the web view shows and waits on (interactive pages only); null when none is shown.</summary>
+    public string? ShownPage
+    {
+        get { lock (gate) return shownPage; }
+        private set { lock (gate) shownPage = value; }
+    }
+    string? shownPage;
+
+    /// <summary>The shown page sends one of its messages ("Agree", "Disagree", an address) to the game.</summary>
+    public void SendPageMessage(string message) =>
+        Enqueue(() => Deliver(Json(w => { w.WriteString("KivraMethod", "OnJsCallback"); w.WriteString("params", message); })));
+
+    /// <summary>The web view's close button: the page goes and the game hears of it.</summary>
+    public void ClosePage()
+    {
+        if (ShownPage is null) return;
+        ShownPage = null;
+        PlatformServices.CloseWebView();
+        Enqueue(() => Deliver(Json(w => w.WriteString("KivraMethod", "OnWebClose"))));
+    }
+
     /// <summary>A native crash: the SDK asks the game for its crash text and bytes, as it would before dying.</summary>
     public void SimulateCrash() => Enqueue(() =>
     {

@@ -20,6 +20,8 @@ public sealed class SimulatedSdkScript
     public List<string> PageAnswers { get; } = new();
     /// <summary>Whether the opened page closes by itself after its answers.</summary>
     public bool PageCloses { get; set; } = true;
+    /// <summary>Opened pages wait for the player (the desktop's web view) instead of answering by themselves.</summary>
+    public bool InteractivePages { get; set; }
 
     public LoginOutcome LoginFor(int platform) =>
         Logins.TryGetValue(platform, out var o) ? o : new LoginOutcome(0);

@@ -24,6 +24,7 @@ public static class DirectorScene
         new SceneObject(Serevane.Cameras.SwitchScreenAfterEffect.ObjectName).AddComponent<Serevane.Cameras.SwitchScreenAfterEffect>();
         AddProgressRecords();
         AddFrameRateOverlay();
+        AccountPrompts.Build();
     }
 
     // Off until "ShowFPS 1"; on a root of the scene kept behind every level, so the command works anywhere.

@@ -12,7 +12,7 @@ public static class StartupAssets
 {
     public static void Register()
     {
-        Resources.RegisterAsset("BuildSettings", () => FieldJson.FromJson<BuildSettings>(Resources.LoadText("Settings/BuildSettings.json") ?? "{}"));
+        Resources.RegisterAsset("BuildSettings", () => FieldJson.FromJson<BuildSettings>(BuildSettingsText()));
         Resources.RegisterTemplate("RecordingHelper", () =>
         {
             var o = new SceneObject("RecordingHelper");
@@ -22,6 +22,15 @@ public static class StartupAssets
         Resources.RegisterTemplate("Splash", BuildSplash);
         Resources.RegisterAsset("Splash/SerevaneLogo", () => LogoPictures.Emblem());
         Resources.RegisterAsset("Splash/StudioMark", () => LogoPictures.StudioMark());
+    }
+
+    // The publisher build lays its own members over the shipped settings.
+    static string BuildSettingsText()
+    {
+        var shipped = Resources.LoadText("Settings/BuildSettings.json") ?? "{}";
+        return Serevane.Services.PublisherMode.IsOn
+            ? Serevane.Services.PublisherMode.MergeSettings(shipped, Resources.LoadText(Serevane.Services.PublisherMode.SettingsResource))
+            : shipped;
     }
 
     /// <summary>A full-screen white card whose first child shows the logo pictures.</summary>

@@ -30,7 +30,9 @@ public static partial class HudTemplate
         var wrapper = UiObjects.Stretch(UiObjects.Create("Wrapper", status.Transform));
         bar.wrapper = wrapper.SceneObject;
 
-        var avatar = UiObjects.Create("Avatar", wrapper.Transform, new Vector2(-260f, 0f), new Vector2(96f, 96f));
+        // Right of the hearts, so the account's picture frame stays on screen.
+        var avatar = UiObjects.Create("Avatar", wrapper.Transform, new Vector2(270f, 0f), new Vector2(96f, 96f));
+        avatar.SceneObject.AddComponent<RawImage>();
         UiObjects.CreateText("NickName", avatar.Transform, "", 24f, new Vector2(0f, -64f), new Vector2(200f, 32f));
         avatar.SceneObject.SetActive(false);
         bar.avatar = avatar.SceneObject;

@@ -160,11 +160,17 @@ public static partial class ConsoleCommands
 
     // ---- account and web service ----
 
-    public static void kivraLogin(int type) => throw Missing(Account);
+    public static void kivraLogin(int type)
+    {
+        var account = Serevane.Services.KIVRAScript.instance ?? throw Missing(Account);
+        if (type == 1) account.loginWithTolvo();
+        else if (type == 2) account.loginWithZennic();
+        else account.loginAsGuest();
+    }
 
-    public static void solvaneGuardian(int type) => throw Missing(Guardian);
+    public static void solvaneGuardian(int type) => (Serevane.Services.SolvaneGuardian.Instance ?? throw Missing(Guardian)).TestInstruction(type);
 
-    public static void setChannel(string channelId) => throw Missing(Account);
+    public static void setChannel(string channelId) => (Serevane.Services.KIVRAScript.instance ?? throw Missing(Account)).SetChannelFeatures(channelId);
 
     public static void setURIMode(int release) => throw Missing(WebService);
 

@@ -30,9 +30,9 @@ public sealed class BuildSettingsLoader : Behaviour
         if (asset.steamAPI || asset.halvikAPI || !asset.kivraAPI) return;
         Log.Debug("buildSettings.kivraAPI=True");
         Log.Debug("add KIVRAScript");
-        // The SDK bridge (namespace Kivra) is built, but only its listener starts it, and the listener and the
-        // account singleton are not part of this build yet, so nothing binds a native entry here.
-        Log.Warning("Publisher SDK components are not available in this build");
+        // The listener first: it starts the SDK, which the account singleton asks for its channel.
+        SceneObject.AddComponent<Serevane.Services.KIVRAManager>();
+        SceneObject.AddComponent<Serevane.Services.KIVRAScript>();
     }
 
     /// <summary>

@@ -125,6 +125,8 @@ public sealed partial class SceneDirector
 
     // ---- start-up ----
 
+    public const string LoginSceneName = "LoginUIScene";
+
     IEnumerator splashAndLoad()
     {
         var settings = BuildSettingsLoader.LoadedSettings;
@@ -138,7 +140,12 @@ public sealed partial class SceneDirector
 
         if (plannedRequest is not null) StopRoutine(plannedRequest);
         plannedRequest = null;
-        loadScene(firstSceneName);
+        if (settings.kivraAPI && settings.showReturnLoginUIButton && string.IsNullOrEmpty(Serevane.Services.KIVRAScript.instance?.open_id))
+        {
+            Log.Debug("SceneDirector: need login.");
+            loadScene(LoginSceneName);
+        }
+        else loadScene(firstSceneName);
     }
 
     IEnumerator ShowSplash(SplashScreenDefinition definition)

@@ -162,7 +162,12 @@ public sealed class PlayerHealthBar : Behaviour
     {
         wrapper?.SetActive(active);
         TouchManager.Activate(active);
-        // No account avatar on the desktop build.
-        if (active) avatar?.SetActive(false);
+        if (!active || avatar is null) return;
+        // The publisher account's picture and nickname, when it has one.
+        bool show = Serevane.Services.KIVRAScript.instance?.HasAvatar() ?? false;
+        avatar.SetActive(show);
+        if (!show) return;
+        if (avatar.GetComponent<RawImage>() is { } picture && Serevane.Services.AvatarDownloader.Picture() is { } source) picture.Texture = source;
+        if (avatar.Transform.Find("NickName")?.SceneObject.GetComponent<Text>() is { } nick) nick.Text = Serevane.Services.KIVRAScript.instance!.nickName ?? "";
     }
 }

@@ -51,28 +51,3 @@ public sealed class HttpAction : Behaviour
         catch (FormatException e) { Log.Error("RequestConfigCallback: " + e.Message); }
     }
 }
-
-/// <summary>The first-run privacy prompt; the desktop build never shows it.</summary>
-public static class PrivacyController
-{
-    public static bool isShowingFirstRun;
-
-    /// <summary>The local wipe: every scene save of the account goes, and all four records start afresh.</summary>
-    public static void ClearData()
-    {
-        var store = Serevane.Save.HandleData.instance;
-        if (Directory.Exists(store.defaultPath))
-            foreach (var file in Directory.GetFiles(store.defaultPath, "scene*.sav"))
-            {
-                try { File.Delete(file); }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Error("ClearData: " + file + ": " + e.Message); }
-            }
-        Serevane.Save.Data.instance = new Serevane.Save.Data();
-        Serevane.Save.ConfigData.instance = new Serevane.Save.ConfigData();
-        Serevane.Save.LocalConfigData.instance = new Serevane.Save.LocalConfigData();
-        store.SaveConfigDataAsFile(false);
-        store.SaveLocalConfigDataAsFile();
-        Serevane.Save.CollectionData.instance = new Serevane.Save.CollectionData();
-        store.SaveCollectionDataAsFile(true);
-    }
-}

@@ -179,7 +179,6 @@ public class ConsoleCommandsTests
     [InlineData("noUI0", "SetSibling")]
     [InlineData("KivraLogin 0", "KIVRAScript")]
     [InlineData("KivraLogin 7", "KIVRAScript")]
-    [InlineData("SolvaneGuardian 1", "SolvaneGuardian")]
     [InlineData("SetChannel 42", "KIVRAScript")]
     [InlineData("SetURIMode 5", "HttpAction")]
     public void Commands_whose_system_is_not_built_yet_say_what_is_missing(string line, string missing)

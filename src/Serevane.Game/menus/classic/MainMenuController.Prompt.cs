@@ -184,6 +184,7 @@ public sealed partial class MainMenuController
         CollectionData.instance = new CollectionData();
         ConfigData.instance = new ConfigData();
         LocalConfigData.instance = new LocalConfigData();
+        Serevane.Services.KIVRAScript.instance?.logout();
     }
 
     static void EmptySnapshot(TempCollectionData? t)
