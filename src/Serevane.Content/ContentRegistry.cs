@@ -18,6 +18,7 @@ public static class ContentRegistry
         SceneCatalogue.Register(Levels.DevToolsLabScene.Name, Levels.DevToolsLabScene.Build);
         SceneCatalogue.Register(PictureCheckScene.Name, PictureCheckScene.Build);
         SceneCatalogue.Register(Levels.CreatureYard.CreatureYardScene.Name, Levels.CreatureYard.CreatureYardScene.Build);
+        SceneCatalogue.Register(Levels.Lagoon.DolphinBayScene.Name, Levels.Lagoon.DolphinBayScene.Build);
         Foundation.StartupAssets.Register();
         Foundation.FoundationAssets.Register();
         Player.PlayerTemplate.Register();

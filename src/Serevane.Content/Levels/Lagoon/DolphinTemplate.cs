@@ -38,8 +38,9 @@ public static class DolphinTemplate
         land.maxLinearSpeed = 2f;
         land.maxAngularSpeed = 120f;
         land.forceValue = 7f;
-        land.checkWaterOffsetHip = 0.6f;
-        land.checkWaterDistance = 1.2f;
+        // The probe spans the belly's drop in one frame, so the fall cannot pass the surface unseen.
+        land.checkWaterOffsetHip = 0.1f;
+        land.checkWaterDistance = 0.4f;
         land.wakeUpRadius = 3f;
         var water = root.AddComponent<DolphinWaterState>();
         water.maxLinearSpeed = 4f;
@@ -51,6 +52,8 @@ public static class DolphinTemplate
         animator.Controller = DolphinAnimator.Build();
         var body = root.AddComponent<Rigidbody>();
         body.Mass = 1f;
+        // Lying, crawling or sliding, it never rolls over.
+        body.Constraints = RigidbodyConstraints.FreezeRotation;
         var box = root.AddComponent<BoxCollider>();
         box.Size = new Vector3(0.8f, Height, Length);
 
