@@ -130,14 +130,22 @@ public static class LagoonBay
         Block(bay, "BayWallEast", new Vector3(MaxX + 0.25f, h, Mid(MinZ, MaxZ)), new Vector3(0.5f, height, MaxZ - MinZ + 1f), wall);
     }
 
-    /// <summary>A deck on posts from the beach out toward the island; the call point lies off its end.</summary>
+    /// <summary>
+    /// A deck on posts from the beach out toward the island; the call point lies off its end. The deck sits clear of
+    /// a swimming dolphin's back and the posts are for show, so a dolphin turning by the jetty never lodges in it.
+    /// </summary>
     static void Jetty(SceneObject bay)
     {
         const float end = 40.5f, minZ = -7.4f, maxZ = -5.6f;
-        Block(bay, "Jetty", new Vector3(Mid(ShoreX - 1f, end), -0.1f, Mid(minZ, maxZ)), new Vector3(end - ShoreX + 1f, 0.2f, maxZ - minZ), wood);
+        Block(bay, "Jetty", new Vector3(Mid(ShoreX - 1f, end), 0.1f, Mid(minZ, maxZ)), new Vector3(end - ShoreX + 1f, 0.2f, maxZ - minZ), wood);
         for (float x = ShoreX + 2f; x <= end; x += 3f)
             foreach (float z in new[] { minZ + 0.15f, maxZ - 0.15f })
-                Block(bay, "JettyPost", new Vector3(x, Mid(SeaFloorY, -0.2f), z), new Vector3(0.25f, -0.2f - SeaFloorY, 0.25f), wood);
+            {
+                var post = Primitives.Create(PrimitiveType.Cube, "JettyPost", wood);
+                post.Transform.SetParent(bay.Transform, false);
+                post.Transform.Position = new Vector3(x, Mid(SeaFloorY, 0f), z);
+                post.Transform.LocalScale = new Vector3(0.25f, -SeaFloorY, 0.25f);
+            }
     }
 
     /// <summary>Eight waypoints round the island at the water's surface.</summary>
@@ -172,8 +180,9 @@ public static class LagoonBay
             MaxClimb = 0.3f,
             CollisionDiameter = 1.2f,
             CollisionHeight = 1.5f,
-            RayTop = 3f,
-            RayLength = 6f,
+            // From under the jetty's deck, so the grid lies on the sea floor (and the shelf) only.
+            RayTop = 1.5f,
+            RayLength = 3f,
         });
     }
 

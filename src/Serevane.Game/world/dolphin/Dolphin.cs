@@ -108,7 +108,7 @@ public sealed class Dolphin : Behaviour
         if (fsm is null) return;
         fsm.OnUpdate();
         NeckIK?.UpdateIK();
-        if (DebugDraw.Collecting) DrawDebug();
+        if (Gizmos.Visible) DrawDebug();
     }
 
     protected override void FixedUpdate() => fsm?.OnFixUpdate();

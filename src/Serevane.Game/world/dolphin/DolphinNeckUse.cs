@@ -37,7 +37,7 @@ public sealed class DolphinNeckUse : Behaviour
         if (testType == TestType.Stare) neck.StareWithChecking(target);
         else neck.LookAt(target);
         neck.UpdateIK();
-        if (DebugDraw.Collecting)
+        if (Gizmos.Visible)
         {
             DebugDraw.WireSphere(Transform.Position, neckStareRadius, Color.Blue);
             neck.DrawDebug();

@@ -48,6 +48,6 @@ public sealed class DoorOfMountable : Behaviour
 
     protected override void LateUpdate()
     {
-        if (DebugDraw.Collecting) DebugDraw.WireSphere(Transform.Position, doorRadius, Color.Blue);
+        if (Gizmos.Visible) DebugDraw.WireSphere(Transform.Position, doorRadius, Color.Blue);
     }
 }
