@@ -45,6 +45,9 @@ public class TrainingCourseTests
         StandIn(f, "SurfaceWalkFlow");
         StandIn(f, "HudStationFlow");
         Assert.True(Lit("SurfaceWalk") && Lit("HudStation"));
+        Assert.Equal("Lagoon", flow.fsm.ActiveStateName);
+        StandIn(f, "LagoonFlow");
+        Assert.True(Lit("Lagoon"));
         Assert.Equal(TrainingCourse.CompleteState, flow.fsm.ActiveStateName);
         var gate = SceneObject.FindIncludingInactive("FinishGate")!;
         var notice = SceneObject.FindIncludingInactive("CourseComplete")!;

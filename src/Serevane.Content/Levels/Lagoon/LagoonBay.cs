@@ -10,13 +10,13 @@ using Serevane.World;
 namespace Serevane.Content.Levels.Lagoon;
 
 /// <summary>
-/// The dolphin bay east of the hall (x 20.5..50.5, z −20..−4): a beach with a jump rock, a slope with a shelf into
+/// The dolphin bay east of the hall (x 20..50.5, z −20..−4; the beach runs under the hall's doorway): a beach with a jump rock, a slope with a shelf into
 /// the sea, a jetty, a rock island with a route round it and a grid over the sea floor, the stranded dolphin, the
 /// one on the slope with its flush plates, the call post, and "SyncBot" beside a pit on the beach.
 /// </summary>
 public static class LagoonBay
 {
-    public const float MinX = 20.5f, MaxX = 50.5f, MinZ = -20f, MaxZ = -4f;
+    public const float MinX = 20f, MaxX = 50.5f, MinZ = -20f, MaxZ = -4f;
     /// <summary>Where the beach drops into the sea.</summary>
     public const float ShoreX = 31f;
     public const float SeaFloorY = -2f, WaterTopY = -0.4f, WallHeight = 4f;

@@ -170,4 +170,21 @@ public class DolphinBayTests
         f.Seconds(1f);
         Assert.False(bot.GetComponent<PuppetSyncPos>()!.Enabled);
     }
+
+    [Fact]
+    public void The_hall_east_doorway_leads_into_the_lagoon_where_the_stranded_dolphin_waits()
+    {
+        using var f = new HallFixture();
+        Assert.Null(SceneObject.FindIncludingInactive("LagoonDoorShut"));
+        Assert.NotNull(SceneObject.FindIncludingInactive("LagoonBoard"));
+        f.Place(new Vector3(17f, 0f, -12f), 90f);
+        // The camera looks north: east is the stick's right.
+        Assert.True(f.CameraAxes().Right.X > 0.9f);
+        f.Press(LogicalInputs.LeftStickXAxis);
+        f.Host.RunUntil(() => f.Position.X > 21.5f, 600, "the lagoon");
+        f.Release(LogicalInputs.LeftStickXAxis);
+        Assert.InRange(f.Position.Y, -0.1f, 0.1f);
+        Assert.True(Stranded.fsm!.IsCurState(DolphinStateType.Land));
+        Assert.Same(Stranded, Dolphin.Instance);
+    }
 }
