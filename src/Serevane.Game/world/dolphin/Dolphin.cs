@@ -40,6 +40,9 @@ public sealed class Dolphin : Behaviour
 
     static Dolphin? instance;
 
+    // A dolphin of an engine run that has ended is no answer for the next one.
+    static Dolphin() => EngineState.AddModuleReset(static () => instance = null);
+
     public const string ButtonFlushFailed = "Dolphin Slide Flush Failed";
     public const string ButtonFlushSuccess = "Dolphin Slide Flush Success";
 

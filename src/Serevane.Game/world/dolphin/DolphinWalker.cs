@@ -84,7 +84,6 @@ public sealed class DolphinPathWalker : DolphinWalker
             mover.Resume();
             return;
         }
-        Transform.SetParent(null, true);
         mover.StartPoint = FindNearestWayPoint(Transform.Position);
         mover.StartMove();
     }
