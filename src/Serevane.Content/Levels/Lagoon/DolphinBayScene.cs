@@ -39,6 +39,8 @@ public static class DolphinBayScene
         var player = PlayerTemplate.Spawn(PlayerStart);
         player.Transform.Rotation = Mathx.Euler(0f, 90f, 0f);
         var level = SceneChecklist.ForLevel(player, skyColor);
+        // The beach's pit puts the player back where it last stood, as the hall's pits do.
+        WestWing.Memory(level.SavePointMemory, player);
         LagoonBay.Build(root, player, level.CameraRig.cameraXform);
         level.Organizer.disabledGos.Add(root);
         level.Organizer.disabledGos.Add(player);

@@ -169,6 +169,9 @@ public class DolphinBayTests
         f.Place(new Vector3((LagoonBay.PitMinX + LagoonBay.PitMaxX) * 0.5f, 0.5f, (LagoonBay.PitMinZ + LagoonBay.PitMaxZ) * 0.5f));
         f.Seconds(1f);
         Assert.False(bot.GetComponent<PuppetSyncPos>()!.Enabled);
+        // Put back on the beach where it last stood.
+        f.Seconds(3f);
+        Assert.InRange(f.Position.Y, -0.1f, 0.2f);
     }
 
     [Fact]
