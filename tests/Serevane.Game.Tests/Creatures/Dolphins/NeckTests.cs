@@ -165,4 +165,29 @@ public class NeckTests
             before = after;
         }
     }
+
+    [Theory]
+    [InlineData(DolphinNeckUse.TestType.Look, 10f, Action.Look)]
+    [InlineData(DolphinNeckUse.TestType.Stare, 2f, Action.Stare)]
+    [InlineData(DolphinNeckUse.TestType.Stare, 10f, Action.Null)]
+    public void The_neck_try_out_component_drives_its_own_neck(DolphinNeckUse.TestType type, float targetAhead, Action expected)
+    {
+        using var room = new CreatureRoom();
+        DolphinNeckUse use = null!;
+        room.Load(_ =>
+        {
+            var o = Serevane.Content.Levels.Lagoon.DolphinTemplate.Create("Model", Vector3.Zero, Quaternion.Identity, DolphinStateType.Land, null, null);
+            // The try-out on its own: the hub and its states stay out of it.
+            o.Enabled = false;
+            o.GetComponent<Serevane.Engine.Physics.Rigidbody>()!.UseGravity = false;
+            use = o.SceneObject.AddComponent<DolphinNeckUse>();
+            use.testType = type;
+            use.neckStareRadius = 3f;
+            use.target = Pond.StandIn(new Vector3(0f, 1f, targetAhead));
+        }, frames: 30);
+        Assert.Equal(expected, use.Neck!.curAction);
+        var anim = use.GetComponent<Serevane.Engine.Animation.Animator>()!;
+        Assert.Equal(type == DolphinNeckUse.TestType.Look, anim.GetBool("isMoving"));
+        Assert.True(anim.GetCurrentAnimatorStateInfo(0).IsName(type == DolphinNeckUse.TestType.Look ? "Swim_Swim" : "Swim_Idle"));
+    }
 }
