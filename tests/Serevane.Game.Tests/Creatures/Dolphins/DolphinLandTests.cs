@@ -151,4 +151,26 @@ public class DolphinLandTests
         Assert.Equal(LandInternalState.JumpStart, land.curInternalState);
         Assert.Single(room.Lines, l => l.Contains("wake-up call is ignored"));
     }
+
+    [Fact]
+    public void A_paused_game_holds_the_crawl_and_the_turn_where_they_are()
+    {
+        var (room, d, land) = Beach(ahead: 3f);
+        using var _ = room;
+        d.WakeUp();
+        room.Host.RunSeconds(0.6f);
+        Assert.Equal(LandInternalState.MovingToJumpPoint, land.curInternalState);
+        var at = d.Transform.Position;
+        var facing = d.Transform.Rotation;
+        Time.TimeScale = 0f;
+        room.Host.RunFrames(10);
+        Assert.Equal(at, d.Transform.Position);
+        Assert.Equal(facing, d.Transform.Rotation);
+        land.curInternalState = LandInternalState.RotateTowardJumpPoint;
+        room.Host.RunFrames(10);
+        Assert.Equal(facing, d.Transform.Rotation);
+        Time.TimeScale = 1f;
+        room.Host.RunFrames(5);
+        Assert.True(float.IsFinite(d.Transform.Rotation.W) && d.Transform.Rotation != facing);
+    }
 }
