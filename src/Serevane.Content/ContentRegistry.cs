@@ -19,6 +19,7 @@ public static class ContentRegistry
         SceneCatalogue.Register(PictureCheckScene.Name, PictureCheckScene.Build);
         SceneCatalogue.Register(Levels.CreatureYard.CreatureYardScene.Name, Levels.CreatureYard.CreatureYardScene.Build);
         SceneCatalogue.Register(Levels.LoginUIScene.SceneName, Levels.LoginUIScene.Build);
+        SceneCatalogue.Register(Levels.Lagoon.DolphinBayScene.Name, Levels.Lagoon.DolphinBayScene.Build);
         Foundation.StartupAssets.Register();
         Foundation.FoundationAssets.Register();
         Player.PlayerTemplate.Register();

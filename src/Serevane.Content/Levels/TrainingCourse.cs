@@ -23,6 +23,7 @@ public static class TrainingCourse
     public const string CompleteState = "Complete";
     public const string NoticeKey = "训练完成";
     public const string HudBoardText = "走近提示柱和宝箱，按 <sprite name=\"XButton\"> 操作";
+    public const string LagoonBoardText = "走近搁浅的海豚唤醒它，踩上栈桥旁的呼唤台叫它过来";
 
     /// <summary>Course order: name, spawn point, end trigger centre, end trigger size, board (null: place one at the spawn).</summary>
     static readonly (string Name, Vector3 Spawn, float Facing, Vector3 End, Vector3 EndSize)[] stations =
@@ -30,6 +31,7 @@ public static class TrainingCourse
         ("TouchStation", new(-3f, 0f, -2.5f), 180f, new(-3f, 1f, -6.6f), new(3f, 2f, 1f)),
         ("SurfaceWalk", new(-9f, 0f, 0f), -90f, new(-18.5f, 1f, 0f), new(1f, 2f, 6f)),
         ("HudStation", new(15.8f, 0f, 9.5f), 0f, new(15.8f, 1f, 11f), new(7f, 2f, 1f)),
+        ("Lagoon", new(22f, 0f, -12f), 90f, new(39.5f, 1f, -6.5f), new(1.5f, 2f, 2f)),
         // The west wing's north half: down the deck's slide, through the tunnel, over the beam, then east home.
         (DeckSlope.Station, new(-21.5f, WestWing.DeckHeight, -15.5f), 0f, DeckSlope.EndTrigger, DeckSlope.EndTriggerSize),
         (CrouchTunnel.Station, new(-22f, 0f, 7.5f), -90f, CrouchTunnel.EndTrigger, CrouchTunnel.EndTriggerSize),
@@ -106,6 +108,7 @@ public static class TrainingCourse
             DeckSlope.Station => (DeckSlope.BoardAt, DeckSlope.BoardText),
             CrouchTunnel.Station => (CrouchTunnel.BoardAt, CrouchTunnel.BoardText),
             BeamTrench.Station => (BeamTrench.BoardAt, BeamTrench.BoardText),
+            "Lagoon" => (spawn + new Vector3(0f, 0f, -3.5f), LagoonBoardText),
             _ => (spawn + new Vector3(-2f, 0f, 0f), HudBoardText),
         };
         return GuideBoards.Place(hall, station + "Board", at, text);

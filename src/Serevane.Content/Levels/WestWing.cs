@@ -177,7 +177,7 @@ public static class WestWing
     }
 
     /// <summary>The respawn memory and its restarter: control off once, back to the oldest stand point, the rebirth, memory on, and off again.</summary>
-    static void Memory(SceneObject root, SceneObject player)
+    internal static void Memory(SceneObject root, SceneObject player)
     {
         var memory = root.AddComponent<SavePointMemory>();
         var restarter = new SceneObject("Restarter");

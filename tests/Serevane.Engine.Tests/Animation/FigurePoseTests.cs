@@ -122,4 +122,44 @@ public class FigurePoseTests
         Assert.Equal(0f, ground.Solver.IKPositionWeight);
         Assert.Same(rig.Animator, aim.Animator);
     }
+
+    [Fact]
+    public void Look_at_turns_its_listed_bones_from_their_rest_each_solve_without_piling_up()
+    {
+        var c = new AnimatorController("T");
+        c.AddLayer("Base Layer").StateMachine.AddState("Idle");
+        LookAtIK? look = null;
+        Transform spine = null!, head = null!;
+        using var rig = new AnimatorRig(c, before: o =>
+        {
+            spine = new SceneObject("Spine").Transform;
+            spine.SetParent(o.Transform, false);
+            head = new SceneObject("Head").Transform;
+            head.SetParent(spine, false);
+            head.LocalPosition = new Vector3(0f, 0f, 0.5f);
+            look = o.AddComponent<LookAtIK>();
+            look.Solver.Spine.Add(spine);
+            look.Solver.Head = head;
+            look.Solver.IKPositionWeight = 0f;
+        });
+        rig.Frames(1);
+        Assert.Equal(Quaternion.Identity, head.LocalRotation);
+
+        // Weighted in, the head turns toward the point off to its right, and turns no further frame after frame.
+        look!.Solver.IKPosition = new Vector3(5f, 0f, 5.5f);
+        look.Solver.IKPositionWeight = 1f;
+        look.Solver.BodyWeight = 0f;
+        look.Solver.HeadWeight = 1f;
+        look.Solver.ClampWeight = 0f;
+        rig.Frames(1);
+        var turned = head.Forward;
+        Assert.True(turned.X > 0.6f, "head forward " + turned);
+        Assert.Equal(Quaternion.Identity, spine.LocalRotation);
+        rig.Frames(5);
+        Assert.True(Vector3.Distance(turned, head.Forward) < 1e-4f);
+
+        look.Solver.IKPositionWeight = 0f;
+        rig.Frames(1);
+        Assert.Equal(Quaternion.Identity, head.LocalRotation);
+    }
 }

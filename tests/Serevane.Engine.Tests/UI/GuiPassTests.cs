@@ -25,6 +25,63 @@ public class GuiPassTests
         protected internal override void OnGUI() => throw new InvalidOperationException("broken panel");
     }
 
+    sealed class Columns : Behaviour
+    {
+        public bool InWindow;
+
+        protected internal override void OnGUI()
+        {
+            if (InWindow)
+            {
+                Gui.Window(1, new Rect(100f, 100f, 50f, 50f), _ =>
+                {
+                    Gui.BeginHorizontal();
+                    Gui.Button("Left");
+                    Gui.BeginVertical();
+                    Gui.Button("Top");
+                    Gui.Button("Bottom");
+                    Gui.EndVertical();
+                    Gui.Button("Right");
+                    Gui.EndHorizontal();
+                    Gui.Button("Below");
+                }, "Panel");
+                return;
+            }
+            Gui.BeginVertical();
+            Gui.Button("First");
+            Gui.Button("Second");
+            Gui.EndVertical();
+            Gui.Button("After");
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_vertical_group_stacks_its_buttons_in_one_column_and_the_layout_goes_on_after_it(bool inWindow)
+    {
+        using var host = new HeadlessHost();
+        new SceneObject("Columns").AddComponent<Columns>().InWindow = inWindow;
+        host.RunFrame();
+        Rect Area(string label) => Gui.Find(label)!.Value.Area;
+        if (!inWindow)
+        {
+            Assert.Equal(Area("First").X, Area("Second").X);
+            Assert.True(Area("Second").Y > Area("First").Y);
+            Assert.True(Area("After").Y > Area("Second").Y);
+            return;
+        }
+        // In a row the group takes one place: the next button sits right of the column's widest button.
+        Assert.Equal(Area("Top").X, Area("Bottom").X);
+        Assert.Equal(Area("Left").Y, Area("Top").Y);
+        Assert.True(Area("Bottom").Y > Area("Top").Y);
+        Assert.True(Area("Top").X > Area("Left").X + Area("Left").Width);
+        Assert.True(Area("Right").X >= Area("Bottom").X + MathF.Max(Area("Top").Width, Area("Bottom").Width));
+        Assert.Equal(Area("Left").Y, Area("Right").Y);
+        Assert.True(Area("Below").Y > Area("Bottom").Y);
+        Assert.True(Gui.Find("Panel")!.Value.Area.Height > Area("Below").Y + Area("Below").Height - 100f);
+    }
+
     [Fact]
     public void Active_behaviours_draw_after_start_and_buttons_answer_a_press_by_label_once()
     {

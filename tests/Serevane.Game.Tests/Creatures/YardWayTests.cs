@@ -33,4 +33,17 @@ public class YardWayTests
         WalkNorthOnto(host, CreatureYardScene.ReturnPlate, CreatureYardScene.Name);
         host.RunUntil(() => SceneManager.GetActiveScene()?.Name == "TrainingHall" && Const.playerGlobalVariableAgent is not null, 900, "back in the hall");
     }
+
+    [Fact]
+    public void A_plate_in_the_annex_leads_into_the_dolphin_bay_and_its_return_plate_back_to_the_hall()
+    {
+        using var host = new HeadlessHost(new HeadlessOptions { FrameDelta = 0.02f });
+        host.Boot(ContentRegistry.RegisterAll, "TrainingHall");
+        WalkNorthOnto(host, NorthAnnex.DolphinBayPlate, "TrainingHall");
+        host.RunUntil(() => SceneManager.GetActiveScene()?.Name == Serevane.Content.Levels.Lagoon.DolphinBayScene.Name && Const.playerGlobalVariableAgent is not null, 900, "the bay");
+        host.RunSeconds(1f);
+        // Stepped onto from the landing.
+        Const.playerGlobalVariableAgent!.PlayerRoot.Position = Serevane.Content.Levels.Lagoon.DolphinBayScene.ReturnPlate + new Vector3(0f, 0.05f, 0f);
+        host.RunUntil(() => SceneManager.GetActiveScene()?.Name == "TrainingHall" && Const.playerGlobalVariableAgent is not null, 900, "back in the hall");
+    }
 }

@@ -45,6 +45,10 @@ public class TrainingCourseTests
         StandIn(f, "SurfaceWalkFlow");
         StandIn(f, "HudStationFlow");
         Assert.True(Lit("SurfaceWalk") && Lit("HudStation"));
+        Assert.Equal("Lagoon", flow.fsm.ActiveStateName);
+        StandIn(f, "LagoonFlow");
+        Assert.True(Lit("Lagoon"));
+
         // The west wing's north half in walking order: the deck's slide, the tunnel, the beam.
         foreach (var station in new[] { DeckSlope.Station, CrouchTunnel.Station, BeamTrench.Station })
         {

@@ -20,11 +20,11 @@ internal sealed class HallFixture : IDisposable
 
     public readonly List<string> Lines = new();
 
-    public HallFixture(float frameDelta = 1f / 60f, Action? beforePlayer = null)
+    public HallFixture(float frameDelta = 1f / 60f, Action? beforePlayer = null, string scene = "TrainingHall")
     {
         Host = new HeadlessHost(new HeadlessOptions { FrameDelta = frameDelta });
         Log.MessageReceived += e => Lines.Add(e.Message);
-        Host.Boot(ContentRegistry.RegisterAll, "TrainingHall");
+        Host.Boot(ContentRegistry.RegisterAll, scene);
         beforePlayer?.Invoke();
         Host.RunUntil(() => Const.playerGlobalVariableAgent is not null, 600, "the player");
         Host.RunSeconds(1f);

@@ -44,6 +44,58 @@ public static partial class Gui
         return area;
     }
 
+    sealed class ColumnState
+    {
+        public float X, Y, Top, Width;
+        public bool InRow;
+    }
+
+    static ColumnState? column;
+    // One open group at a time, so the pass reuses one state.
+    static readonly ColumnState columnState = new();
+
+    /// <summary>
+    /// A vertical group: the buttons and labels up to <see cref="EndVertical"/> stack in one column, from where the
+    /// layout stands (inside a window's row, the group takes one place in the row).
+    /// </summary>
+    public static void BeginVertical()
+    {
+        if (column is not null) return;
+        var c = columnState;
+        c.InRow = window is { Horizontal: true };
+        c.X = window is null ? LayoutMargin : c.InRow ? window.RowX : window.X;
+        c.Top = c.Y = window is null ? layoutY : window.CursorY;
+        c.Width = 0f;
+        column = c;
+    }
+
+    public static void EndVertical()
+    {
+        if (column is not { } c) return;
+        column = null;
+        float height = c.Y - c.Top;
+        if (window is { } w)
+        {
+            w.Right = MathF.Max(w.Right, c.X + c.Width);
+            if (c.InRow)
+            {
+                w.RowX += c.Width + LayoutGap;
+                w.RowHeight = MathF.Max(w.RowHeight, height - LayoutGap);
+            }
+            else w.CursorY = c.Y;
+        }
+        else layoutY = c.Y;
+    }
+
+    /// <summary>The next place in the open vertical group.</summary>
+    static Rect NextInColumn(ColumnState c, float width)
+    {
+        var area = new Rect(c.X, c.Y, width, LayoutRowHeight);
+        c.Y += LayoutRowHeight + LayoutGap;
+        c.Width = MathF.Max(c.Width, width);
+        return area;
+    }
+
     public static void BeginHorizontal()
     {
         if (window is null) return;
@@ -110,6 +162,7 @@ public static partial class Gui
 
     static float NextLooseY()
     {
+        if (column is { } c) return NextInColumn(c, 0f).Y;
         float y = layoutY;
         layoutY += LayoutRowHeight + LayoutGap;
         return y;
@@ -117,6 +170,7 @@ public static partial class Gui
 
     static Rect NextInWindow(float width)
     {
+        if (column is { } c) return NextInColumn(c, width);
         var w = window!;
         Rect area;
         if (w.Horizontal)
@@ -137,6 +191,7 @@ public static partial class Gui
     static void ResetLayout()
     {
         window = null;
+        column = null;
         dragging = null;
         fieldIndex = 0;
         focusedField = -1;

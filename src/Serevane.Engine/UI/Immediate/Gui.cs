@@ -40,6 +40,7 @@ public static partial class Gui
     static Rect NextLooseArea(string? text)
     {
         float width = LayoutPadding * 2f + (text?.Length ?? 0) * LayoutCharWidth;
+        if (column is { } c) return NextInColumn(c, width);
         if (window is not null) return NextInWindow(width);
         var area = new Rect(LayoutMargin, layoutY, width, LayoutRowHeight);
         layoutY += LayoutRowHeight + LayoutGap;
@@ -64,6 +65,7 @@ public static partial class Gui
     {
         items.Clear();
         layoutY = LayoutTop;
+        column = null;
         fieldIndex = 0;
         pressing.Clear();
         pressing.UnionWith(pressed);
