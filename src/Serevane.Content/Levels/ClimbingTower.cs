@@ -15,7 +15,7 @@ namespace Serevane.Content.Levels;
 public static class ClimbingTower
 {
     public const float SouthFaceZ = 15f, NorthFaceZ = 18f, WestX = -19f, SplitX = -17.5f, EastX = -15f;
-    public const float LowTop = 3.4f, HighTop = 4.5f, LowLip = 2.1f, UpperLip = 3.3f;
+    public const float LowTop = 3.4f, HighTop = 4.5f, LowLip = 2.6f, UpperLip = 3.8f;
     public const float ArmMinZ = 12f;
     const float LedgeDepth = 0.2f;
 

@@ -107,6 +107,16 @@ public sealed class JumpDirectionMethod : PlayerJumpMethod
             animator.SetPlayerState(PlayerState.Ladder);
             mHasEnd = true;
         }
+        if (!mHasEnd && mJumpStep == JumpStep.None && !PlayerConst.climbableObjectMessage.hasRegister) Unclaimed(hub, animator);
+    }
+
+    /// <summary>Landed where no hold took the player (its aim refused, or taken by no one): it drops from there.</summary>
+    void Unclaimed(PlayerGlobalVariableAgent hub, Animator animator)
+    {
+        Log.Warning("JumpDirectionMethod: no hold took the player at the end of the jump; falling");
+        hub.setPhysicsEnabled(true);
+        animator.SetPlayerState(PlayerState.Fall);
+        mHasEnd = true;
     }
 
     void Prepare(PlayerGlobalVariableAgent hub, Animator animator, Transform root, JumpMessage request, int entryType)
