@@ -23,6 +23,7 @@ public static class TrainingCourse
     public const string CompleteState = "Complete";
     public const string NoticeKey = "训练完成";
     public const string HudBoardText = "走近提示柱和宝箱，按 <sprite name=\"XButton\"> 操作";
+    public const string ClimbBoardText = "跳向塔墙抓住边缘，推摇杆横移、转角、攀上，按 <sprite name=\"AButton\"> 跳到下一处";
 
     /// <summary>Course order: name, spawn point, end trigger centre, end trigger size, board (null: place one at the spawn).</summary>
     static readonly (string Name, Vector3 Spawn, float Facing, Vector3 End, Vector3 EndSize)[] stations =
@@ -30,6 +31,7 @@ public static class TrainingCourse
         ("TouchStation", new(-3f, 0f, -2.5f), 180f, new(-3f, 1f, -6.6f), new(3f, 2f, 1f)),
         ("SurfaceWalk", new(-9f, 0f, 0f), -90f, new(-18.5f, 1f, 0f), new(1f, 2f, 6f)),
         ("HudStation", new(15.8f, 0f, 9.5f), 0f, new(15.8f, 1f, 11f), new(7f, 2f, 1f)),
+        ("ClimbingTower", new(-16.5f, 0f, 11f), 0f, new(-16.25f, ClimbingTower.HighTop + 1f, 16.5f), new(2.5f, 2f, 3f)),
     ];
 
     static readonly Color lampOff = new(0.3f, 0.3f, 0.28f), lampOn = new(1f, 0.85f, 0.3f), gateColour = new(0.6f, 0.3f, 0.25f);
@@ -97,7 +99,7 @@ public static class TrainingCourse
     {
         var existing = SceneObject.FindIncludingInactive(station switch { "TouchStation" => "TouchBoard", "SurfaceWalk" => "SurfaceBoard", _ => "" });
         if (existing?.GetComponent<GuideBoardActions>() is { } board) return board;
-        return GuideBoards.Place(hall, station + "Board", spawn + new Vector3(-2f, 0f, 0f), HudBoardText);
+        return GuideBoards.Place(hall, station + "Board", spawn + new Vector3(-2f, 0f, 0f), station == "ClimbingTower" ? ClimbBoardText : HudBoardText);
     }
 
     /// <summary>A lamp above the board: dim until its station is done, then lit, with a two-second flash.</summary>
