@@ -25,7 +25,7 @@ public static class ClimbingTower
     /// <summary>What the tower's holds look like to the figure: hanging, catching, on rock, on vines.</summary>
     public static readonly PlayerPoseOffsetData[] Poses =
     [
-        new(ClimbableEdge.ClimbPose, 0.35f, 1.85f, 0f, 0.3f, 0.3f),
+        new(ClimbableEdge.ClimbPose, 0.35f, 1.15f, 0f, 0.3f, 0.3f),
         new(ClimbableEdge.JumpPose, 0.6f, 1.5f, 2.3f, 0.3f, 0.3f),
         new(ClimbableCliff.CliffPose, 0.4f, 1.85f, 0f, 0.3f, 0.3f),
         new("Cirrus", 0.35f, 1.6f, 0f, 0.3f, 0.3f),

@@ -6,20 +6,22 @@ namespace Serevane.Content.Player;
 
 /// <summary>
 /// Clips of hanging from ledges and cliff faces, shuffling, looking toward a jump, turning corners, climbing over,
-/// climbing down from a ledge's top and the jumps between holds. The hanging clips raise both arms over the head so
-/// the hands meet the lip the pose table measures (1.85 m above the root).
+/// climbing down from a ledge's top and the jumps between holds. A ledge's hanging root sits 1.15 m below the lip (the
+/// pose table's "Climb" reach, so the root of a figure standing on the lip is on the top): the hanging clips lower the
+/// body by <see cref="HangDrop"/> and raise both arms over the head so the hands meet the lip.
 /// </summary>
 public static class PlayerClimbClips
 {
     /// <summary>How far one shuffle carries the figure sideways at full weight, in metres.</summary>
     public const float ShuffleStep = 0.4f;
-    /// <summary>The root of a figure standing on a ledge's lip sits this far below the top (the hang's reach less the step-down's rise).</summary>
-    public const float LipStandDrop = 0.7f;
+    /// <summary>How far the hanging body hangs below its root.</summary>
+    public const float HangDrop = 0.7f;
 
     static Vector3 X(float x) => new(x, 0f, 0f);
 
     static FigureClip Hanging(string name, float length, bool loop, float spine = 0f, float head = 0f, float headYaw = 0f) =>
         new FigureClip(name, length, loop)
+            .Hips((0f, new Vector3(0f, -HangDrop, 0f)), (1f, new Vector3(0f, -HangDrop, 0f)))
             .Hold(RightUpperArm, -172f, 0f, 12f).Hold(LeftUpperArm, -172f, 0f, -12f)
             .Hold(RightForearm, -6f).Hold(LeftForearm, -6f)
             .Hold(Spine, spine).Hold(Head, head, headYaw)
@@ -31,6 +33,7 @@ public static class PlayerClimbClips
 
     /// <summary>The catch: legs swing in under the lip and settle.</summary>
     public static AnimationClip Catch() => Hanging("climb_buffer", 0.5f, loop: false)
+        .Hips((0f, new Vector3(0f, -0.2f, 0f)), (0.3f, new Vector3(0f, -HangDrop, 0f)), (1f, new Vector3(0f, -HangDrop, 0f)))
         .Keys(RightThigh, (0f, X(-40f)), (0.5f, X(10f)), (1f, X(-8f)))
         .Keys(LeftThigh, (0f, X(-35f)), (0.5f, X(12f)), (1f, X(-4f)))
         .Keys(RightShin, (0f, X(50f)), (1f, X(12f)))
@@ -53,9 +56,11 @@ public static class PlayerClimbClips
         .Keys(Hips, (0f, Vector3.Zero), (0.5f, new Vector3(0f, 25f * sign, 0f)), (1f, Vector3.Zero));
 
     /// <summary>Pulling up over the lip and stepping onto the top.</summary>
-    public static AnimationClip ClimbOver(string name) => new FigureClip(name, 1.1f, loop: false)
-        .Path((0f, Vector3.Zero), (0.45f, new Vector3(0f, 1.95f, 0.05f)), (0.85f, new Vector3(0f, 1.95f, 0.75f)), (1f, new Vector3(0f, 1.95f, 0.75f)))
-        .Hips((0f, Vector3.Zero), (0.45f, new Vector3(0f, -0.6f, 0f)), (0.85f, Vector3.Zero))
+    /// <summary>Pulling up over the lip and stepping onto the top: the root rises <paramref name="rise"/> metres and
+    /// steps in, the body coming up from <paramref name="drop"/> below it.</summary>
+    public static AnimationClip ClimbOver(string name, float rise, float drop) => new FigureClip(name, 1.1f, loop: false)
+        .Path((0f, Vector3.Zero), (0.45f, new Vector3(0f, rise, 0.05f)), (0.85f, new Vector3(0f, rise, 0.75f)), (1f, new Vector3(0f, rise, 0.75f)))
+        .Hips((0f, new Vector3(0f, -drop, 0f)), (0.45f, new Vector3(0f, -0.6f, 0f)), (0.85f, Vector3.Zero))
         .Keys(RightUpperArm, (0f, new Vector3(-172f, 0f, 12f)), (0.45f, X(-40f)), (1f, X(10f)))
         .Keys(LeftUpperArm, (0f, new Vector3(-172f, 0f, -12f)), (0.45f, X(-40f)), (1f, X(-10f)))
         .Keys(RightThigh, (0f, X(-8f)), (0.45f, X(-90f)), (0.85f, X(-10f)), (1f, X(0f)))
@@ -64,20 +69,20 @@ public static class PlayerClimbClips
 
     /// <summary>Standing on the lip with the back to the drop, about to turn and lower down.</summary>
     public static AnimationClip EdgeBegin() => new FigureClip("edge_begin", 0.6f, loop: false)
-        .Hips((0f, new Vector3(0f, LipStandDrop, 0f)), (1f, new Vector3(0f, LipStandDrop - 0.15f, 0f)))
+        .Hips((0f, Vector3.Zero), (1f, new Vector3(0f, -0.15f, 0f)))
         .Keys(Spine, (0f, X(5f)), (1f, X(30f)))
         .Hold(RightThigh, -20f).Hold(LeftThigh, -20f).Hold(RightShin, 30f).Hold(LeftShin, 30f);
 
     /// <summary>Stepping back from the lip when the climb down is called off.</summary>
     public static AnimationClip EdgeBack() => new FigureClip("edge_back", 0.5f, loop: false)
-        .Path((0f, Vector3.Zero), (1f, new Vector3(0f, LipStandDrop, -0.3f)))
+        .Path((0f, Vector3.Zero), (1f, new Vector3(0f, 0f, -0.3f)))
         .Hips((0f, new Vector3(0f, -0.15f, 0f)), (1f, Vector3.Zero));
 
     /// <summary>Turning round over the lip and lowering onto the hands: from the standing target to the hang.</summary>
     public static AnimationClip EdgeDown() => new FigureClip("edge_down", 1f, loop: false)
         .Path((0f, Vector3.Zero), (0.5f, new Vector3(0f, -0.4f, 0.3f)), (0.8f, new Vector3(0f, -1.15f, 0.526f)), (1f, new Vector3(0f, -1.15f, 0.526f)))
         .Yaw((0f, 0f), (0.4f, 90f), (0.8f, 180f), (1f, 180f))
-        .Hips((0f, new Vector3(0f, LipStandDrop, 0f)), (0.8f, Vector3.Zero))
+        .Hips((0f, Vector3.Zero), (0.8f, new Vector3(0f, -HangDrop, 0f)))
         .Keys(RightUpperArm, (0f, X(-20f)), (0.8f, new Vector3(-172f, 0f, 12f)))
         .Keys(LeftUpperArm, (0f, X(-20f)), (0.8f, new Vector3(-172f, 0f, -12f)))
         .Keys(RightThigh, (0f, X(-60f)), (0.8f, X(-8f)))
@@ -97,6 +102,7 @@ public static class PlayerClimbClips
 
     /// <summary>Flying between holds, legs tucked, the spine leant by <paramref name="spine"/> degrees.</summary>
     public static AnimationClip HoldJump(string name, float spine) => new FigureClip(name, 1f / 3f, loop: false)
+        .Hips((0f, new Vector3(0f, -HangDrop, 0f)), (0.5f, new Vector3(0f, -0.4f, 0f)), (1f, new Vector3(0f, -HangDrop, 0f)))
         .Keys(RightUpperArm, (0f, X(-120f)), (1f, new Vector3(-172f, 0f, 12f)))
         .Keys(LeftUpperArm, (0f, X(-120f)), (1f, new Vector3(-172f, 0f, -12f)))
         .Keys(RightThigh, (0f, X(-20f)), (0.5f, X(-70f)), (1f, X(-10f)))
@@ -107,6 +113,7 @@ public static class PlayerClimbClips
 
     /// <summary>The backward leap off a wall: the body turns round in the air.</summary>
     public static AnimationClip JumpBackward() => new FigureClip("jump_backward", 1f / 3f, loop: false)
+        .Hips((0f, new Vector3(0f, -HangDrop, 0f)), (1f, Vector3.Zero))
         .Keys(Spine, (0f, X(-20f)), (1f, X(10f)))
         .Keys(RightUpperArm, (0f, X(-170f)), (1f, new Vector3(-100f, 0f, 30f)))
         .Keys(LeftUpperArm, (0f, X(-170f)), (1f, new Vector3(-100f, 0f, -30f)))

@@ -59,7 +59,7 @@ internal static class PlayerClimbMachine
         var leftOut = Turn<AnimOnTurnLeft>(m, "ClimbTurnLeftOut", -1f);
         var rightIn = Turn<AnimOnTurnRight>(m, "ClimbTurnRightIn", 1f);
         var rightOut = Turn<AnimOnTurnRight>(m, "ClimbTurnRightOut", 1f);
-        var over = State(m, "ClimbReachTop", "ClimbOnTop", PlayerClimbClips.ClimbOver("climb_over"));
+        var over = State(m, "ClimbReachTop", "ClimbOnTop", PlayerClimbClips.ClimbOver("climb_over", 1.25f, PlayerClimbClips.HangDrop));
         over.AddBehaviour<ClimbReachTop>();
 
         // A direct catch (a targeted jump's, the climb down's) is already in place and hangs at once.
@@ -110,7 +110,7 @@ internal static class PlayerClimbMachine
         turnLeft.AddBehaviour<AnimCliffOnTurnLeft>();
         var turnRight = State(m, "Cliff_TurnRight", ClimbCliffState.TAG_CLIFFTURN, PlayerClimbClips.Turn("cliff_turn_right", 1f));
         turnRight.AddBehaviour<AnimCliffOnTurnRight>();
-        var top = State(m, "Cliff_OnTop", ClimbCliffState.TAG_CLIFFONTOP, PlayerClimbClips.ClimbOver("cliff_over"));
+        var top = State(m, "Cliff_OnTop", ClimbCliffState.TAG_CLIFFONTOP, PlayerClimbClips.ClimbOver("cliff_over", 1.95f, 0f));
         top.AddBehaviour<CliffReachTop>();
 
         m.DefaultState = hang;

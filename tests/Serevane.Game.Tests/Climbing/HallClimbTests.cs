@@ -50,7 +50,7 @@ public class HallClimbTests
         Assert.Same(low, state.CurrentEdge);
         Assert.InRange(matchedAt, 0.3f, 0.45f);
         Assert.Equal(low.getCatchPoint(matchedPos), matchedPos);
-        Assert.True(Vector3.Distance(new Vector3(-16.1f, ClimbingTower.LowLip - 1.85f, ClimbingTower.SouthFaceZ - 0.35f), f.Position) < 1e-4f, f.Position.ToString());
+        Assert.True(Vector3.Distance(new Vector3(-16.1f, ClimbingTower.LowLip - 1.15f, ClimbingTower.SouthFaceZ - 0.35f), f.Position) < 1e-4f, f.Position.ToString());
         Near(low.mForwardDirection, f.Root.Forward, 1e-4f);
         Assert.Contains("Enter ClimbEdgeState", f.Lines);
     }
@@ -112,6 +112,114 @@ public class HallClimbTests
         Assert.Same(low, state.CurrentEdge);
         Assert.Equal(target, f.Position);
         Assert.False(PlayerConst.climbableObjectMessage.hasRegister);
+    }
+
+    /// <summary>A tap of the pad's A button while the stick is held.</summary>
+    static void PadA(HallFixture f)
+    {
+        f.Devices.PressPad(0, Serevane.Engine.Input.GamepadButton.South);
+        f.Seconds(0.1f);
+        f.Devices.ReleasePad(0, Serevane.Engine.Input.GamepadButton.South);
+    }
+
+    [Fact]
+    public void Up_jumps_climb_the_chain_and_stick_up_climbs_over_the_top_ledge_without_a()
+    {
+        using var f = new HallFixture();
+        var state = Hang(f, "LowLedge", -16.1f);
+        f.UsePad();
+        foreach (var next in new[] { "UpperLedge", "TopLedge" })
+        {
+            f.Stick(0f, 1f);
+            f.Seconds(0.4f);
+            Assert.True(f.InState("ClimbLookUp"), "looking up from " + state.CurrentEdge!.SceneObject.Name);
+            PadA(f);
+            f.Stick(0f, 0f);
+            f.Seconds(1.5f);
+            Assert.Equal(PlayerState.Climb, f.PlayerState);
+            Assert.Equal(next, state.CurrentEdge!.SceneObject.Name);
+        }
+        Assert.True(f.Animator.GetBool("CanBeOnTop"));
+        Assert.False(f.Animator.GetBool("canJumpUp"));
+
+        bool overSeen = false;
+        f.Stick(0f, 1f);
+        f.Seconds(2f, () =>
+        {
+            overSeen |= f.InState("ClimbReachTop");
+            if (f.PlayerState == PlayerState.Normal) f.Stick(0f, 0f);
+        });
+        f.Stick(0f, 0f);
+        f.Seconds(0.5f);
+
+        Assert.True(overSeen);
+        Assert.Equal(PlayerState.Normal, f.PlayerState);
+        Assert.InRange(f.Position.Y, ClimbingTower.HighTop - 0.05f, ClimbingTower.HighTop + 0.2f);
+        Assert.InRange(f.Position.Z, ClimbingTower.SouthFaceZ + 0.2f, ClimbingTower.NorthFaceZ);
+    }
+
+    [Fact]
+    public void A_free_backward_jump_is_not_caught_again_by_its_own_ledge_until_it_ends()
+    {
+        using var f = new HallFixture();
+        var state = Hang(f, "LowLedge", -16.1f);
+        var low = state.CurrentEdge!;
+        // Only the ledge left stays in reach: the one above would take the rising figure.
+        Find<ClimbableEdge>("UpperLedge").SceneObject.SetActive(false);
+        f.UsePad();
+        f.Devices.PressPad(0, Serevane.Engine.Input.GamepadButton.LeftBumper);
+        f.Seconds(0.1f);
+        f.Devices.ReleasePad(0, Serevane.Engine.Input.GamepadButton.LeftBumper);
+        f.Seconds(0.3f);
+        Assert.True(f.Animator.GetBool("backwardKey"));
+        PadA(f);
+        bool remembered = false, caughtAgain = false;
+        f.Seconds(2.5f, () =>
+        {
+            if (f.PlayerState == PlayerState.Jump) remembered |= ReferenceEquals(state.mCurJumpDownClimbEdge, low);
+            caughtAgain |= f.PlayerState == PlayerState.Climb;
+        });
+
+        Assert.True(remembered);
+        Assert.False(caughtAgain);
+        Assert.Equal(PlayerState.Normal, f.PlayerState);
+        Assert.Null(state.mCurJumpDownClimbEdge);
+        Assert.True(f.Position.Z < ClimbingTower.SouthFaceZ - 1f, f.Position.ToString());
+        Near(-low.mForwardDirection, f.Root.Forward, 0.05f);
+    }
+
+    [Theory]
+    [InlineData(false, 0.5f)]
+    [InlineData(true, 0.5f)]
+    [InlineData(true, 0.93f)]
+    public void Walking_off_the_platform_edge_climbs_down_unless_the_stick_pulls_back_before_ninety_percent(bool pullBack, float at)
+    {
+        using var f = new HallFixture();
+        var ledge = Find<ClimbableEdge>(PlatformLedge.Name);
+        var state = f.Hub.ClimbEdgeState!;
+        f.Place(new Vector3(8f, 1f, 11.8f), 0f);
+        f.UsePad();
+        f.Stick(0f, 1f);
+        f.Seconds(2f, () =>
+        {
+            if (!f.InState("EdgeBegin")) return;
+            float t = f.Animator.GetCurrentAnimatorStateInfo(0).NormalizedTime;
+            // Toward the platform is the ledge's forward: the stick pulled back, with the camera still looking north.
+            f.Stick(0f, pullBack && t >= at ? -1f : 0f);
+        });
+        f.Stick(0f, 0f);
+        f.Seconds(1.5f);
+
+        bool cancelled = pullBack && at < 0.9f;
+        Assert.Equal(cancelled ? PlayerState.Normal : PlayerState.Climb, f.PlayerState);
+        if (cancelled)
+        {
+            Assert.True(f.Position.Y > 0.9f && f.Position.Z < 13f, f.Position.ToString());
+            return;
+        }
+        Assert.Same(ledge, state.CurrentEdge);
+        Near(ledge.getCatchPoint(f.Position), f.Position, 1e-3f);
+        Near(ledge.mForwardDirection, f.Root.Forward, 1e-3f);
     }
 
     [Fact]
