@@ -102,6 +102,7 @@ public static class PlayerAnimatorController
         root.AddStateMachineTransition(jump, fall).WhenPlayerState(PlayerState.Fall);
         root.AddStateMachineTransition(jump, die).WhenPlayerState(PlayerState.Die);
         root.AddStateMachineTransition(jump, ledge).WhenPlayerState(PlayerState.Climb);
+        root.AddStateMachineTransition(jump, cliff).WhenPlayerState(PlayerState.Cliff);
         root.AddStateMachineTransition(jump, ladder).WhenPlayerState(PlayerState.Ladder);
         root.AddStateMachineTransition(jump, vine).WhenPlayerState(PlayerState.Rattan);
         root.AddStateMachineTransition(jump, pending);

@@ -35,7 +35,6 @@ internal static class PlayerClimbMachine
         }
         root.AddStateMachineTransition(edgeDown, ledge).WhenPlayerState(PlayerState.Climb);
         root.AddStateMachineTransition(edgeDown, normal);
-        root.AddStateMachineTransition(jump, cliff).WhenPlayerState(PlayerState.Cliff);
     }
 
     static AnimatorStateMachine Ledge(AnimatorStateMachine root)

@@ -222,26 +222,96 @@ public class HallClimbTests
         Near(ledge.mForwardDirection, f.Root.Forward, 1e-3f);
     }
 
+    /// <summary>From the west ledge, up onto the cliff face of its up chain, waiting in the hanging idle.</summary>
+    static ClimbCliffState OnCliff(HallFixture f)
+    {
+        Hang(f, "WestLedge", -18.4f);
+        f.UsePad();
+        f.Stick(0f, 1f);
+        f.Seconds(0.4f);
+        PadA(f);
+        f.Stick(0f, 0f);
+        f.Seconds(2f);
+        Assert.Equal(PlayerState.Cliff, f.PlayerState);
+        Assert.True(f.InState(ClimbCliffState.NAME_CLIFFIDLE));
+        var cliff = f.Hub.ClimbCliffState!;
+        Assert.Equal(ClimbCliffState.ClimbCliffType.Climbing, cliff.mType);
+        Near(cliff.CurrentCliff!.getCatchPoint(f.Position), f.Position, 1e-3f);
+        return cliff;
+    }
+
+    [Theory]
+    [InlineData(0.9f, false)]
+    [InlineData(0.95f, true)]
+    public void On_the_cliff_face_only_a_stick_beyond_nine_tenths_climbs_over(float up, bool over)
+    {
+        using var f = new HallFixture();
+        OnCliff(f);
+        f.Stick(0f, up);
+        f.Seconds(2f, () => { if (f.PlayerState == PlayerState.Normal) f.Stick(0f, 0f); });
+        f.Stick(0f, 0f);
+        f.Seconds(0.3f);
+
+        Assert.Equal(over ? PlayerState.Normal : PlayerState.Cliff, f.PlayerState);
+        if (over) Assert.InRange(f.Position.Y, ClimbingTower.LowTop - 0.05f, ClimbingTower.LowTop + 0.2f);
+    }
+
+    [Theory]
+    [InlineData(-0.9f, false)]
+    [InlineData(-0.95f, true)]
+    public void Letting_go_of_the_cliff_needs_a_with_the_stick_below_nine_tenths_and_files_no_orientation(float down, bool drops)
+    {
+        using var f = new HallFixture();
+        var cliff = OnCliff(f);
+        var face = cliff.CurrentCliff;
+        f.Stick(0f, down);
+        f.Seconds(0.1f);
+        PadA(f);
+        bool dropping = false, remembered = false;
+        f.Seconds(0.2f, () =>
+        {
+            dropping |= f.PlayerState == PlayerState.Jump;
+            remembered |= dropping && ReferenceEquals(face, cliff.mCurJumpDownClimbCliff);
+        });
+        Assert.Equal(drops, dropping);
+        if (!drops)
+        {
+            Assert.Equal(PlayerState.Cliff, f.PlayerState);
+            return;
+        }
+        Assert.Equal(JumpState.JumpType.DownFree, JumpState.JumpMessage.needJumpType);
+        Assert.True(JumpState.JumpMessage.canInterrupt);
+        Assert.Equal(new Quaternion(0f, 0f, 0f, 0f), JumpState.JumpMessage.jumpTargetOrientation);
+        Assert.True(remembered);
+        f.Stick(0f, 0f);
+        f.Seconds(2f);
+        // Dropping past the west ledge below, its free catch may take the figure again; the face is left either way.
+        Assert.Contains(f.PlayerState, new[] { PlayerState.Normal, PlayerState.Climb });
+        Assert.True(f.Position.Y < ClimbingTower.LowTop - 1.85f, f.Position.ToString());
+        Assert.Null(cliff.mCurJumpDownClimbCliff);
+    }
+
     [Fact]
     public void Explore()    {
         using var f = new HallFixture();
         var log = new List<string>();
-        var state = Hang(f, "LowLedge", -16.1f);
+        var state = Hang(f, "WestLedge", -18.4f);
         f.UsePad();
-        log.Add($"camfwd={f.CameraAxes().Forward} phase={state.mType} edge={state.CurrentEdge?.SceneObject.Name} pos={f.Position}");
-        f.Stick(1f, 0f);
-        for (int i = 0; i < 200; i++)
+        f.Stick(0f, 1f);
+        for (int i = 0; i < 150; i++)
         {
+            if (i == 25) f.Devices.PressPad(0, Serevane.Engine.Input.GamepadButton.South);
+            if (i == 31) { f.Devices.ReleasePad(0, Serevane.Engine.Input.GamepadButton.South); f.Stick(0f, 0f); }
             f.Host.RunFrame();
             var info = f.Animator.GetCurrentAnimatorStateInfo(0);
-            log.Add($"{i} ps={f.PlayerState} pos={f.Position} fwd={f.Root.Forward} t={info.NormalizedTime:F2} phase={state.mType} edge={state.CurrentEdge?.SceneObject.Name} h={f.Animator.GetFloat("hSpeed"):F2} {Name(f)}");
+            log.Add($"{i} ps={f.PlayerState} pos={f.Position} t={info.NormalizedTime:F2} phase={state.mType} cliff={f.Hub.ClimbCliffState!.mType} edge={state.CurrentEdge?.SceneObject.Name} v={f.Animator.GetFloat("vSpeed"):F2} up={f.Animator.GetBool("canJumpUp")} {Name(f)}");
         }
         System.IO.File.WriteAllLines("/tmp/climb/explore.txt", log.Concat(f.Lines.TakeLast(20)));
     }
 
     static string Name(HallFixture f)
     {
-        foreach (var n in new[] { "EdgeBegin", "EdgeBack", "EdgeDown", "ClimbIdle", "ClimbBuffer", "ClimbMoveRight", "ClimbMoveLeft", "ClimbTurnRightOut", "ClimbTurnRightIn", "ClimbTurnLeftIn", "ClimbTurnLeftOut", "ClimbLookRight", "ClimbLookLeft", "ClimbLookDown", "ClimbLookUp", "ClimbReachTop", "Move", "Idle" })
+        foreach (var n in new[] { "EdgeBegin", "EdgeBack", "EdgeDown", "ClimbIdle", "ClimbBuffer", "ClimbLookUp", "JumpHold", "JumpHoldLand", "Cliff_Hang", "Cliff_Idle", "JumpUp", "ClimbMoveRight", "ClimbMoveLeft", "ClimbTurnRightOut", "ClimbTurnRightIn", "ClimbTurnLeftIn", "ClimbTurnLeftOut", "ClimbLookRight", "ClimbLookLeft", "ClimbLookDown", "ClimbLookUp", "ClimbReachTop", "Move", "Idle" })
             if (f.InState(n)) return n;
         return "?";
     }
