@@ -290,29 +290,4 @@ public class HallClimbTests
         Assert.True(f.Position.Y < ClimbingTower.LowTop - 1.85f, f.Position.ToString());
         Assert.Null(cliff.mCurJumpDownClimbCliff);
     }
-
-    [Fact]
-    public void Explore()    {
-        using var f = new HallFixture();
-        var log = new List<string>();
-        var state = Hang(f, "WestLedge", -18.4f);
-        f.UsePad();
-        f.Stick(0f, 1f);
-        for (int i = 0; i < 150; i++)
-        {
-            if (i == 25) f.Devices.PressPad(0, Serevane.Engine.Input.GamepadButton.South);
-            if (i == 31) { f.Devices.ReleasePad(0, Serevane.Engine.Input.GamepadButton.South); f.Stick(0f, 0f); }
-            f.Host.RunFrame();
-            var info = f.Animator.GetCurrentAnimatorStateInfo(0);
-            log.Add($"{i} ps={f.PlayerState} pos={f.Position} t={info.NormalizedTime:F2} phase={state.mType} cliff={f.Hub.ClimbCliffState!.mType} edge={state.CurrentEdge?.SceneObject.Name} v={f.Animator.GetFloat("vSpeed"):F2} up={f.Animator.GetBool("canJumpUp")} {Name(f)}");
-        }
-        System.IO.File.WriteAllLines("/tmp/climb/explore.txt", log.Concat(f.Lines.TakeLast(20)));
-    }
-
-    static string Name(HallFixture f)
-    {
-        foreach (var n in new[] { "EdgeBegin", "EdgeBack", "EdgeDown", "ClimbIdle", "ClimbBuffer", "ClimbLookUp", "JumpHold", "JumpHoldLand", "Cliff_Hang", "Cliff_Idle", "JumpUp", "ClimbMoveRight", "ClimbMoveLeft", "ClimbTurnRightOut", "ClimbTurnRightIn", "ClimbTurnLeftIn", "ClimbTurnLeftOut", "ClimbLookRight", "ClimbLookLeft", "ClimbLookDown", "ClimbLookUp", "ClimbReachTop", "Move", "Idle" })
-            if (f.InState(n)) return n;
-        return "?";
-    }
 }
