@@ -45,6 +45,11 @@ public class TrainingCourseTests
         StandIn(f, "SurfaceWalkFlow");
         StandIn(f, "HudStationFlow");
         Assert.True(Lit("SurfaceWalk") && Lit("HudStation"));
+        Assert.Equal("ClimbingTower", flow.fsm.ActiveStateName);
+        // The tower is done on the tall block's top, where the climb over the top ledge arrives.
+        f.Root.Position = SceneObject.FindIncludingInactive("ClimbingTowerFlow")!.Transform.Position - Vector3.UnitY * 0.98f;
+        f.Seconds(0.2f);
+        Assert.True(Lit("ClimbingTower"));
         Assert.Equal(TrainingCourse.CompleteState, flow.fsm.ActiveStateName);
         var gate = SceneObject.FindIncludingInactive("FinishGate")!;
         var notice = SceneObject.FindIncludingInactive("CourseComplete")!;
