@@ -21,6 +21,7 @@ public static class ClimbingTower
 
     static readonly Color blockColor = new(0.62f, 0.58f, 0.52f);
     static readonly Color armColor = new(0.58f, 0.6f, 0.56f);
+    static readonly Color ledgeLipColor = new(0.86f, 0.64f, 0.24f), cliffLipColor = new(0.5f, 0.4f, 0.32f);
 
     /// <summary>What the tower's holds look like to the figure: hanging, catching, on rock, on vines.</summary>
     public static readonly PlayerPoseOffsetData[] Poses =
@@ -81,7 +82,17 @@ public static class ClimbingTower
         var box = o.AddComponent<BoxCollider>();
         box.Size = new Vector3(width, LedgeDepth, LedgeDepth);
         box.IsTrigger = true;
+        Lip(o, box.Size, typeof(T) == typeof(ClimbableCliff) ? cliffLipColor : ledgeLipColor);
         return o.AddComponent<T>();
+    }
+
+    /// <summary>A painted strip along the top of a hold's volume, so the grips read from across the hall.</summary>
+    public static void Lip(SceneObject hold, Vector3 size, Color color)
+    {
+        var lip = Primitives.Create(PrimitiveType.Cube, hold.Name + "Lip", color);
+        lip.Transform.SetParent(hold.Transform, false);
+        lip.Transform.LocalPosition = new Vector3(0f, size.Y * 0.5f - 0.03f, 0f);
+        lip.Transform.LocalScale = new Vector3(size.X, 0.06f, size.Z);
     }
 
     static void Block(SceneObject parent, string name, Vector3 centre, Vector3 size, Color color)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Serevane.Climbing;
 using Serevane.Engine;
 using Serevane.Engine.Physics;
+using Serevane.Engine.Rendering;
 
 namespace Serevane.Content.Levels;
 
@@ -26,6 +27,7 @@ public static class PlatformLedge
         var box = o.AddComponent<BoxCollider>();
         box.Size = new Vector3(Width, Depth, Thickness);
         box.IsTrigger = true;
+        ClimbingTower.Lip(o, box.Size, new Color(0.86f, 0.64f, 0.24f));
         var edge = o.AddComponent<ClimbableEdge>();
         edge.IsStatic = false;
         edge.canBeOnTop = true;
