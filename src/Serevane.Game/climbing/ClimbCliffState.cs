@@ -111,6 +111,9 @@ public sealed class ClimbCliffState : NamedAnimatorSMB
         animator.SetBool(HASH_CANBEONTOP, false);
         animator.SetBool(HASH_BACKWARDKEY, false);
         if (mType == ClimbCliffType.ClimbEnd) mType = ClimbCliffType.Climbing;
+        // The idle keeps asking while it blends out; a trigger left over would climb the next face at once.
+        animator.ResetTrigger(HASH_TOBEONTOP);
+        animator.ResetTrigger(HASH_TOBEDOWNTOP);
     }
 
     public override void OnStateMachineExit(Animator animator, int stateMachinePathHash)

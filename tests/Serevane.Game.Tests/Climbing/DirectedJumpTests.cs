@@ -122,3 +122,34 @@ public class DirectedJumpTests
         else Assert.True(most < 0.01f, most.ToString());
     }
 }
+
+public class JumpGrabTests
+{
+    public enum Wall { Box, ScaledBox, Mesh, ScaledMesh }
+
+    [Theory]
+    [InlineData(Wall.Box, true)]
+    [InlineData(Wall.ScaledBox, true)]
+    [InlineData(Wall.Mesh, true)]
+    [InlineData(Wall.ScaledMesh, false)]
+    public void A_grabbed_wall_carries_the_root_unless_it_is_a_scaled_mesh(Wall wall, bool parented)
+    {
+        using var room = new HoldRoom();
+        room.Host.RunFrames(3);
+        var hub = Const.playerGlobalVariableAgent!;
+        var o = new SceneObject("Wall");
+        o.Transform.Position = new Vector3(0f, 20f, 0f);
+        if (wall is Wall.ScaledBox or Wall.ScaledMesh) o.Transform.LocalScale = new Vector3(2f, 2f, 2f);
+        if (wall is Wall.Box or Wall.ScaledBox) o.AddComponent<Serevane.Engine.Physics.BoxCollider>();
+        else o.AddComponent<Serevane.Engine.Physics.MeshCollider>().SetMesh(
+            [new(-1f, 0f, -1f), new(1f, 0f, -1f), new(0f, 0f, 1f)], [0, 2, 1]);
+        Serevane.Engine.Physics.Physics.SyncTransforms();
+        Assert.True(Serevane.Engine.Physics.Physics.Raycast(new Vector3(0f, 30f, 0f), -Vector3.UnitY, out var hit));
+        PlayerConst.Hit = hit;
+
+        JumpDirectionFreeMethod.Grab(hub);
+
+        Assert.Equal(parented, ReferenceEquals(hub.PlayerRoot.Parent, o.Transform));
+        Assert.True(hub.PlayerRigidbody!.IsKinematic);
+    }
+}

@@ -169,7 +169,7 @@ public sealed class JumpDirectionFreeMethod(JumpState state) : PlayerJumpMethod(
     /// The grab of a wall face: the root rides on what it holds, unless that is a scaled mesh, whose scale would
     /// stretch the figure.
     /// </summary>
-    static void Grab(PlayerGlobalVariableAgent hub)
+    internal static void Grab(PlayerGlobalVariableAgent hub)
     {
         Log.Debug("跳抓");
         if (PlayerConst.Hit.Collider is { } wall && (wall is not MeshCollider || wall.Transform.LossyScale == Vector3.One))
