@@ -55,31 +55,36 @@ public class HallClimbTests
         Assert.Contains("Enter ClimbEdgeState", f.Lines);
     }
 
-    [Fact]
-    public void Shuffling_to_the_end_turns_the_corner_onto_the_partners_turn_point_facing_its_forward()
+    [Theory]
+    [InlineData("LowLedge", -16.1f, 1f, "ClimbTurnRightOut", "EastLedge")]
+    [InlineData("WestLedge", -18.4f, -1f, "ClimbTurnLeftIn", "WingLedge")]
+    public void Shuffling_to_the_end_turns_the_corner_onto_the_partners_turn_point_facing_its_forward(
+        string ledge, float x, float stick, string turn, string partnerName)
     {
         using var f = new HallFixture();
-        var state = Hang(f, "LowLedge", -16.1f);
-        var east = Find<ClimbableEdge>("EastLedge");
+        var state = Hang(f, ledge, x);
+        var partner = Find<ClimbableEdge>(partnerName);
         f.UsePad();
-        f.Stick(1f, 0f);
-        bool turning = false, lowStillCurrentWhileTurning = true;
+        f.Stick(stick, 0f);
+        bool turning = false, leftStillCurrentWhileTurning = true;
         f.Seconds(2.5f, () =>
         {
-            if (!f.InState("ClimbTurnRightOut")) return;
+            if (!f.InState(turn)) return;
             turning = true;
-            lowStillCurrentWhileTurning &= state.CurrentEdge!.SceneObject.Name == "LowLedge";
+            leftStillCurrentWhileTurning &= state.CurrentEdge!.SceneObject.Name == ledge;
         });
         f.Stick(0f, 0f);
         f.Seconds(0.2f);
 
         Assert.True(turning);
-        Assert.True(lowStillCurrentWhileTurning);
-        Assert.Same(east, state.CurrentEdge);
-        Assert.Same(east, PlayerConst.rCurrentClimbableObject);
+        Assert.True(leftStillCurrentWhileTurning);
+        Assert.Same(partner, state.CurrentEdge);
+        Assert.Same(partner, PlayerConst.rCurrentClimbableObject);
         Assert.Equal(ClimbEdgeState.ClimbEdgeType.Climbing, state.mType);
-        Assert.True(Vector3.Distance(east.getLeftTurnPoint(f.Position), f.Position) < 1e-3f, f.Position.ToString());
-        Near(east.mForwardDirection, f.Root.Forward, 1e-3f);
+        // Turning right arrives at the partner's left end, turning left at its right end.
+        var end = stick > 0f ? partner.getLeftTurnPoint(f.Position) : partner.getRightTurnPoint(f.Position);
+        Near(end, f.Position, 1e-3f);
+        Near(partner.mForwardDirection, f.Root.Forward, 1e-3f);
     }
 
     [Theory]
