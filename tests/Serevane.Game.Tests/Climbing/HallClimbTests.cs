@@ -295,4 +295,25 @@ public class HallClimbTests
         Assert.True(f.Position.Y < ClimbingTower.LowTop - 1.85f, f.Position.ToString());
         Assert.Null(cliff.mCurJumpDownClimbCliff);
     }
+
+    [Fact]
+    public void Letting_go_of_the_platforms_ledge_drops_to_the_floor_below()
+    {
+        using var f = new HallFixture();
+        f.Place(new Vector3(8f, 1f, 11.8f), 0f);
+        f.UsePad();
+        f.Stick(0f, 1f);
+        f.Seconds(2.5f, () => { if (f.InState("EdgeBegin")) f.Stick(0f, 0f); });
+        Assert.Equal(PlayerState.Climb, f.PlayerState);
+        f.Stick(0f, -1f);
+        f.Seconds(0.4f);
+        Assert.True(f.InState("ClimbLookDown"));
+        PadA(f);
+        f.Stick(0f, 0f);
+        f.Seconds(2f);
+
+        Assert.Equal(PlayerState.Normal, f.PlayerState);
+        Assert.InRange(f.Position.Y, -0.05f, 0.1f);
+        Assert.True(f.Position.Z > 13f, f.Position.ToString());
+    }
 }
