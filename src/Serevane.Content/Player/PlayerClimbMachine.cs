@@ -79,7 +79,8 @@ internal static class PlayerClimbMachine
         idle.AddTransition(lookUp).Greater("vSpeed", Stick).IfNot("CanBeOnTop").Timing(null, 0.15f);
         idle.AddTransition(lookDown).Less("vSpeed", -Stick).Timing(null, 0.15f);
 
-        foreach (var move in new[] { moveLeft, moveRight }) move.AddTransition(idle).Timing(1f, 0f);
+        // Shuffles and turns leave a hair after their end, so the step that reaches it still hands over its motion.
+        foreach (var move in new[] { moveLeft, moveRight }) move.AddTransition(idle).Timing(1.02f, 0f);
         foreach (var turn in new[] { leftIn, leftOut, rightIn, rightOut }) turn.AddTransition(idle).Timing(1.02f, 0f);
         lookLeft.AddTransition(idle).Greater("hSpeed", -Stick).Timing(null, 0.15f);
         lookRight.AddTransition(idle).Less("hSpeed", Stick).Timing(null, 0.15f);
@@ -120,7 +121,7 @@ internal static class PlayerClimbMachine
         idle.AddTransition(moveRight).Greater("hSpeed", Stick).If("canMoveRight").Timing(null, 0f);
         idle.AddTransition(turnLeft).Less("hSpeed", -Stick).If("canTurnLeft").Timing(null, 0.05f);
         idle.AddTransition(turnRight).Greater("hSpeed", Stick).If("canTurnRight").Timing(null, 0.05f);
-        foreach (var move in new[] { moveLeft, moveRight }) move.AddTransition(idle).Timing(1f, 0f);
+        foreach (var move in new[] { moveLeft, moveRight }) move.AddTransition(idle).Timing(1.02f, 0f);
         foreach (var turn in new[] { turnLeft, turnRight }) turn.AddTransition(idle).Timing(1.02f, 0f);
 
         foreach (var s in m.States)

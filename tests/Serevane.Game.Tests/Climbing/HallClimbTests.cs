@@ -101,6 +101,9 @@ public class HallClimbTests
         f.Seconds(1.2f);
         Assert.True(f.InState("ClimbLookRight"), "looking toward the gap");
         var from = f.Position;
+        // The last shuffle is weighted by the room left: it stops exactly at the ledge's right limit.
+        var west = state.CurrentEdge!;
+        Near(west.getCatchPoint(west.rightPoint + west.RightDirection * 5f), from, 1e-3f);
         var target = low.getCatchPoint(JumpFromDirection.Left, from);
         Vector3? landed = null;
         f.Devices.PressPad(0, Serevane.Engine.Input.GamepadButton.South);

@@ -152,3 +152,40 @@ public class LedgeClimbTests
         Assert.Same(rig.Ledge, PlayerConst.rCurrentClimbableObject);
     }
 }
+
+public class CliffTurnTests
+{
+    [Fact]
+    public void A_cliff_corner_turn_takes_the_partner_at_once_and_ends_on_its_far_end_facing_it()
+    {
+        using var hall = new HallFixture();
+        var offset = new Vector3(2f, 0f, 4f);
+        var face = Hold<ClimbableCliff>("Face");
+        face.Transform.Position += offset;
+        // The partner round the face's left end, its wall facing east.
+        var partner = Hold<ClimbableCliff>("Partner", 0f, Mathx.Euler(0f, 90f, 0f));
+        partner.Transform.Position += offset + new Vector3(-1.125f, 0f, 1.125f);
+        face.leftTurnPart = partner;
+        hall.Host.RunFrames(2);
+        var hub = hall.Hub;
+        var cliff = hub.ClimbCliffState!;
+        hub.setPhysicsEnabled(false);
+        hub.PlayerRoot.SetPositionAndRotation(face.getLeftTurnPoint(offset), Quaternion.Identity);
+        cliff.setClimbEdge(JumpFromDirection.Down, face);
+        hall.Animator.SetPlayerState(PlayerState.Cliff);
+        hall.Host.RunFrames(10);
+        var start = hub.PlayerRoot.Position;
+
+        hall.Animator.Play("Cliff_TurnLeft", 0);
+        hall.Host.RunFrames(2);
+        Assert.Same(partner, cliff.CurrentCliff);
+        Assert.Same(partner, PlayerConst.rCurrentClimbableObject);
+        hall.Host.RunSeconds(1f);
+
+        var end = partner.getRightTurnPoint(start);
+        var at = hub.PlayerRoot.Position;
+        // The turn's shares carry the root along the ground; its height stays that of the hang.
+        Assert.True(new Vector2(end.X - at.X, end.Z - at.Z).Length() < 1e-3f, $"{end} vs {at}");
+        Assert.True(Vector3.Distance(partner.mForwardDirection, hub.PlayerRoot.Forward) < 1e-3f, hub.PlayerRoot.Forward.ToString());
+    }
+}
