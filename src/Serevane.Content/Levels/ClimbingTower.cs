@@ -51,7 +51,8 @@ public static class ClimbingTower
         var east = Edge(tower, "EastLedge", new Vector3(EastX, LowLip, 16.1f), -Vector3.UnitX, 2.2f);
         var upper = Edge(tower, "UpperLedge", new Vector3(-16.1f, UpperLip, SouthFaceZ), south, 2.2f);
         var top = Edge(tower, "TopLedge", new Vector3(-16.25f, HighTop, SouthFaceZ), south, 2.5f);
-        var down = Edge(tower, "NorthLipLedge", new Vector3(-16.25f, HighTop, NorthFaceZ), -Vector3.UnitZ, 2.5f);
+        // Deeper than the others: the step-down probe under the feet of someone walking off the top looks for it.
+        var down = Hold<ClimbableEdge>(tower, "NorthLipLedge", new Vector3(-16.25f, HighTop, NorthFaceZ), -Vector3.UnitZ, 2.5f, 0.5f);
         var cliff = Hold<ClimbableCliff>(tower, "WestCliff", new Vector3((WestX + SplitX) * 0.5f, LowTop, SouthFaceZ), south, SplitX - WestX);
 
         west.leftTurnPart = wing;
@@ -74,13 +75,13 @@ public static class ClimbingTower
         Hold<ClimbableEdge>(parent, name, lip, intoWall, width);
 
     /// <summary>A hold volume hanging on the wall face: its back on the face, its top at the lip, centred at <paramref name="lip"/>.</summary>
-    static T Hold<T>(SceneObject parent, string name, Vector3 lip, Vector3 intoWall, float width) where T : ClimbableObject, new()
+    static T Hold<T>(SceneObject parent, string name, Vector3 lip, Vector3 intoWall, float width, float height = LedgeDepth) where T : ClimbableObject, new()
     {
         var o = new SceneObject(name) { Layer = Layers.ClimbGrab };
         o.Transform.SetParent(parent.Transform, false);
-        o.Transform.SetPositionAndRotation(lip - Vector3.UnitY * (LedgeDepth * 0.5f) - intoWall * (LedgeDepth * 0.5f), Mathx.LookRotation(intoWall));
+        o.Transform.SetPositionAndRotation(lip - Vector3.UnitY * (height * 0.5f) - intoWall * (LedgeDepth * 0.5f), Mathx.LookRotation(intoWall));
         var box = o.AddComponent<BoxCollider>();
-        box.Size = new Vector3(width, LedgeDepth, LedgeDepth);
+        box.Size = new Vector3(width, height, LedgeDepth);
         box.IsTrigger = true;
         Lip(o, box.Size, typeof(T) == typeof(ClimbableCliff) ? cliffLipColor : ledgeLipColor);
         return o.AddComponent<T>();

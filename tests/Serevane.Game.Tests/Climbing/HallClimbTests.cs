@@ -319,4 +319,21 @@ public class HallClimbTests
         Assert.InRange(f.Position.Y, -0.05f, 0.1f);
         Assert.True(f.Position.Z > 13f, f.Position.ToString());
     }
+
+    [Fact]
+    public void Walking_off_the_tall_blocks_north_lip_climbs_down_onto_its_loose_ledge()
+    {
+        using var f = new HallFixture();
+        var lip = Find<ClimbableEdge>("NorthLipLedge");
+        f.Place(new Vector3(-16.25f, ClimbingTower.HighTop, ClimbingTower.NorthFaceZ - 1.2f), 0f);
+        f.UsePad();
+        f.Stick(0f, 1f);
+        f.Seconds(3f, () => { if (f.InState("EdgeBegin")) f.Stick(0f, 0f); });
+        f.Stick(0f, 0f);
+        f.Seconds(0.5f);
+
+        Assert.Equal(PlayerState.Climb, f.PlayerState);
+        Assert.Same(lip, f.Hub.ClimbEdgeState!.CurrentEdge);
+        Near(lip.getCatchPoint(f.Position), f.Position, 1e-3f);
+    }
 }
