@@ -10,16 +10,12 @@ namespace Serevane.Climbing;
 /// The cliff-face climb sub-state machine's named behaviour: owns the face being climbed, its phase and the catch of a
 /// jump aimed at a cliff face; from the hanging idle the stick climbs over or steps down, and A lets go.
 /// </summary>
-public sealed class ClimbCliffState : NamedAnimatorSMB
+public sealed class ClimbCliffState : ClimbStateBase
 {
     public const string DefaultName = "ClimbCliffState";
     public const string NAME_CLIFFIDLE = "Cliff_Idle", TAG_CLIFFMOVE = "Cliff_Move", TAG_CLIFFTURN = "Cliff_Turn", TAG_CLIFFONTOP = "Cliff_OnTop";
     const float MatchRate = 15f, Matched = 0.1f, StickHard = 0.9f;
 
-    static readonly int HASH_HSPEED = Animator.StringToHash("hSpeed");
-    static readonly int HASH_VSPEED = Animator.StringToHash("vSpeed");
-    static readonly int HASH_CANBEONTOP = Animator.StringToHash("CanBeOnTop");
-    static readonly int HASH_BACKWARDKEY = Animator.StringToHash("backwardKey");
     static readonly int HASH_TOBEONTOP = Animator.StringToHash("toBeOnTop");
     static readonly int HASH_TOBEDOWNTOP = Animator.StringToHash("toBeDownTop");
     static readonly int HASH_JUMP = Animator.StringToHash("Jump");
@@ -35,14 +31,12 @@ public sealed class ClimbCliffState : NamedAnimatorSMB
     public JumpFromDirection mEnterJumpDirection { get; private set; }
     public ClimbableCliff? mCurJumpDownClimbCliff;
     ClimbableCliff? mCurClimbCliff;
-    public bool mHasEnd { get; private set; }
     bool mRefusalLogged;
-    ClimbStepGuard mGuard;
     readonly Action mForgetJumpDown;
 
     public ClimbableCliff? CurrentCliff => mCurClimbCliff;
 
-    public ClimbCliffState()
+    public ClimbCliffState() : base(DefaultName)
     {
         Reset();
         mForgetJumpDown = clearCurJumpDownClimbaleEdge;
@@ -100,34 +94,22 @@ public sealed class ClimbCliffState : NamedAnimatorSMB
         return true;
     }
 
-    public override void OnStateMachineEnter(Animator animator, int stateMachinePathHash)
+    protected override PlayerState ClimbPlayerState => PlayerState.Cliff;
+
+    protected override void OnClimbEnter(Animator animator)
     {
-        Log.Debug("Enter ClimbCliffState");
-        animator.SetPlayerState(PlayerState.Cliff);
-        Const.playerGlobalVariableAgent?.setPhysicsEnabled(false);
-        mHasEnd = false;
-        animator.SetFloat(HASH_HSPEED, 0f);
-        animator.SetFloat(HASH_VSPEED, 0f);
-        animator.SetBool(HASH_CANBEONTOP, false);
-        animator.SetBool(HASH_BACKWARDKEY, false);
         if (mType == ClimbCliffType.ClimbEnd) mType = ClimbCliffType.Climbing;
         // The idle keeps asking while it blends out; a trigger left over would climb the next face at once.
         animator.ResetTrigger(HASH_TOBEONTOP);
         animator.ResetTrigger(HASH_TOBEDOWNTOP);
     }
 
-    public override void OnStateMachineExit(Animator animator, int stateMachinePathHash)
-    {
-        Log.Debug("Exit ClimbCliffState");
-        mType = ClimbCliffType.ClimbEnd;
-        animator.SetBool(HASH_CANBEONTOP, false);
-        animator.SetBool(HASH_BACKWARDKEY, false);
-    }
+    protected override void OnClimbExit(Animator animator) => mType = ClimbCliffType.ClimbEnd;
 
     /// <summary>The root motion, by the state's tag: along the face, round a corner, up over the top, or none.</summary>
     public override void OnStateMove(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
-        if (layerIndex != 0 || !mGuard.TryAccept(Time.GameTime)) return;
+        if (!AcceptStep(layerIndex, Time.GameTime)) return;
         if (Const.playerGlobalVariableAgent is not { } hub) return;
         var current = animator.GetCurrentAnimatorStateInfo(0);
         Vector4 weights = current.IsTag(TAG_CLIFFMOVE) ? MoveWeights
@@ -185,12 +167,7 @@ public sealed class ClimbCliffState : NamedAnimatorSMB
     void Climb(PlayerGlobalVariableAgent hub, Animator animator, AnimatorStateInfo stateInfo)
     {
         var cliff = mCurClimbCliff;
-        if (cliff is null || !EngineObject.IsAlive(cliff) || !EngineObject.IsAlive(cliff.SceneObject))
-        {
-            mHasEnd = true;
-            hub.PlayerActionBroken();
-            return;
-        }
+        if (BrokenOff(hub, cliff)) return;
         var root = hub.PlayerRoot;
         var camera = hub.PlayerCamera is { } cam ? cam.Forward : root.Forward;
         bool a = hub.InputAButtonDown;
@@ -209,11 +186,8 @@ public sealed class ClimbCliffState : NamedAnimatorSMB
         }
         if (a && v < -StickHard && stateInfo.IsName(NAME_CLIFFIDLE))
         {
-            PlayerConst.rCurrentClimbableObject = cliff;
-            mCurJumpDownClimbCliff = cliff;
-            var request = JumpState.JumpMessage;
-            request.useWithCanInterrupt(JumpState.JumpType.DownFree);
-            request.OnPostJumpEnd = mForgetJumpDown;
+            mCurJumpDownClimbCliff = cliff!;
+            FileFreeJump(cliff!, JumpState.JumpType.DownFree, null, null, mForgetJumpDown);
             animator.SetPlayerState(PlayerState.Jump);
             transferJumpState(animator);
             mHasEnd = true;

@@ -12,7 +12,7 @@ namespace Serevane.Climbing;
 /// phase and the catch checks the air controls and the jumps ask; hangs the figure on the ledge and turns the stick
 /// into shuffles, corner turns, climbs over and jumps.
 /// </summary>
-public sealed class ClimbEdgeState : NamedAnimatorSMB
+public sealed class ClimbEdgeState : ClimbStateBase
 {
     public const string DefaultName = "ClimbEdgeState";
     public const string NAME_CLIMBGRAB = "ClimbGrab";
@@ -21,10 +21,6 @@ public sealed class ClimbEdgeState : NamedAnimatorSMB
         TAG_CLIMBBUFFER = "ClimbBuffer";
     const float MatchRate = 25f, BufferMatched = 0.3f, StickHard = 0.5f;
 
-    static readonly int HASH_HSPEED = Animator.StringToHash("hSpeed");
-    static readonly int HASH_VSPEED = Animator.StringToHash("vSpeed");
-    static readonly int HASH_CANBEONTOP = Animator.StringToHash("CanBeOnTop");
-    static readonly int HASH_BACKWARDKEY = Animator.StringToHash("backwardKey");
     static readonly int HASH_CANMOVELEFT = Animator.StringToHash("canMoveLeft");
     static readonly int HASH_CANTURNLEFT = Animator.StringToHash("canTurnLeft");
     static readonly int HASH_CANMOVERIGHT = Animator.StringToHash("canMoveRight");
@@ -42,16 +38,14 @@ public sealed class ClimbEdgeState : NamedAnimatorSMB
     /// <summary>The ledge a free jump just left: its own free catch must not take the player straight back.</summary>
     public ClimbableEdge? mCurJumpDownClimbEdge;
     ClimbableEdge? mCurClimbEdge;
-    public bool mHasEnd { get; private set; }
     public ClimbBackwardKey mBackwardKey;
     public static readonly Vector4 MoveVector4 = new(1f, 0f, 0f, 0f);
-    ClimbStepGuard mGuard;
     readonly Action mForgetJumpDown;
 
     /// <summary>The ledge being climbed.</summary>
     public ClimbableEdge? CurrentEdge => mCurClimbEdge;
 
-    public ClimbEdgeState()
+    public ClimbEdgeState() : base(DefaultName)
     {
         Reset();
         mForgetJumpDown = ClearCurJumpDownClimbaleEdge;
@@ -127,39 +121,26 @@ public sealed class ClimbEdgeState : NamedAnimatorSMB
         return false;
     }
 
-    public override void OnStateMachineEnter(Animator animator, int stateMachinePathHash)
+    protected override PlayerState ClimbPlayerState => PlayerState.Climb;
+
+    protected override bool AlignsGround => true;
+
+    protected override void OnClimbEnter(Animator animator)
     {
-        Log.Debug("Enter ClimbEdgeState");
-        animator.SetPlayerState(PlayerState.Climb);
-        if (Const.playerGlobalVariableAgent is { } hub)
-        {
-            hub.setPhysicsEnabled(false);
-            hub.setGroundIKEnable(false);
-            hub.GroundFBBIKUpdate(0f);
-        }
-        mHasEnd = false;
-        animator.SetFloat(HASH_HSPEED, 0f);
-        animator.SetFloat(HASH_VSPEED, 0f);
-        animator.SetBool(HASH_CANBEONTOP, false);
-        animator.SetBool(HASH_BACKWARDKEY, false);
         if (mType == ClimbEdgeType.ClimbEnd) mType = ClimbEdgeType.Climbing;
         mBackwardKey.Clear();
     }
 
-    public override void OnStateMachineExit(Animator animator, int stateMachinePathHash)
+    protected override void OnClimbExit(Animator animator)
     {
-        Log.Debug("Exit ClimbEdgeState");
         mType = ClimbEdgeType.ClimbEnd;
         mBackwardKey.Clear();
-        animator.SetBool(HASH_CANBEONTOP, false);
-        animator.SetBool(HASH_BACKWARDKEY, false);
     }
 
     public override void OnStateMove(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
-        if (layerIndex != 0) return;
         // The real clock stands still across the physics steps of one frame: the step count tells those apart.
-        if (!mGuard.TryAccept(Time.UnscaledTime, Time.FixedStepCount)) return;
+        if (!AcceptStep(layerIndex, Time.UnscaledTime, Time.FixedStepCount)) return;
         var hub = Const.playerGlobalVariableAgent;
         if (hub is null) return;
         Step(hub, animator, stateInfo);
@@ -210,12 +191,7 @@ public sealed class ClimbEdgeState : NamedAnimatorSMB
     void Climb(PlayerGlobalVariableAgent hub, Animator animator, AnimatorStateInfo stateInfo)
     {
         var edge = mCurClimbEdge;
-        if (edge is null || !EngineObject.IsAlive(edge) || !EngineObject.IsAlive(edge.SceneObject))
-        {
-            mHasEnd = true;
-            hub.PlayerActionBroken();
-            return;
-        }
+        if (BrokenOff(hub, edge)) return;
         var root = hub.PlayerRoot;
         var camera = hub.PlayerCamera is { } cam ? cam.Forward : root.Forward;
         var input = hub.GetInputDirection();
@@ -269,26 +245,15 @@ public sealed class ClimbEdgeState : NamedAnimatorSMB
         var position = hub.PlayerRoot.Position;
         var neighbour = edge.getCatchClimbObject(direction, position);
         if (direction == JumpToDirection.Backward && neighbour is not ClimbableEdge) neighbour = null;
-        var request = JumpState.JumpMessage;
         if (neighbour is not null)
         {
-            PlayerConst.rCurrentClimbableObject = neighbour;
-            var side = ClimbableObject.ArrivalSide(direction);
-            var point = neighbour.getCatchPoint(side, position);
-            PlayerConst.climbableObjectMessage.regsiter(neighbour.getType(), neighbour, side);
             if (direction == JumpToDirection.Down) animator.SetFloat(HASH_TRANSIT, GameRandom.Shared.Range(1, 4));
-            request.useWithCannotInterrupt(targeted, point, Mathx.LookRotation(neighbour.mForwardDirection, Vector3.UnitY));
+            FileTargetedJump(neighbour, direction, targeted, position);
         }
         else
         {
-            PlayerConst.rCurrentClimbableObject = edge;
-            PlayerConst.rTargetDirection = facing;
-            request.useWithCanInterrupt(free, null, orientation);
-            if (remember)
-            {
-                mCurJumpDownClimbEdge = edge;
-                request.OnPostJumpEnd = mForgetJumpDown;
-            }
+            if (remember) mCurJumpDownClimbEdge = edge;
+            FileFreeJump(edge, free, facing, orientation, remember ? mForgetJumpDown : null);
         }
         hub.PostSound(sound);
         TransferJumpState(animator);
