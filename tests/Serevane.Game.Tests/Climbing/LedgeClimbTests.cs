@@ -80,9 +80,15 @@ public class LedgeClimbTests
             rig.Hall.Host.RunFrames(2);
             rig.Pad.ReleasePad(0, GamepadButton.LeftBumper);
         }
+        var sounds = rig.Hall.Hub.AkEventGather;
+        sounds[24]!.SceneObject.SetActive(false);
+        sounds[43]!.SceneObject.SetActive(false);
         rig.JumpFrom("ClimbLookLeft", canMove, canTurn, -1f, 0f);
 
         Assert.Equal(expected ?? JumpState.JumpType.Null, JumpState.JumpMessage.needJumpType);
+        // The sideways jump's sound, or the backward leap's.
+        Assert.Equal(expected == JumpState.JumpType.LeftFree, sounds[24]!.SceneObject.ActiveSelf);
+        Assert.Equal(expected == JumpState.JumpType.BackwardFree, sounds[43]!.SceneObject.ActiveSelf);
         if (expected is null) return;
         Assert.Same(rig.Ledge, rig.State.mCurJumpDownClimbEdge);
         Assert.Same(rig.Ledge, PlayerConst.rCurrentClimbableObject);
