@@ -18,6 +18,7 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["physics"] = PhysicsBench.Run,
     ["ai"] = AiBench.Run,
     ["hall"] = HallBench.Run,
+    ["climb"] = ClimbBench.Run,
     ["sleeping"] = SleepingBench.Run,
     ["creatures"] = CreatureBench.Run,
     ["dolphin"] = DolphinBench.Run,

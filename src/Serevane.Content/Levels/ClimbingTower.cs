@@ -15,17 +15,18 @@ namespace Serevane.Content.Levels;
 public static class ClimbingTower
 {
     public const float SouthFaceZ = 15f, NorthFaceZ = 18f, WestX = -19f, SplitX = -17.5f, EastX = -15f;
-    public const float LowTop = 3.4f, HighTop = 4.5f, LowLip = 2.1f, UpperLip = 3.3f;
+    public const float LowTop = 3.4f, HighTop = 4.5f, LowLip = 2.6f, UpperLip = 3.8f;
     public const float ArmMinZ = 12f;
     const float LedgeDepth = 0.2f;
 
     static readonly Color blockColor = new(0.62f, 0.58f, 0.52f);
     static readonly Color armColor = new(0.58f, 0.6f, 0.56f);
+    static readonly Color ledgeLipColor = new(0.86f, 0.64f, 0.24f), cliffLipColor = new(0.5f, 0.4f, 0.32f);
 
     /// <summary>What the tower's holds look like to the figure: hanging, catching, on rock, on vines.</summary>
     public static readonly PlayerPoseOffsetData[] Poses =
     [
-        new(ClimbableEdge.ClimbPose, 0.35f, 1.85f, 0f, 0.3f, 0.3f),
+        new(ClimbableEdge.ClimbPose, 0.35f, 1.15f, 0f, 0.3f, 0.3f),
         new(ClimbableEdge.JumpPose, 0.6f, 1.5f, 2.3f, 0.3f, 0.3f),
         new(ClimbableCliff.CliffPose, 0.4f, 1.85f, 0f, 0.3f, 0.3f),
         new("Cirrus", 0.35f, 1.6f, 0f, 0.3f, 0.3f),
@@ -50,7 +51,8 @@ public static class ClimbingTower
         var east = Edge(tower, "EastLedge", new Vector3(EastX, LowLip, 16.1f), -Vector3.UnitX, 2.2f);
         var upper = Edge(tower, "UpperLedge", new Vector3(-16.1f, UpperLip, SouthFaceZ), south, 2.2f);
         var top = Edge(tower, "TopLedge", new Vector3(-16.25f, HighTop, SouthFaceZ), south, 2.5f);
-        var down = Edge(tower, "NorthLipLedge", new Vector3(-16.25f, HighTop, NorthFaceZ), -Vector3.UnitZ, 2.5f);
+        // Deeper than the others: the step-down probe under the feet of someone walking off the top looks for it.
+        var down = Hold<ClimbableEdge>(tower, "NorthLipLedge", new Vector3(-16.25f, HighTop, NorthFaceZ), -Vector3.UnitZ, 2.5f, 0.5f);
         var cliff = Hold<ClimbableCliff>(tower, "WestCliff", new Vector3((WestX + SplitX) * 0.5f, LowTop, SouthFaceZ), south, SplitX - WestX);
 
         west.leftTurnPart = wing;
@@ -73,15 +75,25 @@ public static class ClimbingTower
         Hold<ClimbableEdge>(parent, name, lip, intoWall, width);
 
     /// <summary>A hold volume hanging on the wall face: its back on the face, its top at the lip, centred at <paramref name="lip"/>.</summary>
-    static T Hold<T>(SceneObject parent, string name, Vector3 lip, Vector3 intoWall, float width) where T : ClimbableObject, new()
+    static T Hold<T>(SceneObject parent, string name, Vector3 lip, Vector3 intoWall, float width, float height = LedgeDepth) where T : ClimbableObject, new()
     {
         var o = new SceneObject(name) { Layer = Layers.ClimbGrab };
         o.Transform.SetParent(parent.Transform, false);
-        o.Transform.SetPositionAndRotation(lip - Vector3.UnitY * (LedgeDepth * 0.5f) - intoWall * (LedgeDepth * 0.5f), Mathx.LookRotation(intoWall));
+        o.Transform.SetPositionAndRotation(lip - Vector3.UnitY * (height * 0.5f) - intoWall * (LedgeDepth * 0.5f), Mathx.LookRotation(intoWall));
         var box = o.AddComponent<BoxCollider>();
-        box.Size = new Vector3(width, LedgeDepth, LedgeDepth);
+        box.Size = new Vector3(width, height, LedgeDepth);
         box.IsTrigger = true;
+        Lip(o, box.Size, typeof(T) == typeof(ClimbableCliff) ? cliffLipColor : ledgeLipColor);
         return o.AddComponent<T>();
+    }
+
+    /// <summary>A painted strip along the top of a hold's volume, so the grips read from across the hall.</summary>
+    public static void Lip(SceneObject hold, Vector3 size, Color color)
+    {
+        var lip = Primitives.Create(PrimitiveType.Cube, hold.Name + "Lip", color);
+        lip.Transform.SetParent(hold.Transform, false);
+        lip.Transform.LocalPosition = new Vector3(0f, size.Y * 0.5f - 0.03f, 0f);
+        lip.Transform.LocalScale = new Vector3(size.X, 0.06f, size.Z);
     }
 
     static void Block(SceneObject parent, string name, Vector3 centre, Vector3 size, Color color)

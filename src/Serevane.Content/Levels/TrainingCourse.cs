@@ -24,6 +24,7 @@ public static class TrainingCourse
     public const string NoticeKey = "训练完成";
     public const string HudBoardText = "走近提示柱和宝箱，按 <sprite name=\"XButton\"> 操作";
     public const string LagoonBoardText = "走近搁浅的海豚唤醒它，踩上栈桥旁的呼唤台叫它过来";
+    public const string ClimbBoardText = "跳向塔墙抓住边缘，推摇杆横移、转角、攀上，按 <sprite name=\"AButton\"> 跳到下一处";
 
     /// <summary>Course order: name, spawn point, end trigger centre, end trigger size, board (null: place one at the spawn).</summary>
     static readonly (string Name, Vector3 Spawn, float Facing, Vector3 End, Vector3 EndSize)[] stations =
@@ -36,6 +37,8 @@ public static class TrainingCourse
         (DeckSlope.Station, new(-21.5f, WestWing.DeckHeight, -15.5f), 0f, DeckSlope.EndTrigger, DeckSlope.EndTriggerSize),
         (CrouchTunnel.Station, new(-22f, 0f, 7.5f), -90f, CrouchTunnel.EndTrigger, CrouchTunnel.EndTriggerSize),
         (BeamTrench.Station, new(BeamTrench.BeamX, 0f, 6.8f), 0f, BeamTrench.EndTrigger, BeamTrench.EndTriggerSize),
+        // Back through the opening to the tower in the hall's north-west corner.
+        ("ClimbingTower", new(-16.5f, 0f, 11f), 0f, new(-16.25f, ClimbingTower.HighTop + 1f, 16.5f), new(2.5f, 2f, 3f)),
     ];
 
     static readonly Color lampOff = new(0.3f, 0.3f, 0.28f), lampOn = new(1f, 0.85f, 0.3f), gateColour = new(0.6f, 0.3f, 0.25f);
@@ -108,6 +111,7 @@ public static class TrainingCourse
             DeckSlope.Station => (DeckSlope.BoardAt, DeckSlope.BoardText),
             CrouchTunnel.Station => (CrouchTunnel.BoardAt, CrouchTunnel.BoardText),
             BeamTrench.Station => (BeamTrench.BoardAt, BeamTrench.BoardText),
+            "ClimbingTower" => (spawn + new Vector3(-2f, 0f, 0f), ClimbBoardText),
             "Lagoon" => (spawn + new Vector3(0f, 0f, -3.5f), LagoonBoardText),
             _ => (spawn + new Vector3(-2f, 0f, 0f), HudBoardText),
         };

@@ -7,8 +7,9 @@ namespace Serevane.Content.Player;
 /// <summary>
 /// The player's animator graph, version 1. Every parameter the player's code reads or writes is declared once with
 /// its type. The base layer runs the normal, fall, jump and knock-down sub-state machines, the rebirth and the
-/// find-way walk; the climb sub-state machines carry their named behaviours for the hub and, like the other states
-/// still to come, pass straight back into the normal state. Layers 1 to 6 start empty at weight 0;
+/// find-way walk, the ledge and cliff climbs with the climb down from a ledge's top; the other climb sub-state
+/// machines carry their named behaviours for the hub and, like the other states still to come, pass straight back
+/// into the normal state. Layers 1 to 6 start empty at weight 0;
 /// layer 4 plays the stand-bys.
 /// </summary>
 public static class PlayerAnimatorController
@@ -64,8 +65,7 @@ public static class PlayerAnimatorController
 
         var jump = root.AddStateMachine("Jump");
         jump.AddBehaviour(new JumpState());
-        var ledge = Waiting(root, "ClimbEdge", new ClimbEdgeState(), normal);
-        var cliff = Waiting(root, "ClimbCliff", new ClimbCliffState(), normal);
+        var (ledge, cliff, edgeDown) = PlayerClimbMachine.Build(root);
         var net = Waiting(root, "ClimbCirrus", new ClimbCirrusState(), normal);
         var ladder = Waiting(root, "ClimbLadder", new ClimbLadderState(), normal);
         var vine = Waiting(root, "ClimbRattan", new ClimbRattanState(), normal);
@@ -88,7 +88,7 @@ public static class PlayerAnimatorController
         // Leaving the normal machine: by "PlayerState", or by the edge-down trigger onto the ledge below.
         root.AddStateMachineTransition(normal, fall).WhenPlayerState(PlayerState.Fall);
         root.AddStateMachineTransition(normal, die).WhenPlayerState(PlayerState.Die);
-        root.AddStateMachineTransition(normal, ledge).If("FallDown");
+        root.AddStateMachineTransition(normal, edgeDown).If("FallDown");
         To(root, normal, jump, ledge, cliff, net, ladder, vine);
         root.AddStateMachineTransition(normal, pending);
 
@@ -102,10 +102,12 @@ public static class PlayerAnimatorController
         root.AddStateMachineTransition(jump, fall).WhenPlayerState(PlayerState.Fall);
         root.AddStateMachineTransition(jump, die).WhenPlayerState(PlayerState.Die);
         root.AddStateMachineTransition(jump, ledge).WhenPlayerState(PlayerState.Climb);
+        root.AddStateMachineTransition(jump, cliff).WhenPlayerState(PlayerState.Cliff);
         root.AddStateMachineTransition(jump, ladder).WhenPlayerState(PlayerState.Ladder);
         root.AddStateMachineTransition(jump, vine).WhenPlayerState(PlayerState.Rattan);
         root.AddStateMachineTransition(jump, pending);
 
+        PlayerClimbMachine.Routes(root, ledge, cliff, edgeDown, normal, jump, fall, die);
         root.AddStateMachineTransition(die, normal).WhenPlayerState(PlayerState.Normal);
         root.AddStateMachineTransition(die, pending);
         PlayerGodView.Build(root, normal);

@@ -19,4 +19,7 @@ public static class PlayerClimbChecker
         data.testLayerMask = LayerMask.GetMask("ClimbGrab");
         return data;
     }
+
+    /// <summary>The sideways reach of one shuffle over its clip: its span is the most a step may move.</summary>
+    public static AnimationCurve ShuffleCurve() => new(new Keyframe(0f, 0f), new Keyframe(1f, PlayerClimbClips.ShuffleStep));
 }

@@ -74,6 +74,7 @@ public static class PlayerTemplate
         hub.PlayerControlUnlock = animated.AddComponent<PlayerControlUnlock>();
         hub.PlayerStateDetect = PlayerProbes.Build(root);
         hub.ClimbCheckerData = PlayerClimbChecker.Build(root);
+        hub.ClimbEdgeMoveHCurve = hub.ClimbCliffMoveHCurve = PlayerClimbChecker.ShuffleCurve();
         hub.AkEventGather = PlayerSounds.Build(root);
         hub.PlayerHealthFSM = PlayerMachines.Health(root);
         hub.EnergyVesselFSM = PlayerMachines.Energy(root);

@@ -67,12 +67,17 @@ public struct ClimbBackwardKey
 public struct ClimbStepGuard
 {
     public float mLastTime;
+    long mLastStep;
     bool mHasRun;
 
-    public bool TryAccept(float clockReading)
+    public bool TryAccept(float clockReading) => TryAccept(clockReading, 0);
+
+    /// <summary>As <see cref="TryAccept(float)"/>, with the physics step count telling apart steps under one clock reading.</summary>
+    public bool TryAccept(float clockReading, long step)
     {
-        if (mHasRun && clockReading == mLastTime) return false;
+        if (mHasRun && clockReading == mLastTime && step == mLastStep) return false;
         mLastTime = clockReading;
+        mLastStep = step;
         mHasRun = true;
         return true;
     }

@@ -57,4 +57,15 @@ public class ClimbInputRulesTests
         guard.Reset();
         Assert.True(guard.TryAccept(0.6f));
     }
+
+    [Fact]
+    public void Physics_steps_under_one_real_clock_reading_each_advance_but_a_second_callback_in_a_step_does_not()
+    {
+        var guard = new ClimbStepGuard();
+        Assert.True(guard.TryAccept(0.5f, 10));
+        Assert.False(guard.TryAccept(0.5f, 10));
+        Assert.True(guard.TryAccept(0.5f, 11));
+        Assert.False(guard.TryAccept(0.5f, 11));
+        Assert.True(guard.TryAccept(0.6f, 11));
+    }
 }

@@ -22,7 +22,7 @@ public class TowerTests
 
         // Hanging off the low ledge: in front of the wall by the body's reach, hands on the lip.
         var hang = low.getCatchPoint(new Vector3(-16f, 0f, 13f));
-        Assert.True(Vector3.Distance(new Vector3(-16f, ClimbingTower.LowLip - 1.85f, ClimbingTower.SouthFaceZ - 0.35f), hang) < 1e-4f, hang.ToString());
+        Assert.True(Vector3.Distance(new Vector3(-16f, ClimbingTower.LowLip - 1.15f, ClimbingTower.SouthFaceZ - 0.35f), hang) < 1e-4f, hang.ToString());
 
         // Its west end turns inward onto the arm, the low ledge's east end outward round the block.
         west.checkLimit(west.getCatchPoint(new Vector3(-30f, 0f, 13f)), 0.5f);

@@ -57,6 +57,12 @@ public class TrainingCourseTests
             StandIn(f, station + "Flow");
             Assert.True(Lit(station));
         }
+
+        Assert.Equal("ClimbingTower", flow.fsm.ActiveStateName);
+        // The tower is done on the tall block's top, where the climb over the top ledge arrives.
+        f.Root.Position = SceneObject.FindIncludingInactive("ClimbingTowerFlow")!.Transform.Position - Vector3.UnitY * 0.98f;
+        f.Seconds(0.2f);
+        Assert.True(Lit("ClimbingTower"));
         Assert.Equal(TrainingCourse.CompleteState, flow.fsm.ActiveStateName);
         var gate = SceneObject.FindIncludingInactive("FinishGate")!;
         var notice = SceneObject.FindIncludingInactive("CourseComplete")!;
@@ -102,7 +108,7 @@ public class TrainingCourseTests
     }
 
     [Fact]
-    public void The_west_wing_north_half_walks_from_the_slide_through_the_tunnel_over_the_beam_and_home_to_the_opening()
+    public void The_west_wing_north_half_walks_from_the_slide_through_the_tunnel_over_the_beam_and_home_to_the_opening_for_the_tower()
     {
         using var f = new HallFixture(frameDelta: 0.02f);
         f.UsePad();
@@ -137,7 +143,7 @@ public class TrainingCourseTests
         WalkTo(f, -22f, 18.5f);
         WalkTo(f, -22f, 0f);
         WalkTo(f, -19f, 0f);
-        Assert.Equal(TrainingCourse.CompleteState, flow.fsm.ActiveStateName);
+        Assert.Equal("ClimbingTower", flow.fsm.ActiveStateName);
         Assert.True(f.Position.X > WestWing.MaxX);
     }
 }

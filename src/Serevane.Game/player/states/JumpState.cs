@@ -59,6 +59,15 @@ public sealed class JumpState : NamedAnimatorSMB
         mJumpMethod?.resetJumpStep();
     }
 
+    /// <summary>Flies the request filed anew during a jump with the method of its type, from its first step.</summary>
+    internal void Refly(Animator animator)
+    {
+        mJumpMethod?.onExit();
+        selectJumpMethod();
+        animator.SetInteger(PlayerAnimatorIds.EntryType, (int)JumpMessage.needJumpType);
+        mJumpMethod?.onEnter();
+    }
+
     public override void OnStateMachineEnter(Animator animator, int stateMachinePathHash)
     {
         if (!Once(ref mLastEnterTime)) return;
