@@ -80,13 +80,13 @@ public sealed class CreditsController : Behaviour
             else
             {
                 Write(row, TitleName, name.ProfessionCH);
-                Write(row, TitleEnglishName, name.ProfessionEn);
+                WriteEnglish(row, name.ProfessionEn);
             }
         }
         else if (!chinese)
         {
             if (name.ProfessionEn.Length == 0) Show(row, TitleName, false);
-            else Write(row, TitleEnglishName, name.ProfessionEn);
+            else WriteEnglish(row, name.ProfessionEn);
         }
         else if (name.ProfessionCH.Length == 0) Show(row, TitleName, false);
         else Write(row, TitleName, name.ProfessionCH);
@@ -109,6 +109,13 @@ public sealed class CreditsController : Behaviour
         o.Transform.LocalScale = Vector3.One;
         allNumbers.Add(o);
         return o;
+    }
+
+    // The English sub-role sits beside or inside the sub-role text, as the template has it.
+    static void WriteEnglish(SceneObject row, string text)
+    {
+        var o = row.Transform.Find(TitleEnglishName) ?? row.Transform.Find(TitleName + "/" + TitleEnglishName);
+        if (o is not null) SetText(o.SceneObject, text);
     }
 
     static void Write(SceneObject row, string path, string text)
