@@ -173,7 +173,10 @@ public sealed partial class OptionsController_Graphics
 
     protected override void Update()
     {
-        float x = HardInputManager.instance?.getAxis(strLeftStickXAxis) ?? 0f;
+        var input = HardInputManager.instance;
+        float x = input?.getAxis(strLeftStickXAxis) ?? 0f;
+        // The keyboard's smoothed axes rest while the game is paused; the pause menu reads the keys as they are.
+        if (x == 0f && Time.TimeScale == 0f) x = input?.getAxisRaw(strLeftStickXAxis) ?? 0f;
         if (x >= -StickThreshold && x <= StickThreshold)
         {
             valueChanged = false;
