@@ -233,6 +233,7 @@ public static partial class HudTemplate
         menu.quiltyButton = rows["TextureQuality"];
         menu.anti_aliasingButton = rows["AntiAlias"];
         OptionRows.Arrows(menu.gfxUI.Transform, graphics);
+        OptionRows.AppliesOnOpening(menu.gfxUI, graphics);
         Back3(gfx, menu);
 
         menu.controlUI = Page(f, "ControlUI", "操作设置", out var control);

@@ -60,6 +60,10 @@ public static class OptionRows
         return row;
     }
 
+    /// <summary>A graphics page, when it opens, applies the stored shadows and screen resolution, which loading leaves alone.</summary>
+    public static void AppliesOnOpening(SceneObject page, OptionsController_Graphics g) =>
+        page.AddComponent<StoredDisplayOnOpening>().graphics = g;
+
     static void Add(EventTrigger trigger, EventTriggerType id, object target, string op, object? argument = null)
     {
         var entry = new EventTrigger.Entry { EventId = id };
@@ -159,5 +163,20 @@ public static class OptionRows
     {
         o.mouse_slider = SliderRow(list, "Mouse", "鼠标灵敏度", o, nameof(OptionsController_Game.game_Mouse));
         o.rightStick_slider = SliderRow(list, "RightStickSlider", "右摇杆灵敏度", o, nameof(OptionsController_Game.game_RightStick));
+    }
+}
+
+/// <summary>On its page's opening, once the rows have loaded (a frame later): the stored shadows and screen resolution.</summary>
+public sealed class StoredDisplayOnOpening : Behaviour
+{
+    public OptionsController_Graphics? graphics;
+
+    protected override void OnEnable() => StartRoutine(Apply());
+
+    System.Collections.IEnumerator Apply()
+    {
+        yield return null;
+        graphics?.gfx_setShadows();
+        graphics?.gfx_setScreenResolution();
     }
 }

@@ -226,6 +226,7 @@ public static partial class TitleScene
             OptionRows.ValueRow(list, name, caption, graphics, select, deselect, moveArrowOnSelect: false);
         OptionRows.Arrows(panel.Transform, graphics);
         Back(list, menu);
+        OptionRows.AppliesOnOpening(panel, graphics);
         return panel;
     }
 

@@ -93,6 +93,10 @@ public class OptionsPagesTests
         Assert.Equal(["是", "关", "关", "开", "低", "自动"],
             new[] { "Full Screen", "Postprocessing", "AntiAlias", "vSync", "TextureQuality", "ResolutionModifier" }.Select(r => Value(f, r)));
         Assert.True(Screen.FullScreen);
+        // The page's opener applies the stored shadows and resolution, which loading leaves alone.
+        Assert.Equal("Hard", Value(f, "Shadow"));
+        Assert.Equal(ShadowQuality.HardOnly, Quality.Shadows);
+        Assert.Equal($"{Screen.Width} x {Screen.Height}", Value(f, "Resolution"));
         Assert.Equal(0, Quality.AntiAliasing);
         Assert.Equal(1, Quality.VSyncCount);
         Assert.Equal(0, Quality.Level);
