@@ -34,7 +34,7 @@ public static class LevelSelectWindow
     {
         var canvas = UiObjects.CreateCanvas(ObjectName, sortingOrder: 90);
         var at = canvas.Transform;
-        var panel = UiObjects.CreateImage("Panel", at, Vector2.Zero, new Vector2(640f, 900f), new Vector4(0.05f, 0.06f, 0.09f, 0.92f));
+        var panel = UiObjects.CreateImage("Panel", at, Vector2.Zero, new Vector2(640f, 900f), new Vector4(0.05f, 0.06f, 0.09f, 1f));
         var title = UiObjects.CreateText("Title", panel.Transform, "Levels", 36f, new Vector2(0f, 410f), new Vector2(600f, 50f));
         title.Alignment = TextAnchor.MiddleCenter;
         title.Color = Vector4.One;
@@ -66,18 +66,29 @@ public static class LevelSelectWindow
 
     static LevelSelectItem Item(Transform parent, string scene)
     {
-        var row = UiObjects.CreateImage(scene, parent, Vector2.Zero, ItemSize, new Vector4(0.85f, 0.86f, 0.9f, 0.9f));
+        var row = UiObjects.CreateImage(scene, parent, Vector2.Zero, ItemSize, Vector4.One);
         var button = row.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = row;
+        button.Colors = new ColorBlock
+        {
+            NormalColor = new Vector4(0.16f, 0.18f, 0.24f, 1f),
+            HighlightedColor = new Vector4(0.24f, 0.3f, 0.42f, 1f),
+            PressedColor = new Vector4(0.1f, 0.12f, 0.16f, 1f),
+            SelectedColor = new Vector4(0.3f, 0.42f, 0.62f, 1f),
+            DisabledColor = new Vector4(0.3f, 0.3f, 0.3f, 1f),
+            ColorMultiplier = 1f,
+            FadeDuration = 0.05f,
+        };
         var item = row.SceneObject.AddComponent<LevelSelectItem>();
         button.OnClick.AddPersistentListener(item, nameof(LevelSelectItem.loadThisLevel));
         item.LevelImage = UiObjects.CreateImage("Picture", row.Transform, new Vector2(-250f, 0f), new Vector2(48f, 40f), new Vector4(0.3f, 0.45f, 0.6f, 1f));
-        item.levelCount = Label(row.Transform, "Number", new Vector2(-190f, 0f), new Vector2(60f, 50f), 28f);
-        item.levelName = Label(row.Transform, "Name", new Vector2(-10f, 10f), new Vector2(300f, 30f), 26f);
+        item.levelCount = Label(row.Transform, "Number", new Vector2(-190f, 0f), new Vector2(60f, 50f), 26f);
+        item.levelName = Label(row.Transform, "Name", new Vector2(-10f, 9f), new Vector2(300f, 36f), 24f);
         item.levelSubName = Label(row.Transform, "SubName", new Vector2(-10f, -16f), new Vector2(300f, 24f), 18f);
-        var lockIcon = UiObjects.CreateImage("Lock", row.Transform, new Vector2(240f, 0f), new Vector2(60f, 40f), new Vector4(0.15f, 0.1f, 0.1f, 0.85f));
+        var lockIcon = UiObjects.CreateImage("Lock", row.Transform, new Vector2(240f, 0f), new Vector2(60f, 40f), new Vector4(0.6f, 0.2f, 0.2f, 1f));
         var lockText = Label(lockIcon.Transform, "Text", Vector2.Zero, new Vector2(60f, 40f), 16f);
         lockText.Text = "Locked";
-        lockText.Color = Vector4.One;
+        lockText.Alignment = TextAnchor.MiddleCenter;
         item.lockIcon = lockIcon.SceneObject;
         return item;
     }
@@ -87,7 +98,7 @@ public static class LevelSelectWindow
         var t = UiObjects.CreateText(name, parent, "", fontSize, at, size);
         t.Alignment = TextAnchor.MiddleLeft;
         t.RaycastTarget = false;
-        t.Color = new Vector4(0f, 0f, 0f, 1f);
+        t.Color = Vector4.One;
         return t;
     }
 }
