@@ -41,7 +41,7 @@ public static class CreditsWindow
     {
         var window = Build(container, "ProductionTeamWindow");
         var back = TitleScene.Entry(window.Transform, MenuController.kStrBack, "返回", menu, nameof(MainMenuController.BackMouse), new Vector2(260f, 64f));
-        RectTransform.Of(back).AnchoredPosition = new Vector2(760f, -470f);
+        RectTransform.Of(back).AnchoredPosition = new Vector2(420f, -330f);
         window.SetActive(false);
         return window;
     }
@@ -70,7 +70,8 @@ public static class CreditsWindow
         content.SizeDelta = new Vector2(0f, 900f);
         var layout = content.SceneObject.AddComponent<VerticalLayoutGroup>();
         layout.ChildAlignment = TextAnchor.UpperCenter;
-        layout.ChildControlWidth = layout.ChildControlHeight = false;
+        layout.ChildControlWidth = false;
+        layout.ChildControlHeight = true;
         layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
         layout.Spacing = 40f;
         // Empty room above and below, so the roll starts and ends on a clear screen.
@@ -129,10 +130,6 @@ public static class CreditsWindow
     {
         var image = UiObjects.CreateImage(name, parent, new Vector2(420f, 40f), new Vector2(960f, 540f), new Vector4(1f, 1f, 1f, alpha));
         image.RaycastTarget = false;
-        // A thin frame that fades with its picture.
-        var frame = UiObjects.CreateImage("Frame", image.Transform, Vector2.Zero, new Vector2(976f, 556f), new Vector4(1f, 1f, 1f, 0.15f * alpha));
-        frame.RaycastTarget = false;
-        frame.Transform.SetAsFirstSibling();
         return image;
     }
 
@@ -150,7 +147,9 @@ public static class CreditsWindow
         var rt = UiObjects.Create(name, parent, Vector2.Zero, new Vector2(width, 10f));
         var layout = rt.SceneObject.AddComponent<VerticalLayoutGroup>();
         layout.ChildAlignment = TextAnchor.UpperCenter;
-        layout.ChildControlWidth = layout.ChildControlHeight = false;
+        // Heights from the children's preferred sizes: a row grows with the names nested under it.
+        layout.ChildControlWidth = false;
+        layout.ChildControlHeight = true;
         layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
         layout.Spacing = 6f;
         rt.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
@@ -202,16 +201,16 @@ public static class CreditsWindow
     {
         var rng = new GameRandom(n * 7919);
         float hue = rng.Value, hills = 1.5f + rng.Value * 3f, height = -0.4f + rng.Value * 0.5f, sunX = rng.Value * 1.6f - 0.8f;
-        var sky = Hue(hue, 0.45f, 0.85f);
-        var low = Hue(hue + 0.08f, 0.6f, 0.45f);
-        var land = Hue(hue + 0.5f, 0.35f, 0.25f);
+        var sky = Hue(hue, 0.55f, 0.7f);
+        var low = Hue(hue + 0.08f, 0.75f, 0.5f);
+        var land = Hue(hue + 0.5f, 0.5f, 0.28f);
         return HudArt.Paint("Credits(" + n + ")", 160, 90, (u, v) =>
         {
             float ridge = height + 0.18f * MathF.Sin(u * hills + n) + 0.07f * MathF.Sin(u * hills * 3.1f);
             if (v < ridge) return Mix(land, new Color(0f, 0f, 0f), (ridge - v) * 0.6f);
             float d = MathF.Sqrt((u - sunX) * (u - sunX) + (v - 0.35f) * (v - 0.35f) * 3f);
             var c = Mix(low, sky, (v + 1f) * 0.5f);
-            return d < 0.12f ? new Color(1f, 0.95f, 0.8f) : Mix(c, new Color(1f, 0.9f, 0.7f), MathF.Max(0f, 0.5f - d) * 0.6f);
+            return d < 0.12f ? new Color(1f, 0.93f, 0.75f) : Mix(c, new Color(1f, 0.85f, 0.6f), MathF.Max(0f, 0.4f - d) * 0.5f);
         });
     }
 

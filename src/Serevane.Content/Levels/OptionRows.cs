@@ -15,7 +15,7 @@ namespace Serevane.Content.Levels;
 /// </summary>
 public static class OptionRows
 {
-    public static readonly Vector2 RowSize = new(760f, 64f);
+    public static readonly Vector2 RowSize = new(760f, 50f);
 
     /// <summary>(row name, caption, select operation, deselect operation) of every display and device row.</summary>
     public static readonly (string Name, string Caption, string Select, string Deselect)[] GraphicsRows =
@@ -44,13 +44,16 @@ public static class OptionRows
         var row = TitleScene.Entry(list, name, caption, size: RowSize);
         // Left and right step the row; only up and down move the selection.
         row.Navigation = new Navigation { Mode = NavigationMode.Vertical };
-        var captionRt = RectTransform.Of(row.Transform.Find("Text")!.SceneObject);
+        var captionText = row.Transform.Find("Text")!.SceneObject;
+        captionText.GetComponent<Text>()!.FontSize = 30f;
+        var captionRt = RectTransform.Of(captionText);
         captionRt.AnchoredPosition = new Vector2(-200f, 0f);
-        captionRt.SizeDelta = new Vector2(340f, 64f);
-        var value = UiObjects.CreateText(OptionsController_Graphics.ValueTextName, row.Transform, "", 34f, new Vector2(200f, 0f), new Vector2(300f, 64f));
+        captionRt.SizeDelta = new Vector2(340f, RowSize.Y);
+        var value = UiObjects.CreateText(OptionsController_Graphics.ValueTextName, row.Transform, "", 30f, new Vector2(200f, 0f), new Vector2(300f, RowSize.Y));
         value.Alignment = TextAnchor.MiddleCenter;
         value.RaycastTarget = false;
-        value.Color = new Vector4(0f, 0f, 0f, 1f);
+        // Reads on the row's light rest colour and on its dark selected one.
+        value.Color = new Vector4(0.2f, 0.45f, 0.9f, 1f);
         var label = value.SceneObject.AddComponent<I18NUI>();
         Bind(g, name, label);
         var trigger = row.SceneObject.GetComponent<EventTrigger>() ?? row.SceneObject.AddComponent<EventTrigger>();
@@ -101,7 +104,7 @@ public static class OptionRows
         var triangle = HudArt.Paint("OptionArrow", 32, 32, (u, v) => u >= -0.6f && MathF.Abs(v) <= (u + 0.6f) * 0.8f && u <= 0.7f ? Color.White : new Color(1f, 1f, 1f, 0f));
         (Button, Image) One(string name, float x, float turn)
         {
-            var image = UiObjects.CreateImage(name, arrow.Transform, new Vector2(x, 0f), new Vector2(40f, 40f), new Vector4(0f, 0f, 0f, 1f));
+            var image = UiObjects.CreateImage(name, arrow.Transform, new Vector2(x, 0f), new Vector2(32f, 32f), new Vector4(0f, 0f, 0f, 1f));
             image.Sprite = triangle;
             image.Transform.LocalRotation = Mathx.Euler(0f, 0f, turn);
             var button = image.SceneObject.AddComponent<Button>();
@@ -109,15 +112,16 @@ public static class OptionRows
             button.Transition = Selectable.TransitionKind.None;
             return (button, image);
         }
-        (g.leftButton, g.leftImage) = One("LeftArrow", -170f, 180f);
-        (g.rightButton, g.rightImage) = One("RightArrow", 170f, 0f);
+        // The painted triangle points left.
+        (g.leftButton, g.leftImage) = One("LeftArrow", -125f, 0f);
+        (g.rightButton, g.rightImage) = One("RightArrow", 125f, 180f);
     }
 
     /// <summary>A slider row: the row is the slider (0 to 10, whole steps), its caption on the left and its bar on the right; swipes step it too.</summary>
     public static Slider SliderRow(Transform list, string name, string caption, object target, string changed)
     {
         var row = UiObjects.Create(name, list, Vector2.Zero, RowSize);
-        var text = UiObjects.CreateText("Text", row.Transform, caption, 34f, new Vector2(-200f, 0f), new Vector2(340f, 64f));
+        var text = UiObjects.CreateText("Text", row.Transform, caption, 30f, new Vector2(-200f, 0f), new Vector2(340f, RowSize.Y));
         text.Alignment = TextAnchor.MiddleCenter;
         text.RaycastTarget = false;
         text.Color = Vector4.One;
@@ -130,7 +134,7 @@ public static class OptionRows
         UiObjects.Stretch(fill);
         var handleArea = UiObjects.Stretch(UiObjects.Create("Handle Slide Area", bar.Transform));
         var handle = UiObjects.Create("Handle", handleArea.Transform);
-        handle.SizeDelta = new Vector2(20f, 40f);
+        handle.SizeDelta = new Vector2(14f, 10f);
         var handleImage = handle.SceneObject.AddComponent<Image>();
         var slider = row.SceneObject.AddComponent<Slider>();
         slider.FillRect = fill;

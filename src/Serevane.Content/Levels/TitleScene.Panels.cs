@@ -1,6 +1,7 @@
 using System.Numerics;
 using Serevane.Engine;
 using Serevane.Engine.UI;
+using Serevane.Foundation;
 using Serevane.Menus;
 
 namespace Serevane.Content.Levels;
@@ -221,9 +222,15 @@ public static partial class TitleScene
     static SceneObject GfxPanel(Transform container, MainMenuController menu)
     {
         var panel = Panel(container, "GfxPanel", "画面", out var list);
+        // Ten rows: the list sits lower than the other pages' so it clears the page's title.
+        RectTransform.Of(list.SceneObject).AnchoredPosition = new Vector2(0f, -60f);
         var graphics = menu.optionsController_Graphics!;
         foreach (var (name, caption, select, deselect) in OptionRows.GraphicsRows)
-            OptionRows.ValueRow(list, name, caption, graphics, select, deselect, moveArrowOnSelect: false);
+        {
+            var row = OptionRows.ValueRow(list, name, caption, graphics, select, deselect, moveArrowOnSelect: false);
+            // The frame-rate row is offered only by builds that apply it.
+            if (name == "Frame Rate" && !BuildSettingsLoader.LoadedSettings.showFrameRateButton) row.SceneObject.SetActive(false);
+        }
         OptionRows.Arrows(panel.Transform, graphics);
         Back(list, menu);
         OptionRows.AppliesOnOpening(panel, graphics);

@@ -93,6 +93,7 @@ public class OptionsPagesTests
         Assert.Equal(["是", "关", "关", "开", "低", "自动"],
             new[] { "Full Screen", "Postprocessing", "AntiAlias", "vSync", "TextureQuality", "ResolutionModifier" }.Select(r => Value(f, r)));
         Assert.True(Screen.FullScreen);
+        Assert.False(f.Find("Frame Rate").ActiveSelf);
         // The page's opener applies the stored shadows and resolution, which loading leaves alone.
         Assert.Equal("Hard", Value(f, "Shadow"));
         Assert.Equal(ShadowQuality.HardOnly, Quality.Shadows);
@@ -254,6 +255,8 @@ public class OptionsPagesTests
         using var f = new TitleFixture();
         f.Settings.kivraAPI = true;
         f.Settings.showFrameRateButton = true;
+        // The title offers the frame-rate row only in builds that apply it.
+        f.Reopen();
         ConfigData.instance.languageSerialNumber = 40;
         OpenGfx(f);
         Assert.Equal("30", Value(f, "Frame Rate"));
