@@ -209,5 +209,7 @@ public class EpilogueCreditsTests
         host.RunSeconds(CreditsWindow.RollSeconds - 2f);
         Assert.Equal(CreditsBgController.epilogueStr, SceneManager.GetActiveScene()!.Name);
         host.RunUntil(() => SceneManager.GetActiveScene()?.Name == CreditsBgController.fellwindMainMenuStr, 60 * 30, "the title again");
+        // The title's records are written on their own threads; they land before the data folder goes.
+        Assert.True(HandleData.instance.FlushWrites(TimeSpan.FromSeconds(30)));
     }
 }
