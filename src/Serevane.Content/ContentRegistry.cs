@@ -30,5 +30,6 @@ public static class ContentRegistry
         Hud.HudTemplate.Register();
         Cameras.FilmContent.Register();
         Levels.TitleLogos.Register();
+        Levels.CreditsWindow.Register();
     }
 }

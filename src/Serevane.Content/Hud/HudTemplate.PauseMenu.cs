@@ -216,18 +216,34 @@ public static partial class HudTemplate
         Entry(difficulty, "Normal", "正常", menu, nameof(PauseMenuController.SetDifficulty));
         Back3(difficulty, menu);
 
+        var options = menu.SceneObject.GetComponent<OptionsController_Game>()!;
+        var graphics = menu.optionsController_Graphics!;
         menu.soundsUI = Page(f, "SoundsUI", "声音", out var sounds);
+        OptionRows.VolumeSliders(sounds, options);
         Back3(sounds, menu);
         menu.gfxUI = Page(f, "GfxUI", "画面", out var gfx);
-        menu.fullScreenButton = Entry(gfx, "FullScreen", "全屏", menu, null).SceneObject;
-        menu.v_syncButton = Entry(gfx, "VSync", "垂直同步", menu, null).SceneObject;
-        menu.frameRateButton = Entry(gfx, "FrameRate", "帧率", menu, null).SceneObject;
+        var rows = new Dictionary<string, SceneObject>();
+        foreach (var row in OptionRows.GraphicsRows)
+            rows[row.Name] = OptionRows.ValueRow(gfx, row.Name, row.Caption, graphics, row.Select, row.Deselect, moveArrowOnSelect: true).SceneObject;
+        menu.fullScreenButton = rows["Full Screen"];
+        menu.resolutionButton = rows["Resolution"];
+        menu.resolutionModifierButton = rows["ResolutionModifier"];
+        menu.v_syncButton = rows["vSync"];
+        menu.frameRateButton = rows["Frame Rate"];
+        menu.quiltyButton = rows["TextureQuality"];
+        menu.anti_aliasingButton = rows["AntiAlias"];
+        OptionRows.Arrows(menu.gfxUI.Transform, graphics);
+        OptionRows.AppliesOnOpening(menu.gfxUI, graphics);
         Back3(gfx, menu);
 
         menu.controlUI = Page(f, "ControlUI", "操作设置", out var control);
-        for (int i = 0; i < 4; i++) menu.ControlOptionButtons[i] = Entry(control, "Row" + i, i < 2 ? (i == 0 ? "反转X轴" : "反转Y轴") : "", menu, null).SceneObject;
-        menu.HandleVibration = Entry(control, "HandleVibration", "震动", menu, null).SceneObject;
-        Entry(control, PauseMenuController.MouseRowName, "鼠标灵敏度", menu, null);
+        var controls = OptionRows.ControlRows;
+        for (int i = 0; i < 4; i++)
+            menu.ControlOptionButtons[i] = i < 2
+                ? OptionRows.ValueRow(control, controls[i].Name, controls[i].Caption, graphics, controls[i].Select, controls[i].Deselect, moveArrowOnSelect: true).SceneObject
+                : Entry(control, "Row" + i, "", menu, null).SceneObject;
+        menu.HandleVibration = OptionRows.ValueRow(control, controls[2].Name, controls[2].Caption, graphics, controls[2].Select, controls[2].Deselect, moveArrowOnSelect: true).SceneObject;
+        OptionRows.SensitivitySliders(control, options);
         Back3(control, menu);
         var pictures = menu.controlUI.Transform;
         menu.PS4_JoystickPic = DevicePicture(pictures, "PS4_JoystickPic", new Vector4(0.3f, 0.4f, 0.9f, 1f));

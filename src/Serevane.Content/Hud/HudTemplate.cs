@@ -46,6 +46,7 @@ public static partial class HudTemplate
         canvas.SceneObject.Layer = UiLayer;
         canvas.Transform.SetParent(root.Transform, false);
         var hud = root.AddComponent<GameUI>();
+        root.AddComponent<Serevane.Menus.SliderOnUI>();
         hud.Enabled = false;
         hud.useNewPauseMenu = UseNewPauseMenu;
         hud.inputAssets = HudGlyphs.Build();

@@ -2,28 +2,29 @@ using System.Numerics;
 using Serevane.Cameras;
 using Serevane.Content.Cameras;
 using Serevane.Engine;
-using Serevane.Engine.Audio;
 using Serevane.Engine.Rendering;
 using Serevane.Engine.UI;
+using Serevane.Menus;
 
 namespace Serevane.Content.Levels;
 
 /// <summary>
 /// The title's animation viewer: the "AnimationsWindow" panel (opened from the extras' "AnimationsButton") holds a
-/// button per film (the first two end on their title card, the last on a stand-in credits panel whose music's end
-/// hands back), and the viewer plays them over the hidden window.
+/// button per film (the first two end on their title card, the last on the credits window, whose music's end
+/// hands back), and the viewer plays them over the hidden window. A relay shares the credits music's callbacks
+/// between the title's own credits window and the viewer's.
 /// </summary>
 public static class FilmViewerScreen
 {
     public const string OpenButtonName = "AnimationsButton";
     public const string ScreenName = "AnimationsWindow";
-    public const string CreditsName = "CreditsStandIn";
+    public const string CreditsName = "CreditWindow";
     public static readonly string[] Films = [FilmContent.DawnFilm, FilmContent.DuskFilm, FilmContent.HallFilm];
 
     public static string ButtonName(string film) => film + "Button";
 
     /// <summary>The viewer on the canvas, over everything built before it; the window's film buttons open their films.</summary>
-    public static AnimationUIVideoPlayer Build(Transform canvas, SceneObject window)
+    public static AnimationUIVideoPlayer Build(Transform canvas, SceneObject window, SceneObject? teamWindow = null)
     {
         var root = new SceneObject("FilmViewer");
         root.Transform.SetParent(canvas, false);
@@ -36,7 +37,13 @@ public static class FilmViewerScreen
         stopAll.AddComponent<Image>().Color = new Vector4(0f, 0f, 0f, 0f);
         stopAll.SetActive(false);
         viewer.stopAll = stopAll;
-        viewer.CreditWindow = Credits(canvas, viewer);
+        viewer.CreditWindow = CreditsWindow.Build(canvas, CreditsName);
+        var judge = root.AddComponent<JudgeProductionTeamWindow>();
+        judge.bgController_1 = teamWindow?.GetComponent<CreditsBgController>();
+        judge.bgController_2 = viewer.CreditWindow.GetComponent<CreditsBgController>();
+        judge.animationUIVideoPlayer = viewer;
+        CreditsWindow.RelayTo(viewer.CreditWindow, judge);
+        if (teamWindow is not null) CreditsWindow.RelayTo(teamWindow, judge);
 
         var mainCamera = SceneObject.FindIncludingInactive("Main Camera");
         var buttons = window.GetComponentsInChildren<Button>(includeInactive: true);
@@ -54,22 +61,5 @@ public static class FilmViewerScreen
             button.OnClick.AddPersistentListener(viewer, nameof(AnimationUIVideoPlayer.SetVideoClip), PersistentArgumentMode.Static, label);
         }
         return viewer;
-    }
-
-    // Stands in for the credits window: its music plays once, and its end hands back to the viewer.
-    static SceneObject Credits(Transform canvas, AnimationUIVideoPlayer viewer)
-    {
-        var panel = UiObjects.Stretch(UiObjects.Create(CreditsName, canvas)).SceneObject;
-        panel.AddComponent<Image>().Color = new Vector4(0.05f, 0.05f, 0.08f, 1f);
-        var caption = UiObjects.CreateText("Text", panel.Transform, "制作人员", 64f, Vector2.Zero, new Vector2(900f, 120f));
-        caption.Alignment = TextAnchor.MiddleCenter;
-        TitleLanguages.Localise(caption);
-        panel.SetActive(false);
-        var music = panel.AddComponent<SoundEvent>();
-        music.Event = new SoundEventRef(FilmContent.Soundtrack("CreditsStandIn"));
-        music.PostOn = SoundTrigger.Enable;
-        music.CallbackFlags = SoundCallbackType.EndOfEvent;
-        music.Callback = _ => viewer.canBackTrue();
-        return panel;
     }
 }

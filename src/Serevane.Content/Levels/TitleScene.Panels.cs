@@ -1,6 +1,7 @@
 using System.Numerics;
 using Serevane.Engine;
 using Serevane.Engine.UI;
+using Serevane.Foundation;
 using Serevane.Menus;
 
 namespace Serevane.Content.Levels;
@@ -132,14 +133,16 @@ public static partial class TitleScene
         }
         Back(extras, menu);
 
-        menu.ProductionTeamWindow = EmptyPanel(second, "ProductionTeamWindow", "制作团队", menu);
+        menu.ProductionTeamWindow = CreditsWindow.BuildPanel(second, menu);
         menu.Reconfig = EmptyPanel(second, MainMenuController._ReconfigStr, "按键设置", menu);
         menu._Joystick = EmptyPanel(second, MainMenuController.joystickStr, "手柄", menu);
         menu._UserDefinedPanel = EmptyPanel(second, "UserDefinedPanel", "自定义", menu);
 
-        menu.soundOptions = EmptyPanel(third, "SoundOptions", "音频", menu);
+        menu.soundOptions = Panel(third, "SoundOptions", "音频", out var sound);
+        OptionRows.VolumeSliders(sound, menu.SceneObject.GetComponent<OptionsController_Game>()!);
+        Back(sound, menu);
         menu.ControlsPanel = ControlsPanel(third, menu);
-        menu.GfxPanel = EmptyPanel(third, "GfxPanel", "画面", menu);
+        menu.GfxPanel = GfxPanel(third, menu);
         menu._LanguageOptions = Panel(third, "LanguageOptions", "语言", out var languages);
         TitleLanguages.Build(menu, languages, sounds);
         Back(languages, menu);
@@ -181,7 +184,8 @@ public static partial class TitleScene
     static SceneObject ControlsPanel(Transform container, MainMenuController menu)
     {
         var panel = Panel(container, "ControlsPanel", "控制", out var list);
-        var graphics = panel.AddComponent<OptionsController_Graphics>();
+        // On the canvas, so the stick steps the rows of whichever page shows them.
+        var graphics = menu.SceneObject.AddComponent<OptionsController_Graphics>();
         graphics.Enabled = false;
         menu.optionsController_Graphics = graphics;
         var t = panel.Transform;
@@ -198,15 +202,38 @@ public static partial class TitleScene
         menu.Touch_Pic = Picture("Touch_Pic", "触摸", new Vector2(420f, 120f));
         menu.Joystick_Text = Picture("Joystick_Text", "手柄", new Vector2(420f, 40f));
         menu._KeyboardMousePic = Picture("KeyboardMousePic", "键盘鼠标", new Vector2(420f, -40f));
-        menu.HandleVibration = Entry(list, "HandleVibration", "手柄震动").SceneObject;
+        var rows = new List<SceneObject>();
+        foreach (var (name, caption, select, deselect) in OptionRows.ControlRows)
+            rows.Add(OptionRows.ValueRow(list, name, caption, graphics, select, deselect, moveArrowOnSelect: false).SceneObject);
+        menu.HandleVibration = rows[2];
         menu.HandleVibration.SetActive(false);
-        Entry(list, "Mouse", "鼠标");
+        var sensitivities = menu.SceneObject.GetComponent<OptionsController_Game>()!;
+        OptionRows.SensitivitySliders(list, sensitivities);
         menu.ControlOptionButtons = [menu.HandleVibration, list.Find("Mouse")!.SceneObject, null, null];
         var controls = UiObjects.Create("ControlsList", t, new Vector2(-420f, 0f), new Vector2(10f, 10f)).SceneObject;
         menu.ControlsList = controls;
         menu.RebindDialog = Inactive(UiObjects.Create("RebindDialog", t, Vector2.Zero, new Vector2(10f, 10f)).SceneObject);
         menu.CoverageReminding = Inactive(UiObjects.Create("CoverageReminding", t, Vector2.Zero, new Vector2(10f, 10f)).SceneObject);
         Back(list, menu);
+        return panel;
+    }
+
+    /// <summary>The graphics page: one value row per display option; the arrows follow the selected row.</summary>
+    static SceneObject GfxPanel(Transform container, MainMenuController menu)
+    {
+        var panel = Panel(container, "GfxPanel", "画面", out var list);
+        // Ten rows: the list sits lower than the other pages' so it clears the page's title.
+        RectTransform.Of(list.SceneObject).AnchoredPosition = new Vector2(0f, -60f);
+        var graphics = menu.optionsController_Graphics!;
+        foreach (var (name, caption, select, deselect) in OptionRows.GraphicsRows)
+        {
+            var row = OptionRows.ValueRow(list, name, caption, graphics, select, deselect, moveArrowOnSelect: false);
+            // The frame-rate row is offered only by builds that apply it.
+            if (name == "Frame Rate" && !BuildSettingsLoader.LoadedSettings.showFrameRateButton) row.SceneObject.SetActive(false);
+        }
+        OptionRows.Arrows(panel.Transform, graphics);
+        Back(list, menu);
+        OptionRows.AppliesOnOpening(panel, graphics);
         return panel;
     }
 

@@ -57,7 +57,9 @@ public static partial class TitleScene
         FirstFloor(menu, at);
         Containers(menu, at);
         Prompt(menu, at);
+        Notice(menu, at);
         Frames(menu, looks, at);
+        canvas.SceneObject.AddComponent<SliderOnUI>();
 
         var hidden = UiObjects.Create(ChapterMenuController.HiddenSelectionButtonName, at, new Vector2(0f, -2000f), new Vector2(1f, 1f));
         hidden.SceneObject.AddComponent<Button>().Navigation = new Navigation { Mode = NavigationMode.None };
@@ -73,7 +75,7 @@ public static partial class TitleScene
         reader.versionNumberText = Caption(UiObjects.CreateText("Version", at, "", 26f, new Vector2(-820f, -505f), new Vector2(260f, 40f)), TextAnchor.MiddleLeft);
         DeviceIndicator(at);
         // Last on the canvas, so its credits panel and click catcher cover the menu.
-        menu.animationUIVideoPlayer = FilmViewerScreen.Build(at, menu._AnimationsWindow!);
+        menu.animationUIVideoPlayer = FilmViewerScreen.Build(at, menu._AnimationsWindow!, menu.ProductionTeamWindow);
         hud.GetComponentInChildren<EventSystem>()!.FirstSelectedGameObject = hidden.SceneObject;
     }
 

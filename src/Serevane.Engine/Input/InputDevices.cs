@@ -31,12 +31,17 @@ public static class InputDevices
     {
         var s = Current;
         s.BeginFrame();
-        if (backend is null) return;
+        if (backend is null)
+        {
+            UI.GuiEvents.Clear();
+            return;
+        }
         backend.Sample(s);
         // The open developer console owns the keyboard and mouse: the game reads no input until it closes.
         if (DevConsole.DevConsole.IsOpen) s.Silence();
         Gamepads.Update(s);
         Touches.Update(s);
+        UI.GuiEvents.Collect(s);
         Mouse.ApplyCursorIfChanged(backend);
     }
 

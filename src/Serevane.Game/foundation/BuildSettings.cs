@@ -21,7 +21,7 @@ public sealed class BuildSettings
     public string productTag = "";
     public ChapterGroupDefinition? chapterDefinition;
     public SplashScreenDefinition? splashScreenDefinition;
-    [NonSerialized] public object? creditsDefinition;
+    [NonSerialized] public Serevane.Menus.CreditsDefinition? creditsDefinition;
     public LanguagesDefinition? languagesDefinition;
     public bool unlockAllLevels;
     public bool disableSave;

@@ -13,5 +13,11 @@ public sealed class MenuManager : Behaviour
 
     static MenuManager() => EngineState.AddResetHook(() => { instance = null; canCancel = false; });
 
+    /// <summary>The production-team window the credits' end closes; set by the data-driven menus when they land.</summary>
+    public SceneObject? productionTeamWindow;
+
+    /// <summary>Closes the production-team window. For now only the window; the generated buttons come with those menus.</summary>
+    public static void closeProductionTeamWindow() => instance?.productionTeamWindow?.SetActive(false);
+
     public void IntiLanguage(int languageSerialNumber) => LanguageStartup.Settle(languageSerialNumber);
 }

@@ -1,29 +1,100 @@
 using Serevane.Engine;
 using Serevane.Engine.Audio;
+using Serevane.Engine.UI;
+using Serevane.Foundation;
 using Serevane.Save;
 
 namespace Serevane.Menus;
 
-/// <summary>The audio and control options panel. For now: the stored values and the three volumes; the panel's rows come with the options pages.</summary>
+/// <summary>
+/// The three volumes and the two aiming sensitivities: five sliders mirrored into the options record, the volumes
+/// driving the sound engine's parameters (0 to 10 stored, 0 to 100 played). The record is written by the pages that
+/// show the sliders when they are left.
+/// </summary>
 public sealed class OptionsController_Game : Behaviour
 {
-    /// <summary>The source the audio panel uses for the title music.</summary>
+    public const string VolumeMusic = "VolumeMusic", VolumeSFX = "VolumeSFX", VolumeMaster = "VolumeMaster";
+
+    /// <summary>Non-zero while an options page of the data-driven menus is open; only then do slider moves sound.</summary>
+    public static int times;
+
+    static OptionsController_Game() => EngineState.AddResetHook(() => times = 0);
+
+    /// <summary>The source the audio panel uses for the title music (read by nothing else).</summary>
     public AudioSource? musicSource;
+    public List<AudioClip> soundSource = new();
 
     public float masterValue, musicValue, soundValue, rightStickValue, mouseValue;
+    public Slider? music_slider, sound_slider, master_slider, mouse_slider, rightStick_slider;
 
-    /// <summary>Takes the options record's values and sets the sound engine's volumes from them (0 to 10 stored, 0 to 100 played).</summary>
+    protected override void OnEnable() => game_setDefaults();
+
+    /// <summary>Takes the options record's five values and puts them on the sliders and the sound engine.</summary>
     public void game_setDefaults()
     {
         var c = ConfigData.instance;
-        masterValue = c.masterValue;
         musicValue = c.musicValue;
         soundValue = c.soundValue;
-        rightStickValue = c.rightStickValue;
+        masterValue = c.masterValue;
         mouseValue = c.mouseValue;
-        SoundEngine.SetParameter("VolumeMaster", masterValue * 10f);
-        SoundEngine.SetParameter("VolumeMusic", musicValue * 10f);
-        SoundEngine.SetParameter("VolumeSFX", soundValue * 10f);
+        rightStickValue = c.rightStickValue;
+        game_setMusic();
+        game_setSound();
+        game_setMaster();
+        game_setMouse();
+        game_setLeftStick();
+    }
+
+    // A slider set to a new value fires its change event, which stores it again through the operations below.
+    public void game_setMusic() => SoundEngine.SetParameter(VolumeMusic, Put(music_slider, musicValue) * 10f);
+    public void game_setSound() => SoundEngine.SetParameter(VolumeSFX, Put(sound_slider, soundValue) * 10f);
+    public void game_setMaster() => SoundEngine.SetParameter(VolumeMaster, Put(master_slider, masterValue) * 10f);
+    public void game_setMouse() => Put(mouse_slider, mouseValue);
+    public void game_setLeftStick() => Put(rightStick_slider, rightStickValue);
+
+    static float Put(Slider? slider, float value)
+    {
+        if (slider is null) return value;
+        slider.Value = value;
+        return slider.Value;
+    }
+
+    public void game_Music(float value)
+    {
+        Feedback(UIAkEventsController.instance?.OptionVolumeMusicStr ?? "OptionVolumeMusic");
+        musicValue = ConfigData.instance.musicValue = value;
+        SoundEngine.SetParameter(VolumeMusic, value * 10f);
+    }
+
+    public void game_Sound(float value)
+    {
+        Feedback(UIAkEventsController.instance?.OptionVolumeSFXStr ?? "OptionVolumeSFX");
+        soundValue = ConfigData.instance.soundValue = value;
+        SoundEngine.SetParameter(VolumeSFX, value * 10f);
+    }
+
+    public void game_Master(float value)
+    {
+        Feedback(UIAkEventsController.instance?.OptionVolumeMasterStr ?? "OptionVolumeMaster");
+        masterValue = ConfigData.instance.masterValue = value;
+        SoundEngine.SetParameter(VolumeMaster, value * 10f);
+    }
+
+    public void game_Mouse(float value)
+    {
+        Feedback("OptionAccept");
+        mouseValue = ConfigData.instance.mouseValue = value;
+    }
+
+    public void game_RightStick(float value)
+    {
+        Feedback("OptionAccept");
+        rightStickValue = ConfigData.instance.rightStickValue = value;
+    }
+
+    static void Feedback(string sound)
+    {
+        if (times != 0) UIAkEventsController.instance?.PlayAudio(sound);
     }
 
     /// <summary>The pages that show the sliders write the record when they are left.</summary>

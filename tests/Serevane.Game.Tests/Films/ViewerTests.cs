@@ -202,7 +202,9 @@ public class ViewerTests
         while (!film.isEnded) f.Host.RunFrame();
         f.Host.RunFrame();
         Assert.True(f.Viewer.CreditWindow!.ActiveSelf);
-        f.Host.RunSeconds(3f);
+        f.Host.RunSeconds(Serevane.Content.Levels.CreditsWindow.RollSeconds - 1f);
+        Assert.True(f.Viewer.CreditWindow.ActiveSelf);
+        f.Host.RunSeconds(2f);
         Assert.False(f.Viewer.CreditWindow.ActiveSelf);
         Assert.True(f.Viewer.canBack);
         Assert.Null(f.Viewer.mVideoSettings);

@@ -63,6 +63,7 @@ public static partial class Gui
     /// <summary>Runs the pass; the render stage calls it after the canvases.</summary>
     internal static void Run()
     {
+        GuiEvents.Dispatch();
         items.Clear();
         layoutY = LayoutTop;
         column = null;

@@ -40,7 +40,7 @@ public sealed partial class MainMenuController
                 if (caption is not null) group.SetToWhite(caption);
             }
         }
-        else optionsController_Graphics?.MoveArrows(go);
+        else optionsController_Graphics?.MoveArrow(go);
     }
 
     public override void Deselect(SceneObject go)
