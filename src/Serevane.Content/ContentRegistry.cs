@@ -18,6 +18,7 @@ public static class ContentRegistry
         SceneCatalogue.Register(Levels.DevToolsLabScene.Name, Levels.DevToolsLabScene.Build);
         SceneCatalogue.Register(PictureCheckScene.Name, PictureCheckScene.Build);
         SceneCatalogue.Register(Levels.CreatureYard.CreatureYardScene.Name, Levels.CreatureYard.CreatureYardScene.Build);
+        Levels.PuzzleYard.PuzzleYardScene.Register();
         Foundation.StartupAssets.Register();
         Foundation.FoundationAssets.Register();
         Player.PlayerTemplate.Register();

@@ -150,6 +150,25 @@ public class PillarTests
     }
 
     [Fact]
+    public void A_middle_pillar_aimed_at_a_wall_after_passing_the_block_on_still_brings_it_home()
+    {
+        using var room = new PuzzleRoom();
+        var c = Build(room);
+        PassToC(room, c);
+        // Behind A on B's line, so B's line falls on it without B's core turning.
+        var wall = PuzzleRoom.Wall("Wall", new Vector3(-3f, 3f, 0f), new Vector3(0.3f, 2f, 2f));
+        c.B.startAim();
+        room.Host.RunFrames(2);
+        Assert.Same(wall, c.B.targetObject);
+        Assert.True(c.B.returnObjectHere());
+        room.Seconds(0.8f);
+        Assert.Same(c.A.core, c.Block.Transform.Parent);
+        AssertCleared(c);
+        var block = c.Block.GetComponent<CountingBlock>()!;
+        Assert.Equal(block.Starts, block.Ends);
+    }
+
+    [Fact]
     public void Each_transfer_takes_three_tenths_of_a_second_and_logs_its_start()
     {
         using var room = new PuzzleRoom();

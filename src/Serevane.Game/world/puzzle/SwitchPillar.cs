@@ -219,8 +219,11 @@ public class SwitchPillar : Pillar, IInteractiveObject, IInteractiveHint
     /// <summary>Sends the held object back to the pillar it came from; false without one.</summary>
     public bool returnObject(bool cascade)
     {
-        // A pillar whose last return already finished has no source left to send to.
-        if (switchable is null || src is null || !EngineObject.IsAlive(grabbedObject)) return false;
+        // The object this pillar pulled over goes back, whatever the aiming line fell on since; a pillar whose
+        // last return already finished has no source left to send to.
+        var s = EngineObject.IsAlive(grabbedObject) ? grabbedObject!.GetComponent<ISwitchable>() : null;
+        if (s is null || src is null) return false;
+        switchable = s;
         isCascade = cascade;
         if (Owning(src) is { } owner) owner.hasObject = true;
         hasObject = false;

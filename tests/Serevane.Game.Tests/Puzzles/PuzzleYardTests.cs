@@ -1,0 +1,102 @@
+using System.Numerics;
+using Serevane.Content;
+using Serevane.Content.Levels.PuzzleYard;
+using Serevane.Devices;
+using Serevane.Engine;
+using Serevane.Engine.Input;
+using Serevane.Foundation;
+using Serevane.Hud;
+using Serevane.Player;
+using HallFixture = Serevane.Game.Tests.Player.HallFixture;
+
+namespace Serevane.Game.Tests.Puzzles;
+
+/// <summary>The real yard, played with scripted keys by logical name.</summary>
+public class PuzzleYardTests : IDisposable
+{
+    readonly HeadlessHost host;
+
+    public PuzzleYardTests()
+    {
+        host = new HeadlessHost(new HeadlessOptions { FrameDelta = 0.02f });
+        host.Boot(ContentRegistry.RegisterAll, PuzzleYardScene.Name);
+        host.RunUntil(() => Const.playerGlobalVariableAgent is not null && SceneObject.Find("PillarD") is not null, 600, "the yard");
+        host.RunSeconds(0.5f);
+    }
+
+    public void Dispose() => host.Dispose();
+
+    static PlayerGlobalVariableAgent Hub => Const.playerGlobalVariableAgent!;
+    static SwitchPillar Pillar(string name) => SceneObject.Find(name)!.GetComponent<SwitchPillar>()!;
+    static Pillar Origin => SceneObject.Find("PillarA")!.GetComponent<Pillar>()!;
+    static Transform Block => SceneObject.Find("PowerBlock")!.Transform;
+
+    void Place(Vector3 at)
+    {
+        Hub.PlayerRoot.SetPositionAndRotation(at, Quaternion.Identity);
+        if (Hub.PlayerRigidbody is { } body) body.Velocity = Vector3.Zero;
+        host.RunSeconds(0.3f);
+    }
+
+    void Tap(string logical)
+    {
+        InputDevices.Scripted!.Press(HallFixture.KeyOf(logical));
+        host.RunFrames(3);
+        InputDevices.Scripted!.Release(HallFixture.KeyOf(logical));
+        host.RunFrames(2);
+    }
+
+    /// <summary>At the pillar: X aims (once the view has blended over), X uses it, the transfer runs, Y stops.</summary>
+    void Use(SwitchPillar p)
+    {
+        Place(p.Transform.Position + p.Transform.Forward * -1.2f);
+        // The view coming back from the last turret holds the input until it has blended.
+        host.RunUntil(() => !PlayerConst.rDisableInput, 300, "the player's view");
+        Assert.Same(p.SceneObject, SceneObject.Find(InteractiveChecker.ObjectName)!.GetComponent<InteractiveChecker>()!.NearObject);
+        var m = Engine.Scripting.ScriptMachine.Find(p.SceneObject, YardPillars.MachineName)!;
+        Tap(LogicalInputs.XButton);
+        Assert.True(p.aiming, $"state {m.ActiveStateName} disabled input {PlayerConst.rDisableInput} key {HardInputManager.instance!.getKey(LogicalInputs.XButton)} facade {HardInputManager.instance != null}");
+        Assert.True(Const.GetPlayerDisableControl(), "aiming holds the walk");
+        host.RunUntil(() => p.control!.camSeq!.focused, 300, "the turret's view");
+        Tap(LogicalInputs.XButton);
+        host.RunSeconds(1f);
+        Tap(LogicalInputs.YButton);
+        Assert.False(p.aiming);
+        Assert.False(Const.GetPlayerDisableControl());
+    }
+
+    [Fact]
+    public void Scripted_keys_pass_the_block_from_A_to_B_to_C_and_all_the_way_back()
+    {
+        var b = Pillar("PillarB");
+        var c = Pillar("PillarC");
+        Use(b);
+        Assert.Same(b.core, Block.Parent);
+        Use(c);
+        Assert.Same(c.core, Block.Parent);
+        Use(b);
+        Assert.Same(Origin.core, Block.Parent);
+        Assert.Equal(Vector3.Zero, Block.LocalPosition);
+        Assert.Null(b.src);
+        Assert.Null(c.src);
+        Assert.Null(Origin.destPillar);
+    }
+
+    [Fact]
+    public void The_wall_keeps_the_last_pillar_from_the_origin_and_the_yard_has_its_devices()
+    {
+        var d = Pillar("PillarD");
+        d.startAim();
+        host.RunFrames(2);
+        Assert.NotSame(Block.SceneObject, d.targetObject);
+        Assert.False(d.grabObject());
+        d.stopAim();
+
+        Assert.Equal(5, SceneObject.Find("StairBuilder")!.GetComponent<StepSystem>()!.stepList.Count);
+        Assert.NotNull(SceneQueries.FindFirst<PowerPoolSpawner>());
+        Assert.NotNull(SceneQueries.FindFirst<DeadTrigger>());
+        Assert.NotNull(SceneQueries.FindFirst<CrystalTrigger>());
+        Assert.NotNull(GameUI.instance);
+    }
+}
+
