@@ -20,6 +20,7 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["hall"] = HallBench.Run,
     ["sleeping"] = SleepingBench.Run,
     ["creatures"] = CreatureBench.Run,
+    ["puzzles"] = PuzzleBench.Run,
     ["churn"] = ChurnBench.RunChurn,
     ["behaviours"] = ChurnBench.RunBehaviours,
     ["boot"] = BootBench.Run,

@@ -92,7 +92,12 @@ public class PuzzleYardTests : IDisposable
         Assert.False(d.grabObject());
         d.stopAim();
 
-        Assert.Equal(5, SceneObject.Find("StairBuilder")!.GetComponent<StepSystem>()!.stepList.Count);
+        var stairs = SceneObject.Find("StairBuilder")!.GetComponent<StepSystem>()!;
+        Assert.Equal(5, stairs.stepList.Count);
+        // Built once: the builder's casts switch its object off and on, and nothing builds again.
+        var first = stairs.stepList[0];
+        host.RunFrames(5);
+        Assert.Same(first, stairs.stepList[0]);
         Assert.NotNull(SceneQueries.FindFirst<PowerPoolSpawner>());
         Assert.NotNull(SceneQueries.FindFirst<DeadTrigger>());
         Assert.NotNull(SceneQueries.FindFirst<CrystalTrigger>());

@@ -174,9 +174,12 @@ public static class YardPhantoms
         o.Transform.Rotation = Mathx.Euler(0f, 180f, 0f);
         var builder = o.AddComponent<StepSystem>();
         builder.step = step;
-        // Built once the floor stands in the physics world.
-        MachineBuilder.For(o, "StairBuilder")
-            .State("Wait", s => s.Do(new NextFrameEvent(MachineEvent.Get("Build"))).On("Build", "Build"))
-            .State("Build", s => s.Do(new CallMethod(builder, nameof(StepSystem.AutoStep))));
+        // Built once the floor stands in the physics world. The builder switches its own object off for its
+        // casts, which would restart a machine on it, so the machine sits beside it.
+        var start = Empty(root, "StairBuilderStart", StairBuilder);
+        MachineBuilder.For(start, "StairBuilder")
+            .State("Waiting", s => s.Do(new NextFrameEvent(MachineEvent.Get("Ready"))).On("Ready", "Building"))
+            .State("Building", s => s.Do(new CallMethod(builder, nameof(StepSystem.AutoStep))).OnFinished("Built"))
+            .State("Built");
     }
 }

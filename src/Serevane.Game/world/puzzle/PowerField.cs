@@ -42,7 +42,8 @@ public class PowerField : Behaviour, ITriggerHandler
             Log.Error($"{Name}: machine \"{targetFSMName}\" on {o.Tag} \"{o.Name}\" has no event \"{eventName}\"");
             return;
         }
-        fsm.SendEvent(eventName);
+        // Straight to the machine, through the cached event: a stay is sent every physics step.
+        fsm.Machine.Event(null, PlayMakerExtension.GetFsmEvent(eventName));
     }
 }
 

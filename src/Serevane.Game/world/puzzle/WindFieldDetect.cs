@@ -2,6 +2,7 @@ using System.Numerics;
 using Serevane.Engine;
 using Serevane.Engine.Animation;
 using Serevane.Engine.Physics;
+using Serevane.Engine.Scripting;
 using Serevane.Foundation;
 using Serevane.Player;
 
@@ -34,6 +35,8 @@ public sealed class WindFieldDetect : Behaviour, ITriggerHandler
     [NonSerialized] public SceneObject? mWindObject;
     [NonSerialized] public bool mInWind;
     [NonSerialized] public bool mInElude;
+    // The wind volume's machine, looked up once per entry; its force is read every step, as it may vary.
+    [NonSerialized] ScriptMachine? windMachine;
 
     protected override void Start() => WindCoefficient = NormalWindCoefficient;
 
@@ -44,6 +47,7 @@ public sealed class WindFieldDetect : Behaviour, ITriggerHandler
         {
             mWindObject = o;
             mInWind = true;
+            windMachine = PlayMakerExtension.FindFSM(o, NAME_FSM);
         }
         else if (o.Tag == TAG_ELUDE)
         {
@@ -59,6 +63,7 @@ public sealed class WindFieldDetect : Behaviour, ITriggerHandler
         {
             mWindObject = null;
             mInWind = false;
+            windMachine = null;
             Lean(LeanReleased);
         }
         else if (o.Tag == TAG_ELUDE) mInElude = false;
@@ -98,7 +103,7 @@ public sealed class WindFieldDetect : Behaviour, ITriggerHandler
     }
 
     Vector3 Force() =>
-        PlayMakerExtension.FindFSM(mWindObject, NAME_FSM)?.Variables.GetVector3(NAME_FORCE)?.Value ?? Vector3.Zero;
+        EngineObject.IsAlive(windMachine) ? windMachine!.Variables.GetVector3(NAME_FORCE)?.Value ?? Vector3.Zero : Vector3.Zero;
 
     void Lean(float value) => Const.playerGlobalVariableAgent?.PlayerAnimator?.SetFloat(HASH_IDLELEG, value);
 }
