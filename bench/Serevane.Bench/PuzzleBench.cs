@@ -14,7 +14,7 @@ namespace Serevane.Bench;
 /// </summary>
 public static class PuzzleBench
 {
-    const int Warmup = 600, Frames = 1500;
+    const int Warmup = 2100, Frames = 1500;
 
     public static void Run()
     {
