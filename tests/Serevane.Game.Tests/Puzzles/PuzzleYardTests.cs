@@ -83,6 +83,45 @@ public class PuzzleYardTests : IDisposable
     }
 
     [Fact]
+    public void The_lever_sends_the_lantern_east_where_it_opens_the_yellow_wall_and_leaves_the_blue_blocks_dark()
+    {
+        var blue = SceneObject.Find("BlueBlock0")!.GetComponent<BlueBlock>()!;
+        var yellow = SceneObject.Find("YellowWall")!.GetComponent<YellowBlock>()!;
+        host.RunSeconds(0.5f);
+        Assert.Equal(1f, blue.CurrentColor.A);
+        Assert.False(yellow.YellowCollider!.IsTrigger);
+
+        Place(YardPhantoms.Lever + new Vector3(0f, 0.1f, -1f));
+        host.RunUntil(() => !PlayerConst.rDisableInput, 300, "the player's input");
+        Tap(LogicalInputs.XButton);
+        host.RunSeconds(3f);
+        Assert.True(Vector3.Distance(YardPhantoms.LanternEast, SceneObject.Find("Lantern")!.Transform.Position) < 0.1f);
+        Assert.True(yellow.YellowCollider.IsTrigger && yellow.TextureCollider!.IsTrigger, "the wall is open");
+        Assert.Equal(0f, blue.CurrentColor.A);
+
+        Tap(LogicalInputs.XButton);
+        host.RunSeconds(2f + yellow.stayTime + 0.5f);
+        Assert.False(yellow.YellowCollider.IsTrigger);
+        Assert.Equal(1f, blue.CurrentColor.A);
+    }
+
+    [Fact]
+    public void Standing_in_the_light_pool_refills_the_energy_bean_by_bean()
+    {
+        var energy = Hub.EnergyVesselFSM!.Variables.GetInt("当前能量")!;
+        energy.Value = 40;
+        Place(YardBeans.Pool + new Vector3(0f, 0.1f, 0f));
+        host.RunSeconds(1f);
+        Assert.Equal(40 + YardBeans.PoolStock * Serevane.Content.Player.PlayerMachines.BeanEnergy, energy.Value);
+        Assert.Equal(YardBeans.PoolStock, SceneObject.Find("SpawnPoint")!.Transform.ChildCount);
+        // Out and in again: the restocked beans are taken up to the limit.
+        Place(YardBeans.Pool + new Vector3(4f, 0.1f, 0f));
+        Place(YardBeans.Pool + new Vector3(0f, 0.1f, 0f));
+        host.RunSeconds(1f);
+        Assert.Equal(100, energy.Value);
+    }
+
+    [Fact]
     public void The_wall_keeps_the_last_pillar_from_the_origin_and_the_yard_has_its_devices()
     {
         var d = Pillar("PillarD");

@@ -69,7 +69,7 @@ public static class YardPhantoms
         Sense(o, Vector3.One);
         var b = o.AddComponent<BlueBlock>();
         b.BlockRenderer = o.GetComponent<MeshRenderer>();
-        b.ShowColor = blueColor;
+        b.ShowColor = b.CurrentColor = blueColor;
         b.HideColor = blueColor.WithAlpha(0f);
     }
 
@@ -96,7 +96,7 @@ public static class YardPhantoms
         y.TextureCollider = textureCollider;
         y.YellowCollider = whole;
         y.HidePartical = sparks;
-        y.ShowColor = yellowColor;
+        y.ShowColor = y.CurrentColor = yellowColor;
         y.HideColor = yellowColor.WithAlpha(0f);
     }
 

@@ -62,12 +62,16 @@ public static class YardSwitches
         sw.type = TwoWaySwitch.Type.BatterySlot;
         var battery = Marker(sw.SceneObject, "Battery", BatterySlot + new Vector3(0f, 1.4f, 0f), new Vector3(0.3f, 0.5f, 0.3f), batteryColor, PrimitiveType.Cylinder);
         battery.SetActive(false);
-        // The player side leaves this kind to scene data: X at the slot flips it.
+        // The player side leaves this kind to scene data: X at the slot flips it, and the hint follows the new
+        // position (the start shows none: the player is not there yet).
         MachineBuilder.For(sw.SceneObject, "BatterySlot")
-            .Global("Original", "Empty").Global("Altered", "Charged")
+            .Global("Original", "Emptied").Global("Altered", "Charged")
             .State("Empty", s => s.Do(new ActivateObject(battery, false)).Do(new LogicalKeyDown(LogicalInputs.XButton, "X") { nearestInteractive = sw.SceneObject }).On("X", "Turn"))
-            .State("Turn", s => s.Do(new CallMethod(sw, nameof(TwoWaySwitch.animateChange)), new CallMethod(sw, nameof(TwoWaySwitch.completeChange)), new CallMethod(sw, nameof(TwoWaySwitch.showHint))))
-            .State("Charged", s => s.Do(new ActivateObject(battery, true)).Do(new LogicalKeyDown(LogicalInputs.XButton, "X") { nearestInteractive = sw.SceneObject }).On("X", "Turn"));
+            .State("Turn", s => s.Do(new CallMethod(sw, nameof(TwoWaySwitch.animateChange)), new CallMethod(sw, nameof(TwoWaySwitch.completeChange))))
+            .State("Charged", s => s.Do(new ActivateObject(battery, true), new CallMethod(sw, nameof(TwoWaySwitch.showHint)))
+                .Do(new LogicalKeyDown(LogicalInputs.XButton, "X") { nearestInteractive = sw.SceneObject }).On("X", "Turn"))
+            .State("Emptied", s => s.Do(new ActivateObject(battery, false), new CallMethod(sw, nameof(TwoWaySwitch.showHint)))
+                .Do(new LogicalKeyDown(LogicalInputs.XButton, "X") { nearestInteractive = sw.SceneObject }).On("X", "Turn"));
     }
 
     static void BigFan(SceneObject root)

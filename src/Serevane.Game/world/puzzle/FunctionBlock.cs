@@ -45,7 +45,8 @@ public abstract class ColouredBlock : FunctionBlock
 {
     public Renderer? BlockRenderer;
     public SoundEvent? sound;
-    [NonSerialized] public Color CurrentColor = new(1f, 1f, 1f, 1f);
+    /// <summary>The colour shown now; a block whose shown colour is not white starts at that colour.</summary>
+    public Color CurrentColor = new(1f, 1f, 1f, 1f);
     /// <summary>Real-time start of the running fade.</summary>
     [NonSerialized] public float mTime;
 
