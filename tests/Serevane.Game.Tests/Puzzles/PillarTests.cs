@@ -147,6 +147,11 @@ public class PillarTests
         AssertCleared(c);
         var block = c.Block.GetComponent<CountingBlock>()!;
         Assert.Equal(block.Starts, block.Ends);
+        // Their returns are over: nothing is left to send back, and asking again moves nothing.
+        Assert.False(c.C.returnObject(true));
+        Assert.False(c.B.returnObjectHere());
+        Assert.False(c.B.isEndOfCascade);
+        Assert.Same(c.A.core, c.Block.Transform.Parent);
     }
 
     [Fact]

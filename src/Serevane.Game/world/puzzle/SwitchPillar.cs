@@ -247,7 +247,10 @@ public class SwitchPillar : Pillar, IInteractiveObject, IInteractiveHint
     public bool returnObjectHere()
     {
         isEndOfCascade = true;
-        return returnObjectCascade();
+        bool r = returnObjectCascade();
+        // Nothing went back: no chain return is running for the mark to end.
+        if (!r) isEndOfCascade = false;
+        return r;
     }
 
     public void switchComplete()
