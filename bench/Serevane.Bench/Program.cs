@@ -22,6 +22,7 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["sleeping"] = SleepingBench.Run,
     ["creatures"] = CreatureBench.Run,
     ["dolphin"] = DolphinBench.Run,
+    ["puzzles"] = PuzzleBench.Run,
     ["churn"] = ChurnBench.RunChurn,
     ["behaviours"] = ChurnBench.RunBehaviours,
     ["boot"] = BootBench.Run,

@@ -20,6 +20,7 @@ public static class ContentRegistry
         SceneCatalogue.Register(Levels.CreatureYard.CreatureYardScene.Name, Levels.CreatureYard.CreatureYardScene.Build);
         SceneCatalogue.Register(Levels.LoginUIScene.SceneName, Levels.LoginUIScene.Build);
         SceneCatalogue.Register(Levels.Lagoon.DolphinBayScene.Name, Levels.Lagoon.DolphinBayScene.Build);
+        Levels.PuzzleYard.PuzzleYardScene.Register();
         Foundation.StartupAssets.Register();
         Foundation.FoundationAssets.Register();
         Player.PlayerTemplate.Register();

@@ -27,6 +27,10 @@ public static class Layers
     public const int PlayerSound = 15;
     /// <summary>Store trigger objects and the area volumes that catch them; they meet nothing else.</summary>
     public const int StoreTrigger = 31;
+    /// <summary>The player's wind detector and bean collector; they meet the puzzle volumes and nothing else.</summary>
+    public const int PuzzleSensor = 21;
+    /// <summary>Wind volumes, shelters and light beans: only the player's puzzle sensors meet them.</summary>
+    public const int PuzzleField = 22;
 
     public static void Register()
     {
@@ -52,5 +56,9 @@ public static class Layers
         LayerMask.SetLayerName(BalanceSensor, "BalanceSensor");
         for (int layer = 0; layer <= StoreTrigger; layer++)
             if (layer != Balance) Physics.IgnoreLayerCollision(BalanceSensor, layer);
+        LayerMask.SetLayerName(PuzzleSensor, "PuzzleSensor");
+        LayerMask.SetLayerName(PuzzleField, "PuzzleField");
+        for (int layer = 0; layer < 32; layer++) Physics.IgnoreLayerCollision(PuzzleSensor, layer, layer != PuzzleField);
+        for (int layer = 0; layer < 32; layer++) Physics.IgnoreLayerCollision(PuzzleField, layer, layer != PuzzleSensor);
     }
 }

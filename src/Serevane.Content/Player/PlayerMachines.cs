@@ -79,14 +79,26 @@ public static class PlayerMachines
             .Var("光箭消耗", 5)
             .Global(SpendEvent, "PlateSpent")
             .Global(RefillEvent, "Refilled")
+            .Var(BeanVariable, (SceneObject?)null)
+            .Global(BeanEvent, BeanEvent)
             .State("Ready", s => s.On("光剑减能", "SwordSpent").On("光箭减能", "ArrowSpent"))
             .State("PlateSpent", s => s.Do(new IntAdd(Var.Int("当前能量"), -PlateEnergy), new IntAdd(Var.Int("虚拟能量"), -PlateEnergy),
                 new IntCompare(Var.Int("当前能量"), 0, MachineEvent.Get("InRange"), MachineEvent.Get("Floor"), MachineEvent.Get("InRange"))).On("Floor", "Empty").On("InRange", "Ready"))
             .State("Empty", s => s.Do(new SetInt(Var.Int("当前能量"), 0), new SetInt(Var.Int("虚拟能量"), 0)).OnFinished("Ready"))
             .State("Refilled", s => s.Do(new SetInt(Var.Int("当前能量"), EnergyLimit), new SetInt(Var.Int("虚拟能量"), EnergyLimit)).OnFinished("Ready"))
             .State("SwordSpent", s => s.Do(new IntAdd(Var.Int("当前能量"), -5)).Do(new IntAdd(Var.Int("虚拟能量"), -5)).OnFinished("Ready"))
-            .State("ArrowSpent", s => s.Do(new IntAdd(Var.Int("当前能量"), -5)).Do(new IntAdd(Var.Int("虚拟能量"), -5)).OnFinished("Ready"));
+            .State("ArrowSpent", s => s.Do(new IntAdd(Var.Int("当前能量"), -5)).Do(new IntAdd(Var.Int("虚拟能量"), -5)).OnFinished("Ready"))
+            // A light bean: more energy, never past the limit, and the bean goes back to its pool.
+            .State(BeanEvent, s => s.Do(new IntAdd(Var.Int("当前能量"), BeanEnergy), new IntAdd(Var.Int("虚拟能量"), BeanEnergy),
+                new Serevane.Foundation.FastDestroyObject { gameObject = Var.SceneObject(BeanVariable) },
+                new IntCompare(Var.Int("当前能量"), Var.Int("能量上限"), greater: MachineEvent.Get("Over"))).On("Over", "BeanCap").OnFinished("Ready"))
+            .State("BeanCap", s => s.Do(new SetInt(Var.Int("当前能量"), Var.Int("能量上限")), new SetInt(Var.Int("虚拟能量"), Var.Int("能量上限"))).OnFinished("Ready"));
     }
+
+    /// <summary>What one light bean adds to the energy.</summary>
+    public const int BeanEnergy = 10;
+    public const string BeanVariable = Serevane.Devices.BeanCollectDetect.NAME_BEAN;
+    public const string BeanEvent = Serevane.Devices.BeanCollectDetect.EVENT_BEANCOLLECT;
 
     /// <summary>The root's message relay: "AddBlood" (a blood cell's flight has landed) goes on to the health machine.</summary>
     // Sent down the player's own objects, so a copy of the template reaches its own health machine.

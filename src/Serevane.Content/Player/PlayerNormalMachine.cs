@@ -14,7 +14,7 @@ internal static class PlayerNormalMachine
     {
         var idle = normal.AddState("Idle");
         idle.Tag = "Normal";
-        idle.Motion = Blend1D("Idle Blend", "IdleLeg", (PlayerClips.Idle(-1), -1f), (PlayerClips.Idle(1), 1f));
+        idle.Motion = Blend1D("Idle Blend", "IdleLeg", (PlayerClips.Idle(-1), -1f), (PlayerClips.Idle(1), 1f), (PlayerWindClips.IdleIntoWind(), 5f));
         idle.AddBehaviour<IdleOperationControl>();
 
         var move = normal.AddState("Move");

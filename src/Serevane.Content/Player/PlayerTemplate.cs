@@ -90,6 +90,7 @@ public static class PlayerTemplate
         var story = root.AddComponent<ExchangeStoryMode>();
         story.PlayerRestoreBlood = root.AddComponent<PlayerRestoreBlood>();
         PlayerHearing.Build(root);
+        PlayerPuzzleSensors.Build(root);
         return root;
     }
 

@@ -23,6 +23,7 @@ public static partial class ConsoleCommands
         RegisterAccountCommands();
         // Commands of other systems come after the developer set.
         Console.Register("SaveScene", static () => Save.ScenePass.SaveScene(), "save the scene as a save point would, at the player's place");
+        Devices.LevelToolCommands.Register();
     }
 
     // Developer operations on the level flow; deliberately not offered by the console.

@@ -78,14 +78,14 @@ public class TestComponentsTests
             test.testSwitchPillar = a.SceneObject;
         });
         host.RunFrame();
-        Assert.True(a.IsAiming);
+        Assert.True(a.aiming);
         test.testSwitchPillar = b.SceneObject;
         host.RunFrame();
-        Assert.False(a.IsAiming);
-        Assert.True(b.IsAiming);
+        Assert.False(a.aiming);
+        Assert.True(b.aiming);
         test.testSwitchPillar = null;
         host.RunFrame();
-        Assert.False(b.IsAiming);
+        Assert.False(b.aiming);
         Assert.Null(test.lastPillar);
     }
 

@@ -42,7 +42,8 @@ public class RespawnTests
         using var f = new HallFixture();
         var (w, e) = WestWing.Stones[2];
         f.Place(where == Unsafe.YellowBlock ? new Vector3((w + e) * 0.5f, 0f, -7f) : new Vector3(5f, 0f, -10f));
-        if (where == Unsafe.Wind) f.Hub.InWind = true;
+        // A still wind: the player is in it, and nothing pushes.
+        if (where == Unsafe.Wind) StillWind(f.Position);
         if (where == Unsafe.Parent) f.Root.SetParent(new SceneObject("Carrier").Transform, true);
         if (where == Unsafe.Falling) f.Root.Position = new Vector3(5f, 12f, -10f);
         if (where == Unsafe.Paused) Memory.PauseRecord();
@@ -51,7 +52,17 @@ public class RespawnTests
         f.Seconds(1f);
 
         Assert.Empty(Memory.playerStandPoints);
-        f.Hub.InWind = false;
+        if (where == Unsafe.Wind) Assert.True(f.Hub.InWind);
+    }
+
+    static void StillWind(Vector3 at)
+    {
+        var o = new SceneObject("Wind") { Tag = Devices.WindFieldDetect.TAG_WIND, Layer = Serevane.Content.Layers.PuzzleField };
+        o.Transform.Position = at;
+        var c = o.AddComponent<Engine.Physics.BoxCollider>();
+        c.Size = new Vector3(6f, 4f, 6f);
+        c.IsTrigger = true;
+        Engine.Scripting.MachineBuilder.For(o, Devices.WindFieldDetect.NAME_FSM).Var(Devices.WindFieldDetect.NAME_FORCE, Vector3.Zero).State("Still");
     }
 
     [Theory]

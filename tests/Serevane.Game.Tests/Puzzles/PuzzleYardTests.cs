@@ -1,0 +1,172 @@
+using System.Numerics;
+using Serevane.Content;
+using Serevane.Content.Levels.PuzzleYard;
+using Serevane.Devices;
+using Serevane.Engine;
+using Serevane.Engine.Input;
+using Serevane.Foundation;
+using Serevane.Hud;
+using Serevane.Player;
+using HallFixture = Serevane.Game.Tests.Player.HallFixture;
+
+namespace Serevane.Game.Tests.Puzzles;
+
+/// <summary>The real yard, played with scripted keys by logical name.</summary>
+public class PuzzleYardTests : IDisposable
+{
+    readonly HeadlessHost host;
+
+    public PuzzleYardTests()
+    {
+        host = new HeadlessHost(new HeadlessOptions { FrameDelta = 0.02f });
+        host.Boot(ContentRegistry.RegisterAll, PuzzleYardScene.Name);
+        host.RunUntil(() => Const.playerGlobalVariableAgent is not null && SceneObject.Find("PillarD") is not null, 600, "the yard");
+        host.RunSeconds(0.5f);
+    }
+
+    public void Dispose() => host.Dispose();
+
+    static PlayerGlobalVariableAgent Hub => Const.playerGlobalVariableAgent!;
+    static SwitchPillar Pillar(string name) => SceneObject.Find(name)!.GetComponent<SwitchPillar>()!;
+    static Pillar Origin => SceneObject.Find("PillarA")!.GetComponent<Pillar>()!;
+    static Transform Block => SceneObject.Find("PowerBlock")!.Transform;
+
+    void Place(Vector3 at)
+    {
+        Hub.PlayerRoot.SetPositionAndRotation(at, Quaternion.Identity);
+        if (Hub.PlayerRigidbody is { } body) body.Velocity = Vector3.Zero;
+        host.RunSeconds(0.3f);
+    }
+
+    void Tap(string logical)
+    {
+        InputDevices.Scripted!.Press(HallFixture.KeyOf(logical));
+        host.RunFrames(3);
+        InputDevices.Scripted!.Release(HallFixture.KeyOf(logical));
+        host.RunFrames(2);
+    }
+
+    /// <summary>At the pillar: X aims (once the view has blended over), X uses it, the transfer runs, Y stops.</summary>
+    void Use(SwitchPillar p)
+    {
+        Place(p.Transform.Position + p.Transform.Forward * -1.2f);
+        // The view coming back from the last turret holds the input until it has blended.
+        host.RunUntil(() => !PlayerConst.rDisableInput, 300, "the player's view");
+        Assert.Same(p.SceneObject, SceneObject.Find(InteractiveChecker.ObjectName)!.GetComponent<InteractiveChecker>()!.NearObject);
+        var m = Engine.Scripting.ScriptMachine.Find(p.SceneObject, YardPillars.MachineName)!;
+        Tap(LogicalInputs.XButton);
+        Assert.True(p.aiming, $"state {m.ActiveStateName} disabled input {PlayerConst.rDisableInput} key {HardInputManager.instance!.getKey(LogicalInputs.XButton)} facade {HardInputManager.instance != null}");
+        Assert.True(Const.GetPlayerDisableControl(), "aiming holds the walk");
+        host.RunUntil(() => p.control!.camSeq!.focused, 300, "the turret's view");
+        Tap(LogicalInputs.XButton);
+        host.RunSeconds(1f);
+        Tap(LogicalInputs.YButton);
+        Assert.False(p.aiming);
+        Assert.False(Const.GetPlayerDisableControl());
+    }
+
+    [Fact]
+    public void Scripted_keys_pass_the_block_from_A_to_B_to_C_and_all_the_way_back()
+    {
+        var b = Pillar("PillarB");
+        var c = Pillar("PillarC");
+        Use(b);
+        Assert.Same(b.core, Block.Parent);
+        Use(c);
+        Assert.Same(c.core, Block.Parent);
+        Use(b);
+        Assert.Same(Origin.core, Block.Parent);
+        Assert.Equal(Vector3.Zero, Block.LocalPosition);
+        Assert.Null(b.src);
+        Assert.Null(c.src);
+        Assert.Null(Origin.destPillar);
+    }
+
+    [Fact]
+    public void The_lever_sends_the_lantern_east_where_it_opens_the_yellow_wall_and_leaves_the_blue_blocks_dark()
+    {
+        var blue = SceneObject.Find("BlueBlock0")!.GetComponent<BlueBlock>()!;
+        var yellow = SceneObject.Find("YellowWall")!.GetComponent<YellowBlock>()!;
+        host.RunSeconds(0.5f);
+        Assert.Equal(1f, blue.CurrentColor.A);
+        Assert.False(yellow.YellowCollider!.IsTrigger);
+
+        Place(YardPhantoms.Lever + new Vector3(0f, 0.1f, -1f));
+        host.RunUntil(() => !PlayerConst.rDisableInput, 300, "the player's input");
+        Tap(LogicalInputs.XButton);
+        host.RunSeconds(3f);
+        Assert.True(Vector3.Distance(YardPhantoms.LanternEast, SceneObject.Find("Lantern")!.Transform.Position) < 0.1f);
+        Assert.True(yellow.YellowCollider.IsTrigger && yellow.TextureCollider!.IsTrigger, "the wall is open");
+        Assert.Equal(0f, blue.CurrentColor.A);
+
+        Tap(LogicalInputs.XButton);
+        host.RunSeconds(2f + yellow.stayTime + 0.5f);
+        Assert.False(yellow.YellowCollider.IsTrigger);
+        Assert.Equal(1f, blue.CurrentColor.A);
+    }
+
+    [Fact]
+    public void Standing_in_the_light_pool_refills_the_energy_bean_by_bean()
+    {
+        var energy = Hub.EnergyVesselFSM!.Variables.GetInt("当前能量")!;
+        energy.Value = 40;
+        Place(YardBeans.Pool + new Vector3(0f, 0.1f, 0f));
+        host.RunSeconds(1f);
+        Assert.Equal(40 + YardBeans.PoolStock * Serevane.Content.Player.PlayerMachines.BeanEnergy, energy.Value);
+        Assert.Equal(YardBeans.PoolStock, SceneObject.Find("SpawnPoint")!.Transform.ChildCount);
+        // Out and in again: the restocked beans are taken up to the limit.
+        Place(YardBeans.Pool + new Vector3(4f, 0.1f, 0f));
+        Place(YardBeans.Pool + new Vector3(0f, 0.1f, 0f));
+        host.RunSeconds(1f);
+        Assert.Equal(100, energy.Value);
+    }
+
+    [Fact]
+    public void The_wall_keeps_the_last_pillar_from_the_origin_and_the_yard_has_its_devices()
+    {
+        var d = Pillar("PillarD");
+        d.startAim();
+        host.RunFrames(2);
+        Assert.NotSame(Block.SceneObject, d.targetObject);
+        Assert.False(d.grabObject());
+        d.stopAim();
+
+        var stairs = SceneObject.Find("StairBuilder")!.GetComponent<StepSystem>()!;
+        Assert.Equal(5, stairs.stepList.Count);
+        // Built once: the builder's casts switch its object off and on, and nothing builds again.
+        var first = stairs.stepList[0];
+        host.RunFrames(5);
+        Assert.Same(first, stairs.stepList[0]);
+        Assert.NotNull(SceneQueries.FindFirst<PowerPoolSpawner>());
+        Assert.NotNull(SceneQueries.FindFirst<DeadTrigger>());
+        Assert.NotNull(SceneQueries.FindFirst<CrystalTrigger>());
+        Assert.NotNull(GameUI.instance);
+    }
+}
+
+
+public class PuzzleYardWayTests
+{
+    static void WalkNorthOnto(HeadlessHost host, Vector3 plate, string scene)
+    {
+        host.RunUntil(() => Const.playerGlobalVariableAgent is not null && SceneManager.GetActiveScene()?.Name == scene, 900, scene);
+        host.RunSeconds(1f);
+        var hub = Const.playerGlobalVariableAgent!;
+        hub.PlayerRoot.SetPositionAndRotation(plate - new Vector3(0f, 0f, 1.5f), Quaternion.Identity);
+        host.RunSeconds(0.3f);
+        var forward = HallFixture.KeyOf(LogicalInputs.LeftStickYAxis);
+        InputDevices.Scripted!.Press(forward);
+        host.RunSeconds(0.8f);
+        InputDevices.Scripted!.Release(forward);
+    }
+
+    [Fact]
+    public void The_annex_plate_beside_the_creatures_one_opens_the_yard_and_the_return_plate_leads_back()
+    {
+        using var host = new HeadlessHost(new HeadlessOptions { FrameDelta = 0.02f });
+        host.Boot(ContentRegistry.RegisterAll, "TrainingHall");
+        WalkNorthOnto(host, Serevane.Content.Levels.NorthAnnex.PuzzleYardPlate, "TrainingHall");
+        WalkNorthOnto(host, PuzzleYardScene.ReturnPlate, PuzzleYardScene.Name);
+        host.RunUntil(() => SceneManager.GetActiveScene()?.Name == "TrainingHall" && Const.playerGlobalVariableAgent is not null, 900, "back in the hall");
+    }
+}
