@@ -26,6 +26,7 @@ public static class PlayerTemplate
     {
         Resources.RegisterTemplate(Path, Build);
         PlayerSounds.RegisterTable();
+        PlayerSword.RegisterTemplates();
     }
 
     /// <summary>A player in the scene at <paramref name="position"/>, facing along <paramref name="yawDegrees"/>.</summary>
@@ -89,6 +90,7 @@ public static class PlayerTemplate
         var story = root.AddComponent<ExchangeStoryMode>();
         story.PlayerRestoreBlood = root.AddComponent<PlayerRestoreBlood>();
         PlayerHearing.Build(root);
+        PlayerSword.Build(root, animated, hub);
         return root;
     }
 

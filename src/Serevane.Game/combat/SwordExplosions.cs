@@ -144,7 +144,7 @@ public sealed class SwordCircleSpread : SpreadingRing
         Transform.LocalRotation = Quaternion.Identity;
         if (PositionUpdate is not null) PositionUpdate.Enabled = true;
         Transform.LocalScale = Vector3.Zero;
-        Const.getPool(Parent.SceneObject).Despawn(Parent.SceneObject);
+        Serevane.Engine.Pooling.PoolManager.Despawn(Parent.SceneObject);
         SceneObject.SetActive(false);
     }
 }
