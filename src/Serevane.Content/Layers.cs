@@ -29,7 +29,7 @@ public static class Layers
     public const int StoreTrigger = 31;
     /// <summary>Planted swords' colliders: targeting and the held sword's aim find them by this layer.</summary>
     public const int Sword = 20;
-    /// <summary>The player's hit volumes and targeting spheres: they meet the default layer (items), enemies and planted swords only.</summary>
+    /// <summary>The player's hit volumes and targeting sphere: they meet enemies (items to strike sit there too) and planted swords only, never a level's trigger zones.</summary>
     public const int PlayerHit = 21;
     /// <summary>Prepared stick points that pull the player on and take the sword; only the plant's stick-point probe looks for them.</summary>
     public const int StickPoint = 22;
@@ -60,7 +60,7 @@ public static class Layers
         LayerMask.SetLayerName(StickPoint, "StickPoint");
         for (int layer = 0; layer < 32; layer++) Physics.IgnoreLayerCollision(StickPoint, layer);
         for (int layer = 0; layer < 32; layer++)
-            if (layer is not (0 or Enemy or Sword)) Physics.IgnoreLayerCollision(PlayerHit, layer);
+            if (layer is not (Enemy or Sword)) Physics.IgnoreLayerCollision(PlayerHit, layer);
         LayerMask.SetLayerName(BalanceSensor, "BalanceSensor");
         for (int layer = 0; layer <= StoreTrigger; layer++)
             if (layer != Balance) Physics.IgnoreLayerCollision(BalanceSensor, layer);

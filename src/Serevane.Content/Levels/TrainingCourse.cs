@@ -30,6 +30,7 @@ public static class TrainingCourse
         ("TouchStation", new(-3f, 0f, -2.5f), 180f, new(-3f, 1f, -6.6f), new(3f, 2f, 1f)),
         ("SurfaceWalk", new(-9f, 0f, 0f), -90f, new(-18.5f, 1f, 0f), new(1f, 2f, 6f)),
         ("HudStation", new(15.8f, 0f, 9.5f), 0f, new(15.8f, 1f, 11f), new(7f, 2f, 1f)),
+        ("CombatRing", new(-10f, 0f, -21.5f), 180f, new(-10f, 1f, -34.5f), new(4f, 2f, 1f)),
     ];
 
     static readonly Color lampOff = new(0.3f, 0.3f, 0.28f), lampOn = new(1f, 0.85f, 0.3f), gateColour = new(0.6f, 0.3f, 0.25f);
@@ -97,7 +98,7 @@ public static class TrainingCourse
     {
         var existing = SceneObject.FindIncludingInactive(station switch { "TouchStation" => "TouchBoard", "SurfaceWalk" => "SurfaceBoard", _ => "" });
         if (existing?.GetComponent<GuideBoardActions>() is { } board) return board;
-        return GuideBoards.Place(hall, station + "Board", spawn + new Vector3(-2f, 0f, 0f), HudBoardText);
+        return GuideBoards.Place(hall, station + "Board", spawn + new Vector3(-2f, 0f, 0f), station == "CombatRing" ? CombatRing.BoardText : HudBoardText);
     }
 
     /// <summary>A lamp above the board: dim until its station is done, then lit, with a two-second flash.</summary>

@@ -45,6 +45,9 @@ public class TrainingCourseTests
         StandIn(f, "SurfaceWalkFlow");
         StandIn(f, "HudStationFlow");
         Assert.True(Lit("SurfaceWalk") && Lit("HudStation"));
+        Assert.Equal("CombatRing", flow.fsm.ActiveStateName);
+        StandIn(f, "CombatRingFlow");
+        Assert.True(Lit("CombatRing"));
         Assert.Equal(TrainingCourse.CompleteState, flow.fsm.ActiveStateName);
         var gate = SceneObject.FindIncludingInactive("FinishGate")!;
         var notice = SceneObject.FindIncludingInactive("CourseComplete")!;
