@@ -30,7 +30,7 @@ public abstract class SlashBlow : PlayerStateBehaviour
     }
 
     /// <summary>The trail, then the volume, then the cancel; true when the dodge took over.</summary>
-    protected bool RunWindows(Animator animator, PlayerGlobalVariableAgent hub, float t)
+    protected internal bool RunWindows(Animator animator, PlayerGlobalVariableAgent hub, float t)
     {
         var w = Windows;
         var trail = hub.PlayerSwordSmoothTrail;
