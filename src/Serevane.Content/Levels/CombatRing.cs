@@ -79,7 +79,7 @@ public static class CombatRing
         var stand = new SceneObject("DummyStand");
         stand.Transform.SetParent(ring.Transform, false);
         stand.Transform.Position = DummyPosition;
-        stand.AddComponent<ObjectIdentity>().identity = new Identity(IdentityNode.Melee);
+        Identify(stand, IdentityNode.Melee);
 
         var dummy = new SceneObject(DummyName) { Layer = Layers.Enemy };
         dummy.Transform.SetParent(stand.Transform, false);
@@ -91,7 +91,7 @@ public static class CombatRing
         agent.CanSearch = false;
         var animator = dummy.AddComponent<Animator>();
         animator.Controller = DummyController();
-        dummy.AddComponent<ObjectIdentity>().identity = new Identity(IdentityNode.Melee);
+        Identify(dummy, IdentityNode.Melee);
         Part(dummy, "DummyBody", PrimitiveType.Cylinder, new Vector3(0f, 0.9f, 0f), new Vector3(0.6f, 0.9f, 0.6f), new Color(0.75f, 0.6f, 0.4f));
         Part(dummy, "DummyHead", PrimitiveType.Sphere, new Vector3(0f, 1.95f, 0f), new Vector3(0.45f), new Color(0.8f, 0.65f, 0.45f));
 
@@ -143,7 +143,7 @@ public static class CombatRing
         o.Transform.LocalScale = size;
         if (shape == PrimitiveType.Sphere) o.AddComponent<SphereCollider>();
         else o.AddComponent<BoxCollider>();
-        o.AddComponent<ObjectIdentity>().identity = new Identity(kind);
+        Identify(o, kind);
         MachineBuilder.For(o, DummyMachine)
             .Var("受击", 0, shown: true)
             .Var(LastHitVariable, "", shown: true)
@@ -240,6 +240,15 @@ public static class CombatRing
             .State("Idle", s => s.On(nameof(HookTriggerEnter), "Press"))
             .State("Press", s => s.Do(actions).OnFinished("Pressed"))
             .State("Pressed", s => s.On(nameof(HookTriggerExit), "Idle"));
+    }
+
+    /// <summary>The kind, set before the component wakes (it reads the kind when it does).</summary>
+    static void Identify(SceneObject o, IdentityNode kind)
+    {
+        bool active = o.ActiveSelf;
+        o.SetActive(false);
+        o.AddComponent<ObjectIdentity>().identity = new Identity(kind);
+        o.SetActive(active);
     }
 
     static SceneObject Part(SceneObject parent, string name, PrimitiveType shape, Vector3 position, Vector3 size, Color colour)

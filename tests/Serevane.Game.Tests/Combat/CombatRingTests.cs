@@ -84,4 +84,24 @@ public class CombatRingTests
         Assert.NotNull(anchor);
         Assert.Same(sword.Transform, sword.Transform.Find("EndRing")!.Parent);
     }
+
+    [Theory]
+    [InlineData("Crate", "Player_Hit_Enemy")]
+    [InlineData("CoreStandIn", "Player_Hit_Core")]
+    public void A_slash_on_the_crate_or_the_core_is_reported_heard_and_stops_time_for_a_moment(string target, string sound)
+    {
+        using var f = SwordFixture.Hall();
+        var at = SceneObject.Find(target)!.Transform.Position;
+        f.InRing(new Vector3(at.X, 0f, at.Z + 1.3f), 180f);
+        f.Summon();
+        Serevane.Engine.Audio.SoundEngine.Journal!.Clear();
+        float slowest = 1f;
+        f.Tap(LogicalInputs.XButton);
+        f.Seconds(0.6f, () => slowest = MathF.Min(slowest, Time.TimeScale));
+        Assert.Equal(1, SwordFixture.Count(target, "受击"));
+        Assert.Contains(Serevane.Engine.Audio.SoundEngine.Journal.Entries, e => e.Name == sound);
+        Assert.True(slowest < 0.1f, "no hit-stop");
+        f.Seconds(0.5f);
+        Assert.Equal(1f, Time.TimeScale);
+    }
 }
