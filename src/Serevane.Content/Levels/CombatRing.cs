@@ -16,7 +16,7 @@ namespace Serevane.Content.Levels;
 /// <summary>
 /// The combat ring, the south wing behind the hall's south doorway (x −20..0, z −36..−20): a training dummy whose
 /// machine counts the hits of each kind and shows the last, a crate and a core to strike, a plantable wall and floor
-/// along the back, a yellow wall that refuses swords, a stick point on a post, a clearing plate, a rolling-log
+/// along the back, a yellow wall and floor strip that refuse swords, a stick point on a post, a clearing plate, a rolling-log
 /// stand-in that planted swords stop, and an energy refill plate by the door.
 /// </summary>
 public static class CombatRing
@@ -54,6 +54,8 @@ public static class CombatRing
         var floor = Plantable(ring, "PlantFloor", PlantFloorCentre, new Vector3(6f, 0.05f, 4f));
         var block = WestWing.Box(ring, "YellowWall", new Vector3(-6f, 1.5f, YellowWallZ - 0.25f), new Vector3(4f, 3f, 0.5f), yellow);
         block.Layer = Layers.YellowBlock;
+        var strip = WestWing.Box(ring, "YellowFloor", new Vector3(-6f, 0.025f, YellowWallZ + 1.5f), new Vector3(4f, 0.05f, 3f), yellow);
+        strip.Layer = Layers.YellowBlock;
         StickPoint(ring);
         ClearPlate(ring, wall, floor);
         RollingLog(ring);

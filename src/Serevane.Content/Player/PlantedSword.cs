@@ -37,8 +37,13 @@ public static class PlantedSword
         var model = Child(root, "SwordModel");
         var blade = Primitives.Create(PrimitiveType.Cube, "Blade", bladeColour);
         blade.Transform.SetParent(model.Transform, false);
-        blade.Transform.LocalPosition = new Vector3(0f, 0f, 0.35f);
-        blade.Transform.LocalScale = new Vector3(0.06f, 0.06f, 0.9f);
+        // The blade points down its root's −y into what it is planted in; +y (its up) points out of the surface.
+        blade.Transform.LocalPosition = new Vector3(0f, -0.05f, 0f);
+        blade.Transform.LocalScale = new Vector3(0.06f, 0.9f, 0.06f);
+        var hilt = Primitives.Create(PrimitiveType.Cube, "Hilt", new Color(0.3f, 0.3f, 0.35f));
+        hilt.Transform.SetParent(model.Transform, false);
+        hilt.Transform.LocalPosition = new Vector3(0f, 0.42f, 0f);
+        hilt.Transform.LocalScale = new Vector3(0.2f, 0.05f, 0.07f);
         blade.GetComponent<MeshRenderer>()!.SharedMaterial!.EmissionColor = glow;
 
         var entry = Child(root, "SwordLine");
@@ -65,7 +70,7 @@ public static class PlantedSword
     {
         var o = new SceneObject(PlayerConst.NAME_SWORDDETECT) { Tag = "Sword", Layer = Layers.Sword };
         o.Transform.SetParent(root.Transform, false);
-        o.Transform.LocalPosition = new Vector3(0f, 0f, 0.4f);
+        o.Transform.LocalPosition = new Vector3(0f, 0.2f, 0f);
         var c = o.AddComponent<SphereCollider>();
         c.Radius = ColliderRadius;
         c.IsTrigger = true;
@@ -135,7 +140,8 @@ public static class PlantedSword
     {
         var sphere = Primitives.Create(PrimitiveType.Sphere, "AdsorbSphere", new Color(0.6f, 0.9f, 1f, 0.25f));
         sphere.Transform.SetParent(root.Transform, false);
-        sphere.Transform.LocalPosition = new Vector3(0f, 0f, -0.1f);
+        sphere.Transform.LocalPosition = new Vector3(0f, 0.3f, 0f);
+        sphere.Transform.LocalScale = new Vector3(0.3f);
         return sphere;
     }
 
@@ -145,10 +151,10 @@ public static class PlantedSword
         var o = Child(root, "TrailProbe");
         var set = o.AddComponent<DetectorSet>();
         var p = Child(o, "detect");
-        p.Transform.LocalPosition = new Vector3(0f, 0f, -0.2f);
+        p.Transform.LocalPosition = new Vector3(0f, 0.3f, 0f);
         var probe = p.AddComponent<DetectorPhysics>();
         probe.detectorSet = set;
-        probe.direction = Vector3.UnitZ;
+        probe.direction = -Vector3.UnitY;
         probe.maxDistance = 1.5f;
         probe.layerMask = 1;
         return set;

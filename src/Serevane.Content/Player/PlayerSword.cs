@@ -72,8 +72,9 @@ public static class PlayerSword
         hub.StoreAttack = StoreAttack(root, feedback, generator);
 
         hub.SwordPrefab = Resources.LoadTemplate(PlantedSword.Path);
-        hub.StickSwordPositions = [Mount(root, "StickMountFront", new Vector3(0f, 1.1f, 0.75f), Mathx.Euler(90f, 0f, 0f)).Transform,
-                                   Mount(root, "StickMountDown", new Vector3(0f, 0.55f, 0.55f), Quaternion.Identity).Transform];
+        // A planted sword's up points out of the surface: back at the player in front, straight up below.
+        hub.StickSwordPositions = [Mount(root, "StickMountFront", new Vector3(0f, 1.1f, 0.75f), Mathx.Euler(-90f, 0f, 0f)).Transform,
+                                   Mount(root, "StickMountDown", new Vector3(0f, 0.35f, 0.6f), Quaternion.Identity).Transform];
         hub.StickSwordFrontDetect = Probe<StickSwordFrontDetect>(root, "StickFrontProbe", new Vector3(0f, 1.1f, 0f), Quaternion.Identity);
         hub.StickSwordDownDetect = Probe<StickSwordDownDetect>(root, "StickDownProbe", new Vector3(0f, 0.8f, 0.55f), Mathx.Euler(90f, 0f, 0f));
         var front = hub.StickSwordFrontDetect;
