@@ -39,7 +39,7 @@ public sealed class PlayerSwordLineDetect : Behaviour
             Collapse();
             return;
         }
-        var from = Start;
+        var from = LineStart;
         var to = ClosedSword.Transform.Position;
         float distance = Vector3.Distance(from, to);
         if (LineParticalSwitch is not null)
@@ -64,7 +64,7 @@ public sealed class PlayerSwordLineDetect : Behaviour
         Collapse();
     }
 
-    Vector3 Start => LinePosition?.Position ?? Transform.Position;
+    Vector3 LineStart => LinePosition?.Position ?? Transform.Position;
 
     // Among equals the later entry wins.
     SceneObject? Nearest()
@@ -91,7 +91,7 @@ public sealed class PlayerSwordLineDetect : Behaviour
     {
         if (emission is not null) emission.RateOverTime = 0f;
         if (SwordLine is null) return;
-        var at = Start;
+        var at = LineStart;
         SwordLine.PositionCount = 2;
         SwordLine.SetPosition(0, at);
         SwordLine.SetPosition(1, at);
