@@ -161,4 +161,58 @@ public class MeleeTests
         Assert.Equal(after, f.PlayerState);
         Assert.Equal(after == PlayerState.Fall, f.Lines.Contains("退出攻击，进入跌落"));
     }
+
+    [Fact]
+    public void A_sprint_ends_in_the_sprint_attack_and_a_jump_in_the_jump_attack_both_landing_in_normal()
+    {
+        using var f = Armed();
+        f.Press(LogicalInputs.LeftStickYAxis);
+        f.Press(LogicalInputs.RightBumperButton);
+        f.Host.RunUntil(() => f.Animator.GetFloat("Forward") >= 1.15f, 200, "the sprint");
+        f.Tap(LogicalInputs.XButton);
+        Assert.True(f.WasIn("SprintAttack", 0.5f), "no sprint attack");
+        f.Release(LogicalInputs.LeftStickYAxis);
+        f.Release(LogicalInputs.RightBumperButton);
+        f.Seconds(1.5f);
+        Assert.Equal(PlayerState.Normal, f.PlayerState);
+
+        f.Tap(LogicalInputs.AButton);
+        f.Host.RunUntil(() => f.PlayerState == PlayerState.Jump, 50, "the jump");
+        f.Host.RunUntil(() => f.Animator.GetCurrentAnimatorStateInfo(0).IsTag("Jumping_Up") || f.Animator.GetCurrentAnimatorStateInfo(0).IsTag("Jumping_Down"), 50, "in the air");
+        f.Press(LogicalInputs.XButton);
+        f.Host.RunFrames(2);
+        f.Release(LogicalInputs.XButton);
+        Assert.True(f.WasIn("JumpAttack", 0.5f), "no jump attack");
+        f.Seconds(1.5f);
+        Assert.Equal(PlayerState.Normal, f.PlayerState);
+        Assert.True(f.Hub.HasSword);
+    }
+
+    [Theory]
+    [InlineData(true, false, 90f)]
+    [InlineData(false, false, 0f)]
+    [InlineData(false, true, 90f)]
+    public void The_slash_turns_to_the_stick_first_and_without_it_to_the_target_unless_locked_on(bool lockedOn, bool stick, float expectedYaw)
+    {
+        using var f = Armed();
+        var target = new SceneObject("Target");
+        target.Transform.Position = f.Position + new System.Numerics.Vector3(0f, 1f, -1.2f);
+        f.Hub.ClosedAdsorbObject = target.AddComponent<Serevane.Engine.Physics.SphereCollider>();
+        f.Hub.LockState = lockedOn;
+        f.Hub.InputLeftStickX = 0f;
+        f.Hub.InputLeftStickY = 0f;
+        f.Root.Rotation = Mathx.Euler(0f, 90f, 0f);
+        if (stick)
+        {
+            var (forward, _) = f.CameraAxes();
+            float yaw = MathF.Atan2(forward.X, forward.Z) * Mathx.Rad2Deg;
+            f.Root.Rotation = Mathx.Euler(0f, yaw + 90f, 0f);
+            expectedYaw = yaw;
+            f.Hub.InputLeftStickY = 1f;
+        }
+        for (int i = 0; i < 100; i++) AttackState.CorrectFacing(f.Hub);
+        float expectedFromTarget = MathF.Atan2(0f, -1.2f) * Mathx.Rad2Deg;
+        float want = !lockedOn && !stick ? expectedFromTarget : expectedYaw;
+        Assert.True(MathF.Abs(Mathx.DeltaAngle(f.Root.EulerAngles.Y, want)) < 1f, f.Root.EulerAngles.ToString());
+    }
 }
