@@ -29,6 +29,8 @@ public class CombatRingTests
         Assert.True(heavy, "the closing blow never played");
         Assert.Equal(4, SwordFixture.Count(CombatRing.DummyName, CombatRing.CountSlash));
         Assert.Equal(1, SwordFixture.Count(CombatRing.DummyName, CombatRing.CountHeavy));
+        var board = SceneObject.FindIncludingInactive("DummyBoard")!.GetComponentInChildren<Serevane.Engine.UI.RichText>(true)!;
+        Assert.Equal(LanguageManager.inst.GetValue("木人：" + CombatRing.CountHeavy), board.Text);
         Assert.Equal(PlayerState.Normal, f.PlayerState);
     }
 
