@@ -83,10 +83,11 @@ public static class CombatRing
         stand.Transform.Position = DummyPosition;
         Identify(stand, IdentityNode.Melee);
 
+        // At chest height, so the line a slash draws to it runs clear of the floor.
         var dummy = new SceneObject(DummyName) { Layer = Layers.Enemy };
         dummy.Transform.SetParent(stand.Transform, false);
+        dummy.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
         var sphere = dummy.AddComponent<SphereCollider>();
-        sphere.Center = new Vector3(0f, 1f, 0f);
         sphere.Radius = 0.5f;
         var agent = dummy.AddComponent<PathAgent>();
         agent.CanMove = false;
@@ -94,8 +95,8 @@ public static class CombatRing
         var animator = dummy.AddComponent<Animator>();
         animator.Controller = DummyController();
         Identify(dummy, IdentityNode.Melee);
-        Part(dummy, "DummyBody", PrimitiveType.Cylinder, new Vector3(0f, 0.9f, 0f), new Vector3(0.6f, 0.9f, 0.6f), new Color(0.75f, 0.6f, 0.4f));
-        Part(dummy, "DummyHead", PrimitiveType.Sphere, new Vector3(0f, 1.95f, 0f), new Vector3(0.45f), new Color(0.8f, 0.65f, 0.45f));
+        Part(dummy, "DummyBody", PrimitiveType.Cylinder, DummyPosition + new Vector3(0f, 0.9f, 0f), new Vector3(0.6f, 0.9f, 0.6f), new Color(0.75f, 0.6f, 0.4f));
+        Part(dummy, "DummyHead", PrimitiveType.Sphere, DummyPosition + new Vector3(0f, 1.95f, 0f), new Vector3(0.45f), new Color(0.8f, 0.65f, 0.45f));
 
         var board = GuideBoards.Place(ring, "DummyBoard", DummyPosition + new Vector3(1.6f, 0f, 0.6f), "木人：等待攻击");
         var text = board.textMesh!.SceneObject;

@@ -36,7 +36,8 @@ internal static class PlayerAttackMachine
     static void States(AnimatorStateMachine m)
     {
         var slashes = new AnimatorState[4];
-        StateMachineBehaviour[] blows = [new DoubleHitBegin(), new DoubleHitControl(), new DoubleHitControl2(), new DoubleHitControl3()];
+        // The approach looks for walls only: the line ends inside the target itself.
+        StateMachineBehaviour[] blows = [new DoubleHitBegin { DetectLayer = 1 }, new DoubleHitControl(), new DoubleHitControl2(), new DoubleHitControl3()];
         for (int i = 0; i < 4; i++)
         {
             slashes[i] = m.AddState("Slash" + (i + 1));

@@ -106,4 +106,21 @@ public class CombatRingTests
         f.Seconds(0.5f);
         Assert.Equal(1f, Time.TimeScale);
     }
+
+    [Theory]
+    [InlineData(1.8f, 1f)]
+    [InlineData(1.4f, 1f)]
+    [InlineData(0.9f, 0.9f)]
+    [InlineData(2.3f, 2.3f)]
+    public void The_first_slash_steps_up_to_one_unit_from_a_target_between_one_and_two_units_away(float from, float after)
+    {
+        using var f = SwordFixture.Hall();
+        f.InRing(CombatRing.DummyPosition + new Vector3(0f, 0f, from), 180f);
+        f.Summon();
+        f.Tap(LogicalInputs.XButton);
+        f.Seconds(0.3f);
+        var flat = f.Position - CombatRing.DummyPosition;
+        flat.Y = 0f;
+        Assert.Equal(after, flat.Length(), 1);
+    }
 }
