@@ -88,7 +88,7 @@ public static class PlayerSword
         hub.AdsorbStickSwordDetect.layerMask = 1 << Layers.StickPoint;
         hub.AdsorbStickSwordDetect.radius = 1.5f;
 
-        hub.ArmShineControl = ArmGlow(animated);
+        hub.ArmShineControl = ArmGlow(animated, handAim);
         hub.ShowModel = ShowModel(root);
         Targeting(root);
         hub.LineRenderers = LineDrawers(root);
@@ -266,8 +266,8 @@ public static class PlayerSword
         return o.AddComponent<T>();
     }
 
-    /// <summary>The glowing right arm: two small pieces whose emission the arm glow drives.</summary>
-    static ArmShineControl ArmGlow(SceneObject animated)
+    /// <summary>The glowing right forearm: two small bands behind the hand whose emission the arm glow drives.</summary>
+    static ArmShineControl ArmGlow(SceneObject animated, SceneObject hand)
     {
         var o = Child(animated, "ArmShine");
         var hdr = o.AddComponent<SetGameObjectHDRColor>();
@@ -276,13 +276,13 @@ public static class PlayerSword
         SceneObject Piece(string name, Vector3 at)
         {
             var p = Primitives.Create(PrimitiveType.Cube, name, new Color(0.3f, 0.45f, 0.55f));
-            p.Transform.SetParent(o.Transform, false);
+            p.Transform.SetParent(hand.Transform, false);
             p.Transform.LocalPosition = at;
-            p.Transform.LocalScale = new Vector3(0.09f, 0.09f, 0.22f);
+            p.Transform.LocalScale = new Vector3(0.07f, 0.07f, 0.06f);
             return p;
         }
-        shine.Material1 = Piece("ArmGlowUpper", new Vector3(0.3f, 1.3f, 0.02f));
-        shine.Material2 = Piece("ArmGlowLower", new Vector3(0.32f, 1.08f, 0.1f));
+        shine.Material1 = Piece("ArmGlowWrist", new Vector3(0f, 0f, -0.08f));
+        shine.Material2 = Piece("ArmGlowForearm", new Vector3(0f, 0.03f, -0.2f));
         return shine;
     }
 

@@ -215,4 +215,22 @@ public class MeleeTests
         float want = !lockedOn && !stick ? expectedFromTarget : expectedYaw;
         Assert.True(MathF.Abs(Mathx.DeltaAngle(f.Root.EulerAngles.Y, want)) < 1f, f.Root.EulerAngles.ToString());
     }
+
+    [Fact]
+    public void A_dodge_press_after_the_cancel_point_leaves_the_slash_through_the_rolls_placeholder_with_its_direction()
+    {
+        using var f = Armed();
+        f.UsePad();
+        f.Tap(LogicalInputs.XButton);
+        f.Host.RunUntil(() => f.InState("Slash1") && f.Animator.GetCurrentAnimatorStateInfo(0).NormalizedTime >= 0.35f, 50, "past the cancel point");
+        f.Devices.SetAxis(0, Serevane.Engine.Input.GamepadAxis.RightTrigger, 1f);
+        bool placeholder = f.WasIn("Unbuilt", 0.5f);
+        f.Devices.SetAxis(0, Serevane.Engine.Input.GamepadAxis.RightTrigger, 0f);
+        Assert.True(placeholder);
+        Assert.False(f.Hub.TouchAttackObject!.ActiveSelf);
+        Assert.False(f.Hub.PlayerSwordSmoothTrail!.Emitting);
+        f.Seconds(1f);
+        Assert.Equal(PlayerState.Normal, f.PlayerState);
+        Assert.True(f.Hub.HasSword);
+    }
 }
