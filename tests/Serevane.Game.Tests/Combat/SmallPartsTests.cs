@@ -110,3 +110,37 @@ public class SmallPartsTests
         Assert.NotEqual(Serevane.Content.Player.PlantedSword.PlantedState, State(loose));
     }
 }
+
+public class WeaponLightTests
+{
+    [Theory]
+    [InlineData(2f, true)]
+    [InlineData(9.95f, false)]
+    public void The_weapon_light_flickers_and_pulls_its_smoke_while_the_smoke_is_in_range_and_stops_beyond(float smokeDistance, bool running)
+    {
+        using var host = BareHost.Boot();
+        var cameraObject = new SceneObject("ShaftCamera");
+        var camera = cameraObject.AddComponent<Serevane.Engine.Rendering.Camera>();
+        var blur = cameraObject.AddComponent<Serevane.Cameras.RadialBlur>();
+        blur.colorAlpha = 0.5f;
+        var smoke = new SceneObject("Smoke").AddComponent<Serevane.Engine.Effects.ParticleSystem>();
+        smoke.Transform.Position = new Vector3(smokeDistance, 0f, 0f);
+        var lightObject = new SceneObject("WeaponLight");
+        var light = lightObject.AddComponent<Serevane.Engine.Rendering.Light>();
+        light.Range = 10f;
+        var controller = lightObject.AddComponent<WeaponLightController>();
+        controller.pointLight = light;
+        controller.shadowShaftCamera = camera;
+        controller.smookParticle = smoke;
+        controller.lightRandomRange = new Vector2(2f, 3f);
+        host.RunFrames(3);
+        Assert.Equal(running, smoke.IsPlaying);
+        if (running)
+        {
+            Assert.InRange(light.Intensity, 2f, 3f);
+            Assert.Equal(controller.fadeCurve.Evaluate(1f - smokeDistance / 10f), blur.colorAlpha, 4);
+            Assert.Equal(light.Intensity * controller.shadowIntensity, blur.blurRadius, 4);
+        }
+        else Assert.Equal(0f, blur.colorAlpha);
+    }
+}
