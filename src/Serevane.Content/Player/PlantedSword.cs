@@ -57,12 +57,12 @@ public static class PlantedSword
         var trail = Mark(root);
         var sphere = AdsorbSphere(root);
 
+        Machine(detect, anchor, model, ring, halo, trail);
         var sword = detect.AddComponent<SwordDetect>();
         sword.SwordFSM = detect.GetComponent<ScriptMachine>();
         sword.detSet = TrailProbe(root);
         sword.SwordTrail = trail;
         sword.AdsorbSphere = sphere;
-        Machine(detect, anchor, model, ring, halo, trail);
         return root;
     }
 

@@ -73,6 +73,10 @@ public class CombatRingTests
         var sword = f.Hub.FastenSwordGather[0].Transform.Parent!.SceneObject;
         var machine = ScriptMachine.Find(sword.Transform.Find("SwordDetect")!.SceneObject, PlantedSword.MachineName)!;
         Assert.Equal(PlantedSword.PlantedState, machine.ActiveStateName);
+        f.Host.RunFrame();
+        var mark = sword.Transform.Find("TrailMark")!;
+        Assert.True(mark.SceneObject.ActiveSelf);
+        Assert.Equal(CombatRing.PlantFloorCentre.Y + 0.025f + 0.05f, mark.Position.Y, 2);
 
         f.Seconds(0.5f);
         f.Summon();

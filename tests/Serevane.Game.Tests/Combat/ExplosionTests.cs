@@ -120,4 +120,16 @@ public class ExplosionTests
         Assert.NotEqual(PlantedSword.PlantedState, State(loose));
         Assert.Equal(PlantedSword.PlantedState, State(outside));
     }
+
+    [Fact]
+    public void A_sword_touching_a_planted_one_makes_it_end_itself_naming_the_toucher()
+    {
+        using var f = SwordFixture.Hall();
+        var (first, _) = Planted(f, new Vector3(-16f, 0.3f, -32f));
+        var machine = SwordNetwork.BombMachineOf(first.Transform.Find("SwordLine")!.SceneObject)!;
+        var (second, _) = Planted(f, new Vector3(-16f, 0.3f, -31.6f));
+        f.Host.RunFrames(3);
+        Assert.NotEqual(PlantedSword.PlantedState, machine.ActiveStateName);
+        Assert.Same(second.Transform.Find("SwordDetect")!.SceneObject, machine.Variables.GetSceneObject("被爆光剑")!.Value);
+    }
 }
