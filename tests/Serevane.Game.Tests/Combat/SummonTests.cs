@@ -99,4 +99,13 @@ public class SummonTests
         Assert.Equal(1.2f, shine.color);
         Assert.Equal(ArmShineControl.Idle, shine.shineSwitch);
     }
+
+    [Fact]
+    public void The_refill_plate_by_the_ring_door_fills_the_energy_for_the_next_summons()
+    {
+        using var f = SwordFixture.Hall();
+        f.SetEnergy(0);
+        f.Place(Serevane.Content.Levels.CombatRing.RefillPlatePosition with { Y = 0.02f });
+        Assert.Equal(Serevane.Content.Player.PlayerMachines.EnergyLimit, f.Energy());
+    }
 }
