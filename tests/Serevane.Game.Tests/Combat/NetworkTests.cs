@@ -140,4 +140,19 @@ public class NetworkTests
         f.Seconds(0.6f);
         Assert.Equal(0f, f.Hub.GetTuneCount());
     }
+
+    [Fact]
+    public void A_hall_frame_with_twenty_planted_swords_and_a_held_one_allocates_nothing()
+    {
+        using var f = SwordFixture.Hall();
+        f.InRing(Origin with { Y = 0f } + new Vector3(0f, 0f, 4f), 180f);
+        f.Summon();
+        for (int i = 0; i < 20; i++) Plant(f, Origin + new Vector3(2f * (i % 5) - 4f, 0f, 2f * (i / 5) - 6f));
+        f.Host.RunFrames(300);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        f.Host.RunFrames(100);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(19, PlayerConst.LinePointArray.Count(e => e is not null));
+        Assert.NotNull(f.Hub.PlayerSwordLineDetect!.ClosedSword);
+    }
 }
