@@ -28,6 +28,7 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["boot"] = BootBench.Run,
     ["sdk"] = SdkBench.Run,
     ["account"] = AccountBench.Run,
+    ["swords"] = SwordNetworkBench.Run,
 };
 
 var chosen = args.Length == 0 ? benches.Keys.ToArray() : args;

@@ -21,16 +21,22 @@ public static class Layers
     public const int PlayerSensor = 29;
     /// <summary>The feet's footstep triggers: they sound on the ground, never press a plate.</summary>
     public const int Footstep = 30;
-    /// <summary>Enemy bodies: what the player's hearing spheres listen for.</summary>
-    public const int Enemy = 14;
+    /// <summary>Enemy bodies: what the player's hearing spheres listen for, the sword hits and targeting finds. Index 19: the hub finds enemy roots by it.</summary>
+    public const int Enemy = 19;
     /// <summary>The player's hearing spheres; they meet enemy bodies and nothing else.</summary>
     public const int PlayerSound = 15;
     /// <summary>Store trigger objects and the area volumes that catch them; they meet nothing else.</summary>
     public const int StoreTrigger = 31;
+    /// <summary>Planted swords' colliders: targeting and the held sword's aim find them by this layer.</summary>
+    public const int Sword = 20;
+    /// <summary>The player's hit volumes and targeting sphere: they meet enemies (items to strike sit there too) and planted swords only, never a level's trigger zones.</summary>
+    public const int PlayerHit = 21;
+    /// <summary>Prepared stick points that pull the player on and take the sword; only the plant's stick-point probe looks for them.</summary>
+    public const int StickPoint = 22;
     /// <summary>The player's wind detector and bean collector; they meet the puzzle volumes and nothing else.</summary>
-    public const int PuzzleSensor = 21;
+    public const int PuzzleSensor = 23;
     /// <summary>Wind volumes, shelters and light beans: only the player's puzzle sensors meet them.</summary>
-    public const int PuzzleField = 22;
+    public const int PuzzleField = 24;
 
     public static void Register()
     {
@@ -53,6 +59,12 @@ public static class Layers
         LayerMask.SetLayerName(InteractiveReach, "InteractiveReach");
         for (int layer = 0; layer < 32; layer++)
             if (layer != Interactive) Physics.IgnoreLayerCollision(InteractiveReach, layer);
+        LayerMask.SetLayerName(Sword, "Sword");
+        LayerMask.SetLayerName(PlayerHit, "PlayerHit");
+        LayerMask.SetLayerName(StickPoint, "StickPoint");
+        for (int layer = 0; layer < 32; layer++) Physics.IgnoreLayerCollision(StickPoint, layer);
+        for (int layer = 0; layer < 32; layer++)
+            if (layer is not (Enemy or Sword)) Physics.IgnoreLayerCollision(PlayerHit, layer);
         LayerMask.SetLayerName(BalanceSensor, "BalanceSensor");
         for (int layer = 0; layer <= StoreTrigger; layer++)
             if (layer != Balance) Physics.IgnoreLayerCollision(BalanceSensor, layer);

@@ -33,6 +33,7 @@ public static class TrainingCourse
         ("SurfaceWalk", new(-9f, 0f, 0f), -90f, new(-18.5f, 1f, 0f), new(1f, 2f, 6f)),
         ("HudStation", new(15.8f, 0f, 9.5f), 0f, new(15.8f, 1f, 11f), new(7f, 2f, 1f)),
         ("Lagoon", new(22f, 0f, -12f), 90f, new(39.5f, 1f, -6.5f), new(1.5f, 2f, 2f)),
+        ("CombatRing", new(-10f, 0f, -21.5f), 180f, new(-10f, 1f, -34.5f), new(4f, 2f, 1f)),
         // The west wing's north half: down the deck's slide, through the tunnel, over the beam, then east home.
         (DeckSlope.Station, new(-21.5f, WestWing.DeckHeight, -15.5f), 0f, DeckSlope.EndTrigger, DeckSlope.EndTriggerSize),
         (CrouchTunnel.Station, new(-22f, 0f, 7.5f), -90f, CrouchTunnel.EndTrigger, CrouchTunnel.EndTriggerSize),
@@ -113,6 +114,7 @@ public static class TrainingCourse
             BeamTrench.Station => (BeamTrench.BoardAt, BeamTrench.BoardText),
             "ClimbingTower" => (spawn + new Vector3(-2f, 0f, 0f), ClimbBoardText),
             "Lagoon" => (spawn + new Vector3(0f, 0f, -3.5f), LagoonBoardText),
+            "CombatRing" => (spawn + new Vector3(-2f, 0f, 0f), CombatRing.BoardText),
             _ => (spawn + new Vector3(-2f, 0f, 0f), HudBoardText),
         };
         return GuideBoards.Place(hall, station + "Board", at, text);

@@ -57,7 +57,8 @@ public static class TrainingHallScene
         CrouchTunnel.Build(hall);
         BeamTrench.Build(hall);
         DeckSlope.Build(hall);
-        Lagoon.LagoonBay.Build(hall, player, level.CameraRig.cameraXform);
+        Lagoon.LagoonBay.KeepPuppetInBay(Lagoon.LagoonBay.Build(hall, player, level.CameraRig.cameraXform), player);
+        CombatRing.Build(hall, player);
 
         // The hall and its stations first, then the player on them; all re-activate behind the progress screen.
         level.Organizer.disabledGos.Add(hall);
@@ -113,7 +114,6 @@ public static class TrainingHallScene
         }
         Box(hall, "WallEast", new Vector3(HalfSize + 0.25f, h, (from + HalfSize) * 0.5f), new Vector3(0.5f, WallHeight, HalfSize - from), Quaternion.Identity, wallColor);
         // Doorways stay shut until the wing behind them is built; a wing removes its own line.
-        Box(hall, "SouthDoorShut", new Vector3(-10f, h, -HalfSize - 0.25f), new Vector3(4f, WallHeight, 0.5f), Quaternion.Identity, wallColor);
         Box(hall, "PoolDoorShut", new Vector3(HalfSize + 0.25f, h, 6f), new Vector3(0.5f, WallHeight, 4f), Quaternion.Identity, wallColor);
     }
 

@@ -29,6 +29,7 @@ public static class PlayerAnimatorController
             layer.StateMachine.AddState("Empty");
             if (i == 3) StandByLayer(layer.StateMachine);
         }
+        PlayerAttackMachine.Layers(c);
         return c;
     }
 
@@ -81,6 +82,7 @@ public static class PlayerAnimatorController
         var crouch = PlayerCrouchMachine.Build(root, normal, fall, die);
         var balance = PlayerBalanceMachine.Build(root, normal, crouch, fall, jump, die, pending);
         var lockOn = PlayerLockMachine.Build(root, normal, crouch, balance, fall, die);
+        PlayerAttackMachine.Build(root, normal, crouch, lockOn, jump, fall, die, pending);
         root.AddStateMachineTransition(crouch, pending);
         To(root, lockOn, jump, ledge, cliff, net, ladder, vine);
         root.AddStateMachineTransition(lockOn, pending);

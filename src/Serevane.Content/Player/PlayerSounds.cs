@@ -35,6 +35,13 @@ internal static class PlayerSounds
         ["Player_Roll"] = "{ \"wave\": \"noise\", \"duration\": 0.25, \"volume\": 0.4 }",
         ["Player_Idle_Fidget"] = "{ \"wave\": \"sine\", \"frequency\": 330, \"duration\": 0.12, \"volume\": 0.2 }",
         ["Player_Idle_Stretch"] = "{ \"wave\": \"sine\", \"frequency\": 262, \"duration\": 0.2, \"volume\": 0.2 }",
+        ["Player_Swing"] = "{ \"wave\": \"noise\", \"duration\": 0.07, \"volume\": 0.3 }",
+        ["Player_Sword_Summon"] = "{ \"wave\": \"sine\", \"frequency\": 660, \"duration\": 0.3, \"volume\": 0.2 }",
+        ["Player_Sword_Plant"] = "{ \"wave\": \"noise\", \"duration\": 0.12, \"volume\": 0.45 }",
+        ["Player_Hit_Enemy"] = "{ \"wave\": \"noise\", \"duration\": 0.06, \"volume\": 0.6 }",
+        ["Player_Hit_Core"] = "{ \"wave\": \"sine\", \"frequency\": 196, \"duration\": 0.2, \"volume\": 0.4 }",
+        ["Player_Sprint_Attack"] = "{ \"wave\": \"noise\", \"duration\": 0.15, \"volume\": 0.4 }",
+        ["Player_Charge_Hold"] = "{ \"wave\": \"sine\", \"frequency\": 880, \"duration\": 0.15, \"volume\": 0.2 }",
     };
 
     /// <summary>The player's sound table: every event known to the sound engine, by name.</summary>

@@ -19,10 +19,7 @@ public static partial class PlayerConst
 
     public static bool GetDeadState() => rIsTriggerDeath;
 
-    /// <summary>
-    /// Sends "Destruct" to the explosion machine of every planted sword, in list order. Until the sword network
-    /// decides which swords must stay, every planted sword counts as removable.
-    /// </summary>
+    /// <summary>Sends "Destruct" to the explosion machine of every deletable planted sword, in list order; fixed swords stay.</summary>
     public static void ClearAllSword()
     {
         var hub = Const.playerGlobalVariableAgent;
@@ -31,10 +28,8 @@ public static partial class PlayerConst
         for (int i = 0; i < swords.Count; i++)
         {
             var sword = swords[i];
-            if (sword == null) continue;
-            var detect = sword.Transform.Parent?.Find(NAME_SWORDDETECT);
-            var machine = ScriptMachine.Find(detect?.SceneObject, NAME_BOMBSWORD);
-            machine?.SendEventNow(EVENT_DESTRUCT);
+            if (!Serevane.Combat.SwordNetwork.IsDeletable(sword)) continue;
+            Serevane.Combat.SwordNetwork.BombMachineOf(sword)?.SendEventNow(EVENT_DESTRUCT);
         }
     }
 

@@ -1,13 +1,18 @@
 using System.Numerics;
+using Serevane.Combat;
 using Serevane.Engine;
 
 namespace Serevane.Player;
 
-// The sword network's frame work and the seams of summoning, planting and the bow. Summoning, planting, the network
-// and archery fill these in; until then there is no sword in the hand and no bow to raise.
+// The held sword's frame work: the network lines' upkeep, boss tracking, the hand layers and where the held sword
+// floats; the bow's seam.
 public partial class PlayerGlobalVariableAgent
 {
     const float BowTriggerThreshold = 0.5f;
+    /// <summary>Animator layers that hold the sword: walking and sprinting.</summary>
+    public const int SwordHandLayer = 1, SwordHandFastLayer = 2;
+
+    PlayerSwordUpdate? heldSwordUpdate;
 
     // A new hub starts a new network: the entries of an earlier scene's swords are gone.
     void ResetLinePoints()
@@ -36,7 +41,7 @@ public partial class PlayerGlobalVariableAgent
         }
     }
 
-    static bool EndShown(SceneObject? end) => end != null && end.Transform.ChildCount > 0 && end.Transform.GetChild(0).SceneObject.ActiveInHierarchy;
+    internal static bool EndShown(SceneObject? end) => end != null && end.Transform.ChildCount > 0 && end.Transform.GetChild(0).SceneObject.ActiveInHierarchy;
 
     void TrackBoss()
     {
@@ -55,23 +60,54 @@ public partial class PlayerGlobalVariableAgent
             if (swords[i] == null || !swords[i].ActiveInHierarchy) swords.RemoveAt(i);
     }
 
-    /// <summary>The network's line upkeep; no network yet.</summary>
-    public void SwordLineUpdate() { }
+    /// <summary>
+    /// Layer 1 follows whether a sword is held (up at 30/s, down at 5/s); layer 2 rises at 5/s while the sprint button
+    /// is held with a sword, and falls at 5/s otherwise.
+    /// </summary>
+    public void SwordHandUpdate(bool hasSword)
+    {
+        float dt = Time.DeltaTime;
+        if (hasSword)
+        {
+            PlayerConst.rSwordHandAnimationWeight = MathF.Min(1f, PlayerConst.rSwordHandAnimationWeight + 30f * dt);
+            SetLayer(SwordHandLayer, PlayerConst.rSwordHandAnimationWeight);
+            if (InputRightBumperButtonIncessant)
+            {
+                PlayerConst.rSwordHandAnimationWeightFast = MathF.Min(1f, PlayerConst.rSwordHandAnimationWeightFast + 5f * dt);
+                SetLayer(SwordHandFastLayer, PlayerConst.rSwordHandAnimationWeightFast);
+                return;
+            }
+        }
+        else
+        {
+            PlayerConst.rSwordHandAnimationWeight = MathF.Max(0f, PlayerConst.rSwordHandAnimationWeight - 5f * dt);
+            SetLayer(SwordHandLayer, PlayerConst.rSwordHandAnimationWeight);
+        }
+        if (InputRightBumperButtonIncessant) return;
+        PlayerConst.rSwordHandAnimationWeightFast = MathF.Max(0f, PlayerConst.rSwordHandAnimationWeightFast - 5f * dt);
+        SetLayer(SwordHandFastLayer, PlayerConst.rSwordHandAnimationWeightFast);
+    }
 
-    /// <summary>The network's sound and achievement clock; no network yet.</summary>
-    public void TuneTiming() { }
+    void SetLayer(int layer, float weight)
+    {
+        var a = PlayerAnimator;
+        if (a is not null && layer < a.LayerCount) a.SetLayerWeight(layer, weight);
+    }
 
-    /// <summary>The held sword's hand layers follow whether a sword is held; no held sword yet.</summary>
-    public void SwordHandUpdate(bool holding) { }
+    /// <summary>Where the held sword rides: floating beside the player (at mount <paramref name="aimIndex"/>) or in the hand.</summary>
+    public void SwordAppear(bool floatAir, int? aimIndex = 0)
+    {
+        var update = HeldSwordUpdate();
+        if (update is null) return;
+        update.FloatAir = floatAir;
+        update.AimIndex = aimIndex ?? 0;
+    }
 
-    /// <summary>The held sword's follow mode (floating beside the player or in the hand) and its aim index; no held sword yet.</summary>
-    public void SwordAppear(bool floatInAir, int aimIndex = 0) { }
-
-    /// <summary>Whether a planting may start now; none until planting is built.</summary>
-    public bool PlayerStickSwordDetect() => false;
-
-    /// <summary>Chooses the planting and starts it; nothing until planting is built.</summary>
-    public void StickSwordDetect() { }
+    PlayerSwordUpdate? HeldSwordUpdate()
+    {
+        if (heldSwordUpdate == null && PlayerSword != null) heldSwordUpdate = PlayerSword.GetComponent<PlayerSwordUpdate>();
+        return heldSwordUpdate;
+    }
 
     /// <summary>The bow may be raised, the left trigger is past half, layer 0 is settled and the hand is down; never without a bow.</summary>
     public bool PlayerArcheryDetect()
@@ -79,5 +115,19 @@ public partial class PlayerGlobalVariableAgent
         if (PlayerBow == null || BowAnimator == null) return false;
         return CanArchery && InputLeftTrigger > BowTriggerThreshold
             && !(PlayerAnimator?.IsInTransition(0) ?? true) && PlayerConst.rRaiseHandAnimationWeight == 0f;
+    }
+}
+
+public partial class PlayerGlobalVariableAgent
+{
+    /// <summary>Index of the physics layer "Enemy"; the scene data must give the layer this index.</summary>
+    public static int EnemyLayer = 19;
+
+    /// <summary>The root of a hit enemy: up through the parents as long as they are on the enemy layer.</summary>
+    public static SceneObject FindEnemy(SceneObject enemy)
+    {
+        var t = enemy.Transform;
+        while (t.Parent is { } parent && parent.SceneObject.Layer == EnemyLayer) t = parent;
+        return t.SceneObject;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Footsteps;
 using Serevane.Climbing;
+using Serevane.Combat;
 using Serevane.Engine;
 using Serevane.Engine.Animation;
 using Serevane.Engine.Audio;
@@ -74,13 +75,14 @@ public partial class PlayerGlobalVariableAgent : Behaviour
     /// <summary>The 29 lines of the sword network.</summary>
     public LineRenderer?[] LineRenderers = [];
     public Transform?[] StickSwordPositions = [];
-    public SceneObject? StickPointGroup;
+    /// <summary>The planted-sword template; planted swords come from its pool.</summary>
+    public SceneObject? SwordPrefab;
     public CapsuleCollider? ShowModel;
-    public SceneObject? PlayerSwordLineDetect;
-    public SceneObject? StickSwordFrontDetect;
-    public SceneObject? StickSwordDownDetect;
-    public SceneObject? AdsorbStickSwordDetect;
-    public SceneObject? ArmShineControl;
+    public PlayerSwordLineDetect? PlayerSwordLineDetect;
+    public StickSwordFrontDetect? StickSwordFrontDetect;
+    public StickSwordDownDetect? StickSwordDownDetect;
+    public AdsorbStickSwordDetect? AdsorbStickSwordDetect;
+    public ArmShineControl? ArmShineControl;
     public SceneObject? PlayerColorChange;
     public PlayerControlUnlock? PlayerControlUnlock;
     public Transform?[] BossAimPoint = [];
@@ -95,7 +97,7 @@ public partial class PlayerGlobalVariableAgent : Behaviour
     public Transform? PlayerCamera;
     [NonSerialized] public List<SphereCollider> EnemyGroup = new();
     [NonSerialized] public List<SceneObject> FastenSwordGather = new();
-    [NonSerialized] public List<PlayerConst.LineDrawPoints> LineGather = new();
+    [NonSerialized] public List<SceneObject> LineGather = new();
     [NonSerialized] public List<SceneObject> SwordGather = new();
     [NonSerialized] public JumpState? JumpState;
     [NonSerialized] public ClimbEdgeState? ClimbEdgeState;
@@ -103,9 +105,11 @@ public partial class PlayerGlobalVariableAgent : Behaviour
     [NonSerialized] public ClimbCirrusState? ClimbCirrusState;
     [NonSerialized] public ClimbLadderState? ClimbLadderState;
     [NonSerialized] public ClimbRattanState? ClimbRattanState;
-    [NonSerialized] public SceneObject? ClosedEnemy;
-    [NonSerialized] public SceneObject? ClosedAdsorbObject;
+    [NonSerialized] public SphereCollider? ClosedEnemy;
+    [NonSerialized] public SphereCollider? ClosedAdsorbObject;
+    [NonSerialized] public List<SceneObject> StickPointGroup = new();
     [NonSerialized] public SceneObject? ClosedStickPoint;
+    [NonSerialized] public Transform? CurrentStickSwordPosition;
     [NonSerialized] public Transform? ClosedBoss;
     [NonSerialized] public Transform? FindWayPoint;
     /// <summary>The machine of the arrow currently nocked.</summary>

@@ -48,6 +48,9 @@ public class TrainingCourseTests
         Assert.Equal("Lagoon", flow.fsm.ActiveStateName);
         StandIn(f, "LagoonFlow");
         Assert.True(Lit("Lagoon"));
+        Assert.Equal("CombatRing", flow.fsm.ActiveStateName);
+        StandIn(f, "CombatRingFlow");
+        Assert.True(Lit("CombatRing"));
 
         // The west wing's north half in walking order: the deck's slide, the tunnel, the beam.
         foreach (var station in new[] { DeckSlope.Station, CrouchTunnel.Station, BeamTrench.Station })

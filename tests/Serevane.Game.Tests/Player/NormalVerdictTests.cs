@@ -39,7 +39,7 @@ public class NormalVerdictTests
         using var f = new HallFixture(frameDelta: 0.02f);
         f.Lines.Clear();
         bool passed = false;
-        f.Animator.SetPlayerState(PlayerState.Attack);
+        f.Animator.SetPlayerState(PlayerState.QTE);
         f.Seconds(1f, () => passed |= f.InState("Unbuilt"));
         Assert.True(passed);
         Assert.Equal(PlayerState.Normal, f.PlayerState);

@@ -211,6 +211,16 @@ public static class LagoonBay
         p.point = point;
     }
 
+    /// <summary>Where the bay is one room of a larger level, its puppet follows the player only inside the bay.</summary>
+    public static void KeepPuppetInBay(Bay bay, SceneObject player)
+    {
+        var watch = bay.SyncBot.SceneObject.AddComponent<PuppetBayWatch>();
+        watch.puppet = bay.SyncBot;
+        watch.player = player.Transform;
+        watch.min = new Vector3(MinX - 1f, 0f, MinZ);
+        watch.max = new Vector3(MaxX, 0f, MaxZ);
+    }
+
     /// <summary>The puppet: a body that moves as the player moves, with its landing sound on a child.</summary>
     static PuppetSyncPos SyncBot(SceneObject bay, SceneObject player)
     {

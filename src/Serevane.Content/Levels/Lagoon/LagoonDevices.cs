@@ -44,3 +44,29 @@ public sealed class DolphinBayPlate : Behaviour, ITriggerHandler
         }
     }
 }
+
+/// <summary>
+/// Keeps the puppet still while the player is elsewhere in the level: it follows the player's every step, so left on
+/// it would grind against the bay's walls whatever the player did across the hall.
+/// </summary>
+public sealed class PuppetBayWatch : Behaviour
+{
+    public PuppetSyncPos? puppet;
+    public Transform? player;
+    public System.Numerics.Vector3 min, max;
+    bool wasInside;
+
+    protected override void Start()
+    {
+        if (puppet is not null) puppet.Enabled = false;
+    }
+
+    protected override void Update()
+    {
+        if (puppet is null || player is null) return;
+        var p = player.Position;
+        bool inside = p.X >= min.X && p.X <= max.X && p.Z >= min.Z && p.Z <= max.Z;
+        if (inside != wasInside) puppet.Enabled = inside;
+        wasInside = inside;
+    }
+}

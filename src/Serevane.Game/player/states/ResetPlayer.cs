@@ -96,7 +96,8 @@ public sealed class ResetPlayer : PlayerStateBehaviour
     static void Weapons(Animator animator, PlayerGlobalVariableAgent hub)
     {
         hub.HasSword = false;
-        hub.PlayerSwordLineDetect?.SetActive(false);
+        hub.PlayerSwordLineDetect?.SceneObject.SetActive(false);
+        hub.ArmShineControl?.SetShineSwitch(1, 0f);
         hub.CanArchery = true;
         hub.BeSpiderLock = false;
         hub.CanRotate = false;
