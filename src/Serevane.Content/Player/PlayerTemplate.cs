@@ -85,6 +85,7 @@ public static class PlayerTemplate
         hub.CullingGroupController = Child(root, "CullingGroupController").Transform;
         PlayerCloak.Build(root, animated);
         PlayerInteraction.Build(root, animated);
+        PlayerInteraction.Pusher(hub, root, animated, animator);
         PlayerBalanceMachine.Checker(root);
         var story = root.AddComponent<ExchangeStoryMode>();
         story.PlayerRestoreBlood = root.AddComponent<PlayerRestoreBlood>();
