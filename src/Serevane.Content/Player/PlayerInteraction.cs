@@ -14,7 +14,7 @@ public static class PlayerInteraction
     public const string PusherName = "BoxPusher";
     public const string LeftHandName = "LeftHandJoint";
     /// <summary>The pusher's block: as wide as both hands, thin along the push.</summary>
-    public static readonly Vector3 PusherSize = new(0.5f, 0.4f, 0.12f);
+    public static readonly Vector3 PusherSize = new(0.5f, 0.2f, 0.12f);
 
     public static InteractiveChecker Build(SceneObject root, SceneObject animated)
     {

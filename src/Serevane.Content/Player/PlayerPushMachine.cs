@@ -55,15 +55,15 @@ public static class PlayerPushMachine
 
     /// <summary>Arms reaching forward onto the box (a flowerpot is held lower, hands round its rim).</summary>
     static FigureClip Arms(FigureClip c, bool pot) => c
-        .Hold(LeftUpperArm, pot ? -60f : -80f, 0f, pot ? -14f : -6f).Hold(RightUpperArm, pot ? -60f : -80f, 0f, pot ? 14f : 6f)
-        .Hold(LeftForearm, pot ? -20f : -10f).Hold(RightForearm, pot ? -20f : -10f);
+        .Hold(LeftUpperArm, pot ? -25f : -35f, 0f, pot ? -14f : -6f).Hold(RightUpperArm, pot ? -25f : -35f, 0f, pot ? 14f : 6f)
+        .Hold(LeftForearm, pot ? -25f : -10f).Hold(RightForearm, pot ? -25f : -10f);
 
     static AnimationClip Lean(bool pot) => Arms(new FigureClip(pot ? "pot_push_begin" : "push_begin", 0.6f, loop: false), pot)
-        .Keys(Spine, (0f, new Vector3(2f, 0f, 0f)), (1f, new Vector3(22f, 0f, 0f)));
+        .Keys(Spine, (0f, new Vector3(2f, 0f, 0f)), (1f, new Vector3(12f, 0f, 0f)));
 
     static AnimationClip Pushing(bool pot, float speed)
     {
-        var c = Arms(new FigureClip((pot ? "pot_" : "") + (speed > 0f ? "push" : "push_hold"), 1.2f, loop: true), pot).Hold(Spine, 22f);
+        var c = Arms(new FigureClip((pot ? "pot_" : "") + (speed > 0f ? "push" : "push_hold"), 1.2f, loop: true), pot).Hold(Spine, 12f);
         if (speed <= 0f) return c.Swing(LeftThigh, new Vector3(-20f, 0f, 0f), new Vector3(4f, 0f, 0f)).Swing(RightThigh, new Vector3(10f, 0f, 0f), new Vector3(4f, 0f, 0f), phase: 0.5f);
         return c.Moving(speed)
             .Swing(RightThigh, new Vector3(-10f, 0f, 0f), new Vector3(22f, 0f, 0f), phase: 0.7f)
