@@ -86,6 +86,7 @@ public static class PlayerTemplate
         PlayerCloak.Build(root, animated);
         PlayerInteraction.Build(root, animated);
         PlayerInteraction.Pusher(hub, root, animated, animator);
+        PlayerSwimming.Build(animated, animator.Controller);
         PlayerBalanceMachine.Checker(root);
         var story = root.AddComponent<ExchangeStoryMode>();
         story.PlayerRestoreBlood = root.AddComponent<PlayerRestoreBlood>();
