@@ -90,6 +90,7 @@ public static class PlayerTemplate
         PlayerBalanceMachine.Checker(root);
         var story = root.AddComponent<ExchangeStoryMode>();
         story.PlayerRestoreBlood = root.AddComponent<PlayerRestoreBlood>();
+        story.PlayerRestoreBlood.HitDetect = hub.PlayerHealthFSM;
         PlayerHearing.Build(root);
         return root;
     }
