@@ -90,7 +90,9 @@ public static class PlayerTemplate
         PlayerBalanceMachine.Checker(root);
         var story = root.AddComponent<ExchangeStoryMode>();
         story.PlayerRestoreBlood = root.AddComponent<PlayerRestoreBlood>();
+        // Regeneration reads the health machine; it stays off until a level turns it on.
         story.PlayerRestoreBlood.HitDetect = hub.PlayerHealthFSM;
+        story.PlayerRestoreBlood.Enabled = false;
         PlayerHearing.Build(root);
         return root;
     }

@@ -75,6 +75,7 @@ public class SpecialModesTests
         var fsm = f.Hub.PlayerHealthFSM;
         var regen = f.Root.SceneObject.GetComponent<PlayerRestoreBlood>()!;
         Assert.Same(fsm, regen.HitDetect);
+        regen.Enabled = true;
         regen.RestoreOneBloodTime = 0.5f;
         f.Host.RunFrame();
         PlayerHealth.SetFloat(fsm, "BloodUpLimit", limit);
@@ -195,7 +196,6 @@ public class SpecialModesTests
         using var f = new HallFixture(frameDelta: 0.05f);
         var fsm = f.Hub.PlayerHealthFSM;
         float limit = PlayerHealth.GetFloat(fsm, "BloodUpLimit");
-        f.Root.SceneObject.GetComponent<PlayerRestoreBlood>()!.Enabled = false;
         f.Hub.InvincibilityMode();
         f.Hub.InvincibilityMode();
         Assert.False(f.Hub.EnergyVesselFSM!.SceneObject.ActiveSelf);
