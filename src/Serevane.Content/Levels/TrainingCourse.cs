@@ -30,6 +30,8 @@ public static class TrainingCourse
         ("TouchStation", new(-3f, 0f, -2.5f), 180f, new(-3f, 1f, -6.6f), new(3f, 2f, 1f)),
         ("SurfaceWalk", new(-9f, 0f, 0f), -90f, new(-18.5f, 1f, 0f), new(1f, 2f, 6f)),
         ("HudStation", new(15.8f, 0f, 9.5f), 0f, new(15.8f, 1f, 11f), new(7f, 2f, 1f)),
+        ("BoxStretch", BoxStretch.Spawn, 90f, BoxStretch.PlateCentre + new Vector3(0f, 0.5f, 0f), new(1f, 1f, 1f)),
+        ("PoolBay", PoolBay.Spawn, 90f, PoolBay.ShelfTop + new Vector3(0f, 0.5f, 0.2f), new(3f, 1f, 0.8f)),
     ];
 
     static readonly Color lampOff = new(0.3f, 0.3f, 0.28f), lampOn = new(1f, 0.85f, 0.3f), gateColour = new(0.6f, 0.3f, 0.25f);
@@ -95,7 +97,7 @@ public static class TrainingCourse
 
     static GuideBoardActions BoardOf(SceneObject hall, string station, Vector3 spawn)
     {
-        var existing = SceneObject.FindIncludingInactive(station switch { "TouchStation" => "TouchBoard", "SurfaceWalk" => "SurfaceBoard", _ => "" });
+        var existing = SceneObject.FindIncludingInactive(station switch { "TouchStation" => "TouchBoard", "SurfaceWalk" => "SurfaceBoard", "BoxStretch" => "BoxStretchBoard", "PoolBay" => "PoolBayBoard", _ => "" });
         if (existing?.GetComponent<GuideBoardActions>() is { } board) return board;
         return GuideBoards.Place(hall, station + "Board", spawn + new Vector3(-2f, 0f, 0f), HudBoardText);
     }

@@ -50,6 +50,8 @@ public static class TrainingHallScene
         FilmBooth.Build(hall, level.CameraRig);
         TouchStation.Build(hall, player);
         SurfaceWalk.Build(hall);
+        BoxStretch.Build(hall, player);
+        PoolBay.Build(hall, player);
         TrainingCourse.Build(hall);
         WestWing.Build(hall, player, level.SavePointMemory);
         ClimbingTower.Build(hall);
@@ -113,7 +115,6 @@ public static class TrainingHallScene
         // Doorways stay shut until the wing behind them is built; a wing removes its own line.
         Box(hall, "SouthDoorShut", new Vector3(-10f, h, -HalfSize - 0.25f), new Vector3(4f, WallHeight, 0.5f), Quaternion.Identity, wallColor);
         Box(hall, "LagoonDoorShut", new Vector3(HalfSize + 0.25f, h, -12f), new Vector3(0.5f, WallHeight, 4f), Quaternion.Identity, wallColor);
-        Box(hall, "PoolDoorShut", new Vector3(HalfSize + 0.25f, h, 6f), new Vector3(0.5f, WallHeight, 4f), Quaternion.Identity, wallColor);
     }
 
     /// <summary>A 9.5° ramp from the floor at z 1 up to the platform's south edge at z 7, x 6..10.</summary>

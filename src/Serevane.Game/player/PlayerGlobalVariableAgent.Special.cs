@@ -37,6 +37,8 @@ public partial class PlayerGlobalVariableAgent
         StopSound(6);
         StoreLight?.SetActive(false);
         FindWayPoint = point;
+        // An "End" left over from an earlier state would close the walk the moment it starts.
+        PlayerAnimator?.ResetTrigger(HASH_END);
         PlayerAnimator?.SetTrigger(HASH_FINDWAY);
     }
 

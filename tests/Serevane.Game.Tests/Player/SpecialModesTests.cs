@@ -263,6 +263,8 @@ public class SpecialModesTests
         capsule.Height = PlayerConst.CapsuleHeight.Squat;
         capsule.Center = new Vector3(0f, 0.5f, 0f);
         f.Animator.SetPlayerState(PlayerState.Crouch);
+        // A stale "End" must not close the walk at its start.
+        f.Animator.SetTrigger("End");
         var point = new SceneObject("WayPoint").Transform;
         point.Position = f.Position + new Vector3(0f, 0f, 3f);
         f.Hub.SetFindWayPoint(point);
