@@ -7,8 +7,8 @@ namespace Serevane.Content.Player;
 
 /// <summary>
 /// The scene-driven states of the player graph: a carried transfer ("PlayerTransfer", a leap of 2 m moved wholly by
-/// the animation, landing in "PlayerTransferExit") and the quick-time events' sub-state machine "QTE"; the scene's
-/// machines play them by name. Both lead back to the normal machine.
+/// the animation, landing in "PlayerTransferExit"), played by name, and the quick-time events' sub-state machine
+/// "QTE", entered on "PlayerState" 12. Both lead back to the normal machine.
 /// </summary>
 public static class PlayerSpecialMachine
 {
@@ -27,11 +27,13 @@ public static class PlayerSpecialMachine
         transfer.AddTransition(exit).Timing(1f, 0.1f);
         exit.AddTransition(normal).Timing(1f, 0.15f);
 
+        // The scene's machines start the events by "PlayerState" 12 and end them by setting it back.
         var qte = root.AddStateMachine("QTE");
         qte.AddBehaviour<QTEState>();
         var wait = qte.AddState("QTEIdle");
         wait.Motion = PlayerClips.Stand();
-        wait.AddExitTransition().If("End").Timing(null, 0.2f);
+        wait.AddExitTransition().UnlessPlayerState(PlayerState.QTE).Timing(null, 0.2f);
+        root.AddAnyStateTransition(qte).IsEqual(PlayerStateParameter.Name, (int)PlayerState.QTE).Timing(null, 0.2f).CanTransitionToSelf = false;
         root.AddStateMachineTransition(qte, normal);
     }
 }

@@ -289,3 +289,62 @@ public class SpecialModesTests
         Assert.False(f.Hub.PlayerCamera!.Parent!.GetComponent<Serevane.Cameras.ThirdPersonCamera>()!.Enabled);
     }
 }
+
+public class SceneDrivenStatesTests
+{
+    [Fact]
+    public void The_quick_time_machine_sets_its_state_and_says_when_it_is_entered_and_left()
+    {
+        using var f = new HallFixture(frameDelta: 0.02f);
+        f.Animator.SetPlayerState(PlayerState.QTE);
+        f.Seconds(0.4f);
+        Assert.True(f.InState("QTEIdle"));
+        Assert.Single(f.Lines, l => l == "Enter QTEState");
+        Assert.Equal(PlayerState.QTE, f.PlayerState);
+        f.Animator.SetPlayerState(PlayerState.Normal);
+        f.Seconds(0.5f);
+        Assert.Single(f.Lines, l => l == "Exit QTEState");
+        Assert.True(f.InState("Idle") || f.InState("Move"));
+    }
+
+    [Theory]
+    // trigger off the ride, state it plays
+    [InlineData("End", "CompoundEnd")]
+    [InlineData("FallDown", "CompoundFallDown")]
+    public void Off_a_ride_the_player_stands_up_in_the_normal_state(string trigger, string state)
+    {
+        using var f = new HallFixture(frameDelta: 0.02f);
+        f.Animator.Play("CompoundRide");
+        f.Animator.SetPlayerState(PlayerState.Compound);
+        f.Host.RunFrames(2);
+        f.Animator.SetTrigger(trigger);
+        bool seen = false;
+        f.Seconds(2f, () => seen |= f.InState(state));
+        Assert.True(seen);
+        Assert.Equal(PlayerState.Normal, f.PlayerState);
+        Assert.Equal(-1f, f.Animator.GetFloat("IdleLeg"));
+        Assert.True(f.InState("Idle") || f.InState("Move"));
+    }
+
+    [Fact]
+    public void The_stand_alone_reader_reads_the_pad_and_turns_a_start_from_idle_towards_the_stick()
+    {
+        using var f = new HallFixture(frameDelta: 0.02f);
+        f.UsePad();
+        var reader = f.Hub.SceneObject.AddComponent<PlayerFSM>();
+        // The player itself stands still; only the reader takes the stick.
+        f.Hub.SetDisableControl(true);
+        f.Host.RunFrame();
+        var (forward, right) = f.CameraAxes();
+        // The stick to the player's right, square to its facing.
+        var side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, f.Root.Forward));
+        f.Stick(Vector3.Dot(side, right), Vector3.Dot(side, forward));
+        f.Host.RunFrames(2);
+        Assert.InRange(reader.InputLeftStickX * reader.InputLeftStickX + reader.InputLeftStickY * reader.InputLeftStickY, 0.9f, 1.1f);
+        reader.m_LastInputValue = 0f;
+        reader.StartMoving();
+        Assert.Equal(0.5f, reader.ratio, 1);
+        Assert.True(f.Animator.GetFloat("TurnInPlace") > 0f);
+        Assert.True(f.Animator.GetBool("IsMoving"));
+    }
+}
