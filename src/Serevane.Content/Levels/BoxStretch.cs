@@ -1,6 +1,7 @@
 using System.Numerics;
 using Serevane.Devices;
 using Serevane.Engine;
+using Serevane.Engine.Audio;
 using Serevane.Engine.Physics;
 using Serevane.Engine.Rendering;
 using Serevane.Engine.Scripting;
@@ -29,6 +30,7 @@ public static class BoxStretch
     public static readonly Vector3 Spawn = new(-1.5f, 0f, 16.5f);
     public const string BoardText = "走向箱子的一面就能推动它，把箱子推上压板";
     public const string PlateMachine = "Plate";
+    public const string PushSoundName = "PUSHBOXMOVE";
     /// <summary>Where the player stands from a box face: half the box and the reach of the hands.</summary>
     public const float StandOff = 0.5f + 0.5f;
 
@@ -66,8 +68,20 @@ public static class BoxStretch
         body.Mass = 99999f;
         var box = o.AddComponent<CaseBox>();
         box.Rigid = body;
+        box.PushSound = PushSound(o);
         StandPoints(o, box.PlayerPos, size);
         return box;
+    }
+
+    /// <summary>The scrape of a pushed box: a looping sound on a child the player's hub shows and hides.</summary>
+    static SoundEvent PushSound(SceneObject box)
+    {
+        var o = new SceneObject("PushSound");
+        o.Transform.SetParent(box.Transform, false);
+        var e = o.AddComponent<SoundEvent>();
+        e.Event = new SoundEventRef(PushSoundName);
+        o.SetActive(false);
+        return e;
     }
 
     static SceneObject Body(SceneObject parent, string name, Vector3 centre, float yaw, Vector3 size, Color color, out Rigidbody body)
@@ -151,6 +165,7 @@ public static class BoxStretch
         var o = Body(stretch, "SpecialBox", SpecialBox, 0f, Vector3.One, specialColor, out var body);
         body.Mass = 30f;
         var box = o.AddComponent<CaseBoxSpecial>();
+        box.PushSound = PushSound(o);
         StandPoints(o, box.PlayerPos, Vector3.One);
     }
 

@@ -28,13 +28,16 @@ public class HallPushAndPoolTests
         var glow = SceneObject.FindIncludingInactive("PlateLamp")!.Transform.Find("Glow")!.SceneObject;
         f.Place(BoxStretch.Spawn, 90f);
         Assert.False(glow.ActiveSelf);
-        bool pushed = false;
+        bool pushed = false, sounded = false;
         f.Seconds(14f, () =>
         {
             StickTowards(f, Vector3.UnitX);
             pushed |= box.Pushing;
+            sounded |= box.PushSound!.SceneObject.ActiveSelf;
         });
-        Assert.True(pushed);
+        Assert.True(pushed && sounded);
+        // Held at the stop, the box has gone quiet.
+        Assert.False(box.PushSound!.SceneObject.ActiveSelf);
         Assert.InRange(box.Transform.Position.X, BoxStretch.PlateCentre.X - 0.4f, BoxStretch.PlateCentre.X + 0.4f);
         Assert.Equal(BoxStretch.BoxStart.Z, box.Transform.Position.Z, 1);
         Assert.True(glow.ActiveSelf);
