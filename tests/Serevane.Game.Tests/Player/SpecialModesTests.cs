@@ -348,3 +348,36 @@ public class SceneDrivenStatesTests
         Assert.True(f.Animator.GetBool("IsMoving"));
     }
 }
+
+public class GodCheatTests
+{
+    /// <summary>Left stick pressed (V) with the pad held left (3), the scene calling the chord every frame.</summary>
+    static void Chord(HallFixture f)
+    {
+        f.PressNegative(LogicalInputs.DPadXAxisWin);
+        f.Seconds(0.3f, f.Hub.GodCheat);
+        f.Press(LogicalInputs.LeftStickButton);
+        f.Host.RunFrame();
+        f.Hub.GodCheat();
+        f.Release(LogicalInputs.LeftStickButton);
+        f.ReleaseNegative(LogicalInputs.DPadXAxisWin);
+    }
+
+    [Theory]
+    // seconds between the chords, whether the second opens the god view
+    [InlineData(0.6f, true)]
+    [InlineData(1.8f, false)]
+    public void A_second_chord_within_a_second_of_quiet_opens_the_god_view(float pause, bool godView)
+    {
+        using var f = new HallFixture(frameDelta: 0.02f);
+        Chord(f);
+        Assert.True(f.Hub.goCheat);
+        Assert.Equal(0f, f.Hub.cheatCount);
+        f.Seconds(pause, f.Hub.GodCheat);
+        Assert.Equal(!godView, !f.Hub.goCheat);
+        Chord(f);
+        f.Host.RunFrames(2);
+        Assert.Equal(godView, f.InState(PlayerGlobalVariableAgent.NAME_GODANGLE));
+        Assert.True(f.Hub.goCheat);
+    }
+}
