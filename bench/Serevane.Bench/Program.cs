@@ -24,6 +24,7 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["behaviours"] = ChurnBench.RunBehaviours,
     ["boot"] = BootBench.Run,
     ["sdk"] = SdkBench.Run,
+    ["swimpush"] = SwimPushBench.Run,
 };
 
 var chosen = args.Length == 0 ? benches.Keys.ToArray() : args;

@@ -43,7 +43,7 @@ public static class PoolBay
     {
         var bay = new SceneObject("PoolBay");
         bay.Transform.SetParent(hall.Transform, false);
-        float top = 0f, bottom = -Depth, mid = -Depth * 0.5f;
+        float bottom = -Depth, mid = -Depth * 0.5f;
         // The walks round the pool are solid down to its bottom, so they are its sides too.
         Block(bay, "WalkWest", new Vector3((MinX + PoolMinX) * 0.5f, mid, (MinZ + MaxZ) * 0.5f), new Vector3(PoolMinX - MinX, Depth, MaxZ - MinZ), floorColor);
         Block(bay, "WalkEast", new Vector3((PoolMaxX + MaxX) * 0.5f, mid, (MinZ + MaxZ) * 0.5f), new Vector3(MaxX - PoolMaxX, Depth, MaxZ - MinZ), floorColor);
@@ -149,8 +149,13 @@ public sealed class PoolSwimming : Behaviour
     public float shelfDepth = 1f;
 
     Swim? swim;
+    int groundMask;
 
     public bool Swimming => swim is { Enabled: true };
+
+    // The swimmer's own anchor and the water are not ground.
+    protected override void Start() =>
+        groundMask = ~((1 << LayerMask.NameToLayer("Player")) | (1 << LayerMask.NameToLayer(WaterVolume.LayerName)));
 
     protected override void FixedUpdate()
     {
@@ -179,11 +184,10 @@ public sealed class PoolSwimming : Behaviour
         hub.setPhysicsEnabled(true);
     }
 
-    // Ground under the swimmer no deeper than the shelf depth; the swimmer's own anchor and the water are not ground.
+    // Ground under the swimmer no deeper than the shelf depth.
     bool Shelf(Vector3 root, float w)
     {
-        int mask = ~((1 << LayerMask.NameToLayer("Player")) | (1 << LayerMask.NameToLayer(WaterVolume.LayerName)));
         var from = new Vector3(root.X, w + 0.5f, root.Z);
-        return Physics.Raycast(from, -Vector3.UnitY, out var hit, 0.5f + shelfDepth, mask, QueryTriggerInteraction.Ignore) && hit.Point.Y >= w - shelfDepth;
+        return Physics.Raycast(from, -Vector3.UnitY, out var hit, 0.5f + shelfDepth, groundMask, QueryTriggerInteraction.Ignore) && hit.Point.Y >= w - shelfDepth;
     }
 }

@@ -20,12 +20,15 @@ public static class PlayerSwimController
     public const float UpLength = 0.8f;
     public const float UTurnLength = 1f;
 
-    public static AnimatorController Build()
+    /// <summary>The swim graph; it also declares every parameter of <paramref name="playerGraph"/>, which the player's
+    /// other components go on writing while it swims.</summary>
+    public static AnimatorController Build(AnimatorController? playerGraph = null)
     {
         var c = new AnimatorController(Name);
         foreach (var n in new[] { "Swimming", "Underwater", "UTurn" }) c.AddBool(n);
         foreach (var n in new[] { "TurnLR", "speedBoost", "divingOffsetY" }) c.AddFloat(n);
-        c.AddInt(PlayerStateParameter.Name, (int)PlayerState.Normal);
+        if (playerGraph is null) c.AddInt(PlayerStateParameter.Name, (int)PlayerState.Normal);
+        else Shared(c, playerGraph);
         var root = c.AddLayer("Base Layer").StateMachine;
 
         var idle = root.AddState("swim_idle");
@@ -81,6 +84,22 @@ public static class PlayerSwimController
         head.StateMachine.AddState("head_sway").Motion = new FigureClip("swim_head", 2.4f, loop: true)
             .Swing(Head, new Vector3(-10f, 0f, 0f), new Vector3(0f, 12f, 0f));
         return c;
+    }
+
+    static void Shared(AnimatorController c, AnimatorController playerGraph)
+    {
+        var own = new HashSet<string>(c.Parameters.Select(p => p.Name));
+        foreach (var p in playerGraph.Parameters)
+        {
+            if (!own.Add(p.Name)) continue;
+            switch (p.Type)
+            {
+                case AnimatorControllerParameterType.Float: c.AddFloat(p.Name, p.DefaultFloat); break;
+                case AnimatorControllerParameterType.Int: c.AddInt(p.Name, p.DefaultInt); break;
+                case AnimatorControllerParameterType.Bool: c.AddBool(p.Name, p.DefaultBool); break;
+                default: c.AddTrigger(p.Name); break;
+            }
+        }
     }
 
     static Vector3 X(float x) => new(x, 0f, 0f);
@@ -151,7 +170,7 @@ public static class PlayerSwimming
     public static Swim Build(SceneObject animated, AnimatorController playerGraph)
     {
         var swim = animated.AddComponent<Swim>();
-        swim.swimController = PlayerSwimController.Build();
+        swim.swimController = PlayerSwimController.Build(playerGraph);
         swim.playerController = playerGraph;
         swim.Enabled = false;
         return swim;

@@ -80,7 +80,10 @@ public class HallPushAndPoolTests
         f.Place(new Vector3(21f, 0f, 10.5f), 90f);
         f.Host.RunUntil(() => { StickTowards(f, Vector3.UnitX); return swim.Enabled; }, 400, "the swim");
         Assert.Equal("FellwindSwim", swim.anim!.Controller!.Name);
+        f.Lines.Clear();
         f.Seconds(2f, () => StickTowards(f, Vector3.UnitX));
+        // The player's other components go on writing their parameters into the swim graph.
+        Assert.DoesNotContain(f.Lines, l => l.Contains("does not exist"));
         Assert.InRange(f.Position.Y, -0.6f, -0.2f);
 
         f.Press("BButton");
