@@ -70,6 +70,13 @@ internal static class SwimPushBench
         keys.SetAxis(0, GamepadAxis.LeftStickY, 0f);
     }
 
+    static void Place(HeadlessHost host, PlayerGlobalVariableAgent hub, Vector3 at, float yaw)
+    {
+        hub.PlayerRoot.SetPositionAndRotation(at, Mathx.Euler(0f, yaw, 0f));
+        if (hub.PlayerRigidbody is { } body) body.Velocity = Vector3.Zero;
+        host.RunSeconds(1f);
+    }
+
     static (double Us, double Bytes) Measure(HeadlessHost host, int frames = Frames)
     {
         long bytes = GC.GetAllocatedBytesForCurrentThread();
