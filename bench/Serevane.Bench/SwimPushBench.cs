@@ -12,8 +12,8 @@ using Serevane.Player;
 namespace Serevane.Bench;
 
 /// <summary>
-/// The training hall headless: the player standing idle, pushing the north box east from its spawn, and swimming the
-/// pool bay, steered by a pad's stick along the camera: per-frame time and bytes of each, same run.
+/// The training hall headless: the player standing idle, walking the open floor, pushing the north box east from its
+/// spawn, and swimming the pool bay, steered by a pad's stick along the camera: per-frame time and bytes of each.
 /// </summary>
 internal static class SwimPushBench
 {
@@ -46,6 +46,14 @@ internal static class SwimPushBench
         host.RunFrames(Warmup);
         var (idleUs, idleBytes) = Measure(host);
         Console.WriteLine($"swimpush: idle {idleUs:F0} us per frame, {idleBytes:F1} bytes per frame");
+
+        Place(host, hub, new Vector3(-2f, 0f, -14f), 90f);
+        Towards(Vector3.UnitX);
+        host.RunFrames(30);
+        var (walkUs, walkBytes) = Measure(host, 150);
+        Console.WriteLine($"  walking: {walkUs:F0} us per frame, {walkBytes:F1} bytes per frame");
+        keys.SetAxis(0, GamepadAxis.LeftStickX, 0f);
+        keys.SetAxis(0, GamepadAxis.LeftStickY, 0f);
 
         // Behind the box, pushing it east; the camera turns little once behind the player, so the stick holds.
         Place(host, hub, BoxStretch.Spawn, 90f);
