@@ -94,6 +94,35 @@ public class BoxPushTests
         Assert.False(r.F.Animator.GetCurrentAnimatorStateInfo(0).IsTag("Push"));
     }
 
+    [Theory]
+    // what happens mid-push, the exit it takes
+    [InlineData("box away", "Exit4")]
+    [InlineData("both lifted", "Exit3")]
+    public void Losing_the_box_or_the_ground_ends_the_push(string what, string exit)
+    {
+        using var r = new Rig();
+        BeginPush(r);
+        r.F.Host.RunUntil(() => r.F.InState("PushBox"), 100, "the push state");
+        r.F.Lines.Clear();
+        if (what == "box away") r.Box.Transform.Position += r.Ahead * 2f;
+        else
+        {
+            // Off a ledge together: the box stays in reach while the player drops.
+            r.F.Root.Position += Vector3.UnitY * 3f;
+            r.Box.Transform.Position += Vector3.UnitY * 3f;
+        }
+        r.F.Seconds(0.2f);
+        Assert.Contains(exit, r.F.Lines);
+        Assert.Single(r.F.Lines, l => l.StartsWith("Exit"));
+        Assert.False(r.Box.IsActivate);
+        Assert.False(PlayerConst.rInteracting);
+        if (exit == "Exit3")
+        {
+            Assert.Equal(PlayerState.Fall, r.F.PlayerState);
+            Assert.True(PlayerConst.rStartJumpPosY > 2f);
+        }
+    }
+
     [Fact]
     public void A_turn_of_the_stick_within_60_degrees_keeps_pushing()
     {

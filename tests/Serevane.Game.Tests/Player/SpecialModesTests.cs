@@ -123,6 +123,30 @@ public class SpecialModesTests
     }
 
     [Fact]
+    public void The_body_fades_while_the_camera_is_close_and_comes_back_when_it_leaves()
+    {
+        using var f = new HallFixture(frameDelta: 0.05f);
+        var o = new SceneObject("Body");
+        var renderer = o.AddComponent<MeshRenderer>();
+        renderer.Materials = [new Material("Body")];
+        var change = o.AddComponent<PlayerColorChange>();
+        change.BodyPart.Add(renderer);
+        change.VemtUtil = o.AddComponent<Serevane.Cameras.SetGameObjectDitherDistance>();
+        change.BossTracker = new SceneObject("Tracker").Transform;
+        var camera = f.Hub.PlayerCamera!;
+        f.Host.RunFrame();
+        float Dither() => renderer.Materials[0].GetFloat("_DitherDistance");
+
+        // Close: from 2 down to 1 at 2 per second, then held.
+        f.Seconds(0.6f, () => change.BossTracker.Position = camera.Position + new Vector3(0.5f, 0f, 0f));
+        Assert.Equal(1f, Dither());
+        Assert.Equal(1, change.mDitherSwitch);
+        f.Seconds(0.6f, () => change.BossTracker.Position = camera.Position + new Vector3(5f, 0f, 0f));
+        Assert.Equal(2f, Dither());
+        Assert.Equal(0, change.mDitherSwitch);
+    }
+
+    [Fact]
     public void The_lock_toggles_once_per_full_pull_and_drops_without_an_enemy_or_with_the_bumper()
     {
         using var f = new HallFixture(frameDelta: 0.02f);
@@ -379,5 +403,57 @@ public class GodCheatTests
         f.Host.RunFrames(2);
         Assert.Equal(godView, f.InState(PlayerGlobalVariableAgent.NAME_GODANGLE));
         Assert.True(f.Hub.goCheat);
+    }
+}
+
+public class HubEntryPointsTests
+{
+    sealed class Mount : DelayedButton
+    {
+        public int Acts;
+        public override void act(Component sender) => Acts++;
+    }
+
+    [Fact]
+    public void Clearing_the_energy_empties_both_counts_and_puts_the_sword_away()
+    {
+        using var f = new HallFixture();
+        var sword = new SceneObject("Sword");
+        f.Hub.PlayerSword = sword.Transform;
+        f.Hub.HasSword = true;
+        f.Hub.ClearEnergy();
+        var vars = f.Hub.EnergyVesselFSM!.Variables;
+        Assert.Equal(0, vars.GetInt("当前能量")!.Value);
+        Assert.Equal(0, vars.GetInt("虚拟能量")!.Value);
+        Assert.Equal(100, vars.GetInt("能量上限")!.Value);
+        Assert.False(f.Hub.HasSword);
+        Assert.False(sword.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_compound_start_from_the_scene_seats_the_player_under_the_mounts_carrier()
+    {
+        using var f = new HallFixture(frameDelta: 0.02f);
+        var carrier = new SceneObject("Carrier");
+        carrier.Transform.Position = f.Position + new Vector3(2f, 0f, 2f);
+        var button = new SceneObject("MountButton");
+        button.Transform.SetParent(carrier.Transform, false);
+        var mount = button.AddComponent<Mount>();
+        mount.type = DelayedButton.Type.RunOnce;
+        var seat = new SceneObject(InteractiveDevice.PlayerPosName).Transform;
+        seat.SetParent(button.Transform, false);
+        seat.LocalPosition = new Vector3(0f, 1f, 0f);
+        var follower = f.Hub.SceneObject.GetComponent<InteractiveAnimationPlay>()!;
+
+        f.Hub.WhiteStateReset(mount, button, follower);
+        Assert.Equal(1, mount.Acts);
+        Assert.Same(button.Transform, f.Root.Parent);
+        Assert.Same(mount, PlayerConst.InteractiveObject);
+        Assert.Equal(PlayerState.Compound, f.PlayerState);
+        Assert.Equal(InteractiveType.DelayedButton, follower.type);
+        Assert.Equal(seat.Position, PlayerConst.rTargetPosition);
+        Assert.True(f.Hub.PlayerRigidbody!.IsKinematic);
+        f.Seconds(1f);
+        Assert.True(Vector3.Distance(seat.Position, f.Position) < 0.02f);
     }
 }
