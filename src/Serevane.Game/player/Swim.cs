@@ -272,7 +272,7 @@ public sealed class Swim : Behaviour
             if (isMoving)
             {
                 float b = anim.GetFloat(HASH_SPEEDBOOST);
-                // A push of the Part's size on an anchor of any mass: the player's body weighs 60 kg here.
+                // As an acceleration, so the thrust is the same whatever the anchor weighs (it takes the player's 60 kg).
                 rigidBody.AddForce(a.Forward * (((b > 0f ? b - 0.4f : b) + 1f) * kVelocityMultiplier), ForceMode.Acceleration);
             }
             return;
