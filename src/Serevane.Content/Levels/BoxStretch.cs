@@ -175,7 +175,8 @@ public static class BoxStretch
         var box = Box(stretch, "RailBox", RailRest, 180f, Vector3.One, railColor);
         (box.CanForwardMove, box.CanBackMove, box.CanLeftMove, box.CanRightMove) = (false, false, true, false);
         box.SceneObject.AddComponent<WindCoverRail>().backVelocity = 0.4f;
-        Static(stretch, "RailKerb", new Vector3(RailRest.X - 0.65f, 0.1f, RailRest.Z), new Vector3(0.2f, 0.2f, 1.2f));
+        // A lip low enough to step over, high enough to catch the box's foot.
+        Static(stretch, "RailKerb", new Vector3(RailRest.X - 0.55f, 0.03f, RailRest.Z), new Vector3(0.1f, 0.06f, 1.2f));
         Static(stretch, "RailStop", new Vector3(10.7f, 0.5f, RailRest.Z), new Vector3(0.2f, 1f, 1.2f));
     }
 

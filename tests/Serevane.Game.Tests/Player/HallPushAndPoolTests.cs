@@ -50,6 +50,32 @@ public class HallPushAndPoolTests
     }
 
     [Fact]
+    public void The_rail_box_is_pushed_east_and_drifts_back_to_its_kerb()
+    {
+        using var f = new HallFixture(frameDelta: 0.02f);
+        f.UsePad();
+        var rail = SceneObject.Find("RailBox")!;
+        var box = rail.GetComponent<CaseBox>()!;
+        var rest = rail.Transform.Position;
+        f.Place(rest + new Vector3(-1.1f, -0.5f, 0f), 90f);
+        bool pushed = false;
+        f.Seconds(3f, () =>
+        {
+            StickTowards(f, Vector3.UnitX);
+            pushed |= box.Pushing;
+        });
+        Assert.True(pushed);
+        float pushedTo = rail.Transform.Position.X;
+        Assert.True(pushedTo > rest.X + 0.5f, $"at {pushedTo}");
+        Assert.Equal(rest.Z, rail.Transform.Position.Z, 2);
+        // Let go and step back out of its way: it drifts home.
+        f.Seconds(0.6f, () => StickTowards(f, -Vector3.UnitZ));
+        f.Stick(0f, 0f);
+        f.Seconds(5f);
+        Assert.InRange(rail.Transform.Position.X, rest.X - 0.1f, rest.X + 0.1f);
+    }
+
+    [Fact]
     public void The_hazard_tile_takes_the_player_back_to_where_it_stood()
     {
         using var f = new HallFixture(frameDelta: 0.02f);
