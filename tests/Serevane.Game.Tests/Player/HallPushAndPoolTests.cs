@@ -49,6 +49,28 @@ public class HallPushAndPoolTests
         Assert.True(glow.ActiveSelf);
     }
 
+    [Theory]
+    // box, world direction of the push
+    [InlineData("Flowerpot", 1f, 0f)]
+    [InlineData("SpecialBox", 0f, 1f)]
+    public void The_flowerpot_and_the_special_box_move_when_pushed(string name, float x, float z)
+    {
+        using var f = new HallFixture(frameDelta: 0.02f);
+        f.UsePad();
+        var o = SceneObject.Find(name)!;
+        var start = o.Transform.Position;
+        var along = new Vector3(x, 0f, z);
+        f.Place(start - along * 1.0f - Vector3.UnitY * 0.5f, MathF.Atan2(x, z) * 180f / MathF.PI);
+        bool pushed = false;
+        f.Seconds(2.5f, () =>
+        {
+            StickTowards(f, along);
+            pushed |= o.GetComponent<PushableBox>()!.Pushing;
+        });
+        Assert.True(pushed);
+        Assert.True(Vector3.Dot(o.Transform.Position - start, along) > 0.3f);
+    }
+
     [Fact]
     public void The_rail_box_is_pushed_east_and_drifts_back_to_its_kerb()
     {
