@@ -203,4 +203,30 @@ public class SwimTests
         Assert.Null(r.Swim.anchorObject);
         Assert.Equal(0f, r.Anim.GetLayerWeight(1));
     }
+
+    [Fact]
+    public void Steering_off_drops_the_inputs_and_the_head_aim_while_on_the_aim_rises_to_its_limit()
+    {
+        using var r = new Rig();
+        var solver = r.Swim.LookSolver!;
+        Assert.Same(r.Swim.lookTarget!.Transform, solver.Target);
+        r.Swim.setLookWeight(true);
+        r.F.Seconds(0.2f, () => r.Swim.setLookWeight(true));
+        // dt / 0.6 a step: about a third after 0.2 s.
+        Assert.InRange(solver.IKPositionWeight, 0.3f, 0.4f);
+        r.F.Seconds(1f, () => r.Swim.setLookWeight(true));
+        Assert.Equal(0.75f, solver.IKPositionWeight, 3);
+
+        r.F.Stick(0f, 1f);
+        r.Swim.setInteractive(false);
+        Assert.Contains("interactive=False", r.F.Lines);
+        r.F.Host.RunFrame();
+        Assert.Equal(0f, r.Swim.v);
+        Assert.False(r.Swim.isMoving);
+        r.Swim.setInteractive(true);
+        Assert.Contains("interactive=True", r.F.Lines);
+        Assert.Equal(r.Anchor.Rotation, r.Swim.lerpedRot);
+        r.F.Host.RunFrame();
+        Assert.Equal(1f, r.Swim.v, 2);
+    }
 }
