@@ -29,6 +29,7 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["sdk"] = SdkBench.Run,
     ["account"] = AccountBench.Run,
     ["swords"] = SwordNetworkBench.Run,
+    ["swimpush"] = SwimPushBench.Run,
 };
 
 var chosen = args.Length == 0 ? benches.Keys.ToArray() : args;

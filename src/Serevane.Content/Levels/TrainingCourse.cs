@@ -32,6 +32,8 @@ public static class TrainingCourse
         ("TouchStation", new(-3f, 0f, -2.5f), 180f, new(-3f, 1f, -6.6f), new(3f, 2f, 1f)),
         ("SurfaceWalk", new(-9f, 0f, 0f), -90f, new(-18.5f, 1f, 0f), new(1f, 2f, 6f)),
         ("HudStation", new(15.8f, 0f, 9.5f), 0f, new(15.8f, 1f, 11f), new(7f, 2f, 1f)),
+        ("BoxStretch", BoxStretch.Spawn, 90f, BoxStretch.PlateCentre + new Vector3(0f, 0.5f, 0f), new(1f, 1f, 1f)),
+        ("PoolBay", PoolBay.Spawn, 90f, PoolBay.ShelfTop + new Vector3(0f, 0.5f, 0.2f), new(3f, 1f, 0.8f)),
         ("Lagoon", new(22f, 0f, -12f), 90f, new(39.5f, 1f, -6.5f), new(1.5f, 2f, 2f)),
         ("CombatRing", new(-10f, 0f, -21.5f), 180f, new(-10f, 1f, -34.5f), new(4f, 2f, 1f)),
         // The west wing's north half: down the deck's slide, through the tunnel, over the beam, then east home.
@@ -105,7 +107,7 @@ public static class TrainingCourse
 
     static GuideBoardActions BoardOf(SceneObject hall, string station, Vector3 spawn)
     {
-        var existing = SceneObject.FindIncludingInactive(station switch { "TouchStation" => "TouchBoard", "SurfaceWalk" => "SurfaceBoard", _ => "" });
+        var existing = SceneObject.FindIncludingInactive(station switch { "TouchStation" => "TouchBoard", "SurfaceWalk" => "SurfaceBoard", "BoxStretch" => "BoxStretchBoard", "PoolBay" => "PoolBayBoard", _ => "" });
         if (existing?.GetComponent<GuideBoardActions>() is { } board) return board;
         var (at, text) = station switch
         {

@@ -50,6 +50,8 @@ public static class TrainingHallScene
         FilmBooth.Build(hall, level.CameraRig);
         TouchStation.Build(hall, player);
         SurfaceWalk.Build(hall);
+        BoxStretch.Build(hall, player);
+        PoolBay.Build(hall, player);
         TrainingCourse.Build(hall);
         WestWing.Build(hall, player, level.SavePointMemory);
         ClimbingTower.Build(hall);
@@ -114,7 +116,6 @@ public static class TrainingHallScene
         }
         Box(hall, "WallEast", new Vector3(HalfSize + 0.25f, h, (from + HalfSize) * 0.5f), new Vector3(0.5f, WallHeight, HalfSize - from), Quaternion.Identity, wallColor);
         // Doorways stay shut until the wing behind them is built; a wing removes its own line.
-        Box(hall, "PoolDoorShut", new Vector3(HalfSize + 0.25f, h, 6f), new Vector3(0.5f, WallHeight, 4f), Quaternion.Identity, wallColor);
     }
 
     /// <summary>A 9.5° ramp from the floor at z 1 up to the platform's south edge at z 7, x 6..10.</summary>

@@ -78,6 +78,8 @@ public static class PlayerAnimatorController
         PlayerDieMachine.Build(die);
         Rebirth(root, normal);
         PlayerInteractionMachine.Build(root, normal);
+        PlayerPushMachine.Build(root, normal, fall, jump);
+        PlayerSpecialMachine.Build(root, normal);
         PlayerSlopeMachine.Build(root, normal, jump);
         var crouch = PlayerCrouchMachine.Build(root, normal, fall, die);
         var balance = PlayerBalanceMachine.Build(root, normal, crouch, fall, jump, die, pending);

@@ -33,6 +33,19 @@ public static class PlayerInteractionMachine
         mount.Motion = PlayerClips.Pending();
         mount.AddBehaviour<CompoundBeginControl>();
         root.AddAnyStateTransition(mount).If("Compound").Timing(null, 0.2f);
+        // Riding until the ride lets the player off ("End") or throws it ("FallDown"); both stand it up in state 1.
+        var ride = root.AddState("CompoundRide");
+        ride.Motion = PlayerClips.Stand();
+        mount.AddTransition(ride).Timing(1f, 0.1f);
+        var off = root.AddState("CompoundEnd");
+        off.Motion = PlayerClips.LowGround();
+        off.AddBehaviour<CompoundEndControl>();
+        var thrown = root.AddState("CompoundFallDown");
+        thrown.Motion = PlayerClips.GroundRoll();
+        thrown.AddBehaviour<CompoundFallDownControl>();
+        ride.AddTransition(off).If("End").Timing(null, 0.15f);
+        ride.AddTransition(thrown).If("FallDown").Timing(null, 0.1f);
+        foreach (var s in new[] { off, thrown }) s.AddTransition(normal).IsEqual(PlayerStateParameter.Name, (int)PlayerState.Normal).Timing(null, 0.15f);
     }
 
     /// <summary>A reach forward and back; the press slides in the middle, and the device hears the end.</summary>

@@ -87,9 +87,14 @@ public static class PlayerTemplate
         hub.CullingGroupController = Child(root, "CullingGroupController").Transform;
         PlayerCloak.Build(root, animated);
         PlayerInteraction.Build(root, animated);
+        PlayerInteraction.Pusher(hub, root, animated, animator);
+        PlayerSwimming.Build(animated, animator.Controller);
         PlayerBalanceMachine.Checker(root);
         var story = root.AddComponent<ExchangeStoryMode>();
         story.PlayerRestoreBlood = root.AddComponent<PlayerRestoreBlood>();
+        // Regeneration reads the health machine; it stays off until a level turns it on.
+        story.PlayerRestoreBlood.HitDetect = hub.PlayerHealthFSM;
+        story.PlayerRestoreBlood.Enabled = false;
         PlayerHearing.Build(root);
         PlayerPuzzleSensors.Build(root);
         PlayerSword.Build(root, animated, hub);

@@ -12,7 +12,6 @@ namespace Serevane.Devtools;
 // as one error line and the game goes on with whatever was already changed.
 public static partial class ConsoleCommands
 {
-    const string SpecialModes = "the special player modes (god view, invincibility)";
     const string UiOrder = "the UI root ordering (SetSibling)";
     const string Account = "the publisher account (KIVRAScript)";
     const string Guardian = "the play-time guardian (SolvaneGuardian)";
@@ -35,9 +34,9 @@ public static partial class ConsoleCommands
 
     public const string PlayerResetTrigger = "ResetPlayer";
 
-    public static void invincibleModeOn() => throw Missing(SpecialModes);
+    public static void invincibleModeOn() => Hub().InvincibilityMode();
 
-    public static void invincibleModeOff() => throw Missing(SpecialModes);
+    public static void invincibleModeOff() => Hub().InvincibilityModeClose();
 
     public static void testAutoSword(int on) => Hub().TestAutoSword = on != 0;
 

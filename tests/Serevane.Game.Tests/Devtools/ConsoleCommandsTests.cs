@@ -175,7 +175,6 @@ public class ConsoleCommandsTests
     }
 
     [Theory]
-    [InlineData("invincibleModeOn", "special player modes")]
     [InlineData("noUI0", "SetSibling")]
     [InlineData("KivraLogin 0", "KIVRAScript")]
     [InlineData("KivraLogin 7", "KIVRAScript")]

@@ -45,6 +45,9 @@ public class TrainingCourseTests
         StandIn(f, "SurfaceWalkFlow");
         StandIn(f, "HudStationFlow");
         Assert.True(Lit("SurfaceWalk") && Lit("HudStation"));
+        StandIn(f, "BoxStretchFlow");
+        StandIn(f, "PoolBayFlow");
+        Assert.True(Lit("BoxStretch") && Lit("PoolBay"));
         Assert.Equal("Lagoon", flow.fsm.ActiveStateName);
         StandIn(f, "LagoonFlow");
         Assert.True(Lit("Lagoon"));

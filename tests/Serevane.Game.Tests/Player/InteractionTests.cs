@@ -320,4 +320,40 @@ public class InteractionTests
         Assert.Equal(PlayerState.Normal, r.F.PlayerState);
         Assert.Equal(7, r.F.Animator.GetInteger("InteractiveState"));
     }
+
+    [Fact]
+    public void A_crouching_player_uses_buttons_but_cannot_start_a_push()
+    {
+        using var r = new Rig();
+        r.F.UsePad();
+        r.F.Tap(LogicalInputs.LeftBumperButton);
+        r.F.Seconds(0.5f);
+        Assert.Equal(PlayerState.Crouch, r.F.PlayerState);
+        Assert.True(r.F.Animator.GetCurrentAnimatorStateInfo(0).IsTag("Crouch"));
+
+        var ahead = r.F.CameraAxes().Forward;
+        r.F.Root.Rotation = Mathx.LookRotation(ahead, Vector3.UnitY);
+        var o = new SceneObject("CrouchBox") { Layer = Layers.Interactive };
+        o.Transform.SetPositionAndRotation(r.F.Position + ahead * 0.75f + Vector3.UnitY * 0.5f, r.F.Root.Rotation);
+        var collider = o.AddComponent<BoxCollider>();
+        o.AddComponent<Rigidbody>();
+        var box = o.AddComponent<CaseBox>();
+        r.Checker.OnTriggerEnter(collider);
+        r.F.Stick(0f, 1f);
+        r.F.Seconds(0.5f);
+        r.F.Stick(0f, 0f);
+        Assert.False(box.IsActivate);
+        Assert.False(PlayerConst.rInteracting);
+
+        r.Checker.OnTriggerExit(collider);
+        EngineObject.DestroyImmediate(o);
+        var button = r.Device<Button>(new Vector3(0f, 0f, 0.5f));
+        button.type = DelayedButton.Type.TimingButton;
+        r.Enter(button);
+        r.Step(2);
+        r.F.Press("BButton");
+        r.Step();
+        r.F.Release("BButton");
+        Assert.Equal(1, button.Acts);
+    }
 }

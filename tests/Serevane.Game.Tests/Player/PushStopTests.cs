@@ -65,4 +65,27 @@ public class PushStopTests
         zone.OnTriggerEnter(collider);
         Assert.True(f.Animator.GetBool("CanMove"));
     }
+
+    [Theory]
+    // zone forward turned from the player's facing, stick (x, y) relative to the player, "CanMove" before, after one stay
+    [InlineData(180f, 0f, 0f, true, false)]
+    [InlineData(0f, 0f, 1f, false, true)]
+    [InlineData(0f, 0f, 0f, false, false)]
+    [InlineData(90f, 0f, 1f, true, true)]
+    [InlineData(90f, 0f, 1f, false, false)]
+    public void While_the_box_stays_facing_against_the_zone_stops_it_and_pushing_along_frees_it(float yaw, float x, float y, bool before, bool after)
+    {
+        var (f, zone, _, collider) = Rig(yaw);
+        using var _f = f;
+        f.UsePad();
+        f.Root.Rotation = Mathx.LookRotation(f.CameraAxes().Forward, Vector3.UnitY);
+        zone.Transform.Rotation = f.Root.Rotation * Mathx.Euler(0f, yaw, 0f);
+        f.Stick(x, y);
+        f.Host.RunFrames(2);
+        f.Animator.Play("PushBox");
+        f.Host.RunFrames(1);
+        f.Animator.SetBool("CanMove", before);
+        zone.OnTriggerStay(collider);
+        Assert.Equal(after, f.Animator.GetBool("CanMove"));
+    }
 }

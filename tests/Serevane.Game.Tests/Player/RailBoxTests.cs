@@ -29,10 +29,11 @@ public class RailBoxTests
         Assert.True(Mathx.Angle(o.Transform.Rotation, turn) < 0.5f);
         Assert.Equal(start.Z, o.Transform.Position.Z, 3);
 
+        // Held as a push holds it (the box's own push loop would end a push nobody makes).
         box.IsActivate = true;
-        f.Seconds(0.1f);
+        f.Seconds(0.1f, () => box.IsActivate = true);
         var held = o.Transform.Position;
-        f.Seconds(0.5f);
+        f.Seconds(0.5f, () => box.IsActivate = true);
         Assert.True(Vector3.Distance(held, o.Transform.Position) < 0.01f);
         Assert.Equal(99999f, body.Mass);
     }
