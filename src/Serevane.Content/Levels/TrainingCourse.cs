@@ -31,6 +31,9 @@ public static class TrainingCourse
         ("SurfaceWalk", new(-9f, 0f, 0f), -90f, new(-18.5f, 1f, 0f), new(1f, 2f, 6f)),
         ("HudStation", new(15.8f, 0f, 9.5f), 0f, new(15.8f, 1f, 11f), new(7f, 2f, 1f)),
         ("CombatRing", new(-10f, 0f, -21.5f), 180f, new(-10f, 1f, -34.5f), new(4f, 2f, 1f)),
+        ("ArcheryRange", new(17.5f, 0f, -5.5f), 0f, new(17.5f, 1f, -3.8f), new(3f, 2f, 0.6f)),
+        ("HazardLane", new(3.5f, 0f, -5f), 90f, new(14.5f, 1f, -5f), new(0.6f, 2f, 3f)),
+        ("FlightPen", new(0f, 0f, 3.5f), 0f, FlightPen.SeparatePlate + new Vector3(0f, 1f, 0f), new(1.2f, 2f, 1.2f)),
     ];
 
     static readonly Color lampOff = new(0.3f, 0.3f, 0.28f), lampOn = new(1f, 0.85f, 0.3f), gateColour = new(0.6f, 0.3f, 0.25f);
@@ -98,7 +101,14 @@ public static class TrainingCourse
     {
         var existing = SceneObject.FindIncludingInactive(station switch { "TouchStation" => "TouchBoard", "SurfaceWalk" => "SurfaceBoard", _ => "" });
         if (existing?.GetComponent<GuideBoardActions>() is { } board) return board;
-        return GuideBoards.Place(hall, station + "Board", spawn + new Vector3(-2f, 0f, 0f), station == "CombatRing" ? CombatRing.BoardText : HudBoardText);
+        return GuideBoards.Place(hall, station + "Board", spawn + new Vector3(-2f, 0f, 0f), station switch
+        {
+            "CombatRing" => CombatRing.BoardText,
+            "ArcheryRange" => ArcheryRange.BoardText,
+            "HazardLane" => HazardLane.BoardText,
+            "FlightPen" => FlightPen.BoardText,
+            _ => HudBoardText,
+        });
     }
 
     /// <summary>A lamp above the board: dim until its station is done, then lit, with a two-second flash.</summary>

@@ -57,6 +57,9 @@ public static class TrainingHallScene
         BeamTrench.Build(hall);
         DeckSlope.Build(hall);
         CombatRing.Build(hall, player);
+        ArcheryRange.Build(hall);
+        HazardLane.Build(hall, player);
+        FlightPen.Build(hall, player);
 
         // The hall and its stations first, then the player on them; all re-activate behind the progress screen.
         level.Organizer.disabledGos.Add(hall);

@@ -24,7 +24,11 @@ public static class PlayerBow
     public const string EventFlown = "飞完";
     static readonly Color arrowColour = new(0.7f, 0.95f, 1f);
 
-    public static void RegisterTemplates() => Resources.RegisterTemplate(ArrowPath, Arrow);
+    public static void RegisterTemplates()
+    {
+        Resources.RegisterTemplate(ArrowPath, Arrow);
+        Levels.FlightPen.RegisterSounds();
+    }
 
     public static void Build(SceneObject root, SceneObject animated, PlayerGlobalVariableAgent hub)
     {

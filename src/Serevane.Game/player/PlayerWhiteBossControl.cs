@@ -55,6 +55,8 @@ public sealed class PlayerWhiteBossControl : Behaviour
     protected override void FixedUpdate()
     {
         var hub = Const.playerGlobalVariableAgent;
+        animator ??= GetComponent<Animator>();
+        rigidbody ??= GetComponent<Rigidbody>();
         if (hub is null || animator is null || rigidbody is null) return;
         Fly(hub, animator, rigidbody, Time.FixedDeltaTime);
         Attack(hub, animator);
@@ -157,6 +159,7 @@ public sealed class PlayerWhiteBossControl : Behaviour
 
     protected override void Update()
     {
+        animator ??= GetComponent<Animator>();
         if (mIsEnd || animator is null) return;
         var state = animator.GetCurrentAnimatorStateInfo(0);
         if (state.IsTag(TAG_CRASHLAND) && state.NormalizedTime >= 0.95f)
