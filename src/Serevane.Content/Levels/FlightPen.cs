@@ -14,17 +14,17 @@ using Serevane.Player;
 namespace Serevane.Content.Levels;
 
 /// <summary>
-/// The flight pen in the open middle north of the start (x −4.5..4.5, z 3..15): a greybox white creature (tagged
-/// "WhiteBoss") with its own body, animator and flight control; a plate mounts the player on it, a pad at the far
-/// end lands a first-phase hit on it, and a "散" plate sets the player down.
+/// The flight pen in the open middle north of the start (x −5..0.5, z 10..19, west of the way to the north annex's
+/// door): a greybox white creature (tagged "WhiteBoss") with its own body, animator and flight control; a plate
+/// mounts the player on it, a pad at the far end lands a first-phase hit on it, and a "散" plate sets the player down.
 /// </summary>
 public static class FlightPen
 {
-    public const float MinX = -4.5f, MaxX = 4.5f, MinZ = 3f, MaxZ = 15f;
-    public static readonly Vector3 CreaturePosition = new(0f, 0.9f, 9f);
-    public static readonly Vector3 MountPlate = new(0f, 0f, 5f);
-    public static readonly Vector3 HitPad = new(-3f, 0f, 13.5f);
-    public static readonly Vector3 SeparatePlate = new(3f, 0f, 13.5f);
+    public const float MinX = -5f, MaxX = 0.5f, MinZ = 10f, MaxZ = 19f;
+    public static readonly Vector3 CreaturePosition = new(-2f, 0.9f, 14.5f);
+    public static readonly Vector3 MountPlate = new(-2f, 0f, 11.2f);
+    public static readonly Vector3 HitPad = new(-4f, 0f, 18f);
+    public static readonly Vector3 SeparatePlate = new(-0.5f, 0f, 18f);
     public const string CreatureName = "WhiteCreature", SeatName = "Seat";
     public const string BoardText = "踏上平台骑乘白色巨兽：摇杆飞行，<sprite name=\"AButton\"> 上升，<sprite name=\"YButton\"> 下降，<sprite name=\"XButton\"> 斩击";
     static readonly string[] sounds = ["WhiteBoss_Fly", "WhiteBoss_Accelerate", "WhiteBoss_Rise", "WhiteBoss_Slash", "WhiteBoss_CrashLand"];
@@ -33,10 +33,11 @@ public static class FlightPen
     {
         var pen = new SceneObject("FlightPen");
         pen.Transform.SetParent(hall.Transform, false);
-        var fence = new Color(0.6f, 0.62f, 0.66f);
-        WestWing.Box(pen, "PenFenceWest", new Vector3(MinX, 0.25f, (MinZ + MaxZ) * 0.5f), new Vector3(0.15f, 0.5f, MaxZ - MinZ), fence);
-        WestWing.Box(pen, "PenFenceEast", new Vector3(MaxX, 0.25f, (MinZ + MaxZ) * 0.5f), new Vector3(0.15f, 0.5f, MaxZ - MinZ), fence);
-        WestWing.Box(pen, "PenFenceNorth", new Vector3(0f, 0.25f, MaxZ), new Vector3(MaxX - MinX, 0.5f, 0.15f), fence);
+        // Only its floor is marked, so nothing stands in the way across the middle.
+        var floor = Primitives.Create(PrimitiveType.Cube, "PenFloor", new Color(0.62f, 0.64f, 0.7f));
+        floor.Transform.SetParent(pen.Transform, false);
+        floor.Transform.Position = new Vector3((MinX + MaxX) * 0.5f, 0.005f, (MinZ + MaxZ) * 0.5f);
+        floor.Transform.LocalScale = new Vector3(MaxX - MinX, 0.01f, MaxZ - MinZ);
 
         var creature = Creature(pen);
         var mount = creature.GetComponent<FlightMount>()!;

@@ -33,7 +33,7 @@ public static class TrainingCourse
         ("CombatRing", new(-10f, 0f, -21.5f), 180f, new(-10f, 1f, -34.5f), new(4f, 2f, 1f)),
         ("ArcheryRange", new(17.5f, 0f, -5.5f), 0f, new(17.5f, 1f, -3.8f), new(3f, 2f, 0.6f)),
         ("HazardLane", new(3.5f, 0f, -5f), 90f, new(14.5f, 1f, -5f), new(0.6f, 2f, 3f)),
-        ("FlightPen", new(0f, 0f, 3.5f), 0f, FlightPen.SeparatePlate + new Vector3(0f, 1f, 0f), new(1.2f, 2f, 1.2f)),
+        ("FlightPen", new(-2f, 0f, 10f), 0f, new(1.5f, 1f, 18f), new(1.2f, 2f, 1.2f)),
     ];
 
     static readonly Color lampOff = new(0.3f, 0.3f, 0.28f), lampOn = new(1f, 0.85f, 0.3f), gateColour = new(0.6f, 0.3f, 0.25f);

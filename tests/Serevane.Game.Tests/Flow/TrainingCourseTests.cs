@@ -48,6 +48,12 @@ public class TrainingCourseTests
         Assert.Equal("CombatRing", flow.fsm.ActiveStateName);
         StandIn(f, "CombatRingFlow");
         Assert.True(Lit("CombatRing"));
+        Assert.Equal("ArcheryRange", flow.fsm.ActiveStateName);
+        foreach (var station in new[] { "ArcheryRange", "HazardLane", "FlightPen" })
+        {
+            StandIn(f, station + "Flow");
+            Assert.True(Lit(station));
+        }
         Assert.Equal(TrainingCourse.CompleteState, flow.fsm.ActiveStateName);
         var gate = SceneObject.FindIncludingInactive("FinishGate")!;
         var notice = SceneObject.FindIncludingInactive("CourseComplete")!;
