@@ -33,6 +33,8 @@ public static class Layers
     public const int PlayerHit = 21;
     /// <summary>Prepared stick points that pull the player on and take the sword; only the plant's stick-point probe looks for them.</summary>
     public const int StickPoint = 22;
+    /// <summary>Planted swords' solid aim colliders (tag "SwordCollider"): only rays meet them, so the bow's cross finds the sword and nothing bumps into it.</summary>
+    public const int SwordAim = 25;
 
     public static void Register()
     {
@@ -61,6 +63,8 @@ public static class Layers
         for (int layer = 0; layer < 32; layer++) Physics.IgnoreLayerCollision(StickPoint, layer);
         for (int layer = 0; layer < 32; layer++)
             if (layer is not (Enemy or Sword)) Physics.IgnoreLayerCollision(PlayerHit, layer);
+        LayerMask.SetLayerName(SwordAim, "SwordAim");
+        for (int layer = 0; layer < 32; layer++) Physics.IgnoreLayerCollision(SwordAim, layer);
         LayerMask.SetLayerName(BalanceSensor, "BalanceSensor");
         for (int layer = 0; layer <= StoreTrigger; layer++)
             if (layer != Balance) Physics.IgnoreLayerCollision(BalanceSensor, layer);
