@@ -115,4 +115,22 @@ public class RollTests
         f.Host.RunUntil(() => !f.InState(Roll), 100, "the roll's end");
         Assert.False(f.Hub.PlayerHealthFSM!.Enabled);
     }
+
+    [Fact]
+    public void The_right_trigger_late_in_a_slash_cancels_it_into_the_roll()
+    {
+        using var f = BowFixture.Hall();
+        f.UsePad();
+        f.Place(Start, 0f);
+        f.Summon();
+        f.Tap(Serevane.Foundation.LogicalInputs.XButton);
+        f.Host.RunUntil(() => f.InState("Slash1"), 50, "the slash");
+        f.Host.RunUntil(() => Time0(f) >= 0.7f, 100, "late in the slash");
+        Trigger(f);
+        f.Host.RunUntil(() => f.InState(Roll), 50, "the roll");
+        Assert.False(f.Hub.PlayerHealthFSM!.Enabled);
+        f.Host.RunUntil(() => f.InState("Idle"), 200, "standing");
+        Assert.Equal(PlayerState.Normal, f.PlayerState);
+        Assert.True(f.Hub.PlayerHealthFSM.Enabled);
+    }
 }
