@@ -152,4 +152,22 @@ public class ReactionTests
         f.Host.RunFrame();
         Assert.Equal(PlayerBeHitHint.COLOR_WHITE, Tint(f));
     }
+
+    [Fact]
+    public void The_guard_puts_the_bow_away_ends_the_crouch_and_on_leaving_the_interaction()
+    {
+        using var f = ArcheryTests.Raised();
+        ArcheryTests.UntilAiming(f);
+        var arrow = PlayerGlobalVariableAgent.ArrowFSM!.SceneObject;
+        PlayerConst.rIsCrouchState = true;
+        f.Animator.Play("Guard", 3, 0f);
+        f.Host.RunFrame();
+        Assert.False(PlayerConst.rIsArcheryState);
+        Assert.False(PlayerConst.rIsCrouchState);
+        Assert.False(Const.getPool(f.Hub.ArrowPrefab!).IsSpawned(arrow));
+        Assert.Equal(0f, f.Animator.GetLayerWeight(PlayerGlobalVariableAgent.ArcheryFootLayer));
+        PlayerConst.rInteracting = true;
+        f.Host.RunUntil(() => !f.Animator.GetCurrentAnimatorStateInfo(3).IsName("Guard"), 100, "the guard's end");
+        Assert.False(PlayerConst.rInteracting);
+    }
 }
