@@ -37,6 +37,8 @@ public static class Layers
     public const int PuzzleSensor = 23;
     /// <summary>Wind volumes, shelters and light beans: only the player's puzzle sensors meet them.</summary>
     public const int PuzzleField = 24;
+    /// <summary>Planted swords' solid aim colliders (tag "SwordCollider"): only rays meet them, so the bow's cross finds the sword and nothing bumps into it.</summary>
+    public const int SwordAim = 25;
 
     public static void Register()
     {
@@ -65,6 +67,8 @@ public static class Layers
         for (int layer = 0; layer < 32; layer++) Physics.IgnoreLayerCollision(StickPoint, layer);
         for (int layer = 0; layer < 32; layer++)
             if (layer is not (Enemy or Sword)) Physics.IgnoreLayerCollision(PlayerHit, layer);
+        LayerMask.SetLayerName(SwordAim, "SwordAim");
+        for (int layer = 0; layer < 32; layer++) Physics.IgnoreLayerCollision(SwordAim, layer);
         LayerMask.SetLayerName(BalanceSensor, "BalanceSensor");
         for (int layer = 0; layer <= StoreTrigger; layer++)
             if (layer != Balance) Physics.IgnoreLayerCollision(BalanceSensor, layer);

@@ -28,7 +28,7 @@ public static class CameraRigContent
         var rig = new SceneObject(ThirdPersonCamera.ObjectName);
         var game = BuildGameCamera(rig, background);
         var lookPlayer = BuildLookPlayerCamera(rig, follow);
-        var shoot = BuildShootCamera(follow);
+        var shoot = BuildShootCamera(follow, rig.Transform);
 
         var orbit = rig.AddComponent<ThirdPersonCamera>();
         orbit.cameraXform = game.Transform;
@@ -118,11 +118,13 @@ public static class CameraRigContent
     }
 
     // Off until the bow's tracker switches it on; then it outranks the player's camera.
-    static SceneObject BuildShootCamera(Transform follow)
+    static SceneObject BuildShootCamera(Transform player, Transform rig)
     {
+        var follow = ShootPivot.Create(player, rig);
         var aim = new SceneObject(ShootAimPointName);
         aim.Transform.SetParent(follow, false);
-        aim.Transform.LocalPosition = new Vector3(0.45f, 1.45f, 8f);
+        // Straight ahead of the camera's shoulder offset: a sideways look would turn the aiming player, who turns with the camera, for ever.
+        aim.Transform.LocalPosition = new Vector3(0.55f, 1.45f, 8f);
 
         var o = new SceneObject(ShootCameraName);
         var vcam = o.AddComponent<VirtualCamera>();

@@ -22,6 +22,8 @@ public static class SceneChecklist
     {
         var memory = new SceneObject(SavePointMemoryName);
         var rig = CameraRigContent.Build(player.Transform, sky);
+        // The bow's cross looks for planted swords' aim colliders alone, never the wall behind one.
+        rig.aimLayerMask = 1 << Layers.SwordAim;
         var hud = HudTemplate.Build();
         if (UIAkEventsController.instance is null) FoundationAssets.BuildUISounds();
         var organizer = new SceneObject("SceneOrganizer").AddComponent<SceneOrganizer>();

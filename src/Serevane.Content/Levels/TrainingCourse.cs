@@ -35,7 +35,10 @@ public static class TrainingCourse
         ("BoxStretch", BoxStretch.Spawn, 90f, BoxStretch.PlateCentre + new Vector3(0f, 0.5f, 0f), new(1f, 1f, 1f)),
         ("PoolBay", PoolBay.Spawn, 90f, PoolBay.ShelfTop + new Vector3(0f, 0.5f, 0.2f), new(3f, 1f, 0.8f)),
         ("Lagoon", new(22f, 0f, -12f), 90f, new(39.5f, 1f, -6.5f), new(1.5f, 2f, 2f)),
+        ("ArcheryRange", new(17.5f, 0f, -5.5f), 0f, new(17.5f, 1f, -3.8f), new(3f, 2f, 0.6f)),
+        ("HazardLane", new(3.5f, 0f, -5f), 90f, new(14.5f, 1f, -5f), new(0.6f, 2f, 3f)),
         ("CombatRing", new(-10f, 0f, -21.5f), 180f, new(-10f, 1f, -34.5f), new(4f, 2f, 1f)),
+        ("FlightPen", new(-2f, 0f, 5f), 0f, new(1.5f, 1f, 13.5f), new(1.2f, 2f, 1.2f)),
         // The west wing's north half: down the deck's slide, through the tunnel, over the beam, then east home.
         (DeckSlope.Station, new(-21.5f, WestWing.DeckHeight, -15.5f), 0f, DeckSlope.EndTrigger, DeckSlope.EndTriggerSize),
         (CrouchTunnel.Station, new(-22f, 0f, 7.5f), -90f, CrouchTunnel.EndTrigger, CrouchTunnel.EndTriggerSize),
@@ -117,6 +120,9 @@ public static class TrainingCourse
             "ClimbingTower" => (spawn + new Vector3(-2f, 0f, 0f), ClimbBoardText),
             "Lagoon" => (spawn + new Vector3(0f, 0f, -3.5f), LagoonBoardText),
             "CombatRing" => (spawn + new Vector3(-2f, 0f, 0f), CombatRing.BoardText),
+            "ArcheryRange" => (spawn + new Vector3(-2f, 0f, 0f), ArcheryRange.BoardText),
+            "HazardLane" => (spawn + new Vector3(-2f, 0f, 0f), HazardLane.BoardText),
+            "FlightPen" => (spawn + new Vector3(-2f, 0f, 0f), FlightPen.BoardText),
             _ => (spawn + new Vector3(-2f, 0f, 0f), HudBoardText),
         };
         return GuideBoards.Place(hall, station + "Board", at, text);

@@ -61,6 +61,9 @@ public static class TrainingHallScene
         DeckSlope.Build(hall);
         Lagoon.LagoonBay.KeepPuppetInBay(Lagoon.LagoonBay.Build(hall, player, level.CameraRig.cameraXform), player);
         CombatRing.Build(hall, player);
+        ArcheryRange.Build(hall);
+        HazardLane.Build(hall, player);
+        FlightPen.Build(hall, player);
 
         // The hall and its stations first, then the player on them; all re-activate behind the progress screen.
         level.Organizer.disabledGos.Add(hall);

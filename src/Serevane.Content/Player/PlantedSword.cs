@@ -52,6 +52,7 @@ public static class PlantedSword
 
         var anchor = Child(root, "AnchorPoint");
         var detect = SwordCollider(root, anchor);
+        PlantedSwordAim.Add(root);
         var ring = Ring(root, anchor, model);
         var halo = Halo(root);
         var trail = Mark(root);

@@ -30,6 +30,7 @@ public static class PlayerAnimatorController
             if (i == 3) StandByLayer(layer.StateMachine);
         }
         PlayerAttackMachine.Layers(c);
+        PlayerBowMachine.Layers(c);
         return c;
     }
 
@@ -81,10 +82,14 @@ public static class PlayerAnimatorController
         PlayerPushMachine.Build(root, normal, fall, jump);
         PlayerSpecialMachine.Build(root, normal);
         PlayerSlopeMachine.Build(root, normal, jump);
+        var dodgeRoll = PlayerBowMachine.BuildRoll(root, normal);
         var crouch = PlayerCrouchMachine.Build(root, normal, fall, die);
         var balance = PlayerBalanceMachine.Build(root, normal, crouch, fall, jump, die, pending);
         var lockOn = PlayerLockMachine.Build(root, normal, crouch, balance, fall, die);
-        PlayerAttackMachine.Build(root, normal, crouch, lockOn, jump, fall, die, pending);
+        PlayerAttackMachine.Build(root, normal, crouch, lockOn, jump, fall, die, dodgeRoll);
+        PlayerBowMachine.BuildArchery(root, normal, crouch, lockOn, fall, die);
+        PlayerBowMachine.RollExits(root, normal, crouch, jump, fall, die);
+        PlayerBowMachine.BuildReactions(root, normal);
         root.AddStateMachineTransition(crouch, pending);
         To(root, lockOn, jump, ledge, cliff, net, ladder, vine);
         root.AddStateMachineTransition(lockOn, pending);

@@ -27,6 +27,7 @@ public static class PlayerTemplate
         Resources.RegisterTemplate(Path, Build);
         PlayerSounds.RegisterTable();
         PlayerSword.RegisterTemplates();
+        PlayerBow.RegisterTemplates();
     }
 
     /// <summary>A player in the scene at <paramref name="position"/>, facing along <paramref name="yawDegrees"/>.</summary>
@@ -98,6 +99,7 @@ public static class PlayerTemplate
         PlayerHearing.Build(root);
         PlayerPuzzleSensors.Build(root);
         PlayerSword.Build(root, animated, hub);
+        PlayerBow.Build(root, animated, hub);
         return root;
     }
 

@@ -217,16 +217,17 @@ public class MeleeTests
     }
 
     [Fact]
-    public void A_dodge_press_after_the_cancel_point_leaves_the_slash_through_the_rolls_placeholder_with_its_direction()
+    public void A_dodge_press_after_the_cancel_point_leaves_the_slash_in_the_roll()
     {
         using var f = Armed();
         f.UsePad();
         f.Tap(LogicalInputs.XButton);
         f.Host.RunUntil(() => f.InState("Slash1") && f.Animator.GetCurrentAnimatorStateInfo(0).NormalizedTime >= 0.35f, 50, "past the cancel point");
         f.Devices.SetAxis(0, Serevane.Engine.Input.GamepadAxis.RightTrigger, 1f);
-        bool placeholder = f.WasIn("Unbuilt", 0.5f);
+        bool rolled = false;
+        f.Seconds(0.5f, () => rolled |= f.InState("DodgeRoll") || f.InState("DodgeRoll 0"));
         f.Devices.SetAxis(0, Serevane.Engine.Input.GamepadAxis.RightTrigger, 0f);
-        Assert.True(placeholder);
+        Assert.True(rolled);
         Assert.False(f.Hub.TouchAttackObject!.ActiveSelf);
         Assert.False(f.Hub.PlayerSwordSmoothTrail!.Emitting);
         f.Seconds(1f);

@@ -51,9 +51,14 @@ public class TrainingCourseTests
         Assert.Equal("Lagoon", flow.fsm.ActiveStateName);
         StandIn(f, "LagoonFlow");
         Assert.True(Lit("Lagoon"));
-        Assert.Equal("CombatRing", flow.fsm.ActiveStateName);
-        StandIn(f, "CombatRingFlow");
-        Assert.True(Lit("CombatRing"));
+
+        // Down the east wall, along the hazard lane, into the south wing, then the flight pen north of the start.
+        foreach (var station in new[] { "ArcheryRange", "HazardLane", "CombatRing", "FlightPen" })
+        {
+            Assert.Equal(station, flow.fsm.ActiveStateName);
+            StandIn(f, station + "Flow");
+            Assert.True(Lit(station));
+        }
 
         // The west wing's north half in walking order: the deck's slide, the tunnel, the beam.
         foreach (var station in new[] { DeckSlope.Station, CrouchTunnel.Station, BeamTrench.Station })

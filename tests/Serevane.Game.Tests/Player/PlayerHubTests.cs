@@ -36,6 +36,8 @@ public class PlayerHubTests
     public void Counted_control_disabling_keeps_the_snapshot_cleared_but_the_trigger_press_visible_until_the_last_enable()
     {
         using var f = new HallFixture(frameDelta: 0.02f);
+        // The trigger would raise the bow; this is about the snapshot only.
+        f.Hub.PlayerControlUnlock!.UnlockArchery(false);
         f.UsePad();
         f.Devices.SetAxis(0, GamepadAxis.LeftTrigger, 1f);
         f.Press(LogicalInputs.LeftStickYAxis);

@@ -158,6 +158,8 @@ public class SpecialModesTests
         // The player's own targeting would find no enemy in its volumes and clear the pick.
         foreach (var finder in f.Root.GetComponentsInChildren<Serevane.Combat.FindClosedEnemy>(true)) finder.Enabled = false;
         f.Hub.ClosedEnemy = body;
+        // The trigger would raise the bow as well; this is about the lock alone.
+        f.Hub.PlayerControlUnlock!.UnlockArchery(false);
         var control = new SceneObject("Lock").AddComponent<PlayerLockControl>();
         void Trigger(float v) => f.Devices.SetAxis(0, GamepadAxis.LeftTrigger, v);
 
