@@ -100,6 +100,8 @@ public static class PlayerTemplate
         PlayerPuzzleSensors.Build(root);
         PlayerSword.Build(root, animated, hub);
         PlayerBow.Build(root, animated, hub);
+        // A full pull of the left trigger locks on to the enemy targeting picked.
+        root.AddComponent<PlayerLockControl>();
         return root;
     }
 

@@ -127,4 +127,29 @@ public class CombatRingTests
         flat.Y = 0f;
         Assert.Equal(after, flat.Length(), 1);
     }
+
+    [Fact]
+    public void A_full_pull_of_the_left_trigger_by_the_dummy_locks_on_turning_the_player_to_it_and_a_second_pull_lets_go()
+    {
+        using var f = SwordFixture.Hall();
+        f.UsePad();
+        f.InRing(CombatRing.DummyPosition + new Vector3(0f, 0f, 2.5f), 165f);
+        // The same pull raises the bow where archery is unlocked; this is about the lock.
+        f.Hub.PlayerControlUnlock!.UnlockArchery(false);
+        f.Host.RunUntil(() => f.Hub.ClosedEnemy is not null, 50, "the dummy picked");
+        void Pull()
+        {
+            f.Devices.SetAxis(0, Serevane.Engine.Input.GamepadAxis.LeftTrigger, 1f);
+            f.Host.RunFrames(3);
+            f.Devices.SetAxis(0, Serevane.Engine.Input.GamepadAxis.LeftTrigger, 0f);
+            f.Host.RunFrames(3);
+        }
+        Pull();
+        Assert.True(f.Hub.LockState);
+        f.Seconds(0.3f);
+        var toDummy = Vector3.Normalize((CombatRing.DummyPosition - f.Position) with { Y = 0f });
+        Assert.True(Vector3.Dot(f.Root.Forward, toDummy) > 0.99f, f.Root.Forward.ToString());
+        Pull();
+        Assert.False(f.Hub.LockState);
+    }
 }

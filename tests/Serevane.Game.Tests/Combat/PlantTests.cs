@@ -108,6 +108,8 @@ public class PlantTests
         }
         else if (stance == Stance.Locked)
         {
+            // No enemy stands here: the lock is set by hand, so the trigger's own lock control stays out of it.
+            f.Root.GetComponent<PlayerLockControl>()!.Enabled = false;
             f.Hub.LockState = true;
             f.Animator.SetPlayerState(PlayerState.Lock);
             f.Host.RunUntil(() => f.InState("LockIdle"), 50, "the lock");

@@ -17,6 +17,8 @@ public class LockOnTests
         var f = new HallFixture(frameDelta: 0.02f);
         f.UsePad();
         f.Place(Open);
+        // No enemy stands here: the lock is set by hand, so the trigger's own lock control stays out of it.
+        f.Root.GetComponent<PlayerLockControl>()!.Enabled = false;
         f.Hub.LockState = true;
         f.Animator.SetPlayerState(PlayerState.Lock);
         f.Host.RunUntil(() => f.InState("LockIdle"), 100, "the lock");

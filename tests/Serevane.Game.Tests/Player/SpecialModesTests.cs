@@ -157,6 +157,7 @@ public class SpecialModesTests
         body.Radius = 0.5f;
         // The player's own targeting would find no enemy in its volumes and clear the pick.
         foreach (var finder in f.Root.GetComponentsInChildren<Serevane.Combat.FindClosedEnemy>(true)) finder.Enabled = false;
+        f.Root.GetComponent<PlayerLockControl>()!.Enabled = false;
         f.Hub.ClosedEnemy = body;
         // The trigger would raise the bow as well; this is about the lock alone.
         f.Hub.PlayerControlUnlock!.UnlockArchery(false);
