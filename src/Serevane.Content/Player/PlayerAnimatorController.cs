@@ -67,7 +67,7 @@ public static class PlayerAnimatorController
         jump.AddBehaviour(new JumpState());
         var (ledge, cliff, edgeDown) = PlayerClimbMachine.Build(root);
         var net = Waiting(root, "ClimbCirrus", new ClimbCirrusState(), normal);
-        var ladder = Waiting(root, "ClimbLadder", new ClimbLadderState(), normal);
+        var ladder = PlayerLadderMachine.Build(root);
         var vine = Waiting(root, "ClimbRattan", new ClimbRattanState(), normal);
 
         root.AddEntryTransition(normal);
@@ -108,6 +108,7 @@ public static class PlayerAnimatorController
         root.AddStateMachineTransition(jump, pending);
 
         PlayerClimbMachine.Routes(root, ledge, cliff, edgeDown, normal, jump, fall, die);
+        PlayerLadderMachine.Routes(root, ladder, normal, jump, fall, die);
         root.AddStateMachineTransition(die, normal).WhenPlayerState(PlayerState.Normal);
         root.AddStateMachineTransition(die, pending);
         PlayerGodView.Build(root, normal);

@@ -54,7 +54,7 @@ public class NormalVerdictTests
     [InlineData(PlayerState.Climb, "ClimbBuffer")]
     [InlineData(PlayerState.Cliff, "Cliff_Hang")]
     [InlineData(PlayerState.Cirrus, "ClimbCirrusPending")]
-    [InlineData(PlayerState.Ladder, "ClimbLadderPending")]
+    [InlineData(PlayerState.Ladder, "LadderEnterFoot")]
     [InlineData(PlayerState.Rattan, "ClimbRattanPending")]
     public void Each_named_player_state_written_in_the_normal_state_leads_the_graph_into_its_own_state(PlayerState state, string graphState)
     {

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Serevane.Climbing;
+using Serevane.Content.Levels;
+using Serevane.Engine;
+using Serevane.Foundation;
+using Serevane.Game.Tests.Player;
+using Serevane.Player;
+
+namespace Serevane.Game.Tests.Climbing;
+
+/// <summary>The ladder yard's ladders, climbed with scripted input as a player would.</summary>
+public class HallLadderTests
+{
+    static ClimbableLadder Ladder(string name) => SceneQueries.FindAll<ClimbableLadder>().Single(l => l.SceneObject.Name == name);
+
+    /// <summary>The stick pushed toward world <paramref name="direction"/>, as the camera reads it.</summary>
+    static void Push(HallFixture f, Vector3 direction)
+    {
+        var (forward, right) = f.CameraAxes();
+        f.Stick(Vector3.Dot(direction, right), Vector3.Dot(direction, forward));
+    }
+
+    /// <summary>Runs frames until <paramref name="done"/> holds, at most <paramref name="seconds"/>.</summary>
+    static bool Until(HallFixture f, float seconds, Func<bool> done, Action? each = null)
+    {
+        int frames = (int)MathF.Ceiling(seconds / f.Host.Options.FrameDelta);
+        for (int i = 0; i < frames; i++)
+        {
+            each?.Invoke();
+            f.Host.RunFrame();
+            if (done()) return true;
+        }
+        return false;
+    }
+
+    [Fact]
+    public void The_ladder_is_climbed_to_the_top_stepped_off_mounted_from_the_top_and_climbed_down()
+    {
+        using var f = new HallFixture();
+        var ladder = Ladder("MainLadder");
+        f.UsePad();
+        f.Place(new Vector3(LadderCourt.MainLadderX, 0f, LadderCourt.FaceZ + 1.3f), 180f);
+
+        Assert.True(Until(f, 3f, () => f.PlayerState == PlayerState.Ladder, () => Push(f, -Vector3.UnitZ)), "mounted at the foot");
+        f.Stick(0f, 1f);
+        int highest = 0;
+        Assert.True(Until(f, 15f, () => f.PlayerState == PlayerState.Normal, () => highest = Math.Max(highest, ladder.mCurLevel)),
+            $"stepped off the top; level {ladder.mCurLevel}, at {f.Position}");
+        Assert.Equal(ladder.mEndLevel, highest);
+        f.Stick(0f, 0f);
+        f.Seconds(0.5f);
+        Assert.Equal(LadderCourt.TowerTop, f.Position.Y, 1);
+        Assert.True(f.Position.Z < LadderCourt.FaceZ, f.Position.ToString());
+        Assert.Contains("Enter ClimbLadderState", f.Lines);
+
+        // Back to the edge: the top mounts the ladder and the stick held down climbs to the foot and steps off.
+        Assert.True(Until(f, 4f, () => f.PlayerState == PlayerState.Ladder, () => Push(f, Vector3.UnitZ)), $"mounted at the top, at {f.Position}");
+        Assert.Equal(ladder.mEndLevel, ladder.mCurLevel);
+        f.Stick(0f, -1f);
+        int lowest = int.MaxValue;
+        Assert.True(Until(f, 15f, () => f.PlayerState == PlayerState.Normal, () => lowest = Math.Min(lowest, ladder.mCurLevel)),
+            $"stepped off the foot; level {ladder.mCurLevel}, at {f.Position}");
+        f.Stick(0f, 0f);
+        f.Seconds(0.5f);
+        Assert.Equal(0, lowest);
+        Assert.True(f.Position.Y < 0.1f, f.Position.ToString());
+        Assert.True(f.Position.Z > LadderCourt.FaceZ, f.Position.ToString());
+    }
+}
