@@ -66,4 +66,43 @@ public class HallLadderTests
         Assert.True(f.Position.Y < 0.1f, f.Position.ToString());
         Assert.True(f.Position.Z > LadderCourt.FaceZ, f.Position.ToString());
     }
+
+    /// <summary>Mounts the main ladder at its foot and climbs until its level reaches <paramref name="level"/>.</summary>
+    static ClimbableLadder ClimbTo(HallFixture f, int level)
+    {
+        var ladder = Ladder("MainLadder");
+        f.UsePad();
+        f.Place(new Vector3(LadderCourt.MainLadderX, 0f, LadderCourt.FaceZ + 1.3f), 180f);
+        Assert.True(Until(f, 3f, () => f.PlayerState == PlayerState.Ladder, () => Push(f, -Vector3.UnitZ)), "mounted at the foot");
+        f.Stick(0f, 1f);
+        Assert.True(Until(f, 10f, () => ladder.mCurLevel >= level), "climbed");
+        f.Stick(0f, 0f);
+        Assert.True(Until(f, 2f, () => f.InState("LadderIdle")), "settled");
+        return ladder;
+    }
+
+    [Fact]
+    public void A_jump_sideways_needs_the_stick_past_nine_tenths_and_lands_on_the_ledge_beside_the_ladder()
+    {
+        using var f = new HallFixture();
+        ClimbTo(f, 3);
+        var ledge = SceneQueries.FindAll<ClimbableEdge>().Single(e => e.SceneObject.Name == "LadderLedge");
+
+        // The ledge lies to the ladder's left (+X); the camera looks along the climber, so the stick's left is the ladder's left.
+        f.Stick(-0.85f, 0f);
+        Assert.True(Until(f, 1f, () => f.InState("LadderLookLeft")), "looking left");
+        f.Seconds(0.3f);
+        f.Tap(LogicalInputs.AButton);
+        f.Seconds(0.3f);
+        Assert.Equal(PlayerState.Ladder, f.PlayerState);
+
+        f.Stick(-1f, 0f);
+        f.Seconds(0.1f);
+        f.Tap(LogicalInputs.AButton);
+        Assert.True(Until(f, 3f, () => f.PlayerState == PlayerState.Climb && f.Hub.ClimbEdgeState!.mType == ClimbEdgeState.ClimbEdgeType.Climbing),
+            $"caught the ledge; {f.PlayerState} at {f.Position}");
+        f.Stick(0f, 0f);
+        Assert.Same(ledge, f.Hub.ClimbEdgeState!.CurrentEdge);
+        Assert.True(Math.Abs(f.Position.X - LadderCourt.LedgeX) < 0.5f, f.Position.ToString());
+    }
 }

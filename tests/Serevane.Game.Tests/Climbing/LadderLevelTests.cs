@@ -8,10 +8,13 @@ namespace Serevane.Game.Tests.Climbing;
 public class LadderLevelTests
 {
     /// <summary>A ladder at the origin facing +Z, its foot mount at y = 0 and its top mount <paramref name="span"/> above.</summary>
-    internal static ClimbableLadder Ladder(float span, string name = "Ladder")
+    internal static ClimbableLadder Ladder(float span, string name = "Ladder", bool withAreas = false)
     {
-        var o = new SceneObject(name);
-        o.AddComponent<BoxCollider>().Size = new Vector3(0.77f, span, 0.2f);
+        var o = new SceneObject(name) { Layer = Serevane.Content.Layers.ClimbGrab };
+        var box = o.AddComponent<BoxCollider>();
+        box.Size = new Vector3(0.77f, span + 0.8f, 0.2f);
+        box.Center = new Vector3(0f, (span + 0.8f) * 0.5f, -0.1f);
+        box.IsTrigger = true;
         var ladder = o.AddComponent<ClimbableLadder>();
         var foot = new SceneObject(name + "Foot");
         foot.Transform.SetParent(o.Transform, false);
@@ -20,8 +23,23 @@ public class LadderLevelTests
         top.Transform.LocalPosition = new Vector3(0f, span, 0f);
         ladder.climbUpTrans = foot;
         ladder.climbDownTrans = top;
+        if (withAreas)
+        {
+            // The foot area in front (−Z), the top area behind the ladder's plane on its top.
+            ladder.climbUpArea = Area(o, new Vector3(0f, 0.4f, -0.6f));
+            ladder.climbDownArea = Area(o, new Vector3(0f, span + 0.4f, 0.6f));
+        }
         ladder.Build();
         return ladder;
+    }
+
+    static Serevane.Player.PhysicsCheckerData Area(SceneObject ladder, Vector3 centre)
+    {
+        var data = ladder.AddComponent<Serevane.Player.PhysicsCheckerData>();
+        data.type = Serevane.Player.PhysicsCheckerData.CheckerType.Box;
+        data.localCenter = centre;
+        data.size = new Vector3(1f, 1.2f, 0.8f);
+        return data;
     }
 
     [Theory]
