@@ -49,6 +49,41 @@ public static class LadderCourt
         main.rightChain = [side];
         main.leftChain = [ledge];
         side.leftChain = [main];
+        Vine(court);
+    }
+
+    public const float VineX = -8f, VineZ = -16f, VineBottom = 0.3f, VineLength = 4.2f, BeamTop = 4.8f;
+
+    /// <summary>A single vine hanging from a beam between two posts, its capsule's origin at the vine's foot.</summary>
+    static ClimbableRattan Vine(SceneObject court)
+    {
+        foreach (float dx in new[] { -1.6f, 1.6f })
+        {
+            var post = Primitives.Create(PrimitiveType.Cube, "VinePost", towerColor);
+            post.Transform.SetParent(court.Transform, false);
+            post.Transform.Position = new Vector3(VineX + dx, BeamTop * 0.5f, VineZ);
+            post.Transform.LocalScale = new Vector3(0.3f, BeamTop, 0.3f);
+            post.AddComponent<BoxCollider>();
+        }
+        var beam = Primitives.Create(PrimitiveType.Cube, "VineBeam", railColor);
+        beam.Transform.SetParent(court.Transform, false);
+        beam.Transform.Position = new Vector3(VineX, BeamTop - 0.15f, VineZ);
+        beam.Transform.LocalScale = new Vector3(3.5f, 0.3f, 0.3f);
+        beam.AddComponent<BoxCollider>();
+
+        var o = new SceneObject("Vine") { Layer = Layers.ClimbGrab };
+        o.Transform.SetParent(court.Transform, false);
+        o.Transform.Position = new Vector3(VineX, VineBottom, VineZ);
+        var capsule = o.AddComponent<CapsuleCollider>();
+        capsule.Height = VineLength;
+        capsule.Radius = 0.12f;
+        capsule.Center = new Vector3(0f, VineLength * 0.5f, 0f);
+        capsule.IsTrigger = true;
+        var rope = Primitives.Create(PrimitiveType.Cube, "VineRope", new Color(0.3f, 0.5f, 0.22f));
+        rope.Transform.SetParent(o.Transform, false);
+        rope.Transform.LocalPosition = new Vector3(0f, VineLength * 0.5f, 0f);
+        rope.Transform.LocalScale = new Vector3(0.1f, VineLength, 0.1f);
+        return o.AddComponent<ClimbableRattan>();
     }
 
     /// <summary>A ladder on the north face at <paramref name="x"/>, its box and top piece set by the building tool.</summary>

@@ -68,7 +68,7 @@ public static class PlayerAnimatorController
         var (ledge, cliff, edgeDown) = PlayerClimbMachine.Build(root);
         var net = Waiting(root, "ClimbCirrus", new ClimbCirrusState(), normal);
         var ladder = PlayerLadderMachine.Build(root);
-        var vine = Waiting(root, "ClimbRattan", new ClimbRattanState(), normal);
+        var vine = PlayerRattanMachine.Build(root);
 
         root.AddEntryTransition(normal);
         PlayerNormalMachine.Build(normal);
@@ -109,6 +109,7 @@ public static class PlayerAnimatorController
 
         PlayerClimbMachine.Routes(root, ledge, cliff, edgeDown, normal, jump, fall, die);
         PlayerLadderMachine.Routes(root, ladder, normal, jump, fall, die);
+        PlayerRattanMachine.Routes(root, vine, normal, jump, fall, die);
         root.AddStateMachineTransition(die, normal).WhenPlayerState(PlayerState.Normal);
         root.AddStateMachineTransition(die, pending);
         PlayerGodView.Build(root, normal);
