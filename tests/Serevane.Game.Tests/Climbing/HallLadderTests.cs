@@ -105,4 +105,20 @@ public class HallLadderTests
         Assert.Same(ledge, f.Hub.ClimbEdgeState!.CurrentEdge);
         Assert.True(Math.Abs(f.Position.X - LadderCourt.LedgeX) < 0.5f, f.Position.ToString());
     }
+
+    [Fact]
+    public void A_jump_at_a_ladder_catches_it_on_the_rung_at_the_height_reached()
+    {
+        using var f = new HallFixture();
+        var ladder = Ladder("SideLadder");
+        f.Place(new Vector3(LadderCourt.SideLadderX, 0f, LadderCourt.FaceZ + 0.6f), 180f);
+        f.Tap(LogicalInputs.AButton);
+        Assert.True(Until(f, 2f, () => f.PlayerState == PlayerState.Ladder), $"caught; {f.PlayerState} at {f.Position}");
+        var state = f.Hub.ClimbLadderState!;
+        Assert.Same(ladder, state.mLadder);
+        Assert.True(Until(f, 2f, () => f.InState("LadderIdle")), "hanging");
+        Assert.True(ladder.mCurLevel > 1);
+        Assert.Equal(ladder.getCurLevelHeight(), f.Position.Y, 2);
+        Assert.Equal(LadderCourt.FaceZ + LadderCourt.FootOut, f.Position.Z, 2);
+    }
 }
