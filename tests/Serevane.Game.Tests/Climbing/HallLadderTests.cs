@@ -121,4 +121,24 @@ public class HallLadderTests
         Assert.Equal(ladder.getCurLevelHeight(), f.Position.Y, 2);
         Assert.Equal(LadderCourt.FaceZ + LadderCourt.FootOut, f.Position.Z, 2);
     }
+
+    [Fact]
+    public void A_jump_right_off_the_ladder_is_caught_by_the_neighbouring_ladder_on_the_rung_it_arrives_at()
+    {
+        using var f = new HallFixture();
+        var main = ClimbTo(f, 3);
+        var side = Ladder("SideLadder");
+        f.Stick(1f, 0f);
+        Assert.True(Until(f, 1f, () => f.InState("LadderLookRight")), "looking right");
+        f.Seconds(0.2f);
+        f.Tap(LogicalInputs.AButton);
+        Assert.True(Until(f, 1f, () => f.PlayerState == PlayerState.Jump), "jumped");
+        f.Stick(0f, 0f);
+        Assert.Equal(1f, f.Animator.GetFloat(ClimbableObject.JumpTypeParameter));
+        Assert.True(Until(f, 3f, () => f.PlayerState == PlayerState.Ladder && f.InState("LadderIdle")), $"caught; {f.PlayerState} at {f.Position}");
+        Assert.Same(side, f.Hub.ClimbLadderState!.mLadder);
+        Assert.Equal(LadderCourt.SideLadderX, f.Position.X, 2);
+        Assert.Equal(side.getCurLevelHeight(), f.Position.Y, 2);
+        Assert.NotSame(main, PlayerConst.rCurrentClimbableObject);
+    }
 }
