@@ -44,12 +44,44 @@ public static class LadderCourt
 
         var main = Ladder(court, "MainLadder", MainLadderX, canBeOnTop: true);
         var side = Ladder(court, "SideLadder", SideLadderX, canBeOnTop: true);
-        var ledge = Ledge(court, "LadderLedge", new Vector3(LedgeX, LedgeLip, FaceZ), 0.8f);
+        var ledge = Ledge(court, "LadderLedge", new Vector3(LedgeX, LedgeLip, FaceZ), 0.8f, -Vector3.UnitZ);
         // The ladder faces into the tower (−Z), so its right is −X: the second ladder lies to its right, the ledge to its left.
         main.rightChain = [side];
         main.leftChain = [ledge];
         side.leftChain = [main];
         Vine(court);
+        Net(court);
+    }
+
+    public const float NetMinZ = -17.8f, NetMaxZ = -14.4f, NetBottom = -0.2f, NetTop = 3.6f;
+
+    /// <summary>A vine net on the tower's east face, with a ledge on the lip above it to jump up to and climb over.</summary>
+    static ClimbableCirrus Net(SceneObject court)
+    {
+        var o = new SceneObject("VineNet") { Layer = Layers.ClimbGrab };
+        o.Transform.SetParent(court.Transform, false);
+        o.Transform.SetPositionAndRotation(new Vector3(MaxX + 0.1f, (NetBottom + NetTop) * 0.5f, (NetMinZ + NetMaxZ) * 0.5f), Mathx.LookRotation(-Vector3.UnitX));
+        var box = o.AddComponent<BoxCollider>();
+        box.Size = new Vector3(NetMaxZ - NetMinZ, NetTop - NetBottom, 0.2f);
+        box.IsTrigger = true;
+        var green = new Color(0.32f, 0.52f, 0.24f);
+        for (float y = 0.2f; y < NetTop; y += 0.5f)
+            Strand(o, new Vector3(0f, y - (NetBottom + NetTop) * 0.5f, 0f), new Vector3(box.Size.X, 0.04f, 0.04f), green);
+        for (float x = -box.Size.X * 0.5f + 0.2f; x < box.Size.X * 0.5f; x += 0.5f)
+            Strand(o, new Vector3(x, 0f, 0f), new Vector3(0.04f, box.Size.Y, 0.04f), green);
+        var net = o.AddComponent<ClimbableCirrus>();
+        var lip = Ledge(court, "NetTopLedge", new Vector3(MaxX, TowerTop, (NetMinZ + NetMaxZ) * 0.5f), NetMaxZ - NetMinZ, -Vector3.UnitX);
+        lip.canBeOnTop = true;
+        net.upChains = [lip];
+        return net;
+    }
+
+    static void Strand(SceneObject net, Vector3 local, Vector3 size, Color color)
+    {
+        var s = Primitives.Create(PrimitiveType.Cube, net.Name + "Strand", color);
+        s.Transform.SetParent(net.Transform, false);
+        s.Transform.LocalPosition = local;
+        s.Transform.LocalScale = size;
     }
 
     public const float VineX = -8f, VineZ = -16f, VineBottom = 0.3f, VineLength = 4.2f, BeamTop = 4.8f;
@@ -152,11 +184,11 @@ public static class LadderCourt
         }
     }
 
-    static ClimbableEdge Ledge(SceneObject parent, string name, Vector3 lip, float width)
+    static ClimbableEdge Ledge(SceneObject parent, string name, Vector3 lip, float width, Vector3 intoWall)
     {
         var o = new SceneObject(name) { Layer = Layers.ClimbGrab };
         o.Transform.SetParent(parent.Transform, false);
-        o.Transform.SetPositionAndRotation(lip - Vector3.UnitY * 0.1f + Vector3.UnitZ * 0.1f, Mathx.LookRotation(-Vector3.UnitZ));
+        o.Transform.SetPositionAndRotation(lip - Vector3.UnitY * 0.1f - intoWall * 0.1f, Mathx.LookRotation(intoWall));
         var box = o.AddComponent<BoxCollider>();
         box.Size = new Vector3(width, 0.2f, 0.2f);
         box.IsTrigger = true;
