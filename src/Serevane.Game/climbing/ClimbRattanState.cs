@@ -55,7 +55,8 @@ public sealed class ClimbRattanState : ClimbStateBase
         var hub = Const.playerGlobalVariableAgent;
         if (hub?.PlayerStateDetect is not { } probes || !probes.ClimbDetect()) return false;
         var hit = PlayerConst.Hit;
-        if (Mathx.Angle(Vector3.UnitY, hit.Normal) < 90f) return false;
+        // A face pointing up by more than rounding is a top, not the side of a vine.
+        if (Mathx.Angle(Vector3.UnitY, hit.Normal) < 90f - AngleSlack) return false;
         var root = hub.PlayerRoot;
         var input = hub.GetInputDirection();
         if (input == Vector3.Zero || Mathx.Angle(input, root.Forward) > GrabAngle + AngleSlack) return false;

@@ -124,3 +124,34 @@ public class VineTests
         Assert.Null(state.mCurJumpDownClimbRattan);
     }
 }
+
+public class VineGrabFaceTests
+{
+    [Theory]
+    // Tilt of the vine about x (positive leans its top away from the player), its foot's distance ahead: grabbed.
+    [InlineData(0f, 0.45f, true)]
+    [InlineData(-20f, 0.8f, true)]
+    [InlineData(20f, 0.1f, false)]
+    public void A_vine_face_that_points_up_at_all_is_not_grabbed(float tilt, float footAhead, bool grabbed)
+    {
+        using var room = new HoldRoom();
+        room.Host.RunFrames(3);
+        var hub = Const.playerGlobalVariableAgent!;
+        hub.PlayerRoot.SetPositionAndRotation(Vector3.Zero, Quaternion.Identity);
+        var o = new SceneObject("TiltedVine") { Layer = Serevane.Content.Layers.ClimbGrab };
+        o.Transform.SetPositionAndRotation(new Vector3(0f, 0f, footAhead), Mathx.Euler(tilt, 0f, 0f));
+        var capsule = o.AddComponent<CapsuleCollider>();
+        capsule.Height = 3f;
+        capsule.Radius = 0.12f;
+        capsule.Center = new Vector3(0f, 1.5f, 0f);
+        capsule.IsTrigger = true;
+        o.AddComponent<ClimbableRattan>();
+        room.Host.RunFrame();
+        hub.PlayerRoot.SetPositionAndRotation(Vector3.Zero, Quaternion.Identity);
+        hub.PlayerCamera = null;
+        hub.InputLeftStickX = 0f;
+        hub.InputLeftStickY = 1f;
+        Assert.True(hub.PlayerStateDetect!.ClimbDetect(), "the probe meets the vine");
+        Assert.Equal(grabbed, hub.ClimbRattanState!.checkJumpFromGroundToRattan());
+    }
+}
