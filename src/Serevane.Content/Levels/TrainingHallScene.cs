@@ -55,6 +55,7 @@ public static class TrainingHallScene
         TrainingCourse.Build(hall);
         WestWing.Build(hall, player, level.SavePointMemory);
         ClimbingTower.Build(hall);
+        LadderCourt.Build(hall);
         PlatformLedge.Build(hall);
         CrouchTunnel.Build(hall);
         BeamTrench.Build(hall);

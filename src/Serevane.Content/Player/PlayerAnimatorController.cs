@@ -68,9 +68,9 @@ public static class PlayerAnimatorController
         var jump = root.AddStateMachine("Jump");
         jump.AddBehaviour(new JumpState());
         var (ledge, cliff, edgeDown) = PlayerClimbMachine.Build(root);
-        var net = Waiting(root, "ClimbCirrus", new ClimbCirrusState(), normal);
-        var ladder = Waiting(root, "ClimbLadder", new ClimbLadderState(), normal);
-        var vine = Waiting(root, "ClimbRattan", new ClimbRattanState(), normal);
+        var net = PlayerCirrusMachine.Build(root);
+        var ladder = PlayerLadderMachine.Build(root);
+        var vine = PlayerRattanMachine.Build(root);
 
         root.AddEntryTransition(normal);
         PlayerNormalMachine.Build(normal);
@@ -114,9 +114,13 @@ public static class PlayerAnimatorController
         root.AddStateMachineTransition(jump, cliff).WhenPlayerState(PlayerState.Cliff);
         root.AddStateMachineTransition(jump, ladder).WhenPlayerState(PlayerState.Ladder);
         root.AddStateMachineTransition(jump, vine).WhenPlayerState(PlayerState.Rattan);
+        root.AddStateMachineTransition(jump, net).WhenPlayerState(PlayerState.Cirrus);
         root.AddStateMachineTransition(jump, pending);
 
         PlayerClimbMachine.Routes(root, ledge, cliff, edgeDown, normal, jump, fall, die);
+        PlayerLadderMachine.Routes(root, ladder, normal, jump, fall, die);
+        PlayerRattanMachine.Routes(root, vine, normal, jump, fall, die);
+        PlayerCirrusMachine.Routes(root, net, normal, jump, fall, die);
         root.AddStateMachineTransition(die, normal).WhenPlayerState(PlayerState.Normal);
         root.AddStateMachineTransition(die, pending);
         PlayerGodView.Build(root, normal);
@@ -147,19 +151,6 @@ public static class PlayerAnimatorController
         root.AddStateMachineTransition(from, net).WhenPlayerState(PlayerState.Cirrus);
         root.AddStateMachineTransition(from, ladder).WhenPlayerState(PlayerState.Ladder);
         root.AddStateMachineTransition(from, vine).WhenPlayerState(PlayerState.Rattan);
-    }
-
-    /// <summary>A sub-state machine still to be filled: its named behaviour for the hub, and a pass back into the normal state.</summary>
-    static AnimatorStateMachine Waiting(AnimatorStateMachine root, string name, StateMachineBehaviour named, AnimatorStateMachine normal)
-    {
-        var m = root.AddStateMachine(name);
-        m.AddBehaviour(named);
-        var s = m.AddState(name + "Pending");
-        s.Motion = PlayerClips.Pending();
-        s.AddBehaviour<UnbuiltStateReturn>();
-        s.AddExitTransition().Timing(1f, 0.15f);
-        root.AddStateMachineTransition(m, normal);
-        return m;
     }
 
     static void StandByLayer(AnimatorStateMachine layer)

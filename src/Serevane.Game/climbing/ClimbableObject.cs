@@ -75,7 +75,7 @@ public abstract class ClimbableObject : Behaviour, IClimbable
 
     static bool CatchableKind(ClimbableObjectType t) => t is ClimbableObjectType.Edge or ClimbableObjectType.Cliff or ClimbableObjectType.Cirrus;
 
-    static void SetJumpType(float value) => Const.playerGlobalVariableAgent?.PlayerAnimator?.SetFloat(JumpTypeParameter, value);
+    protected static void SetJumpType(float value) => Const.playerGlobalVariableAgent?.PlayerAnimator?.SetFloat(JumpTypeParameter, value);
 
     /// <summary>
     /// Drops chain entries of a kind the chain cannot hold (a ladder or vine net after the first, a single vine, a

@@ -16,6 +16,8 @@ internal sealed class HoldRoom : IDisposable
     public static readonly PlayerPoseOffsetData Climb = new("Climb", 0.25f, 1.5f, 0f, 0.25f, 0.25f);
     public static readonly PlayerPoseOffsetData Jump = new("Jump", 0.5f, 1.25f, 1.75f, 0.25f, 0.25f);
     public static readonly PlayerPoseOffsetData Cliff = new("Cliff", 0.375f, 1.5f, 0f, 0.5f, 0.5f);
+    public static readonly PlayerPoseOffsetData Cirrus = new("Cirrus", 0.25f, 1.5f, 0.25f, 0.25f, 0.25f);
+    public static readonly PlayerPoseOffsetData Rattan = new("Rattan", 0.2f, 1.5f, 0.25f, 0.25f, 0.25f);
 
     public readonly HeadlessHost Host = new();
 
@@ -30,7 +32,7 @@ internal sealed class HoldRoom : IDisposable
             SceneCatalogue.Register("HoldRoom", _ =>
             {
                 if (withPoseTable)
-                    new SceneObject("Poses").AddComponent<PlayerPoseOffset>().offsetDataArray = [Climb, Jump, Cliff];
+                    new SceneObject("Poses").AddComponent<PlayerPoseOffset>().offsetDataArray = [Climb, Jump, Cliff, Rattan, Cirrus];
                 PlayerTemplate.Spawn(new Vector3(0f, 0f, -50f));
             });
         }, "HoldRoom");

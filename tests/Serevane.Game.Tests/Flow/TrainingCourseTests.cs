@@ -74,6 +74,13 @@ public class TrainingCourseTests
         f.Root.Position = SceneObject.FindIncludingInactive("ClimbingTowerFlow")!.Transform.Position - Vector3.UnitY * 0.98f;
         f.Seconds(0.2f);
         Assert.True(Lit("ClimbingTower"));
+
+        // Then the ladder yard, done on its tower's top, where the ladder's top step-off arrives.
+        Assert.Equal(LadderCourt.Station, flow.fsm.ActiveStateName);
+        Assert.False(Lit(LadderCourt.Station));
+        f.Root.Position = SceneObject.FindIncludingInactive(LadderCourt.Station + "Flow")!.Transform.Position - Vector3.UnitY * 0.98f;
+        f.Seconds(0.2f);
+        Assert.True(Lit(LadderCourt.Station));
         Assert.Equal(TrainingCourse.CompleteState, flow.fsm.ActiveStateName);
         var gate = SceneObject.FindIncludingInactive("FinishGate")!;
         var notice = SceneObject.FindIncludingInactive("CourseComplete")!;

@@ -53,9 +53,9 @@ public class NormalVerdictTests
     [InlineData(PlayerState.Jump, "JumpUp")]
     [InlineData(PlayerState.Climb, "ClimbBuffer")]
     [InlineData(PlayerState.Cliff, "Cliff_Hang")]
-    [InlineData(PlayerState.Cirrus, "ClimbCirrusPending")]
-    [InlineData(PlayerState.Ladder, "ClimbLadderPending")]
-    [InlineData(PlayerState.Rattan, "ClimbRattanPending")]
+    [InlineData(PlayerState.Cirrus, "CirrusIdle")]
+    [InlineData(PlayerState.Ladder, "LadderEnterFoot")]
+    [InlineData(PlayerState.Rattan, "Rattan_Grab")]
     public void Each_named_player_state_written_in_the_normal_state_leads_the_graph_into_its_own_state(PlayerState state, string graphState)
     {
         using var f = new HallFixture(frameDelta: 0.02f);

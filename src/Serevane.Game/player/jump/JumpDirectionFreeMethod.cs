@@ -151,6 +151,11 @@ public sealed class JumpDirectionFreeMethod(JumpState state) : PlayerJumpMethod(
             animator.SetPlayerState(PlayerState.Ladder);
             mHasEnd = true;
         }
+        else if (hub.ClimbCirrusState?.CheckJumpToClimbCirrus() ?? false)
+        {
+            animator.SetPlayerState(PlayerState.Cirrus);
+            mHasEnd = true;
+        }
         else if (hub.PlayerFallDownDetect() && mTimeCounting >= 1.5f)
         {
             animator.SetPlayerState(PlayerState.Fall);

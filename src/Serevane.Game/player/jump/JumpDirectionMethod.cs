@@ -107,6 +107,11 @@ public sealed class JumpDirectionMethod : PlayerJumpMethod
             animator.SetPlayerState(PlayerState.Ladder);
             mHasEnd = true;
         }
+        if (!mHasEnd && (hub.ClimbCirrusState?.CheckJumpToClimbCirrus() ?? false))
+        {
+            animator.SetPlayerState(PlayerState.Cirrus);
+            mHasEnd = true;
+        }
         if (!mHasEnd && mJumpStep == JumpStep.None && !PlayerConst.climbableObjectMessage.hasRegister) Unclaimed(hub, animator);
     }
 

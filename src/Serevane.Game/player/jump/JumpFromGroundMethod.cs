@@ -263,6 +263,12 @@ public sealed class JumpFromGroundMethod(JumpState state) : PlayerJumpMethod(sta
             animator.SetPlayerState(PlayerState.Ladder);
             return End();
         }
+        if (!landing && airborne && (hub.ClimbCirrusState?.checkJumpFromGroundToCirrus() ?? false))
+        {
+            hub.SwordAppear(true, 0);
+            animator.SetPlayerState(PlayerState.Cirrus);
+            return End();
+        }
         if (down && mDownTiming >= 1f && hub.PlayerFallDownDetect())
         {
             animator.SetPlayerState(PlayerState.Fall);
