@@ -61,7 +61,12 @@ public class ButtonsParentClass : Behaviour
         if (ButtonNameTran?.SceneObject.GetComponent<Text>() is { } label && label.Color != Black) label.Color = Black;
     }
 
-    public virtual void ClickEvents(BaseEventData? data) => SceneObject.GetComponent<Button>()?.OnClick.Invoke();
+    public virtual void ClickEvents(BaseEventData? data)
+    {
+        // A pointer click has already reached the button's own listeners through the toolkit.
+        if (data is PointerEventData) return;
+        SceneObject.GetComponent<Button>()?.OnClick.Invoke();
+    }
 
     public virtual void EnterEvents(BaseEventData? data) => SceneObject.GetComponent<Button>()?.Select();
 

@@ -47,7 +47,7 @@ public sealed class CreateButtons : Behaviour
     public string descriptiveTextNameStr = "DescriptiveText";
 
     /// <summary>The placeholder that ends a pending confirm action.</summary>
-    public readonly Action TempAction;
+    [NonSerialized] public readonly Action TempAction;
 
     public CreateButtons() => TempAction = () => { };
 

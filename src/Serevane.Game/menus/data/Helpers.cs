@@ -134,3 +134,23 @@ public sealed class ButtonShake : Behaviour
         else Shake(vector3_Enlarge, true);
     }
 }
+
+/// <summary>Scene data for a laid-out control: wires its object's events to its button handlers on the first frame.</summary>
+public sealed class WireButtonEvents : Behaviour
+{
+    protected override void Start() => GetComponent<ButtonsParentClass>()?.AddAllEvents();
+}
+
+/// <summary>The click effect object: shows for a moment, then switches itself off.</summary>
+public sealed class ClickEffect : Behaviour
+{
+    public float seconds = 0.12f;
+    float shownAt;
+
+    protected override void OnEnable() => shownAt = Time.RealtimeSinceStartup;
+
+    protected override void Update()
+    {
+        if (Time.RealtimeSinceStartup - shownAt >= seconds) SceneObject.SetActive(false);
+    }
+}

@@ -10,6 +10,8 @@ namespace Serevane.Menus;
 /// Hub of the generated menus: the live instance, the frame's menu input flags, the current control and the
 /// pending confirm action; the game roads and the save-file list are in its other part.
 /// </summary>
+// Ahead of the buttons, which read this frame's flags.
+[ExecutionOrder(-40)]
 public sealed partial class MenuManager : Behaviour
 {
     public static MenuManager? instance;
