@@ -139,6 +139,18 @@ public static partial class GeneratedMenus
         return builder;
     }
 
+    static CreateButtons RowPanel(Transform parent, string name, ButtonsDefinition definition)
+    {
+        var panel = UiObjects.Create(name, parent, new Vector2(0f, -60f), new Vector2(3 * (ButtonSize.X + 20f), ButtonSize.Y));
+        var group = panel.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        group.Spacing = 20f;
+        group.ChildAlignment = TextAnchor.MiddleCenter;
+        group.ChildControlWidth = group.ChildControlHeight = group.ChildForceExpandWidth = group.ChildForceExpandHeight = false;
+        var builder = panel.SceneObject.AddComponent<CreateButtons>();
+        builder.buttonsDefinition = definition;
+        return builder;
+    }
+
     static SceneObject HintInterface() => Template(CreateButtons.HintInterfaceName, () =>
     {
         var root = UiObjects.Stretch(UiObjects.Create(CreateButtons.HintInterfaceName));
@@ -254,7 +266,8 @@ public static partial class GeneratedMenus
         root.SceneObject.AddComponent<Image>().Color = new Vector4(0.02f, 0.02f, 0.03f, 0.85f);
         var title = Label(root.Transform, "Title", "你倒下了", 56f, new Vector2(0f, 220f), new Vector2(800f, 90f));
         title.Color = ButtonsParentClass.White;
-        VerticalPanel(root.Transform, "GameOverButtons", 3, new ButtonsDefinition
+        // A row, not a column: the canvas's frame stays hidden behind the game-over page.
+        RowPanel(root.Transform, "GameOverButtons", new ButtonsDefinition
         {
             buttons =
             [

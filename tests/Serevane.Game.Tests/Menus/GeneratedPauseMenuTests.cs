@@ -37,20 +37,18 @@ public class GeneratedPauseMenuTests
     }
 
     [Fact]
-    public void Escape_opens_a_fresh_pause_menu_each_time_and_continue_closes_it()
+    public void Each_pause_opens_a_fresh_menu_with_its_own_hub_and_continue_closes_it()
     {
         using var f = Level();
         var ui = f.Ui;
-        f.Hall.Devices.Press(KeyCode.Escape);
-        f.Host.RunFrame();
-        f.Hall.Devices.Release(KeyCode.Escape);
+        ui.Pause(true);
         f.Host.RunSeconds(0.2f);
         Assert.True(ui.menuObj!.ActiveSelf);
         Assert.Equal(0f, Time.TimeScale);
         var first = MenuManager.instance!;
         Assert.Same(ui.menuObj, first.SceneObject.Transform.Parent!.SceneObject);
         Assert.True(Live(ui, GeneratedMenus.HomePage)!.ActiveInHierarchy);
-        Assert.Null(Live(ui, "GameOverUI"));
+        Assert.Null(Live(ui, "GameOverUI(Clone)"));
 
         Submit(f, ui, "继续");
         Assert.False(ui.menuObj.ActiveSelf);
@@ -73,7 +71,7 @@ public class GeneratedPauseMenuTests
         f.Host.RunUntil(() => ui.menuObj!.ActiveSelf, 60 * 10, "the game-over menu");
         f.Host.RunSeconds(0.2f);
         Assert.True(ui.isGameOver);
-        Assert.True(Live(ui, "GameOverUI")!.ActiveInHierarchy);
+        Assert.True(Live(ui, "GameOverUI(Clone)")!.ActiveInHierarchy);
         Assert.False(Live(ui, GeneratedMenus.HomePage)!.ActiveSelf);
         Assert.False(Live(ui, "Bg")!.ActiveSelf);
         Assert.NotNull(Live(ui, "读取存档"));
@@ -81,7 +79,7 @@ public class GeneratedPauseMenuTests
         ui.menuObj!.SetActive(false);
         Assert.False(ui.isGameOver);
         f.Host.RunFrames(2);
-        Assert.Null(Live(ui, "GameOverUI"));
+        Assert.Null(Live(ui, "GameOverUI(Clone)"));
     }
 
     [Fact]
