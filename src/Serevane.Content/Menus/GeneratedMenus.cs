@@ -63,7 +63,7 @@ public static partial class GeneratedMenus
         label.RaycastTarget = false;
         var d = UiObjects.CreateText("DescriptiveText", root.Transform, "", 20f, Vector2.Zero, Vector2.One);
         d.SceneObject.SetActive(false);
-        var button = root.SceneObject.AddComponent<Button>();
+        var button = root.SceneObject.AddComponent<GeneratedMenuButton>();
         button.Transition = Selectable.TransitionKind.None;
         button.TargetGraphic = hit;
         root.SceneObject.AddComponent<EventTrigger>();
@@ -108,7 +108,7 @@ public static partial class GeneratedMenus
         var hit = root.SceneObject.AddComponent<Image>();
         hit.Color = new Vector4(0f, 0f, 0f, 0f);
         UiObjects.CreateImage("ButtonBg", root.Transform, Vector2.Zero, ButtonSize, Row).RaycastTarget = false;
-        var button = root.SceneObject.AddComponent<Button>();
+        var button = root.SceneObject.AddComponent<GeneratedMenuButton>();
         button.Transition = Selectable.TransitionKind.None;
         button.TargetGraphic = hit;
         root.SceneObject.AddComponent<EventTrigger>();

@@ -154,3 +154,12 @@ public sealed class ClickEffect : Behaviour
         if (Time.RealtimeSinceStartup - shownAt >= seconds) SceneObject.SetActive(false);
     }
 }
+
+/// <summary>
+/// The button of the generated templates: the toolkit's submit does not click it, since the menu's own per-frame
+/// step already clicks the selected button once per key-down.
+/// </summary>
+public sealed class GeneratedMenuButton : Button
+{
+    public override void OnSubmit(BaseEventData eventData) { }
+}
