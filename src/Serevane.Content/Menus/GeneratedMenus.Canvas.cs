@@ -160,7 +160,7 @@ public static partial class GeneratedMenus
         grid.ConstraintCount = 3;
         grid.Constraint = GridLayoutGroup.ConstraintKind.FixedColumnCount;
         page.controlsList = list.Transform;
-        page.axisPrefab = AxisRow();
+        page.axisPrefab = AxisRow("Axis Prefab");
         var mouse = UiObjects.Create("Mouse", root.Transform, new Vector2(-300f, -380f), new Vector2(480f, 60f));
         var mouseRow = SceneObject.Instantiate(SliderTemplate<MouseSensitivitySlider>("MouseSensitivitySlider"), mouse.Transform);
         mouseRow.Name = "鼠标灵敏度";
@@ -206,16 +206,16 @@ public static partial class GeneratedMenus
         b.SceneObject.AddComponent<T>();
     }
 
-    static SceneObject AxisRow() => Template("Axis Prefab", () =>
+    static SceneObject AxisRow(string name) => Template(name, () =>
     {
-        var root = ButtonRoot("Axis Prefab");
+        var root = ButtonRoot(name);
         root.SizeDelta = new Vector2(360f, 40f);
         RectTransform.Of(root.Transform.Find("ButtonBg")!.SceneObject).SizeDelta = new Vector2(360f, 40f);
         var row = root.SceneObject.AddComponent<EIU_AxisButton>();
-        var name = UiObjects.CreateText("Axis Name", root.Transform, "", 20f, new Vector2(-60f, 0f), new Vector2(230f, 36f));
-        name.Color = ButtonsParentClass.Black;
-        row.axisName_text = name;
-        row.translator = Levels.TitleLanguages.Localise(name);
+        var label = UiObjects.CreateText("Axis Name", root.Transform, "", 20f, new Vector2(-60f, 0f), new Vector2(230f, 36f));
+        label.Color = ButtonsParentClass.Black;
+        row.axisName_text = label;
+        row.translator = Levels.TitleLanguages.Localise(label);
         var key = UiObjects.CreateText("KeyName", root.Transform, "", 20f, new Vector2(125f, 0f), new Vector2(110f, 36f));
         key.Color = ButtonsParentClass.Black;
         row.keyName_text = key;
@@ -255,4 +255,48 @@ public static partial class GeneratedMenus
         root.SceneObject.GetComponent<Button>()!.OnClick.AddPersistentListener(handler, nameof(ChangeLanguage_02.SetLanguage), PersistentArgumentMode.Static, info);
         return root.SceneObject;
     });
+}
+
+public static partial class GeneratedMenus
+{
+    /// <summary>
+    /// The classic controls page's rebinding: the rows' list, the press-a-key dialog, the reminder and restore,
+    /// handed to the page's rebinding menu. Returns the dialog and the reminder for the classic back rules.
+    /// </summary>
+    public static (SceneObject List, SceneObject Dialog, SceneObject Reminding) ClassicRebinding(Transform page, EIU_ControlsMenu menu, string rowName)
+    {
+        var list = UiObjects.Create("ControlsList", page, new Vector2(0f, 40f), new Vector2(1100f, 640f));
+        var grid = list.SceneObject.AddComponent<GridLayoutGroup>();
+        grid.CellSize = new Vector2(360f, 40f);
+        grid.Spacing = new Vector2(8f, 6f);
+        grid.ConstraintCount = 3;
+        grid.Constraint = GridLayoutGroup.ConstraintKind.FixedColumnCount;
+        menu.controlsList = list.Transform;
+        menu.axisPrefab = AxisRow(rowName);
+
+        var restore = ButtonRoot("恢复默认");
+        restore.Transform.SetParent(page, false);
+        restore.AnchoredPosition = new Vector2(300f, -330f);
+        Label(restore.Transform, "ButtonName", "恢复默认", 28f, Vector2.Zero, ButtonSize);
+        restore.SceneObject.AddComponent<RebindDialogRestore>();
+        menu.restoreButton = restore.SceneObject;
+
+        var dialog = UiObjects.CreateImage("RebindDialog", page, Vector2.Zero, new Vector2(760f, 260f), Panel);
+        var rebind = dialog.SceneObject.AddComponent<EIU_RebindButton>();
+        Label(dialog.Transform, "Prompt", "请按下新的按键", 30f, new Vector2(0f, 70f), new Vector2(700f, 50f)).Color = ButtonsParentClass.White;
+        var axisText = UiObjects.CreateText("AxisText", dialog.Transform, "", 30f, new Vector2(0f, 15f), new Vector2(700f, 50f));
+        axisText.Alignment = TextAnchor.MiddleCenter;
+        rebind.axis_text = axisText;
+        DialogButton<RebindDialogCancel>(dialog.Transform, "取消", new Vector2(0f, -80f));
+        dialog.SceneObject.SetActive(false);
+        menu.rebBtn = rebind;
+
+        var remind = UiObjects.CreateImage("CoverageReminding", page, Vector2.Zero, new Vector2(760f, 260f), Panel);
+        Label(remind.Transform, "Text", "该按键已被使用，是否覆盖？", 30f, new Vector2(0f, 60f), new Vector2(700f, 60f)).Color = ButtonsParentClass.White;
+        DialogButton<CoverageRemindingYes>(remind.Transform, "是", new Vector2(-130f, -70f));
+        DialogButton<CoverageRemindingNo>(remind.Transform, "否", new Vector2(130f, -70f));
+        remind.SceneObject.SetActive(false);
+        menu.coverageReminding = remind.SceneObject;
+        return (list.SceneObject, dialog.SceneObject, remind.SceneObject);
+    }
 }
