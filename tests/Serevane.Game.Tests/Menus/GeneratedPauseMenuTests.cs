@@ -37,11 +37,11 @@ public class GeneratedPauseMenuTests
     }
 
     [Fact]
-    public void Each_pause_opens_a_fresh_menu_with_its_own_hub_and_continue_closes_it()
+    public void The_pause_key_opens_a_fresh_menu_with_its_own_hub_each_time_and_continue_closes_it()
     {
         using var f = Level();
         var ui = f.Ui;
-        ui.Pause(true);
+        f.Tap(Serevane.Foundation.LogicalInputs.StartButton);
         f.Host.RunSeconds(0.2f);
         Assert.True(ui.menuObj!.ActiveSelf);
         Assert.Equal(0f, Time.TimeScale);

@@ -51,6 +51,7 @@ public class ButtonsParentClass : Behaviour
 
     protected override void Update()
     {
+        MenuManager.RefreshFlags();
         if (MenuManager.canSubmit && isSelected) ClickEvents(null);
     }
 

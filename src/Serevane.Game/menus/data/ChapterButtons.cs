@@ -130,6 +130,7 @@ public sealed class ChaptersWindow : Behaviour
             return;
         }
         if (!Content_MoveChapterButton.SceneObject.ActiveInHierarchy) return;
+        MenuManager.RefreshFlags();
         if (MenuManager.canMoveRight) Content_MoveChapterButton.ButtonMoveToNext(-1);
         else if (MenuManager.canMoveLeft) Content_MoveChapterButton.ButtonMoveToLast(-1);
         if (MenuManager.canMoveUp) Content_MoveChapterButton.SelectCurrent();

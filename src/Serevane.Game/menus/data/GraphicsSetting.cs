@@ -132,6 +132,7 @@ public sealed class GraphicsSetting : Behaviour
 
     protected override void Update()
     {
+        MenuManager.RefreshFlags();
         if (MenuManager.canMoveLeft)
         {
             Step(isAntiAliasSelect, ref canChangeAntiAlias, gfx_AntiAlias_Last, leftImage);

@@ -10,8 +10,6 @@ namespace Serevane.Menus;
 /// Hub of the generated menus: the live instance, the frame's menu input flags, the current control and the
 /// pending confirm action; the game roads and the save-file list are in its other part.
 /// </summary>
-// Ahead of the buttons, which read this frame's flags.
-[ExecutionOrder(-40)]
 public sealed partial class MenuManager : Behaviour
 {
     public static MenuManager? instance;
@@ -27,6 +25,7 @@ public sealed partial class MenuManager : Behaviour
     static MenuManager() => EngineState.AddResetHook(static () =>
     {
         instance = null;
+        flagsFrame = -1;
         currentButton = null;
         currentSlider = null;
         currentInputDevice = default;
@@ -62,7 +61,23 @@ public sealed partial class MenuManager : Behaviour
         if (!EngineObject.IsAlive(instance)) instance = this;
     }
 
+    static int flagsFrame = -1;
+
+    // The buttons read the flags in their own frame step, before or after the hub's: whichever comes first reads them.
+    public static void RefreshFlags()
+    {
+        if (flagsFrame == Time.FrameCount || instance is not { } hub || !hub.IsActiveAndEnabled) return;
+        flagsFrame = Time.FrameCount;
+        hub.ReadFlags();
+    }
+
     protected override void Update()
+    {
+        RefreshFlags();
+        if (canCancel && productionTeamUI is { ActiveInHierarchy: true }) closeProductionTeamWindow();
+    }
+
+    void ReadFlags()
     {
         var facade = HardInputManager.instance;
         currentInputDevice = facade?.currentInputDevice ?? default;
@@ -74,7 +89,6 @@ public sealed partial class MenuManager : Behaviour
         canMoveDown = leftStickY <= -limitValueY;
         canCancel = (facade?.getKeyDown(cancelStr) ?? false) || Keyboard.GetKeyDown(KeyCode.Escape);
         canSubmit = (facade?.getKeyDown(submitStr) ?? false) || Keyboard.GetKeyDown(KeyCode.Return);
-        if (canCancel && productionTeamUI is { ActiveInHierarchy: true }) closeProductionTeamWindow();
     }
 
     /// <summary>Removes one of each road an opener may have left pending, after a confirm button captured them.</summary>
