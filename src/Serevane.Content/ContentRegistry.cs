@@ -32,5 +32,6 @@ public static class ContentRegistry
         Cameras.FilmContent.Register();
         Levels.TitleLogos.Register();
         Levels.CreditsWindow.Register();
+        Menus.GeneratedMenus.Register();
     }
 }

@@ -274,6 +274,9 @@ public static partial class HudTemplate
         Back3(touch, menu);
         menu.reconfig = Page(f, "_Reconfig", "按键设置", out var rebind);
         Back3(rebind, menu);
+        var rebinding = menu.SceneObject.AddComponent<EIU.EIU_ControlsMenu>();
+        menu.eIU_ControlsMenu = rebinding;
+        (_, menu.RebindDialog, menu.CoverageReminding) = Menus.GeneratedMenus.ClassicRebinding(menu.reconfig.Transform, rebinding, "Axis Prefab");
         floor.SetActive(false);
     }
 

@@ -20,8 +20,8 @@ public static partial class HudTemplate
 {
     public const string CanvasName = "GameCanvas";
     public const int UiLayer = 5;
-    /// <summary>Which menus a pause opens: the classic ones until the data-driven menus land.</summary>
-    public const bool UseNewPauseMenu = false;
+    /// <summary>Which menus the scenes use: the generated ones when set, else the classic ones (the default).</summary>
+    public static bool UseNewPauseMenu => Serevane.Menus.MenuGeneration.UseDataDriven;
 
     static readonly Vector4 HintBox = new(0f, 0f, 0f, 173f / 255f);
 
@@ -65,6 +65,7 @@ public static partial class HudTemplate
         hud.firstFloor = PauseMenu(at, hud, title);
         var menu = UiObjects.Stretch(UiObjects.Create("Menu", at)).SceneObject;
         menu.SetActive(false);
+        Menus.GeneratedMenus.Holder(menu);
         hud.menuObj = menu;
 
         UiCamera(root);

@@ -135,6 +135,9 @@ public static partial class TitleScene
 
         menu.ProductionTeamWindow = CreditsWindow.BuildPanel(second, menu);
         menu.Reconfig = EmptyPanel(second, MainMenuController._ReconfigStr, "按键设置", menu);
+        var rebinding = menu.SceneObject.AddComponent<EIU.EIU_ControlsMenu>();
+        menu.eIU_ControlsMenu = rebinding;
+        (menu.ControlsList, menu.RebindDialog, menu.CoverageReminding) = Menus.GeneratedMenus.ClassicRebinding(menu.Reconfig.Transform, rebinding, "Axis Prefab(mainMenu)");
         menu._Joystick = EmptyPanel(second, MainMenuController.joystickStr, "手柄", menu);
         menu._UserDefinedPanel = EmptyPanel(second, "UserDefinedPanel", "自定义", menu);
 
@@ -210,10 +213,6 @@ public static partial class TitleScene
         var sensitivities = menu.SceneObject.GetComponent<OptionsController_Game>()!;
         OptionRows.SensitivitySliders(list, sensitivities);
         menu.ControlOptionButtons = [menu.HandleVibration, list.Find("Mouse")!.SceneObject, null, null];
-        var controls = UiObjects.Create("ControlsList", t, new Vector2(-420f, 0f), new Vector2(10f, 10f)).SceneObject;
-        menu.ControlsList = controls;
-        menu.RebindDialog = Inactive(UiObjects.Create("RebindDialog", t, Vector2.Zero, new Vector2(10f, 10f)).SceneObject);
-        menu.CoverageReminding = Inactive(UiObjects.Create("CoverageReminding", t, Vector2.Zero, new Vector2(10f, 10f)).SceneObject);
         Back(list, menu);
         return panel;
     }

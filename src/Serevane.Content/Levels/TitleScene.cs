@@ -77,6 +77,7 @@ public static partial class TitleScene
         // Last on the canvas, so its credits panel and click catcher cover the menu.
         menu.animationUIVideoPlayer = FilmViewerScreen.Build(at, menu._AnimationsWindow!, menu.ProductionTeamWindow);
         hud.GetComponentInChildren<EventSystem>()!.FirstSelectedGameObject = hidden.SceneObject;
+        Menus.GeneratedMenus.BuildTitle();
     }
 
     /// <summary>The room behind the menu: camera, light, floor, a few pillars and the logo.</summary>
@@ -88,6 +89,7 @@ public static partial class TitleScene
         camera.Transform.Position = new Vector3(0f, 2.2f, -7.5f);
         camera.Transform.LookAt(new Vector3(0f, 2f, 0f));
         camera.AddComponent<EngineCamera>().BackgroundColor = new Color(0.16f, 0.2f, 0.3f, 1f);
+        Menus.GeneratedMenus.ClickEffect(camera.Transform);
         var sun = new SceneObject("Directional Light");
         sun.Transform.SetParent(room.Transform, false);
         sun.Transform.Rotation = Mathx.Euler(40f, -25f, 0f);

@@ -71,6 +71,7 @@ public static partial class ConsoleCommands
     {
         Console.Register("load", (string path) => load(path), "loads a scene save from a resource and starts its scene");
         Console.Register("loadScene", (string name) => Const.loadScene(name), "changes to the named scene");
+        Console.Register("menus", (string which) => Menus.MenuGeneration.Set(which), "classic or data: the menu generation of the scenes built from now on; reloads the active scene");
         Console.Register("levels", static () => LevelSelectWindow.Toggle(), "opens or closes the level select: every scene of the build, chapters locked until reached");
         Console.Register("noUI0", noUI0, "draws the registered UI root behind its siblings");
         Console.Register("noUI1", noUI1, "draws the registered UI root over its siblings");

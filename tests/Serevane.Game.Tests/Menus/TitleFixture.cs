@@ -18,7 +18,7 @@ internal sealed class TitleFixture : IDisposable
     public readonly HeadlessHost Host;
     public readonly List<string> Lines = new();
 
-    public TitleFixture(string culture = "zh-CN", string? content = null)
+    public TitleFixture(string culture = "zh-CN", string? content = null, Action? boot = null)
     {
         Host = new HeadlessHost(new HeadlessOptions { ReadOnlyDataPath = content });
         Log.MessageReceived += e => Lines.Add(e.Message);
@@ -26,6 +26,7 @@ internal sealed class TitleFixture : IDisposable
         {
             ContentRegistry.RegisterAll();
             App.CultureOverride = CultureInfo.GetCultureInfo(culture);
+            boot?.Invoke();
         });
         WaitForTitle();
     }

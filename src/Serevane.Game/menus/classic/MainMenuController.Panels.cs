@@ -205,17 +205,16 @@ public sealed partial class MainMenuController
             Close_PromptWindow();
             return;
         }
-        // The rebinding dialog's own rules wait for the rebinding menu.
         if (eIU_ControlsMenu is not null && Active(CoverageReminding))
         {
             Sound(CancelSound);
             CoverageReminding!.SetActive(false);
-            NamedCalls.Send(eIU_ControlsMenu.SceneObject, "CloseRebindDialog", [], requireReceiver: false);
+            eIU_ControlsMenu.CloseRebindingDialog();
             return;
         }
         if (eIU_ControlsMenu is not null && Active(RebindDialog))
         {
-            NamedCalls.Send(eIU_ControlsMenu.SceneObject, "CancelRebind", [], requireReceiver: false);
+            eIU_ControlsMenu.CancelRebinding();
             return;
         }
         if (orderList.Count == 0) return;

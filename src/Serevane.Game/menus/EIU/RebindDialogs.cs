@@ -1,0 +1,173 @@
+using System.Numerics;
+using Serevane.Engine;
+using Serevane.Engine.UI;
+using Serevane.Menus;
+
+namespace EIU;
+
+/// <summary>The press-a-key dialog: shows which key is being rebound.</summary>
+public sealed class EIU_RebindButton : Behaviour
+{
+    public Text? axis_text;
+}
+
+/// <summary>Base of the rebinding page's four dialog buttons.</summary>
+public abstract class RebindDialogButtonParent : ButtonsParentClass
+{
+    public string menuCanvasStr = CreateButtons.MenuCanvasName;
+    public EIU_ControlsMenu? eIU_ControlsMenu;
+    public Text? buttonNameText;
+
+    protected EIU_ControlsMenu? Menu => EngineObject.IsAlive(eIU_ControlsMenu) ? eIU_ControlsMenu : EIU_ControlsMenu.instance;
+
+    protected override void Start()
+    {
+        eIU_ControlsMenu = SceneObject.GetComponentInParent<EIU_ControlsMenu>(true)
+            ?? SceneObject.Find(menuCanvasStr)?.GetComponent<EIU_ControlsMenu>() ?? EIU_ControlsMenu.instance;
+        AddAllEvents();
+    }
+
+    protected override void OnEnable()
+    {
+        buttonNameText ??= SceneObject.Transform.Find(buttonNameStr)?.SceneObject.GetComponent<Text>();
+        if (buttonNameText is not null) buttonNameText.Color = Black;
+    }
+}
+
+public sealed class RebindDialogCancel : RebindDialogButtonParent
+{
+    public override void ClickEvents(BaseEventData? data)
+    {
+        EffectiveClickEffect();
+        Menu?.CancelRebinding();
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (!MenuManager.canCancel) return;
+        EffectiveClickEffect();
+        Menu?.CancelRebinding();
+    }
+}
+
+public sealed class RebindDialogRestore : RebindDialogButtonParent
+{
+    public override void ClickEvents(BaseEventData? data)
+    {
+        Menu?.Restore();
+        EffectiveClickEffect();
+    }
+}
+
+public sealed class CoverageRemindingYes : RebindDialogButtonParent
+{
+    public override void ClickEvents(BaseEventData? data)
+    {
+        EffectiveClickEffect();
+        Menu?.Yes_CloseCoverageReminding();
+    }
+}
+
+public sealed class CoverageRemindingNo : RebindDialogButtonParent
+{
+    public override void ClickEvents(BaseEventData? data)
+    {
+        Menu?.No_CloseCoverageReminding();
+        EffectiveClickEffect();
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (!MenuManager.canCancel) return;
+        EffectiveClickEffect();
+        Menu?.No_CloseCoverageReminding();
+    }
+}
+
+/// <summary>Lays the controls page out for a controller map: the stick block hidden, the mouse block moved in.</summary>
+public sealed class ControllerMapSwitch : Behaviour
+{
+    public SceneObject? mouse, leftStick;
+    public Button? backButton;
+
+    protected override void OnEnable()
+    {
+        leftStick?.SetActive(false);
+        if (mouse is null) return;
+        mouse.Transform.SetParent(SceneObject.Transform, false);
+        mouse.Transform.SetSiblingIndex(3);
+        RectTransform.Of(mouse).AnchoredPosition = new Vector2(-300f, 271f);
+        mouse.SetActive(true);
+        if (mouse.GetComponentInChildren<Slider>() is not { } slider || backButton is null) return;
+        var nav = slider.Navigation;
+        nav.Mode = NavigationMode.Explicit;
+        nav.SelectOnDown = backButton;
+        slider.Navigation = nav;
+        var back = backButton.Navigation;
+        back.Mode = NavigationMode.Explicit;
+        back.SelectOnUp = slider;
+        backButton.Navigation = back;
+    }
+}
+
+/// <summary>Relays the title rows' animation events to the title's tweens and selection.</summary>
+public sealed class AxisPrefabAnimation : Behaviour
+{
+    public UIAnimations? uIAnimations;
+    public MainMenuController? mainMenuController;
+
+    public void ScaleNarrow(Image image) => uIAnimations?.SetScaleNarrow(image);
+    public void ScaleEnlarge(Image image) => uIAnimations?.SetScaleEnlarge(image);
+    public void EnlargeShadingPlate() => uIAnimations?.EnlargeShadingPlateScale();
+    public void SetSelect(Button button) => mainMenuController?.SetSelect(button);
+}
+
+/// <summary>One line of the developer window that lists every axis with its keys.</summary>
+public sealed class EIU_DebugItem : Behaviour
+{
+    public Text? axisName_text, keyName_text;
+
+    public void Init(string axisName, string keyName)
+    {
+        if (axisName_text is not null) axisName_text.Text = axisName;
+        if (keyName_text is not null) keyName_text.Text = keyName;
+    }
+}
+
+/// <summary>The generated keyboard page: hands its objects to the rebinding menu and starts the layer on "MenuCanvas".</summary>
+public sealed class CreateKeyBoardButtons : Behaviour
+{
+    public SceneObject? axisPrefab;
+    public Transform? controlsList;
+    public Transform? mouse;
+    public EIU_RebindButton? rebBtn;
+    public SceneObject? backButton;
+    public SceneObject? restoreButton;
+    public SceneObject? coverageReminding;
+    public string menuCanvasStr = CreateButtons.MenuCanvasName;
+
+    protected override void Start()
+    {
+        if (EIU_ControlsMenu.instance is { } menu)
+        {
+            menu.axisPrefab = axisPrefab;
+            menu.controlsList = controlsList;
+            menu.mouse = mouse;
+            menu.rebBtn = rebBtn;
+            menu.restoreButton = restoreButton;
+            menu.coverageReminding = coverageReminding;
+        }
+        var canvas = SceneObject.Find(menuCanvasStr) ?? SceneObject.Find(menuCanvasStr + "(Clone)");
+        if (EasyInputUtility.instance is { } layer && canvas?.GetComponent<EIU_ControlsMenu>() is { } own) layer.EasyInputUtilityInit(own);
+        StartRoutine(GetBackButtonObj());
+    }
+
+    System.Collections.IEnumerator GetBackButtonObj()
+    {
+        yield return new WaitForSecondsRealtime(0.01f);
+        backButton = SceneQueries.FindFirst<ReturnInterface>()?.SceneObject;
+        if (EIU_ControlsMenu.instance is { } menu) menu.backButton = backButton;
+    }
+}
