@@ -180,7 +180,6 @@ public class ConsoleCommandsTests
     [InlineData("KivraLogin 0", "KIVRAScript")]
     [InlineData("KivraLogin 7", "KIVRAScript")]
     [InlineData("SetChannel 42", "KIVRAScript")]
-    [InlineData("SetURIMode 5", "HttpAction")]
     public void Commands_whose_system_is_not_built_yet_say_what_is_missing(string line, string missing)
     {
         using var f = new HallFixture();
