@@ -6,7 +6,7 @@ public enum StudioFault
     None,
     /// <summary>Status 500 with an empty body.</summary>
     ServerError,
-    /// <summary>The connection is dropped without an answer.</summary>
+    /// <summary>No answer at all: the request is held until the service stops.</summary>
     NoAnswer,
     /// <summary>A whole number of blocks whose last block does not end in valid padding.</summary>
     BadPadding,

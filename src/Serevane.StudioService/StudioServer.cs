@@ -45,6 +45,11 @@ public sealed class StudioServer : IDisposable
     /// <summary>Requests answered, for tests that wait on the service.</summary>
     public int Handled { get; private set; }
 
+    /// <summary>Every API request as it arrived: path and query, content type and the deciphered text (null when it did not decipher).</summary>
+    public IReadOnlyList<ReceivedCall> Received { get { lock (gate) return received.ToArray(); } }
+    readonly List<ReceivedCall> received = new();
+    readonly List<HttpListenerContext> unanswered = new();
+
     /// <summary>The avatar addresses the service answers: PNG, GIF and a page that is no picture.</summary>
     public string AvatarUrl(string kind) => "http://127.0.0.1:" + ReleasePort + "/avatars/" + kind;
 
@@ -74,6 +79,9 @@ public sealed class StudioServer : IDisposable
     public void Dispose()
     {
         stop.Cancel();
+        lock (gate)
+            foreach (var held in unanswered)
+                try { held.Response.Abort(); } catch (ObjectDisposedException) { }
         try { listener.Stop(); listener.Close(); } catch (ObjectDisposedException) { }
         try { loop?.Wait(TimeSpan.FromSeconds(2)); } catch (AggregateException) { }
         stop.Dispose();
@@ -149,7 +157,8 @@ public sealed class StudioServer : IDisposable
         var current = fault;
         if (current == StudioFault.NoAnswer)
         {
-            response.Abort();
+            // Held open until the service stops: the caller's time-out is what ends it.
+            lock (gate) unanswered.Add(context);
             return;
         }
         if (current == StudioFault.ServerError)
@@ -158,6 +167,7 @@ public sealed class StudioServer : IDisposable
             return;
         }
         string? text = Decipher(u, body);
+        lock (gate) received.Add(new ReceivedCall(request.RawUrl ?? "", request.Headers["Content-Type"] ?? "", u, text));
         JObject? call = null;
         if (text is not null)
         {
@@ -325,6 +335,9 @@ public sealed class StudioServer : IDisposable
             default: Close(response, 404, "text/plain", []); break;
         }
     }
+
+    /// <summary>One request as the service saw it.</summary>
+    public sealed record ReceivedCall(string Target, string ContentType, string U, string? Text);
 
     sealed class Comment(int id, string pos, string text)
     {

@@ -23,7 +23,18 @@ public static class DialRoutes
     public static void Clear() => routes.Clear();
 
     /// <summary>A socket handler whose connections follow the routes; unrouted ones go out as usual.</summary>
-    public static SocketsHttpHandler Handler() => new() { ConnectCallback = ConnectAsync };
+    public static HttpMessageHandler Handler() => new HostNaming(new SocketsHttpHandler { ConnectCallback = ConnectAsync });
+
+    // A loopback listener answers only the host it was bound as, so a routed request names that host.
+    sealed class HostNaming(HttpMessageHandler inner) : DelegatingHandler(inner)
+    {
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken token)
+        {
+            if (request.RequestUri is { } uri && routes.TryGetValue((uri.Host.ToLowerInvariant(), uri.Port), out var routed))
+                request.Headers.Host = "127.0.0.1:" + routed.Port.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            return base.SendAsync(request, token);
+        }
+    }
 
     static async ValueTask<Stream> ConnectAsync(SocketsHttpConnectionContext context, CancellationToken token)
     {

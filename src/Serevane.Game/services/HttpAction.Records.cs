@@ -52,7 +52,7 @@ public static class Utils
     public static class AES
     {
         /// <summary>The key string of this device: set by the client from the publisher settings.</summary>
-        internal static string KeyString => Nimbra.PublisherSettings.Load().serviceKeyText + Serevane.Platform.PlatformServices.DeviceId();
+        internal static string KeyString => Nimbra.PublisherSettings.Load().serviceKeyText + HttpAction.DeviceId();
 
         public static byte[] Encrypt(byte[] plain) => Aes128Ecb.Encrypt(Digests.Md5(KeyString), plain);
 

@@ -27,7 +27,14 @@ public sealed partial class HttpAction : Behaviour
     }
     static HttpService? http;
 
-    static HttpAction() => EngineState.AddResetHook(() => http = null);
+    /// <summary>The device's unique identifier as the platform reports it; tests give one with characters a query must escape.</summary>
+    internal static Func<string> DeviceId = PlatformServices.DeviceId;
+
+    static HttpAction() => EngineState.AddResetHook(() =>
+    {
+        http = null;
+        DeviceId = PlatformServices.DeviceId;
+    });
 
     public Type type;
     public string testUri = "";
@@ -45,7 +52,7 @@ public sealed partial class HttpAction : Behaviour
     protected override void Awake()
     {
         var settings = Nimbra.PublisherSettings.Load();
-        string device = PlatformServices.DeviceId();
+        string device = DeviceId();
         key = settings.serviceKeyText + device;
         // Percent-encoded: an identifier with '&' or '#' would otherwise change the query.
         string u = PercentEncoding.Encode(device);
