@@ -95,6 +95,8 @@ public sealed class BuildSettings
     public string applicationIdentifier = "";
     public bool kivraAPI;
     public string mainPageUrl = "";
+    /// <summary>Chat-service shares carry the QR code, and the bonus goes as a link share.</summary>
+    public bool supportShareQRCode;
 
     /// <summary>A field-by-field copy: the definitions are shared, as they are never changed at run time.</summary>
     public BuildSettings Copy() => (BuildSettings)MemberwiseClone();
