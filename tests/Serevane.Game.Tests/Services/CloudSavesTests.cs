@@ -211,6 +211,30 @@ public class CloudSavesTests
         Assert.Equal("SRV", entry.productTag);
     }
 
+    [Fact]
+    public void A_write_that_asks_for_an_upload_packs_on_its_writer_thread_and_one_that_does_not_packs_nothing()
+    {
+        using var c = new Cloud();
+        var threads = new System.Collections.Concurrent.ConcurrentQueue<string?>();
+        Action<LogEntry> watch = e => { if (e.Message.StartsWith("KIVRACloudSaves_SaveDatasToSaveStrs() 执行完毕", StringComparison.Ordinal)) threads.Enqueue(Thread.CurrentThread.Name); };
+        Log.MessageReceived += watch;
+        try
+        {
+            ConfigData.instance.difficulty = 3;
+            HandleData.instance.SaveConfigDataAsFile(false);
+            c.F.Settle();
+            Assert.Empty(threads);
+            HandleData.instance.SaveConfigDataAsFile(true);
+            c.F.Settle();
+        }
+        finally { Log.MessageReceived -= watch; }
+        Assert.Equal("ConfigThread", Assert.Single(threads));
+        var entry = Assert.Single(Serialization<string, KIVRACloudSavesController.SaveStrs>.FromText(c.Controller.JsonSaveStrs)).Value;
+        Assert.Contains("\"difficulty\":3", entry.configStr);
+        Assert.Contains("Local", entry.collectStr);
+        Assert.Equal("", entry.sceneStr);
+    }
+
     sealed class BrokenStream : Stream
     {
         public override bool CanRead => false;
