@@ -65,6 +65,12 @@ public sealed class KIVRACloudSavesController : Behaviour
         else Log.Warning("UploadCloudSaves: no account");
     }
 
+    /// <summary>A text as the one-string stream the local save files hold.</summary>
+    public static byte[] StringToBytes(string text) => OneStringStream.Write(text);
+
+    /// <summary>The text of a one-string stream; none for an empty array.</summary>
+    public static string? BytesToString(byte[] bytes) => bytes.Length == 0 ? null : OneStringStream.Read(bytes);
+
     /// <summary>The profile data of a successful load; merged when it decodes, else nothing changes.</summary>
     public void DownloadCloudSaves(string text)
     {

@@ -41,11 +41,11 @@ public class CloudSavesTests
         public Dictionary<string, string> State()
         {
             var files = Directory.GetFiles(HandleData.instance.defaultPath).Where(p => !p.EndsWith(".tmp", StringComparison.Ordinal))
-                .ToDictionary(Path.GetFileName, p => Convert.ToBase64String(File.ReadAllBytes(p)))!;
+                .ToDictionary(p => Path.GetFileName(p), p => Convert.ToBase64String(File.ReadAllBytes(p)));
             files["(collect)"] = FieldJson.ToJson(CollectionData.instance);
             files["(config)"] = FieldJson.ToJson(ConfigData.instance);
             files["(scene)"] = FieldJson.ToJson(Data.instance);
-            return files!;
+            return files;
         }
 
         public void Dispose() => F.Dispose();
@@ -84,6 +84,8 @@ public class CloudSavesTests
         var pack = Pack(CloudScene, CloudCollect(), CloudConfig);
         Assert.Contains("\"sceneStr\"", Lz4Compress.DecompressStringToString(pack));
         Assert.Equal("", Lz4Compress.DecompressStringToString(Convert.ToBase64String([5, 0, 0, 0, 9, 0, 0, 0, 1])));
+        Assert.Equal("存档 {\"a\":1}", KIVRACloudSavesController.BytesToString(KIVRACloudSavesController.StringToBytes("存档 {\"a\":1}")));
+        Assert.Null(KIVRACloudSavesController.BytesToString([]));
     }
 
     public static TheoryData<string> Refusals => new() { "other tag", "empty text", "not base64", "no entry", "bad record", "failing write" };
@@ -136,8 +138,8 @@ public class CloudSavesTests
         }
         finally { Log.MessageReceived -= count; }
 
-        var names = Directory.GetFiles(HandleData.instance.defaultPath).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToList();
-        var scenes = names.Where(n => n!.StartsWith("scene-", StringComparison.Ordinal) && n.EndsWith(".sav", StringComparison.Ordinal)).ToList();
+        var names = Directory.GetFiles(HandleData.instance.defaultPath).Select(p => Path.GetFileName(p)).Order(StringComparer.Ordinal).ToList();
+        var scenes = names.Where(n => n.StartsWith("scene-", StringComparison.Ordinal) && n.EndsWith(".sav", StringComparison.Ordinal)).ToList();
         Assert.Equal(4, scenes.Count);
         Assert.DoesNotContain(LocalScenes[0], scenes);
         Assert.DoesNotContain(LocalScenes[1], scenes);
