@@ -188,6 +188,18 @@ public class ConsoleCommandsTests
     }
 
     [Fact]
+    public void SetURIMode_switches_every_web_client_between_its_endpoints()
+    {
+        using var f = new HallFixture();
+        var client = SceneQueries.FindFirst<Serevane.Services.HttpAction>()!;
+        Assert.Empty(Errors(Run("SetURIMode 0")));
+        Assert.Equal(client.testUri, client.uri);
+        Run("SetURIMode 1");
+        Assert.Equal(client.releaseUri, client.uri);
+        Assert.NotEqual(client.testUri, client.releaseUri);
+    }
+
+    [Fact]
     public void Failures_that_the_game_only_logs_also_reach_the_console()
     {
         using var f = new HallFixture();
