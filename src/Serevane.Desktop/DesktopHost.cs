@@ -32,11 +32,16 @@ public static class DesktopHost
         HostBackends.Attach(new HostBackends(renderer, new RaylibInput(), audio, new RaylibConsoleInput(), new StopwatchClock()));
         PhysicsDebug.DrawColliders = options.DebugPhysics;
         int exitCode = 0;
+        Serevane.StudioService.StudioServer? studio = null;
         try
         {
             // Before boot, so the input facade starts on touch the way it does on a touch screen.
             Touches.MouseEmulation = options.Touch;
-            if (options.Publisher) Serevane.Services.PublisherMode.On();
+            if (options.Publisher)
+            {
+                Serevane.Services.PublisherMode.On();
+                studio = StudioServiceHost.Start();
+            }
             Boot.Run(ContentRegistry.RegisterAll, options.Scene);
             if (options.ConsoleCommand is not null) Serevane.Engine.DevConsole.DevConsole.Open();
             if (options.BenchEffects is { } benchFrames) BenchEffects(renderer, benchFrames, options.EffectsOff);
@@ -53,6 +58,7 @@ public static class DesktopHost
             Log.Error($"The screenshot '{shot}' was not written");
             exitCode = 1;
         }
+        studio?.Dispose();
         RenderWorld.Backend = null;
         renderer.Dispose();
         (audio as IDisposable)?.Dispose();

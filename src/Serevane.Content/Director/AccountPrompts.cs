@@ -21,6 +21,7 @@ public static class AccountPrompts
         Guardian();
         Avatar();
         new SceneObject("PlatformDialogs").AddComponent<PlatformDialogs>();
+        new SceneObject("KIVRACloudSavesController").AddComponent<KIVRACloudSavesController>();
     }
 
     static void Privacy()

@@ -46,7 +46,7 @@ public static class DirectorScene
         if (loader.buildSettings is not null) loader.buildSettings.AchievementDefinition = Resources.Load<Serevane.Save.AchievementDefinition>(Serevane.Save.AchievementDefinition.ResourcePath);
         if (loader.buildSettings is not null) loader.buildSettings.creditsDefinition = Levels.CreditsContent.Definition();
         loader.versionAsset = Resources.LoadText("Settings/version.txt") ?? "";
-        o.AddComponent<HttpAction>();
+        o.AddComponent<HttpAction>().type = HttpAction.Type.Config;
     }
 
     static void AddInput()

@@ -69,6 +69,7 @@ public static partial class HudTemplate
         hud.menuObj = menu;
 
         UiCamera(root);
+        ShareContent(root);
         UiObjects.CreateEventSystem("EventSystemUI").Transform.SetParent(root.Transform, false);
         if (title) new SceneObject(GameUI.CanNotPauseName).Transform.SetParent(root.Transform, false);
         return hud;

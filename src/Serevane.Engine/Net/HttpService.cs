@@ -14,7 +14,7 @@ public sealed class HttpService : IDisposable
     /// <summary>A service over <paramref name="handler"/> (a socket handler when null); <paramref name="clock"/> drives time-outs.</summary>
     public HttpService(HttpMessageHandler? handler = null, TimeProvider? clock = null)
     {
-        client = new HttpClient(handler ?? new SocketsHttpHandler(), disposeHandler: handler == null)
+        client = new HttpClient(handler ?? DialRoutes.Handler(), disposeHandler: handler == null)
         {
             Timeout = System.Threading.Timeout.InfiniteTimeSpan,
         };

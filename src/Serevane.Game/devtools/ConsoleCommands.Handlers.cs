@@ -15,7 +15,6 @@ public static partial class ConsoleCommands
     const string UiOrder = "the UI root ordering (SetSibling)";
     const string Account = "the publisher account (KIVRAScript)";
     const string Guardian = "the play-time guardian (SolvaneGuardian)";
-    const string WebService = "the studio web-service endpoints (HttpAction.SetURIRelease)";
 
     static readonly Action<string> DefaultCrash = static message => Environment.FailFast(message);
 
@@ -171,7 +170,13 @@ public static partial class ConsoleCommands
 
     public static void setChannel(string channelId) => (Serevane.Services.KIVRAScript.instance ?? throw Missing(Account)).SetChannelFeatures(channelId);
 
-    public static void setURIMode(int release) => throw Missing(WebService);
+    /// <summary>Every web-service client of the loaded scenes switches endpoint; the next request uses it.</summary>
+    public static void setURIMode(int release)
+    {
+        foreach (var client in Serevane.Engine.SceneQueries.FindAll<Serevane.Services.HttpAction>())
+            if (release == 1) client.SetURIRelease();
+            else client.SetURITest();
+    }
 
     // ---- helpers ----
 

@@ -95,6 +95,17 @@ public sealed class BuildSettings
     public string applicationIdentifier = "";
     public bool kivraAPI;
     public string mainPageUrl = "";
+    /// <summary>The product's store page.</summary>
+    public string steamStoreUrl = "https://store.serevane-studio.example/app/serevane";
+    /// <summary>The messaging service's group invitation link and the group number shown on its button.</summary>
+    public string zennicGroupUrl = "https://zennic.example/group/invite/serevane";
+    public string zennicGroupNumber = "804213577";
+    /// <summary>The messaging service's community board page.</summary>
+    public string zennicCommunityUrl = "https://community.zennic.example/p/barindex.html?bid=3318";
+    /// <summary>The chat service's game-circle page.</summary>
+    public string tolvoCircleUrl = "https://circle.tolvo.example/cgi-bin/h5/static/circle/index.html?noticeid=&appid=tv0a81f6c2e47d&ssid=12&auth_type=2";
+    /// <summary>Chat-service shares carry the QR code, and the bonus goes as a link share.</summary>
+    public bool supportShareQRCode;
 
     /// <summary>A field-by-field copy: the definitions are shared, as they are never changed at run time.</summary>
     public BuildSettings Copy() => (BuildSettings)MemberwiseClone();

@@ -200,6 +200,7 @@ public sealed partial class HandleData
                 }
                 ok = written = JsonToFile(json, path);
                 if (ok) writtenSequence[path] = sequence;
+                if (ok) NoteWritten(path, json);
                 if (cloudPrefix is not null) CloudHandOff(cloudPrefix, upload);
                 Log.Debug(endLine);
                 return written;
@@ -227,8 +228,8 @@ public sealed partial class HandleData
             return;
         }
         Log.Debug(prefix + " KIVRACloudSaves_SaveDatasToSaveStrs() " + (upload ? "True" : "False"));
-        // The cloud-save controller belongs to the publisher build, which this desktop build does not carry.
-        Log.Warning("Cloud saves are not available in this build");
+        if (Serevane.Services.KIVRACloudSavesController.instance is { } cloud) cloud.KIVRACloudSaves_SaveDatasToSaveStrs(upload);
+        else Log.Warning("No cloud-save controller in the loaded scenes");
     }
 
     /// <summary>Encodes the JSON as the one-string stream and writes it whole; true when the file was written.</summary>

@@ -227,8 +227,8 @@ public sealed class KIVRAManager : Behaviour
 
     void ShareCallBack(ShareRet ret)
     {
-        // The share panel's completion comes with sharing.
         displayEvent("ShareEvent", "", ret.ToString());
+        if (ret.flag == 0) SceneQueries.FindFirst<UserShareContent>()?.OnShareComplete();
     }
 
     void RelationCallBack(RelationRet ret)

@@ -304,8 +304,9 @@ public sealed class KIVRAScript : Behaviour
         }
         Log.Debug("OnLoadRemoteData Success");
         Log.Debug("OnLoadRemoteData data " + (info.Data?.Length ?? 0) + " bytes.");
-        // The merge into the local store comes with the cloud-save controller.
-        Log.Debug("DownloadCloudSaves: the cloud-save merge is not part of this build");
+        var text = info.Data ?? "";
+        if (KIVRACloudSavesController.instance is { } cloud) cloud.DownloadCloudSaves(text);
+        else Log.Warning("DownloadCloudSaves: no cloud-save controller in the loaded scenes");
     }
 
     public void saveToCloud(string? text)

@@ -274,6 +274,8 @@ public sealed class PrivacyController : Behaviour
         store.SaveConfigDataAsFile(false);
         store.SaveLocalConfigDataAsFile();
         Serevane.Save.CollectionData.instance = new Serevane.Save.CollectionData();
+        // The upload that follows carries no scene save, so the wiped ones do not come back from the cloud.
+        store.SetLastWrittenTexts("", null, null);
         store.SaveCollectionDataAsFile(true);
     }
 }

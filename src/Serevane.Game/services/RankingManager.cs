@@ -31,6 +31,20 @@ public sealed class RankingManager : Behaviour
         Log.Info("RankingManager.ShowRankingWindow: no ranking window in this build");
     }
 
+    /// <summary>The last board the web service handed over (top rows, the player's neighbourhood, rank, offline).</summary>
+    public List<RankingRow> TopRows = new(), AroundRows = new();
+    public int PlayerRank;
+    public bool Offline;
+
+    /// <summary>Takes a board for the ranking window, which arrives with its own work; until then it is only kept.</summary>
+    public void ShowRanking(List<RankingRow> top, List<RankingRow> around, int rank, bool offline)
+    {
+        TopRows = top;
+        AroundRows = around;
+        PlayerRank = rank;
+        Offline = offline;
+    }
+
     /// <summary>The registered manager, else an active one of the loaded scenes (then kept); null when the scene has none.</summary>
     public static RankingManager? instance
     {

@@ -34,6 +34,14 @@ public sealed class ReportTimeData : Behaviour
         if (time != 0f && stage is not (1 or 2 or 3 or -1)) Log.Debug("else...");
     }
 
+    /// <summary>The boss save point's report; nothing is sent.</summary>
+    public static void ReportTimeOnLevelBossSavePoint(int stage) { }
+
+    // The report forms a service would receive; no service exists, so they send nothing.
+    public static void Report(State state, string sceneName, string savePointName, float x, float y, float z, float time) { }
+    public static void Report(State state, string sceneName, float time) { }
+    public static void Report(State state, string sceneName, int stage, float time) { }
+
     static bool SettingOn()
     {
         if (BuildSettingsLoader.LoadedSettings.reportTimeData) return true;

@@ -179,12 +179,23 @@ public class ConsoleCommandsTests
     [InlineData("KivraLogin 0", "KIVRAScript")]
     [InlineData("KivraLogin 7", "KIVRAScript")]
     [InlineData("SetChannel 42", "KIVRAScript")]
-    [InlineData("SetURIMode 5", "HttpAction")]
     public void Commands_whose_system_is_not_built_yet_say_what_is_missing(string line, string missing)
     {
         using var f = new HallFixture();
         var error = Assert.Single(Errors(Run(line)));
         Assert.Contains(missing, error.Text);
+    }
+
+    [Fact]
+    public void SetURIMode_switches_every_web_client_between_its_endpoints()
+    {
+        using var f = new HallFixture();
+        var client = SceneQueries.FindFirst<Serevane.Services.HttpAction>()!;
+        Assert.Empty(Errors(Run("SetURIMode 0")));
+        Assert.Equal(client.testUri, client.uri);
+        Run("SetURIMode 1");
+        Assert.Equal(client.releaseUri, client.uri);
+        Assert.NotEqual(client.testUri, client.releaseUri);
     }
 
     [Fact]

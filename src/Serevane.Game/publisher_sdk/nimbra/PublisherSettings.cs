@@ -13,6 +13,14 @@ public sealed class PublisherSettings
     public string nimbraUrl = "";
     public string zennicAppId = "";
     public string tolvoAppId = "";
+    /// <summary>Host of the studio web service's release endpoint.</summary>
+    public string releaseHost = "";
+    /// <summary>Host of its test endpoint on the studio's network.</summary>
+    public string testHost = "";
+    /// <summary>Key text shared with the web service; never logged.</summary>
+    public string serviceKeyText = "";
+    /// <summary>The product's fixed application identifier sent with the web requests.</summary>
+    public string kBundle = "";
 
     /// <summary>The shipped settings; empty ones (and a warning) when the file is missing or broken.</summary>
     public static PublisherSettings Load()
