@@ -35,6 +35,7 @@ public class CloudMergeRoadTests
         Assert.True(CollectionData.instance.cards.ContainsKey("Road"), string.Join("\n", f.Lines().Where(l => l.Contains("ReadDatas") || l.Contains("DownloadCloud") || l.Contains("OnLoadRemote"))));
         var scenes = store.ListSceneSaveNames();
         Assert.Single(scenes);
-        Assert.True(File.Exists(store.collectPath));
+        // The records are written back on the writer thread, a few frames after the merge.
+        f.Host.RunUntil(() => store.FlushWrites(TimeSpan.FromSeconds(5)) && File.Exists(store.collectPath), 120, "the collections file written back");
     }
 }
