@@ -118,7 +118,8 @@ public sealed class Dolphin : Behaviour
 
     protected override void OnGUI()
     {
-        if (fsm is null || !fsm.IsCurState(DolphinStateType.Sliding)) return;
+        // Developer buttons: shown with the developer lines (F6), never over a player's HUD.
+        if (fsm is null || !Gizmos.Visible || !fsm.IsCurState(DolphinStateType.Sliding)) return;
         Gui.BeginVertical();
         if (Gui.Button(ButtonFlushFailed)) Slide(false);
         if (Gui.Button(ButtonFlushSuccess)) Slide(true);

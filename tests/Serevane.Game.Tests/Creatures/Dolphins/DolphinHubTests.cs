@@ -74,10 +74,13 @@ public class DolphinHubTests
     }
 
     [Fact]
-    public void The_flush_buttons_show_only_while_sliding_and_a_press_by_label_flushes()
+    public void The_flush_buttons_show_only_while_sliding_with_the_developer_lines_and_a_press_by_label_flushes()
     {
         var (room, d) = One(DolphinStateType.Sliding);
         using var _ = room;
+        room.Host.RunFrame();
+        Assert.Null(Gui.Find(Dolphin.ButtonFlushFailed));
+        Serevane.Engine.Rendering.Gizmos.Visible = true;
         room.Host.RunFrame();
         var failed = Gui.Find(Dolphin.ButtonFlushFailed);
         var success = Gui.Find(Dolphin.ButtonFlushSuccess);
@@ -98,6 +101,7 @@ public class DolphinHubTests
         using var __ = other;
         other.Host.RunFrame();
         Assert.Null(Gui.Find(Dolphin.ButtonFlushSuccess));
+        Serevane.Engine.Rendering.Gizmos.Visible = false;
     }
 
     [Fact]
