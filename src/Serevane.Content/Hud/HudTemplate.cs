@@ -55,6 +55,7 @@ public static partial class HudTemplate
         GamePicture(at);
         AimCross(at, hud);
         HealthDisplay(at);
+        BossBar(at);
         HintArea(at);
         SubtitleArea(at);
         hud.pickUpDialog = PickUpDialogs(at);

@@ -73,6 +73,9 @@ public abstract class Renderer : Behaviour
     /// <summary>The material of a slot as drawn, without making a copy; for backends.</summary>
     public Material? GetSharedMaterial(int index) => index < materials.Length ? materials[index] : null;
 
+    /// <summary>This renderer's own copy of one slot's material, made on first use; no array per call.</summary>
+    public Material GetMaterial(int index) => Instance(index);
+
     Material Instance(int index)
     {
         var m = materials[index];
