@@ -91,6 +91,7 @@ public static partial class GeneratedMenus
         var c = root.SceneObject.AddComponent<T>();
         c.newInterfacePrefab = HintInterface();
         c.newInterfacButtonsDefinition = Confirm();
+        c.hintText = ChapterButton.StartHint;
         return root.SceneObject;
     });
 

@@ -74,4 +74,48 @@ public class GeneratedChaptersTests
         f.Key(KeyCode.Return);
         f.Host.RunUntil(() => SceneManager.GetActiveScene()?.Name == MenuManager.NewGameScene, 60 * 30, "the chapter");
     }
+
+    [Fact]
+    public void The_pause_menu_lists_every_visible_chapter_unlocked_and_its_confirm_starts_an_unreached_one()
+    {
+        using var f = new Hud.HudFixture();
+        f.Ui.useNewPauseMenu = true;
+        SceneCatalogue.Register("Far", _ => { });
+        BuildSettingsLoader.LoadedSettings.chapterDefinition!.chapters =
+        [
+            new ChapterDef { sceneName = "TrainingHall", displayName = "训练场" },
+            new ChapterDef { sceneName = "Far", displayName = "远方" },
+        ];
+        f.Ui.Pause(true);
+        f.Host.RunSeconds(0.2f);
+        var menu = new GeneratedMenusFixtureView(f.Ui.menuObj!);
+        Click(f, menu.Get(GeneratedMenus.ChaptersEntry));
+        var cards = menu.Get(OpenInterface.ChaptersName).GetComponent<ChapterMenuController>()!.buttons;
+        Assert.Equal(["TrainingHall", "Far"], cards.Select(Scene));
+        Assert.All(cards, c => Assert.Null(c.Transform.Find(ChapterMenuController.LockImageName)));
+
+        Click(f, cards[1].SceneObject);
+        Assert.False(menu.Get("ChapterUI").ActiveSelf);
+        Assert.Equal(ChapterButton.StartHint, menu.Get(OpenInterface.HintTextName).GetComponent<Serevane.Foundation.I18NUI>()!.text);
+        Click(f, menu.Get(GeneratedMenus.ConfirmName));
+        f.Host.RunUntil(() => SceneManager.GetActiveScene()?.Name == "Far", 60 * 30, "the chapter");
+    }
+
+    static void Click(Hud.HudFixture f, SceneObject o)
+    {
+        ExecuteEvents.Execute<IPointerClickHandler>(o, new PointerEventData(EventSystem.Current), (h, d) => h.OnPointerClick((PointerEventData)d));
+        f.Host.RunSeconds(0.1f);
+    }
+
+    /// <summary>Name look-ups under one live menu, the newest object winning.</summary>
+    sealed class GeneratedMenusFixtureView(SceneObject root)
+    {
+        public SceneObject Get(string name)
+        {
+            SceneObject? found = null;
+            foreach (var t in root.GetComponentsInChildren<Transform>(true))
+                if (t.SceneObject.Name == name && !t.SceneObject.IsDestroyed) found = t.SceneObject;
+            return found ?? throw new Xunit.Sdk.XunitException("no live " + name);
+        }
+    }
 }
