@@ -234,6 +234,7 @@ public static partial class GeneratedMenus
             Entry("继续游戏", ButtonTemplate<MainMenuContinue>(CreateButtons.MainMenuContinueClone.Replace("(Clone)", ""), SetContinueText)),
             Entry("新游戏", ButtonTemplate<OpenInterface>("OpenInterfaceButton"), SubMenu(), Difficulty(), description: "选择难度，开始新的旅程"),
             Entry("存档", ButtonTemplate<OpenInterface>("OpenInterfaceButton"), ArchivesWindow(), BackOnly()),
+            TitleChapters(),
             Entry("选项", ButtonTemplate<OpenInterface>("OpenInterfaceButton"), SubMenu(), Options()),
             Entry("制作团队", ButtonTemplate<ProductionTeam>("ProductionTeam")),
             Entry("退出游戏", ButtonTemplate<QuitGame>("QuitGame"), HintInterface(), Confirm(), "是否退出游戏？"),
@@ -251,6 +252,7 @@ public static partial class GeneratedMenus
         buttons =
         [
             Entry("继续", ButtonTemplate<PauseMenuContinue>("PauseMenuContinueButton")),
+            PauseChapters(),
             Entry("读取存档", ButtonTemplate<LastStart>("LastStart"), HintInterface(), Confirm(), "是否读取上一个存档？"),
             Entry("重新开始", ButtonTemplate<Restart>("Restart"), HintInterface(), Confirm(), "是否重新开始本关？"),
             Entry("存档", ButtonTemplate<OpenInterface>("OpenInterfaceButton"), ArchivesWindow(), BackOnly()),

@@ -25,6 +25,7 @@ public sealed class ChapterMenuController : Behaviour
     public Button[] buttons = [];
     public float length = 2500f;
     public bool unlockAll;
+    public OpenInterface? mOpenInterface;
 
     enum Placement { Title, Pause, Other }
 
@@ -85,6 +86,13 @@ public sealed class ChapterMenuController : Behaviour
                 rt.AnchoredPosition3D = first ? new Vector3(0f, 100f, 0f) : new Vector3(length, 100f, 0f);
             }
             first = false;
+            // A generated chapter button opens its prompt beside the window and leaves the window behind.
+            if (button.GetComponent<OpenInterface>() is { } opener)
+            {
+                mOpenInterface = opener;
+                opener.newInterfaceParent = Transform.Parent?.Parent;
+                opener.disabled0bj = Transform.Parent?.SceneObject;
+            }
         }
         buttons = GetComponentsInChildren<Button>(includeInactive: true);
         if (where != Placement.Other)
