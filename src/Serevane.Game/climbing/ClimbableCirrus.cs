@@ -157,16 +157,7 @@ public sealed class ClimbableCirrus : ClimbableObject
     public override ClimbableObject? getCatchClimbObject(JumpToDirection toDirection, Vector3 position)
     {
         Build();
-        var chain = toDirection switch
-        {
-            JumpToDirection.Up => upChains,
-            JumpToDirection.Down => downChains,
-            JumpToDirection.Left => leftChains,
-            JumpToDirection.Right => rightChains,
-            JumpToDirection.Backward => backwardChains,
-            _ => [],
-        };
-        return SearchChain(chain, ArrivalSide(toDirection), position);
+        return SearchChains(toDirection, position, upChains, downChains, leftChains, rightChains, backwardChains);
     }
 
     public override bool checkCanCatchMeWithJumping(JumpFromDirection fromDirection, Vector3 playerPos)

@@ -122,16 +122,7 @@ public sealed class ClimbableEdge : ClimbableBoxHold
     public override ClimbableObject? getCatchClimbObject(JumpToDirection toDirection, Vector3 position)
     {
         CheckChains();
-        var chain = toDirection switch
-        {
-            JumpToDirection.Up => upChains,
-            JumpToDirection.Down => downChains,
-            JumpToDirection.Left => leftChains,
-            JumpToDirection.Right => rightChains,
-            JumpToDirection.Backward => backwardChains,
-            _ => [],
-        };
-        return SearchChain(chain, ArrivalSide(toDirection), position);
+        return SearchChains(toDirection, position, upChains, downChains, leftChains, rightChains, backwardChains);
     }
 
     /// <summary>The box catch-by-jump test: the point's local x lies within the box's width, ends included.</summary>

@@ -37,6 +37,22 @@ public abstract class ClimbableObject : Behaviour, IClimbable
         _ => JumpFromDirection.None,
     };
 
+    /// <summary>The neighbour search over the chain a jump toward <paramref name="toDirection"/> uses.</summary>
+    protected static ClimbableObject? SearchChains(JumpToDirection toDirection, Vector3 position, ClimbableObject[] up,
+        ClimbableObject[] down, ClimbableObject[] left, ClimbableObject[] right, ClimbableObject[] backward)
+    {
+        var chain = toDirection switch
+        {
+            JumpToDirection.Up => up,
+            JumpToDirection.Down => down,
+            JumpToDirection.Left => left,
+            JumpToDirection.Right => right,
+            JumpToDirection.Backward => backward,
+            _ => [],
+        };
+        return SearchChain(chain, ArrivalSide(toDirection), position);
+    }
+
     /// <summary>
     /// The neighbour search of ledges and vine nets over one chain: a ladder or vine net first is taken as it is;
     /// a sideways jump takes the ledge whose catch point is nearest (the earliest of equals); the others the first
