@@ -21,9 +21,7 @@ internal static class ClimbBench
 
     public static void Run()
     {
-        using var host = new HeadlessHost();
-        host.Boot(ContentRegistry.RegisterAll, "TrainingHall");
-        host.RunUntil(() => Const.playerGlobalVariableAgent is not null, 600, "the player");
+        using var host = BenchFrames.BootWithPlayer("TrainingHall");
         host.RunSeconds(1f);
         var hub = Const.playerGlobalVariableAgent!;
         var pad = InputDevices.Scripted!;

@@ -54,13 +54,5 @@ public static class CreatureBench
         Console.WriteLine($"  without them: {baseUs:F0} us per frame, {baseBytes:F1} bytes per frame");
     }
 
-    static (double Us, double Bytes) Measure(HeadlessHost host)
-    {
-        long bytes = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
-        host.RunFrames(Frames);
-        watch.Stop();
-        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        return (watch.Elapsed.TotalMilliseconds * 1000 / Frames, bytes / (double)Frames);
-    }
+    static (double Us, double Bytes) Measure(HeadlessHost host) => BenchFrames.Measure(host, Frames);
 }

@@ -17,9 +17,7 @@ public static class DolphinBench
 
     public static void Run()
     {
-        using var host = new HeadlessHost(new HeadlessOptions { FrameDelta = 1f / 60f });
-        host.Boot(ContentRegistry.RegisterAll, DolphinBayScene.Name);
-        host.RunUntil(() => Const.playerGlobalVariableAgent is not null, 600, "the bay");
+        using var host = BenchFrames.BootWithPlayer(DolphinBayScene.Name, new HeadlessOptions { FrameDelta = 1f / 60f });
         host.RunSeconds(1f);
         var dolphin = SceneObject.Find(LagoonBay.StrandedName)!.GetComponent<Dolphin>()!;
         dolphin.WakeUp();
@@ -38,13 +36,5 @@ public static class DolphinBench
         Console.WriteLine($"  without the dolphins: {baseUs:F0} us per frame, {baseBytes:F1} bytes per frame");
     }
 
-    static (double Us, double Bytes) Measure(HeadlessHost host)
-    {
-        long bytes = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
-        host.RunFrames(Frames);
-        watch.Stop();
-        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        return (watch.Elapsed.TotalMilliseconds * 1000 / Frames, bytes / (double)Frames);
-    }
+    static (double Us, double Bytes) Measure(HeadlessHost host) => BenchFrames.Measure(host, Frames);
 }

@@ -22,9 +22,7 @@ internal static class SwimPushBench
 
     public static void Run()
     {
-        using var host = new HeadlessHost();
-        host.Boot(ContentRegistry.RegisterAll, "TrainingHall");
-        host.RunUntil(() => Const.playerGlobalVariableAgent is not null, 600, "the player");
+        using var host = BenchFrames.BootWithPlayer("TrainingHall");
         host.RunSeconds(1f);
         var hub = Const.playerGlobalVariableAgent!;
         var keys = InputDevices.Scripted!;
@@ -85,13 +83,5 @@ internal static class SwimPushBench
         host.RunSeconds(1f);
     }
 
-    static (double Us, double Bytes) Measure(HeadlessHost host, int frames = Frames)
-    {
-        long bytes = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
-        host.RunFrames(frames);
-        watch.Stop();
-        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        return (watch.Elapsed.TotalMilliseconds * 1000 / frames, bytes / (double)frames);
-    }
+    static (double Us, double Bytes) Measure(HeadlessHost host, int frames = Frames) => BenchFrames.Measure(host, frames);
 }

@@ -20,9 +20,7 @@ internal static class SwordNetworkBench
 
     public static void Run()
     {
-        using var host = new HeadlessHost();
-        host.Boot(ContentRegistry.RegisterAll, "TrainingHall");
-        host.RunUntil(() => Const.playerGlobalVariableAgent is not null, 600, "the player");
+        using var host = BenchFrames.BootWithPlayer("TrainingHall");
         host.RunFrames(120);
         var hub = Const.playerGlobalVariableAgent!;
         var (bareFrame, bareBytes) = FrameCost(host);
