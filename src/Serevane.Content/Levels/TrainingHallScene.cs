@@ -56,6 +56,7 @@ public static class TrainingHallScene
         WestWing.Build(hall, player, level.SavePointMemory);
         ClimbingTower.Build(hall);
         LadderCourt.Build(hall);
+        VaultLane.Build(hall);
         PlatformLedge.Build(hall);
         CrouchTunnel.Build(hall);
         BeamTrench.Build(hall);
