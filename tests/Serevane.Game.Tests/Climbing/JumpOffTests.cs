@@ -3,6 +3,7 @@ using Serevane.Climbing;
 using Serevane.Content.Levels;
 using Serevane.Engine;
 using Serevane.Engine.Input;
+using Serevane.Foundation;
 using Serevane.Game.Tests.Player;
 using Serevane.Player;
 
@@ -60,5 +61,21 @@ public class JumpOffTests
         Assert.True(Until(f, 4f, () => f.PlayerState == PlayerState.Normal, () => caught |= f.PlayerState == PlayerState.Ladder), $"landed, at {f.Position}");
         Assert.False(caught);
         Assert.Null(state.mCurJumpDownClimbLadder);
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_vine_net_just_jumped_off_is_not_caught_by_the_free_catch(bool remembered, bool caught)
+    {
+        using var f = new HallFixture();
+        var net = SceneQueries.FindAll<ClimbableCirrus>().Single(n => n.SceneObject.Name == "VineNet");
+        var state = f.Hub.ClimbCirrusState!;
+        f.Hub.setPhysicsEnabled(false);
+        // In the air before the net's middle, facing it, where a jump arrives.
+        f.Root.SetPositionAndRotation(new Vector3(LadderCourt.MaxX + 0.4f, 1.2f, -16f), Mathx.Euler(0f, -90f, 0f));
+        Engine.Physics.Physics.SyncTransforms();
+        state.mCurJumpDownClimbCirrus = remembered ? net : null;
+        Assert.Equal(caught, state.checkJumpFromGroundToCirrus());
     }
 }
