@@ -118,13 +118,15 @@ public class HallVaultTests
     }
 
     /// <summary>Per frame of the vault's state: its normalised time, the root, and the place it is drawn to.</summary>
-    static List<(float Time, Vector3 Root, Vector3 Target)> Record(HallFixture f, string state)
+    static List<(float Time, Vector3 Root, Vector3 Target)> Record(HallFixture f, string state, Action each)
     {
         var frames = new List<(float, Vector3, Vector3)>();
         Until(f, 3f, () => frames.Count > 0 && !f.InState(state), () =>
         {
             var info = f.Animator.GetCurrentAnimatorStateInfo(0);
-            if (info.IsName(state)) frames.Add((info.NormalizedTime, f.Position, PlayerConst.rTargetPosition));
+            if (!info.IsName(state)) return;
+            frames.Add((info.NormalizedTime, f.Position, PlayerConst.rTargetPosition));
+            each();
         });
         return frames;
     }
@@ -138,7 +140,9 @@ public class HallVaultTests
         var (vaulted, _) = WalkInto(f, block, pressA);
         Assert.True(vaulted);
         var entry = f.Position;
-        var frames = Record(f, state);
+        var body = f.Hub.PlayerRigidbody!;
+        bool kinematic = true;
+        var frames = Record(f, state, () => kinematic &= body.IsKinematic);
         Assert.NotEmpty(frames);
         var target = frames[0].Target;
         // Nothing before the start; then ever closer; on the place at the contact frame.
@@ -151,8 +155,9 @@ public class HallVaultTests
         Assert.True(drawing[0] > 1e-3f, "placed before the contact");
         var contact = frames.First(x => x.Time >= at);
         Assert.True(Vector3.Distance(contact.Root, target) < 1e-3f, $"at {contact.Root}, place {target}");
-        // After the contact the clip carries the root up, straight by its motion.
+        // After the contact the clip carries the root up, straight by its motion, with no physics acting.
         Assert.True(frames[^1].Root.Y > target.Y + 0.1f, frames[^1].Root.ToString());
+        Assert.True(kinematic);
     }
 
     [Theory]
