@@ -6,8 +6,8 @@ using Serevane.Hud;
 namespace Serevane.Content.Hud;
 
 // The pick-up dialogs' share panels, in the publisher build's HUD only (no other build shares). The card and
-// memory-fragment dialog opens its panel from its own share button; the sister notice shares the bonus picture
-// under "Images/Card" from the button inside its panel.
+// memory-fragment dialog opens its panel from its share button; the sister notice shares the bonus picture under
+// "Images/Card" from the button inside its panel.
 public static partial class HudTemplate
 {
     public const string BonusPicturePath = "Bonus/Sister";
@@ -25,10 +25,11 @@ public static partial class HudTemplate
         // The dialog's first text carries the bonus share notice, above the frame.
         var notice = DialogText(ShareNoticeName, dialog.Transform, Vector2.Zero, new Vector2(900f, 60f), 30f);
         notice.Transform.SetAsFirstSibling();
-        var panel = SharePanels.Build(dialog.Transform, new Vector2(380f, -300f));
-        // This dialog's own button opens the panel; the panel's button would only repeat it.
-        panel.OwnButton.SetActive(false);
+        // The panel's own button sits on the dialog's: the dialog's (shown where the function bar may show) opens
+        // the panel, the panel's stands in for it while the panel shows for the bonus share.
+        var panel = SharePanels.Build(dialog.Transform, RectTransform.Of(shareButton.SceneObject)!.AnchoredPosition);
         dialog.shareWindow = panel.Root;
+        dialog.shareButton = panel.OwnButton;
         SharePanels.OpensPanel(shareButton, panel);
     }
 

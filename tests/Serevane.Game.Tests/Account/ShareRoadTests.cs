@@ -1,0 +1,86 @@
+using Serevane.Content.Hud;
+using Serevane.Content.Levels;
+using Serevane.Engine;
+using Serevane.Engine.UI;
+using Serevane.Foundation;
+using Serevane.Hud;
+using Serevane.Services;
+
+namespace Serevane.Game.Tests.Account;
+
+/// <summary>The publisher build in the training hall: the card dialog's share, the function bar's links.</summary>
+public class ShareRoadTests
+{
+    static PublisherFixture InTheHall(KIVRAScript.Platform platform)
+    {
+        var f = new PublisherFixture("""{"installedApps":[1,2],"permission":true}""");
+        f.Account.platform = platform;
+        f.Account.open_id = "acct";
+        Const.loadScene("TrainingHall");
+        f.Host.RunUntil(() => PublisherFixture.ActiveScene == "TrainingHall" && !SceneManager.IsBusy && Const.director?.isGameRunning == true, 60 * 60, "the hall");
+        return f;
+    }
+
+    static void Click(SceneObject o) => o.GetComponent<Button>()!.OnClick.Invoke();
+
+    static SceneObject Under(SceneObject root, string path) => root.Transform.Find(path)!.SceneObject;
+
+    [Fact]
+    public void A_card_shared_from_its_dialog_lands_as_a_JPEG_and_the_SDK_gets_the_share()
+    {
+        using var f = InTheHall(KIVRAScript.Platform.Tolvo);
+        var dialog = GameUI.instance!.pickUpDialog!;
+        dialog.GetComponent<CartoonsController>()!.ChangePickUpDialogShow(HudStation.CardTitle, InGameDialogController.kTypeCard);
+        dialog.GetComponent<PickUpDialogController>()!.showDialog(InGameDialogController.kTypeCard);
+        var share = Under(dialog, PickUpDialogController.ShareButtonName);
+        Assert.False(share.ActiveSelf);
+        f.Host.RunSeconds(1.2f);
+        Assert.True(share.ActiveInHierarchy);
+
+        Click(share);
+        var panel = Under(dialog, SharePanels.PanelName);
+        Assert.True(panel.ActiveInHierarchy);
+        Assert.True(ShareInfos.promptingWindowIsOpen);
+        f.Host.RunSeconds(0.5f);
+        var tolvo = Under(panel, SharePanels.TolvoWindowName + "/Window");
+        Assert.True(Under(tolvo, "Buttons").ActiveInHierarchy);
+        Assert.False(Under(panel, SharePanels.ZennicWindowName + "/Window/Buttons").ActiveInHierarchy);
+        // The close key waits while the share window is open.
+        var close = Serevane.Game.Tests.Player.HallFixture.KeyOf(LogicalInputs.AButton);
+        Serevane.Engine.Input.InputDevices.Scripted!.Press(close);
+        f.Host.RunFrames(3);
+        Serevane.Engine.Input.InputDevices.Scripted!.Release(close);
+        Assert.True(dialog.ActiveSelf);
+
+        Click(Under(tolvo, "Buttons/SNSShareButton"));
+        f.Settle();
+        var sent = Assert.Single(f.SdkCalls("SendToTolvoWithPhotoPath("));
+        var file = Path.Combine(UserShareContent.ExternalImagePath, "card_" + HudStation.CardTitle + ".jpg");
+        Assert.Contains(file.Replace('\\', '/'), sent.Replace('\\', '/'));
+        Assert.Contains("MSG_INGAME_CARD", sent);
+        var jpeg = Serevane.Engine.Tests.Codecs.JpegDecoderForTests.Decode(File.ReadAllBytes(file));
+        Assert.True(jpeg.Width > 0 && jpeg.Height > 0);
+        Assert.False(Serevane.Save.CollectionData.instance.isBonusShared);
+    }
+
+    [Theory]
+    [InlineData(KIVRAScript.Platform.Tolvo, "tolvoCircleUrl")]
+    [InlineData(KIVRAScript.Platform.Zennic, "zennicCommunityUrl")]
+    public void The_function_bar_opens_the_community_and_public_account_in_the_web_view(KIVRAScript.Platform platform, string community)
+    {
+        using var f = InTheHall(platform);
+        var bar = SceneQueries.FindFirst<Serevane.Menus.FunctionsUIAnimation>()!;
+        Assert.True(Serevane.Menus.FunctionsUIAnimation.CanShow());
+        var s = BuildSettingsLoader.LoadedSettings;
+        string expected = (string)typeof(BuildSettings).GetField(community)!.GetValue(s)!;
+        Click(Under(bar.SceneObject, "Buttons/CommunityButton"));
+        Assert.Equal(platform != KIVRAScript.Platform.Zennic, Under(bar.SceneObject, "Buttons/PublicAddressButton").ActiveSelf);
+        Click(Under(bar.SceneObject, "Buttons/PublicAddressButton"));
+        bar.SceneObject.AddComponent<JumpToWeb>().OpenWeb("https://serevane-studio.example/news");
+        f.Settle();
+        Assert.Equal([expected, HudTemplate.TolvoPublicNumberUrl, "https://serevane-studio.example/news"], f.Sdk.OpenedPages);
+        Assert.All(f.SdkCalls("OpenUrl("), c => Assert.EndsWith(", v2)", c));
+        // The SDK's web view shows them; the system browser is never asked.
+        Assert.Empty(Serevane.Platform.PlatformServices.OpenedUrls);
+    }
+}
