@@ -105,4 +105,37 @@ public class LinksTests
         Assert.Equal(shown, bar.publicAddressButton.ActiveSelf);
         Assert.True(bar.communityButton.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(10, new[] { "StoreButton", "TwitterButton", "FacebookButton", "DiscordButton", "MainMenuButton" })]
+    [InlineData(40, new[] { "StoreButton", "MainMenuButton", "ZennicGroupButton" })]
+    public void The_title_thanks_page_shows_its_links_and_opens_them_in_the_browser(int language, string[] shown)
+    {
+        using var host = new HeadlessHost();
+        host.Boot(Serevane.Content.ContentRegistry.RegisterAll, "FellwindMainMenu");
+        host.RunFrames(5);
+        ConfigData.instance.languageSerialNumber = language;
+        var menu = SceneQueries.FindFirst<Serevane.Menus.MainMenuController>()!;
+        menu.openThanksWindow();
+        host.RunSeconds(0.7f);
+        var page = menu.ThanksWindow!.GetComponent<JumpToWebPage>()!;
+        Assert.Equal(shown, page.buttonArray.Where(b => b!.ActiveSelf).Select(b => b!.Name).ToArray());
+        Assert.Same(page.buttonArray[0], page.currentButton);
+        var looks = menu.ThanksWindow.GetComponent<Serevane.Menus.ThanksUIAnimation>()!;
+        Assert.Equal(0, looks.times);
+        host.RunSeconds(0.5f);
+        Assert.Equal(1, looks.times);
+
+        foreach (var name in shown.Where(n => n != "MainMenuButton"))
+            page.buttonArray.First(b => b!.Name == name)!.GetComponent<Serevane.Menus.MenuButton>()!.InvokeImmediate();
+        var links = Serevane.Content.Levels.TitleScene.LinkButtons;
+        var s = BuildSettingsLoader.LoadedSettings;
+        var expected = shown.Where(n => n != "MainMenuButton").Select(n => n switch
+        {
+            "StoreButton" => s.steamStoreUrl,
+            "ZennicGroupButton" => s.zennicGroupUrl,
+            _ => links.First(l => l.Name == n).Url!,
+        });
+        Assert.Equal(expected, Serevane.Platform.PlatformServices.OpenedUrls);
+    }
 }
