@@ -83,4 +83,35 @@ public class ShareRoadTests
         // The SDK's web view shows them; the system browser is never asked.
         Assert.Empty(Serevane.Platform.PlatformServices.OpenedUrls);
     }
+
+    [Fact]
+    public void The_sister_notice_shares_the_bonus_books_it_and_thanks_the_player()
+    {
+        using var f = InTheHall(KIVRAScript.Platform.Tolvo);
+        BuildSettingsLoader.LoadedSettings.bonusRequireShare = true;
+        BuildSettingsLoader.LoadedSettings.supportShareQRCode = false;
+        Serevane.Save.CollectionData.instance.isBonusShared = false;
+        var sister = SceneObject.FindIncludingInactive(Serevane.Save.CollectionData.PickUpDialogSisterName)!;
+        var notice = sister.GetComponent<PickUpDialogController>()!;
+        notice.showDialog(InGameDialogController.kTypeSister);
+        f.Host.RunFrames(2);
+        var panel = Under(sister, SharePanels.PanelName);
+        var share = Under(panel, SharePanels.OwnButtonName);
+        Assert.True(share.ActiveInHierarchy);
+        var text = Under(sister, "Text").GetComponent<Text>()!;
+        Assert.Equal("点按分享，待宝箱全收集后可以解锁解谜关卡中的妹妹。", text.Text);
+
+        Click(share);
+        f.Host.RunSeconds(0.5f);
+        var tolvo = Under(panel, SharePanels.TolvoWindowName + "/Window");
+        Click(Under(tolvo, "Buttons/IMShareButton"));
+        f.Settle();
+        Assert.StartsWith("SendToTolvoWithPhotoPath(0, MSG_INGAME_SISTER, ", Assert.Single(f.SdkCalls("SendTo")));
+        Assert.True(Serevane.Save.CollectionData.instance.isBonusShared);
+        Assert.Equal("游戏已分享。待宝箱全收集后可以解锁解谜关卡中的妹妹。", text.Text);
+        Assert.False(share.ActiveSelf);
+        // The thanks close the chat service's window, which lets the notice close again.
+        f.Host.RunSeconds(0.5f);
+        Assert.False(ShareInfos.promptingWindowIsOpen);
+    }
 }
