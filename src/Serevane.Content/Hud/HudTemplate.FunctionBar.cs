@@ -7,7 +7,7 @@ using Serevane.Services;
 
 namespace Serevane.Content.Hud;
 
-// The phone function bar in the top-left corner, publisher build only: the arrow slides it open (pausing and
+// The phone function bar at the top left under the health display, publisher build only: the arrow slides it open (pausing and
 // dimming the game) and shut; its buttons open the pause menu, the login platform's community and the chat
 // service's public account. The touch controls show and hide it with themselves.
 public static partial class HudTemplate
@@ -31,19 +31,20 @@ public static partial class HudTemplate
         UiObjects.Stretch(dim.RectTransform);
         bar.blackImage = dim.SceneObject;
 
-        var row = Anchored(UiObjects.Create("Buttons", root.Transform), new Vector2(0f, 1f), new Vector2(110f, -30f), new Vector2(560f, 90f));
+        var row = Anchored(UiObjects.Create("Buttons", root.Transform), new Vector2(0f, 1f), new Vector2(110f, -135f), new Vector2(560f, 90f));
         var layout = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
         layout.ChildAlignment = TextAnchor.MiddleLeft;
         layout.ChildControlWidth = layout.ChildControlHeight = false;
         layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
         layout.Spacing = FunctionsUIAnimation.ClosedSpacing;
         bar.horizontalLayoutGroup = layout;
-        var pause = BarButton(row.Transform, "PauseButton", "暂停");
-        pause.OnClick.AddPersistentListener(hud, nameof(GameUI.Pause), PersistentArgumentMode.Static, true);
-        var community = BarButton(row.Transform, "CommunityButton", "社区");
-        community.OnClick.AddPersistentListener(links, nameof(ExtendedFunctions.Community));
+        // The last draws on top: shut, the pause button is the one in sight.
         var account = BarButton(row.Transform, "PublicAddressButton", "公众号");
         account.OnClick.AddPersistentListener(links, nameof(ExtendedFunctions.TolvoPublicNumber));
+        var community = BarButton(row.Transform, "CommunityButton", "社区");
+        community.OnClick.AddPersistentListener(links, nameof(ExtendedFunctions.Community));
+        var pause = BarButton(row.Transform, "PauseButton", "菜单");
+        pause.OnClick.AddPersistentListener(hud, nameof(GameUI.Pause), PersistentArgumentMode.Static, true);
         bar.pauseButton = pause.SceneObject;
         bar.communityButton = community.SceneObject;
         bar.publicAddressButton = account.SceneObject;
@@ -67,7 +68,7 @@ public static partial class HudTemplate
     static SceneObject BarArrow(Transform root, string name, string caption, FunctionsUIAnimation bar)
     {
         var arrow = UiObjects.CreateButton(name, root, caption, Vector2.Zero, new Vector2(80f, 80f));
-        Anchored(RectTransform.Of(arrow.SceneObject)!, new Vector2(0f, 1f), new Vector2(20f, -35f), new Vector2(80f, 80f));
+        Anchored(RectTransform.Of(arrow.SceneObject)!, new Vector2(0f, 1f), new Vector2(20f, -140f), new Vector2(80f, 80f));
         arrow.OnClick.AddPersistentListener(bar, nameof(FunctionsUIAnimation.Pause));
         return arrow.SceneObject;
     }

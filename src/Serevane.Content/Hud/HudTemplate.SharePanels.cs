@@ -17,7 +17,8 @@ public static partial class HudTemplate
     public static PromptingWindowAnim MessageWindow(GameUI hud) =>
         hud.Transform.Find(CanvasName + "/" + PromptName + "/Window")!.SceneObject.GetComponent<PromptingWindowAnim>()!;
 
-    static bool SharesInThisBuild => Serevane.Foundation.BuildSettingsLoader.LoadedSettings.kivraAPI;
+    // The publisher mode is known before any scene is built; its settings may be laid over only once "Director" loads.
+    static bool SharesInThisBuild => Serevane.Services.PublisherMode.IsOn || Serevane.Foundation.BuildSettingsLoader.LoadedSettings.kivraAPI;
 
     static void PickUpSharePanel(PickUpDialogController dialog, Button shareButton)
     {
