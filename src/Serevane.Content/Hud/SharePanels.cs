@@ -40,9 +40,13 @@ public static class SharePanels
         return new Panel(root, infos, own.SceneObject);
     }
 
-    /// <summary>A button elsewhere that opens the panel and then the account's share target.</summary>
+    /// <summary>
+    /// A button elsewhere that opens the panel afresh, so it takes the entry on show now, and then the account's
+    /// share target.
+    /// </summary>
     public static void OpensPanel(Button button, Panel panel)
     {
+        button.OnClick.AddPersistentListener(panel.Root, nameof(SceneObject.SetActive), PersistentArgumentMode.Static, false);
         button.OnClick.AddPersistentListener(panel.Root, nameof(SceneObject.SetActive), PersistentArgumentMode.Static, true);
         button.OnClick.AddPersistentListener(panel.Infos, nameof(ShareInfos.AccordingToLoginPlatformToShare));
     }
