@@ -36,10 +36,12 @@ public static partial class TitleScene
         var looks = panel.AddComponent<ThanksUIAnimation>();
         looks.jumpToWebPage = page;
         page.orlithLogoMeshRenderer = menu.orlithLogoMeshRenderer;
+        // Under the two lines of thanks.
+        RectTransform.Of(list.SceneObject)!.AnchoredPosition = new Vector2(0f, -40f);
         page.buttons = list.SceneObject;
         page.buttonsParent = list.SceneObject;
 
-        var texts = UiObjects.Create("Texts", panel.Transform, new Vector2(0f, 250f), new Vector2(900f, 90f));
+        var texts = UiObjects.Create("Texts", panel.Transform, new Vector2(0f, 235f), new Vector2(900f, 90f));
         var thanks = Caption(UiObjects.CreateText("Thanks", texts.Transform, "感谢您的游玩！", 34f, new Vector2(0f, 20f), new Vector2(900f, 44f)), TextAnchor.MiddleCenter);
         var follow = Caption(UiObjects.CreateText("Follow", texts.Transform, "关注我们，获取最新消息。", 28f, new Vector2(0f, -24f), new Vector2(900f, 40f)), TextAnchor.MiddleCenter);
         foreach (var t in new[] { thanks, follow })
