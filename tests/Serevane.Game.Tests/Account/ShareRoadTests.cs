@@ -114,4 +114,34 @@ public class ShareRoadTests
         f.Host.RunSeconds(0.5f);
         Assert.False(ShareInfos.promptingWindowIsOpen);
     }
+
+    [Theory]
+    [InlineData(KIVRAScript.Platform.Tolvo, true, SharePanels.TolvoWindowName, ShareInfos.ShareToText)]
+    [InlineData(KIVRAScript.Platform.Zennic, true, SharePanels.ZennicWindowName, ShareInfos.ShareToText)]
+    [InlineData(KIVRAScript.Platform.Tolvo, false, SharePanels.GuestWindowName, ShareInfos.InstallTolvoText)]
+    [InlineData(KIVRAScript.Platform.Zennic, false, SharePanels.GuestWindowName, ShareInfos.InstallZennicText)]
+    [InlineData(KIVRAScript.Platform.Guest, false, SharePanels.GuestWindowName, ShareInfos.GuestText)]
+    [InlineData(KIVRAScript.Platform.Apple, true, null, null)]
+    public void The_share_button_opens_the_platform_window_the_install_message_or_the_guest_suggestion(KIVRAScript.Platform platform, bool installed, string? window, string? text)
+    {
+        using var f = new PublisherFixture(installed ? """{"installedApps":[1,2]}""" : """{"installedApps":[]}""");
+        f.Account.platform = platform;
+        var panel = SharePanels.Build(GameUI.instance!.Transform.Find(HudTemplate.CanvasName)!, System.Numerics.Vector2.Zero);
+        panel.Root.SetActive(true);
+        f.Host.RunFrame();
+        f.ClearLog();
+        Click(panel.OwnButton);
+        f.Host.RunSeconds(0.5f);
+        Assert.Equal(text is null ? [] : new[] { text }, f.Prompts());
+        foreach (var name in new[] { SharePanels.TolvoWindowName, SharePanels.ZennicWindowName, SharePanels.GuestWindowName })
+        {
+            // Only a choice shows its buttons; an install message goes by itself.
+            bool choice = name == window && text != ShareInfos.InstallTolvoText && text != ShareInfos.InstallZennicText;
+            Assert.Equal(choice, Under(panel.Root, name + "/Window/Buttons").ActiveSelf);
+        }
+        Assert.True(ShareInfos.promptingWindowIsOpen);
+        Assert.Equal(0f, Time.TimeScale);
+        // The messages stay in the HUD's own window.
+        Assert.Same(HudTemplate.MessageWindow(GameUI.instance), Serevane.Hud.PromptingWindowAnim.instance);
+    }
 }
