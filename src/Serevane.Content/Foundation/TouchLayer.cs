@@ -89,6 +89,7 @@ public static class TouchLayer
         manager.UIControllers_02 = set02;
         manager.MoveTouchJoystick = stick;
         manager.TouchRegion = region.RectTransform;
+        manager.functionsUI = gameCanvas.Find(Hud.HudTemplate.FunctionBarName)?.SceneObject;
         Pictures(manager, set01[0]!.Transform);
         Prompt(manager, root.Transform);
         Blocker(root.Transform);

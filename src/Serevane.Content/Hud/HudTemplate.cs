@@ -64,6 +64,7 @@ public static partial class HudTemplate
         hud.fadeBoard = FadeBoard(at);
         hud.waitingMask = WaitingMask(at);
         hud.firstFloor = PauseMenu(at, hud, title);
+        if (!title) FunctionBar(at, hud);
         var menu = UiObjects.Stretch(UiObjects.Create("Menu", at)).SceneObject;
         menu.SetActive(false);
         Menus.GeneratedMenus.Holder(menu);

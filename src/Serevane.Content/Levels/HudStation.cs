@@ -31,7 +31,7 @@ public static class HudStation
         var station = new SceneObject("HudStation");
         HintPostAt(station, "HintPostOperate", Columns[0], HintDataDefinition.DefaultOperate);
         HintPostAt(station, "HintPostGrab", Columns[1], HintDataDefinition.SwitchPillarGet);
-        var prompt = hud.GetComponentInChildren<PromptingWindowAnim>(includeInactive: true)!;
+        var prompt = Serevane.Content.Hud.HudTemplate.MessageWindow(hud);
         NoticePost(station, "NoticeFail", Columns[2], prompt, nameof(PromptingWindowAnim.Fail));
         NoticePost(station, "NoticeLoading", Columns[3], prompt, nameof(PromptingWindowAnim.Loading));
 

@@ -152,6 +152,7 @@ public static partial class TitleScene
 
         menu.OtherOptionsPanel = Panel(third, "OtherOptionsPanel", "其他", out var other);
         Entry(other, MainMenuController.clearDataStr, "清除数据", menu, nameof(MainMenuController.Open_PromptWindow));
+        ThanksPage(third, other, menu);
         Back(other, menu);
 
         menu._EasyOrHard = Panel(third, "EasyOrHard", "选择难度", out var difficulty);

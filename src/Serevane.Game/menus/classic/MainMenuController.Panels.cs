@@ -48,6 +48,7 @@ public sealed partial class MainMenuController
     public void openReconfig() { if (OpenPanel(allOptionsPanel, Reconfig, PanelFocus.FirstSlider)) bg1?.SetActive(false); }
     public void openJoystickPic() { if (OpenPanel(allOptionsPanel, _Joystick, PanelFocus.FirstSlider)) bg1?.SetActive(false); }
     public void openUserDefinedPic() { if (OpenPanel(allOptionsPanel, _UserDefinedPanel, PanelFocus.FirstSlider)) bg1?.SetActive(false); }
+    public void openThanksWindow() { if (OpenPanel(allOptions, ThanksWindow, PanelFocus.FirstButton)) Bars(ThanksWindow); }
     public void open_SoundsOptions() { if (OpenPanel(allOptions, soundOptions, PanelFocus.FirstSlider)) Bars(soundOptions); }
 
     public void openOptions_Controls()

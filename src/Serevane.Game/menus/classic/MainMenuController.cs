@@ -64,6 +64,8 @@ public sealed partial class MainMenuController : MenuController
         CoverageReminding, ControlsList, _CartoonsWindow, _CardsWindow, _AnimationsWindow, _AchievementsWindow, _BonusWindow,
         soundOptions, ControlsPanel, GfxPanel, _LanguageOptions, OtherOptionsPanel, _EasyOrHard, ChaptersWindow, ArchivesWindow,
         _KeyboardMousePic, _Joystick, _UserDefinedPanel;
+    /// <summary>The thanks and links page (from the other options).</summary>
+    public SceneObject? ThanksWindow;
     public SceneObject?[] ControlOptionButtons = new SceneObject?[4];
     public SceneObject? Xbox_JoystickPic, PS4_JoystickPic, NS_JoystickPic, Touch_Pic, Joystick_Text, HandleVibration;
 
