@@ -7,7 +7,7 @@ namespace Serevane.Game.Tests.Bosses;
 /// <summary>The road every fight walks: three thirds of the bar emptied by hits, then the boss beaten and the way on open.</summary>
 public static class ArenaFights
 {
-    public static void WinByHits(ArenaFixture f, SceneObject body, Action<int>? afterPhase = null, Action? beforeEachHit = null)
+    public static void WinByHits(ArenaFixture f, SceneObject collider, Action<int>? afterPhase = null, Action? beforeEachHit = null)
     {
         var bar = ArenaFixture.Bar;
         Assert.True(bar.SceneObject.ActiveSelf);
@@ -17,12 +17,12 @@ public static class ArenaFights
             for (int hit = 0; hit < ArenaKit.PhaseHits; hit++)
             {
                 beforeEachHit?.Invoke();
-                f.Strike(body);
+                f.Strike(collider);
             }
             Assert.Equal((3 - phase) / 3f, bar.HP.FillAmount, 3);
             if (phase < 3) afterPhase?.Invoke(phase);
         }
-        Assert.Equal(ArenaKit.DefeatedState, ArenaFixture.Fight(body).ActiveStateName);
+        Assert.Equal(ArenaKit.DefeatedState, ArenaFixture.Fight(Serevane.Player.PlayerGlobalVariableAgent.FindEnemy(collider)).ActiveStateName);
         Assert.True(SceneObject.Find(ArenaKit.EndName)!.ActiveSelf);
         Assert.Contains(f.Lines, l => l.StartsWith("Boss defeated", StringComparison.Ordinal));
     }

@@ -45,10 +45,11 @@ public sealed class ArenaFixture : IDisposable
     /// <summary>The fight machine on the boss's hit body.</summary>
     public static ScriptMachine Fight(SceneObject body) => ScriptMachine.Find(body, ArenaKit.FightMachine)!;
 
-    /// <summary>A slash reported to the body's machine, as the sword's hit volume reports it.</summary>
-    public void Strike(SceneObject body)
+    /// <summary>A slash on a boss's collider, reported to its enemy root's machine as the sword's hit volume reports it.</summary>
+    public void Strike(SceneObject collider)
     {
-        HitReports.Report(body, HitReports.SLASH, Const.player);
+        Assert.Equal(HitTarget.Enemy, HitReports.Classify(collider));
+        HitReports.Report(PlayerGlobalVariableAgent.FindEnemy(collider), HitReports.SLASH, Const.player);
         Host.RunFrames(2);
     }
 }
