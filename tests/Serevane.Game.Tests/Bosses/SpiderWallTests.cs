@@ -57,6 +57,20 @@ public class SpiderWallTests : IDisposable
     }
 
     [Fact]
+    public void Out_of_its_sight_it_walks_the_path_and_jumps_to_the_far_hold_landing_on_the_wall()
+    {
+        // Far off to the side of the cone that points down the wall.
+        f.Hub.PlayerRoot.Position = new Vector3(-9f, 0.05f, -3f);
+        var hold = SpiderWallScene.Holds[1];
+        f.Host.RunUntil(() => Brain.ActiveStateName == "Move3", 900, "the jump to the east hold");
+        Assert.True(SceneObject.Find("Spider")!.GetComponent<SpiderNeckIK>()!.IsTargetInsight(SceneObject.Find(SpiderBrain.SilkPointName)) is false);
+        // Landed before the move's time is up and the next walk starts.
+        f.Host.RunSeconds(1.1f);
+        Assert.True(Vector3.Distance(hold, Spider.Transform.Position) < 0.05f, $"{Spider.Transform.Position}");
+        Assert.True(Vector3.Dot(Spider.Transform.Up, -Vector3.UnitZ) > 0.99f, "its back to the court");
+    }
+
+    [Fact]
     public void Held_without_a_cut_the_bite_takes_its_blood_and_lets_go_and_a_second_bite_kills()
     {
         float before = Blood;

@@ -33,6 +33,14 @@ public static class ArenaKit
 
     static readonly Color floorColor = new(0.46f, 0.47f, 0.52f), wallColor = new(0.66f, 0.64f, 0.6f), pitColor = new(0.2f, 0.2f, 0.24f);
 
+    /// <summary>The annex's plates into the three arenas.</summary>
+    public static void AnnexPlates(SceneObject annex)
+    {
+        YardDevices.ScenePlate(annex, "SpiderWallPlate", NorthAnnex.SpiderWallPlate, SpiderWallScene.Name);
+        YardDevices.ScenePlate(annex, "DarkCloudPlate", NorthAnnex.DarkCloudPlate, DarkCloudBossScene.Name);
+        YardDevices.ScenePlate(annex, "WarriorPlate", NorthAnnex.WarriorPlate, WarriorBossScene.Name);
+    }
+
     public static void Light()
     {
         var sun = new SceneObject("Directional Light");
