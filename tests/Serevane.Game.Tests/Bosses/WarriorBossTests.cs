@@ -32,6 +32,19 @@ public class WarriorBossTests : IDisposable
     }
 
     [Fact]
+    public void The_bar_shows_the_names_in_the_language_laid_out_name_over_bar_over_chapter()
+    {
+        f.Host.RunFrames(3);
+        var bar = ArenaFixture.Bar;
+        Assert.Equal(Serevane.Foundation.I18NUI.Get(WarriorBossScene.BossKey), bar.bossNameText!.Text);
+        Assert.Equal(Serevane.Hud.BossHealthBar.strDecoration + Serevane.Foundation.I18NUI.Get(WarriorBossScene.ChapterKey) + Serevane.Hud.BossHealthBar.strDecoration, bar.chapterNameText!.Text);
+        Assert.NotEqual(WarriorBossScene.BossKey, bar.bossNameText.Text);
+        // The column's layout came back on after the refresh the bar's first-frame reset cut short.
+        float Y(string part) => bar.Transform.Find("Column/" + part)!.Position.Y;
+        Assert.True(Y("BossName") > Y("Bar") && Y("Bar") > Y("ChapterName"), $"{Y("BossName")} {Y("Bar")} {Y("ChapterName")}");
+    }
+
+    [Fact]
     public void The_claws_close_on_the_markers_beside_the_player_and_go_home_before_the_lunge()
     {
         var mark = f.Hub.PlayerRoot.Find(WarriorBossScene.ClawMarkLeft)!;
