@@ -24,6 +24,6 @@ public static class ArenaFights
         }
         Assert.Equal(ArenaKit.DefeatedState, ArenaFixture.Fight(Serevane.Player.PlayerGlobalVariableAgent.FindEnemy(collider)).ActiveStateName);
         Assert.True(SceneObject.Find(ArenaKit.EndName)!.ActiveSelf);
-        Assert.Contains(f.Lines, l => l.StartsWith("Boss defeated", StringComparison.Ordinal));
+        Assert.True(f.Logged(l => l.StartsWith("Boss defeated", StringComparison.Ordinal)));
     }
 }

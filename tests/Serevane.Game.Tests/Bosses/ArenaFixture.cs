@@ -14,8 +14,8 @@ namespace Serevane.Game.Tests.Bosses;
 public sealed class ArenaFixture : IDisposable
 {
     public readonly HeadlessHost Host = new(new HeadlessOptions { FrameDelta = 0.02f });
-    public readonly List<string> Errors = new();
-    public readonly List<string> Lines = new();
+    readonly List<string> errors = new();
+    readonly List<string> lines = new();
 
     public ArenaFixture(string scene, string bossName)
     {
@@ -26,10 +26,24 @@ public sealed class ArenaFixture : IDisposable
         Host.RunUntil(() => BossHealthBar.instance is { } bar && bar.SceneObject.ActiveSelf, 300, "the fight's opening");
     }
 
+    // Other threads (the save writer) log too.
     void OnLog(LogEntry e)
     {
-        Lines.Add(e.Message);
-        if (e.Level == LogLevel.Error) Errors.Add(e.Message);
+        lock (lines)
+        {
+            lines.Add(e.Message);
+            if (e.Level >= LogLevel.Error) errors.Add(e.Message);
+        }
+    }
+
+    public string[] Errors
+    {
+        get { lock (lines) return errors.ToArray(); }
+    }
+
+    public bool Logged(Func<string, bool> match)
+    {
+        lock (lines) return lines.Exists(l => match(l));
     }
 
     public void Dispose()

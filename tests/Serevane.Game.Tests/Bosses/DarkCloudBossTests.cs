@@ -29,7 +29,7 @@ public class DarkCloudBossTests : IDisposable
     [Fact]
     public void Out_of_range_it_swings_round_to_the_player_and_stays_put_once_in_range()
     {
-        Assert.True(f.Errors.Count == 0, string.Join("\n", f.Errors));
+        Assert.True(f.Errors.Length == 0, string.Join("\n", f.Errors));
         Assert.Equal("BossFight1", ArenaFixture.BossFightMusic);
         // The player starts 90 degrees to the left: 13 degrees a second takes about 6.9 s.
         f.Host.RunUntil(() => Control.mBossState == S.SkyMove, 300, "the swing");
@@ -77,6 +77,6 @@ public class DarkCloudBossTests : IDisposable
         ArenaFights.WinByHits(f, Body, afterPhase: phase => Assert.Equal(phase == 1 ? "BossFight2" : "BossFight3", ArenaFixture.BossFightMusic));
         f.Host.RunSeconds(0.5f);
         Assert.Equal(S.Dizzy, Control.mBossState);
-        Assert.True(f.Errors.Count == 0, string.Join("\n", f.Errors));
+        Assert.True(f.Errors.Length == 0, string.Join("\n", f.Errors));
     }
 }

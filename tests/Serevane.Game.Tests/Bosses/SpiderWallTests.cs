@@ -37,7 +37,7 @@ public class SpiderWallTests : IDisposable
     [Fact]
     public void The_silk_catches_a_player_in_sight_pulls_them_up_and_a_slash_on_the_strand_frees_them()
     {
-        Assert.True(f.Errors.Count == 0, string.Join("\n", f.Errors));
+        Assert.True(f.Errors.Length == 0, string.Join("\n", f.Errors));
         CaughtBelow();
         Assert.True(f.Hub.BeSpiderLock);
         f.Host.RunSeconds(1f);
@@ -81,7 +81,7 @@ public class SpiderWallTests : IDisposable
 
         PlayerHealth.SetFloat(f.Hub.PlayerHealthFSM, PlayerHealth.CurrentBlood, 30f);
         CaughtBelow();
-        f.Host.RunUntil(() => f.Lines.Contains("人物死亡"), 600, "the player's death");
+        f.Host.RunUntil(() => f.Logged(l => l == "人物死亡"), 600, "the player's death");
         Assert.True(Serevane.Hud.GameUI.instance!.fadeBoard!.ActiveSelf);
     }
 
@@ -102,6 +102,6 @@ public class SpiderWallTests : IDisposable
         ArenaFights.WinByHits(f, Body, afterPhase: phase => Assert.Equal(phase == 1 ? "BossFight2" : "BossFight3", ArenaFixture.BossFightMusic));
         Assert.Equal("Beaten", Brain.ActiveStateName);
         Assert.Null(Spider.GetComponent<SpiderNeckIK>()!.LookatTarget);
-        Assert.True(f.Errors.Count == 0, string.Join("\n", f.Errors));
+        Assert.True(f.Errors.Length == 0, string.Join("\n", f.Errors));
     }
 }

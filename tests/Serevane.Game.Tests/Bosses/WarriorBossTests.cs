@@ -21,14 +21,22 @@ public class WarriorBossTests : IDisposable
     [Fact]
     public void The_arena_opens_the_fight_without_errors_and_three_phases_of_hits_win_it()
     {
-        Assert.True(f.Errors.Count == 0, string.Join("\n", f.Errors));
+        Assert.True(f.Errors.Length == 0, string.Join("\n", f.Errors));
         Assert.Same(ScriptMachine.First(Boss), Brain);
         Assert.Equal("WhiteBoss", Boss.Tag);
         Assert.Equal("BossFight1", ArenaFixture.BossFightMusic);
         var body = Boss.Transform.Find("Body")!.SceneObject;
         ArenaFights.WinByHits(f, body, afterPhase: phase => Assert.Equal(phase == 1 ? "BossFight2" : "BossFight3", ArenaFixture.BossFightMusic));
         Assert.Equal("Beaten", Brain.ActiveStateName);
-        Assert.Empty(f.Errors);
+
+        // Beaten, it can be ridden: the mount plate shows and seats the player with the riding control on.
+        var mount = SceneObject.Find(WarriorBossScene.MountName)!;
+        Assert.True(mount.ActiveSelf);
+        f.Hub.PlayerRoot.Position = WarriorBossScene.MountPlate + new Vector3(0f, 0.05f, 0f);
+        f.Host.RunUntil(() => f.Hub.PlayerRoot.Parent?.SceneObject.Name == WarriorBossScene.SeatName, 100, "the player on its back");
+        Assert.True(Boss.GetComponent<Serevane.Player.PlayerWhiteBossControl>()!.Enabled);
+        f.Host.RunSeconds(0.5f);
+        Assert.True(f.Errors.Length == 0, string.Join("\n", f.Errors));
     }
 
     [Fact]

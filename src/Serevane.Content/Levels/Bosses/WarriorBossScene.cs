@@ -17,7 +17,8 @@ namespace Serevane.Content.Levels.Bosses;
 /// "WarriorBoss", the white boss's arena: a 16 m hall with the boss "WhiteBossBody" at its north end. Its machine
 /// "WhiteBoss" watches, reaches both claws for the markers beside the player, pulls them back, and lunges at the
 /// player by root motion; a claw that meets the player hits. Its body takes the sword's hits over three phases;
-/// its end plate "ArenaEnd" shows once it is beaten.
+/// its end plate "ArenaEnd" shows once it is beaten,
+/// with a mount plate beside it that seats the player on its back and hands them the riding control.
 /// </summary>
 public static class WarriorBossScene
 {
@@ -28,8 +29,11 @@ public static class WarriorBossScene
     public const float HalfSize = 8f;
     public static readonly Vector3 PlayerStart = new(0f, 0f, -5f);
     public static readonly Vector3 BossStart = new(0f, 0f, 4f);
-    public static readonly Vector3 ReturnPlate = new(-6f, 0f, -6.5f);
+    public static readonly Vector3 ReturnPlate = new(-4f, 0f, -6.5f);
     public static readonly Vector3 EndPlate = new(0f, 0f, -6.5f);
+    /// <summary>Shown once the boss is beaten: stands in for the riding button and seats the player on its back.</summary>
+    public static readonly Vector3 MountPlate = new(2.5f, 0f, 2f);
+    public const string MountName = "MountPlate", SeatName = "Seat";
 
     static readonly Color sky = new(0.7f, 0.72f, 0.78f, 1f);
     static readonly Color white = new(0.95f, 0.95f, 1f), clawColor = new(0.8f, 0.85f, 0.95f);
@@ -45,7 +49,8 @@ public static class WarriorBossScene
         arena.end = root.Transform.Find(ArenaKit.EndName)!.SceneObject;
 
         var boss = Boss(root, player, out var arms, out var brainHost);
-        var brain = Brain(brainHost, player, arms, boss.GetComponent<Animator>()!);
+        var mountPlate = Mount(root, boss);
+        var brain = Brain(brainHost, player, arms, boss.GetComponent<Animator>()!, mountPlate);
         var body = boss.Transform.Find("Body")!.SceneObject;
         ArenaKit.Fight(body, ArenaKit.Bar(level), arena, BossKey, ChapterKey, brain);
         ArenaKit.Hint(level, "白甲武士：躲开双爪，斩它的身体");
@@ -108,9 +113,24 @@ public static class WarriorBossScene
     {
         var c = new AnimatorController("WhiteBoss");
         c.AddTrigger(LungeTrigger);
+        // What the riding control reads and fires once the player is on its back.
+        c.AddFloat("speed");
+        c.AddFloat("angle");
+        foreach (var t in new[] { "attack", "die", "beaten" }) c.AddTrigger(t);
         var m = c.AddLayer("Base Layer").StateMachine;
         var idle = m.AddState(IdleState);
+        idle.Tag = PlayerWhiteBossControl.TAG_LOCOMOTION;
         idle.Motion = new AnimationClip("whiteboss_idle", 1f, loop: true);
+        var slash = m.AddState("Slash");
+        slash.Tag = PlayerWhiteBossControl.TAG_ATTACK;
+        slash.Motion = new AnimationClip("whiteboss_slash", 0.8f);
+        idle.AddTransition(slash).If("attack").Timing(null, 0.05f);
+        slash.AddTransition(idle).Timing(1f, 0.1f);
+        var crash = m.AddState("CrashLand");
+        crash.Tag = PlayerWhiteBossControl.TAG_CRASHLAND;
+        crash.Motion = new AnimationClip("whiteboss_crash", 1.2f);
+        m.AddAnyStateTransition(crash).If("die").Timing(null, 0.1f);
+        crash.AddTransition(idle).Timing(1f, 0.2f);
         var lunge = m.AddState(LungeState);
         lunge.Motion = new AnimationClip("whiteboss_lunge", 1.2f).SetRootVelocity(new Vector3(0f, 0f, 4f));
         lunge.AddBehaviour(new WhiteBossTransformControl());
@@ -124,7 +144,7 @@ public static class WarriorBossScene
     /// "WhiteBoss" (the boss's first machine; "CurrentStop" counts its rounds): wait, claws out to the player's
     /// markers, hold, claws home, turn to the player and lunge, walk back to the start; stops when beaten.
     /// </summary>
-    static ScriptMachine Brain(SceneObject boss, SceneObject player, WhiteBossArmController arms, Animator animator)
+    static ScriptMachine Brain(SceneObject boss, SceneObject player, WhiteBossArmController arms, Animator animator, SceneObject mountPlate)
     {
         // The boss's first machine: added before any other on its object.
         var left = player.Transform.Find(ClawMarkLeft)!.SceneObject;
@@ -156,8 +176,36 @@ public static class WarriorBossScene
                 .OnFinished("Watch"))
             .State("Beaten", s => s
                 .Do(new SetProperty(arms, nameof(WhiteBossArmController.hand_L_target), new SceneObjectVar()))
-                .Do(new SetProperty(arms, nameof(WhiteBossArmController.hand_R_target), new SceneObjectVar())))
+                .Do(new SetProperty(arms, nameof(WhiteBossArmController.hand_R_target), new SceneObjectVar()))
+                .Do(new ActivateObject(mountPlate, activate: true)))
             .Component;
+    }
+
+    /// <summary>The riding control (off until mounted), the seat, and the hidden plate that mounts the player.</summary>
+    static SceneObject Mount(SceneObject root, SceneObject boss)
+    {
+        var body = boss.AddComponent<Serevane.Engine.Physics.Rigidbody>();
+        body.UseGravity = false;
+        body.IsKinematic = true;
+        body.Constraints = Serevane.Engine.Physics.RigidbodyConstraints.FreezeRotation;
+        var seat = new SceneObject(SeatName);
+        seat.Transform.SetParent(boss.Transform, false);
+        seat.Transform.LocalPosition = new Vector3(0f, 2.5f, -0.6f);
+        var control = boss.AddComponent<PlayerWhiteBossControl>();
+        control.ForwardSpeed = 6f;
+        control.RotationSpeed = 120f;
+        control.Gravity = 0.5f;
+        control.Enabled = false;
+        var mount = boss.AddComponent<FlightMount>();
+        mount.Seat = seat.Transform;
+        mount.Control = control;
+        var holder = new SceneObject(MountName);
+        holder.Transform.SetParent(root.Transform, false);
+        HazardLane.Plate(holder, "MountPad", MountPlate, new Color(0.85f, 0.9f, 1f), false,
+            new CallMethod(body, "set_" + nameof(Serevane.Engine.Physics.Rigidbody.IsKinematic), (BoolVar)false),
+            new CallMethod(mount, nameof(FlightMount.Mount)));
+        holder.SetActive(false);
+        return holder;
     }
 
     static SceneObject Part(SceneObject parent, string name, PrimitiveType type, Vector3 at, Vector3 size)
