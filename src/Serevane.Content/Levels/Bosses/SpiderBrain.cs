@@ -99,7 +99,7 @@ public static class SpiderBrain
             .Do(new SetProperty(spider.Neck, nameof(SpiderNeckIK.LookatTarget), new SceneObjectVar())));
         var brain = b.Component;
 
-        // The strand's piece: struck by the sword it tells the spider it was cut.
+        // The strand's segment: struck by the sword it tells the spider it was cut.
         MachineBuilder.For(spider.StrandHit, HitReports.FSM_FSM)
             .State("Waiting", s => s.On(HitReports.EVENT_HITACTION, "Cut"))
             .State("Cut", s => s.Do(new CallMethod(brain, nameof(ScriptMachine.SendEvent), (StringVar)SpiderWallScene.CutEvent)).OnFinished("Waiting"));

@@ -14,7 +14,7 @@ public sealed record SpiderParts(SceneObject Root, Animator Animator, SpiderNeck
     SpiderNetGrowth Strand, SpiderNetUpdatePlayer Pull, SpiderShootCobwebAngleUpdate Cobweb, SceneObject Mouth, SceneObject Attach, SceneObject StrandHit);
 
 /// <summary>
-/// The spider: a jointed greybox figure (thorax, head, abdomen, eight two-piece legs) on "Enemy", with its look-at on
+/// The spider: a jointed greybox figure (thorax, head, abdomen, eight two-segment legs) on "Enemy", with its look-at on
 /// head and thorax, the neck's sight, the jump and walk acts, its graph, the silk strand from its mouth with the point
 /// it holds a caught player at, the cobweb aim and the wireframe reveal round its head.
 /// </summary>
@@ -96,7 +96,7 @@ public static class SpiderFigure
     }
 
     /// <summary>
-    /// The strand grows along its local z from the mouth; its piece is a slashable "Item" whose machine "FSM" tells
+    /// The strand grows along its local z from the mouth; its segment is a slashable "Item" whose machine "FSM" tells
     /// the spider's machine it was cut. Hidden until shot.
     /// </summary>
     static (SpiderNetGrowth, SceneObject) Strand(SceneObject root, SceneObject mouth)
@@ -107,18 +107,18 @@ public static class SpiderFigure
         var growth = o.AddComponent<SpiderNetGrowth>();
         growth.ScaleFactor = 1f;
         growth.During = 0.4f;
-        var piece = Primitives.Create(PrimitiveType.Cube, SpiderWallScene.StrandHitName, silkColor);
-        piece.Tag = HitReports.TAG_ITEM;
-        piece.Layer = Layers.Enemy;
-        piece.Transform.SetParent(o.Transform, false);
-        piece.Transform.LocalPosition = new Vector3(0f, 0f, 0.5f);
-        piece.Transform.LocalScale = new Vector3(0.08f, 0.08f, 1f);
-        piece.AddComponent<BoxCollider>().IsTrigger = true;
+        var segment = Primitives.Create(PrimitiveType.Cube, SpiderWallScene.StrandHitName, silkColor);
+        segment.Tag = HitReports.TAG_ITEM;
+        segment.Layer = Layers.Enemy;
+        segment.Transform.SetParent(o.Transform, false);
+        segment.Transform.LocalPosition = new Vector3(0f, 0f, 0.5f);
+        segment.Transform.LocalScale = new Vector3(0.08f, 0.08f, 1f);
+        segment.AddComponent<BoxCollider>().IsTrigger = true;
         o.SetActive(false);
-        return (growth, piece);
+        return (growth, segment);
     }
 
-    /// <summary>A leg: a hip at the thorax's side, the upper piece up and out, the lower piece down to the wall.</summary>
+    /// <summary>A leg: a hip at the thorax's side, the upper segment up and out, the lower segment down to the wall.</summary>
     static IEnumerable<SceneObject> Leg(SceneObject root, int side, int index)
     {
         float z = 0.5f - index * 0.3f;
