@@ -53,6 +53,18 @@ public class WarriorBossTests : IDisposable
     }
 
     [Fact]
+    public void Without_the_touch_controller_the_hint_stays_on_the_level_hud_and_follows_the_difficulty()
+    {
+        var group = SceneObject.Find(ArenaKit.HintName)!;
+        var hint = group.GetComponent<Serevane.Hud.BossFightHint>()!;
+        Assert.Same(group, hint.button!.Transform.Parent!.SceneObject);
+        Assert.Same(group, hint.text!.Transform.Parent!.SceneObject);
+        Assert.Same(Serevane.Hud.GameUI.instance!.SceneObject.GetComponentInChildren<Serevane.Engine.UI.Canvas>(includeInactive: true)!.SceneObject, group.Transform.Parent!.SceneObject);
+        Assert.Equal(Serevane.Save.ConfigData.GetDifficulty() == 0, group.ActiveSelf);
+        Assert.True(f.Logged(l => l.StartsWith("BossFightHint: no anchor", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void The_claws_close_on_the_markers_beside_the_player_and_go_home_before_the_lunge()
     {
         var mark = f.Hub.PlayerRoot.Find(WarriorBossScene.ClawMarkLeft)!;

@@ -163,8 +163,9 @@ public static class ArenaKit
     /// <summary>The boss's hint button and picture on the HUD canvas; they dock at the touch controller's hint area when it has one.</summary>
     public static BossFightHint Hint(LevelObjects level, string pictureText)
     {
-        var canvas = GameUI.canvas?.Transform ?? level.Hud.Transform;
-        var group = UiObjects.Create(HintName, canvas, new Vector2(-560f, 300f), new Vector2(200f, 200f));
+        // This level's own canvas: the static one may still name the last scene's.
+        var canvas = level.Hud.SceneObject.GetComponentInChildren<Canvas>(includeInactive: true)?.Transform ?? level.Hud.Transform;
+        var group = UiObjects.Create(HintName, canvas, new Vector2(-540f, 60f), new Vector2(200f, 200f));
         var button = UiObjects.CreateImage("HintButton", group.Transform, Vector2.Zero, new Vector2(72f, 72f), new Vector4(1f, 0.85f, 0.4f, 0.9f));
         var picture = UiObjects.CreateImage("HintPicture", group.Transform, new Vector2(0f, -90f), new Vector2(180f, 90f), new Vector4(0.1f, 0.1f, 0.12f, 0.8f));
         UiObjects.CreateText("Text", picture.Transform, pictureText, 20f, Vector2.Zero, new Vector2(170f, 80f));
