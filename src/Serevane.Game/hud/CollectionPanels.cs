@@ -50,7 +50,7 @@ public abstract class CollectionPanel : Behaviour
             image.Type = Image.ImageType.Simple;
             image.PreserveAspect = true;
         }
-        b.SceneObject.GetComponentInChildren<I18NUI>(includeInactive: true)?.setText(d.Title);
+        InitCollectionsWindow.Translate(b, d.Title);
         if (WithText)
         {
             if (InitCollectionsWindow.FirstText(b) is { } text) text.Text = d.Title ?? "";

@@ -137,7 +137,7 @@ public sealed class InitCollectionsWindow : Behaviour
             image.Type = Image.ImageType.Simple;
             image.PreserveAspect = true;
         }
-        b.SceneObject.GetComponentInChildren<I18NUI>(includeInactive: true)?.setText(d.Title);
+        InitCollectionsWindow.Translate(b, d.Title);
         if (withText)
         {
             if (FirstText(b) is { } text) text.Text = d.Title ?? "";
@@ -152,6 +152,14 @@ public sealed class InitCollectionsWindow : Behaviour
 
     /// <summary>The picture of an entry button: its own image, else its target graphic.</summary>
     public static Image? ImageOf(Button b) => b.GetComponent<Image>() ?? b.TargetGraphic as Image;
+
+    /// <summary>The entry's first localised text shows the title translated, also after a refill emptied it.</summary>
+    internal static void Translate(Button b, string? title)
+    {
+        if (b.SceneObject.GetComponentInChildren<I18NUI>(includeInactive: true) is not { } i18n) return;
+        i18n.setText(title);
+        i18n.refresh(true);
+    }
 
     internal static Text? FirstText(Button b) => b.SceneObject.GetComponentInChildren<Text>(includeInactive: true);
 }

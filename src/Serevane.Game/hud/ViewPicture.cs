@@ -42,6 +42,8 @@ public sealed class ViewPicture : Behaviour
         if (picture is null || image is null) return;
         busy = true;
         isReturn = false;
+        // The page's back button is built when the page opens, after the viewer.
+        if (!EngineObject.IsAlive(returnInterface)) returnInterface = Transform.Parent?.SceneObject.GetComponentInChildren<ReturnInterface>();
         sprite = picture;
         image.Sprite = picture;
         var t = image.Transform;
