@@ -16,6 +16,14 @@ public sealed class InitCollectionsWindow : Behaviour
 {
     public static readonly Vector4 Grey = new(0.5f, 0.5f, 0.5f, 1f);
 
+    static InitCollectionsWindow() => EngineState.AddResetHook(static () => placeholders.Clear());
+
+    // The placeholder pictures the windows have put in: an entry showing one holds nothing to open.
+    static readonly HashSet<Sprite> placeholders = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>True for no picture or a window's placeholder picture.</summary>
+    public static bool IsPlaceholder(Sprite? sprite) => sprite is null || placeholders.Contains(sprite);
+
     public SceneObject? collectionButtonRedPoint;
     public CartoonInfos[] CartoonInfosArray = [];
     public CardInfos[] CardInfosArray = [];
@@ -120,6 +128,7 @@ public sealed class InitCollectionsWindow : Behaviour
         {
             image.Sprite = noneSprite;
             image.Color = imageNormalColor;
+            if (noneSprite is not null) placeholders.Add(noneSprite);
         }
         b.Colors = new ColorBlock
         {

@@ -65,7 +65,7 @@ public sealed class SetImage : Behaviour
         button = clicked;
         mTransform_02 = clicked.Transform;
         var picture = InitCollectionsWindow.ImageOf(clicked)?.Sprite;
-        if (picture is null || image is null || Holder is not { } holder) return;
+        if (InitCollectionsWindow.IsPlaceholder(picture) || image is null || Holder is not { } holder) return;
         busy = true;
         uiAnimations?.EnlargeShadingPlateScale();
         pauseMenuUIAnimation?.EnlargeShadingPlateScale();

@@ -39,7 +39,7 @@ public sealed class ViewPicture : Behaviour
         button = clicked;
         mTransform_02 = clicked.Transform;
         var picture = InitCollectionsWindow.ImageOf(clicked)?.Sprite;
-        if (picture is null || image is null) return;
+        if (InitCollectionsWindow.IsPlaceholder(picture) || image is null) return;
         busy = true;
         isReturn = false;
         // The page's back button is built when the page opens, after the viewer.
