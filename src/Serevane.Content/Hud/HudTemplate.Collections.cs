@@ -13,6 +13,13 @@ public static partial class HudTemplate
     static void PauseCollectionPage(SceneObject page, Transform list, PauseMenuController menu, string name)
     {
         RectTransform.Of(list.SceneObject).AnchoredPosition = new Vector2(0f, -320f);
+        // A dimmed backdrop behind the page while it is open.
+        var backdrop = UiObjects.CreateImage(name + "UIBg", page.Transform.Parent!, Vector2.Zero, Vector2.Zero, new Vector4(0f, 0f, 0f, 0.45f));
+        UiObjects.Stretch(backdrop.RectTransform);
+        backdrop.RaycastTarget = false;
+        backdrop.Transform.SetAsFirstSibling();
+        backdrop.SceneObject.SetActive(false);
+        page.AddComponent<ShowCollectionUIBg>().bg = backdrop.SceneObject;
         if (name == "Achievements")
         {
             CollectionScreens.AchievementsList(page.Transform, new Vector2(0f, 20f), new Vector2(980f, 560f));

@@ -64,6 +64,8 @@ public class MenuPagesTests
         f.Menu.Open_CartoonsUI(null);
         f.Host.RunSeconds(0.1f);
         var page = f.Menu.CartoonsUI!;
+        var backdrop = page.GetComponent<ShowCollectionUIBg>()!.bg!;
+        Assert.True(backdrop.ActiveSelf);
         var buttons = page.GetComponent<InitCartoons>()!.buttons;
         Assert.Equal(CollectionData.AllCartoonsCount, buttons.Length);
         Assert.False(buttons[0].Transform.Find(HideRedPoints.RedPointName)!.SceneObject.ActiveSelf);
@@ -82,5 +84,7 @@ public class MenuPagesTests
         f.Host.RunFrame();
         Assert.Equal("CartoonsUI", f.Top);
         Assert.True(f.Open);
+        f.Menu.Back_3UI(null);
+        Assert.False(backdrop.ActiveSelf);
     }
 }
