@@ -35,6 +35,8 @@ public static partial class HudStation
         var follow = label.SceneObject.AddComponent<FollowWorldPosition>();
         follow.targetGO = chest;
         follow.offset3D = new Vector3(0f, 0.9f, 0f);
+        // The station wakes behind the progress screen; a follower that went with a sleeping chest would stay under it.
+        follow.autoDestroy = false;
 
         var card = UiObjects.CreateImage(HintCardName, canvas, new Vector2(620f, 260f), new Vector2(520f, 150f), new Vector4(0.95f, 0.92f, 0.85f, 0.95f));
         card.RaycastTarget = false;

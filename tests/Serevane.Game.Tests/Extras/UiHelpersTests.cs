@@ -96,7 +96,15 @@ public class UiHelpersTests
         using var f = new HudFixture();
         var label = SceneObject.FindIncludingInactive(HudStation.ChestLabelName)!.GetComponent<FollowWorldPosition>()!;
         Assert.Equal("ChestFragment", label.targetGO!.Name);
-        Assert.NotNull(label.canvas);
+        f.Host.RunFrames(2);
+        var p = label.srcCamera!.WorldToScreenPoint(label.targetGO.Transform.Position + label.offset3D);
+        // Its screen place is the chest's: the labels' parent starts at the screen's lower left.
+        if (p.Z > 0f)
+        {
+            Assert.Equal(p.X, label.Transform.Position.X, 1);
+            Assert.Equal(p.Y, label.Transform.Position.Y, 1);
+        }
+        else Assert.True(label.hidden);
     }
 
     [Fact]
