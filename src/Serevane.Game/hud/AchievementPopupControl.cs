@@ -36,6 +36,12 @@ public sealed class AchievementPopupControl : Behaviour
     {
         if (TargetAchievement is not null) OriginPosition = TargetAchievement.Transform.LocalPosition;
         TargetPosition = OriginPosition + new Vector3(0f, Rise, 0f);
+        FillDictionary();
+    }
+
+    // The HUD of the first scene can wake before the build settings are loaded: an empty table is filled again at the first popup.
+    void FillDictionary()
+    {
         AchievementDictionary.Clear();
         var list = CollectionData.Definitions?.Achievements;
         if (list is null) return;
@@ -78,6 +84,7 @@ public sealed class AchievementPopupControl : Behaviour
             AchievementIdList.Remove(id);
             return;
         }
+        if (AchievementDictionary.Count == 0) FillDictionary();
         if (!AchievementDictionary.TryGetValue(id, out var definition))
         {
             if (unknownSaid.Add(id)) Log.Warning("成就弹窗: 没有 " + id + " 的定义, 跳过");

@@ -123,6 +123,17 @@ public class AchievementScreensTests
     }
 
     [Fact]
+    public void A_control_that_woke_before_the_definitions_were_loaded_takes_them_at_its_first_popup()
+    {
+        using var f = new TitleFixture();
+        Control.AchievementDictionary.Clear();
+        CollectionData.Achievements(A.WakeUp);
+        Assert.Equal(1, Control.animateSwitch);
+        Assert.Equal(A.WakeUp, Control.TargetAchievement!.AchievementID);
+        Assert.Equal(CollectionData.AchievementCount, Control.AchievementDictionary.Count);
+    }
+
+    [Fact]
     public void The_window_lists_achieved_then_open_then_hidden_each_in_definition_order_with_their_looks_scrolled_to_the_top()
     {
         using var f = new TitleFixture();
