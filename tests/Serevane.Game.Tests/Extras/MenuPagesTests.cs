@@ -44,6 +44,26 @@ public class MenuPagesTests
     }
 
     [Fact]
+    public void In_a_paused_level_the_generated_collections_page_opens_its_picture_all_the_same()
+    {
+        using var f = new Serevane.Game.Tests.Hud.HudFixture();
+        f.Ui.useNewPauseMenu = true;
+        CollectionData.instance.cards["01."] = true;
+        f.Tap(Serevane.Foundation.LogicalInputs.StartButton);
+        f.Host.RunSeconds(0.2f);
+        Assert.Equal(0f, Time.TimeScale);
+        SceneObject Live(string name) => f.Ui.menuObj!.GetComponentsInChildren<Transform>(true).First(t => t.SceneObject.Name == name && !t.SceneObject.IsDestroyed).SceneObject;
+        ExecuteEvents.Execute<IPointerClickHandler>(Live(GeneratedMenus.CollectionsEntry), new PointerEventData(EventSystem.Current), (h, d) => h.OnPointerClick((PointerEventData)d));
+        f.Host.RunSeconds(0.1f);
+        var window = Live("CollectionsWindow").GetComponent<InitCollectionsWindow>()!;
+        var viewer = window.SceneObject.GetComponentInChildren<ViewPicture>()!;
+        window.parentCards!.SceneObject.GetComponentsInChildren<Button>(true)[0].OnClick.Invoke();
+        f.Host.RunSeconds(viewer.time + 0.05f);
+        Assert.True(viewer.isReturn);
+        Assert.Equal(viewer.scale_01, viewer.image!.Transform.LocalScale);
+    }
+
+    [Fact]
     public void The_generated_achievements_page_lists_every_achievement()
     {
         using var f = new GeneratedMenusFixture();
