@@ -224,7 +224,7 @@ public sealed partial class MainMenuController
         if (top.Name is _ReconfigStr or joystickStr) back_2To3();
         else if (parent is not null && parent == allOptions) back_options_panels();
         else if (parent is not null && parent == allOptionsPanel) back_options();
-        else if (pointer && top.Name is cartoonPicStr or cardicStr && setImage is not null)
-            NamedCalls.Send(setImage.SceneObject, "CloseImage", [], requireReceiver: false);
+        else if (pointer && top.Name is cartoonPicStr or cardicStr)
+            (top.GetComponentInParent<Serevane.Hud.SetImage>(includeInactive: true) ?? setImage)?.MoveBackImage();
     }
 }

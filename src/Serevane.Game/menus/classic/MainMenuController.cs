@@ -82,8 +82,8 @@ public sealed partial class MainMenuController : MenuController
     public Renderer? orlithLogoMeshRenderer;
 
     public EIU.EIU_ControlsMenu? eIU_ControlsMenu;
-    /// <summary>The picture viewer; none until it lands, so an enlarged picture is never closed from here.</summary>
-    public Behaviour? setImage;
+    /// <summary>The picture viewer the back buttons close when no viewer holds the enlarged picture itself.</summary>
+    public SetImage? setImage;
     public OptionsController_Graphics? optionsController_Graphics;
     public Button? storyModeButton;
 
