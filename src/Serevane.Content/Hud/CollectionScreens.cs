@@ -124,10 +124,11 @@ public static class CollectionScreens
         viewer.text = text;
         viewer.position_01 = new Vector3(-260f, 0f, 0f);
         viewer.textTargetPosition = new Vector3(360f, 0f, 0f);
-        // Shown once a picture is open where sharing is offered; the share panel behind it comes with the account services.
+        // Shown once a picture is open where sharing is offered; it opens the share panel of the publisher build.
         var share = UiObjects.CreateButton("ShareButton", viewer.Transform, "分享", new Vector2(360f, -260f), new Vector2(160f, 56f));
         share.SceneObject.SetActive(false);
         viewer.shareButton = share.SceneObject;
+        if (HudTemplate.SharesInThisBuild) SharePanels.OpensPanel(share, SharePanels.Build(viewer.Transform, new Vector2(360f, -260f)));
         return viewer;
     }
 

@@ -18,7 +18,7 @@ public static partial class HudTemplate
         hud.Transform.Find(CanvasName + "/" + PromptName + "/Window")!.SceneObject.GetComponent<PromptingWindowAnim>()!;
 
     // The publisher mode is known before any scene is built; its settings may be laid over only once "Director" loads.
-    static bool SharesInThisBuild => Serevane.Services.PublisherMode.IsOn || Serevane.Foundation.BuildSettingsLoader.LoadedSettings.kivraAPI;
+    internal static bool SharesInThisBuild => Serevane.Services.PublisherMode.IsOn || Serevane.Foundation.BuildSettingsLoader.LoadedSettings.kivraAPI;
 
     static void PickUpSharePanel(PickUpDialogController dialog, Button shareButton)
     {

@@ -63,6 +63,22 @@ public class ShareRoadTests
         Assert.False(Serevane.Save.CollectionData.instance.isBonusShared);
     }
 
+    [Fact]
+    public void The_pause_menus_picture_viewers_share_button_opens_a_share_panel_of_its_own()
+    {
+        using var f = InTheHall(KIVRAScript.Platform.Tolvo);
+        var viewers = SceneQueries.FindAll<SetImage>(includeInactive: true);
+        Assert.NotEmpty(viewers);
+        foreach (var viewer in viewers)
+        {
+            var panel = viewer.Transform.Find(SharePanels.PanelName)!.SceneObject;
+            Assert.False(panel.ActiveSelf);
+            Click(viewer.shareButton!);
+            Assert.True(panel.ActiveSelf);
+            panel.SetActive(false);
+        }
+    }
+
     [Theory]
     [InlineData(KIVRAScript.Platform.Tolvo, "tolvoCircleUrl")]
     [InlineData(KIVRAScript.Platform.Zennic, "zennicCommunityUrl")]
