@@ -61,6 +61,7 @@ public static partial class HudTemplate
         hud.pickUpDialog = PickUpDialogs(at);
         PromptWindow(at);
         SavingBadge(at);
+        RankingWindows(at);
         hud.fadeBoard = FadeBoard(at);
         hud.waitingMask = WaitingMask(at);
         hud.firstFloor = PauseMenu(at, hud, title);

@@ -121,10 +121,11 @@ public sealed partial class TouchManager : Behaviour
             Controller?.ResetElements();
         }
         else touchControllerGO?.SetActive(false);
-        // The boss hint, the function bar and the live-comment view are not in this build's HUD yet.
+        // The boss hint and the function bar are not in this build's HUD yet.
         HintButton?.SetActive(false);
         if (!showWhiteBossControlUI) ShowWhiteBossControlUI(false);
         DirectorBarrage?.SetActive(active);
+        Serevane.Services.BarrageManager.instance?.SceneObject.SetActive(active);
     }
 
     public void toggleUI(bool visible)
