@@ -37,8 +37,6 @@ public static class LiveComments
         var anchors = new SceneObject("BarrageGenerationParent");
         anchors.Transform.SetParent(canvas.Transform, false);
         anchors.AddComponent<WorldAnchorRoot>();
-        // Off until the first comment reply is anchored.
-        anchors.SetActive(false);
 
         var buttons = UiObjects.Stretch(UiObjects.Create("Buttons", canvas.Transform));
         var switchPanel = UiObjects.Create("SwitchPanel", buttons.Transform, new Vector2(-120f, -150f), new Vector2(150f, 60f));
