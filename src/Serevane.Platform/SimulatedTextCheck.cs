@@ -15,15 +15,18 @@ public sealed class SimulatedTextCheck(HttpMessageHandler inner, string host) : 
     public string Host { get; } = host;
     public Reply Answer { get; set; } = Reply.Pass;
     public List<string> MaskedWords { get; } = new() { "badword" };
+    /// <summary>How long the check takes to answer.</summary>
+    public TimeSpan Delay { get; set; }
 
     readonly List<Uri> received = new();
     /// <summary>The check requests as they arrived, for tests.</summary>
     public Uri[] Received { get { lock (received) return received.ToArray(); } }
 
-    protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken token)
+    protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken token)
     {
         if (request.RequestUri is not { } uri || !string.Equals(uri.Host, Host, StringComparison.OrdinalIgnoreCase))
-            return base.SendAsync(request, token);
+            return await base.SendAsync(request, token).ConfigureAwait(false);
+        if (Delay > TimeSpan.Zero) await Task.Delay(Delay, token).ConfigureAwait(false);
         lock (received) received.Add(uri);
         string body = Answer switch
         {
@@ -34,8 +37,7 @@ public sealed class SimulatedTextCheck(HttpMessageHandler inner, string host) : 
             Reply.NotJson => "<html>busy</html>",
             _ => "{\"ret\":\"zero\",\"data\":{\"msg\":\"x\"}}",
         };
-        var response = new HttpResponseMessage(HttpStatusCode.OK) { Content = new StringContent(body, Encoding.UTF8, "application/json"), RequestMessage = request };
-        return Task.FromResult(response);
+        return new HttpResponseMessage(HttpStatusCode.OK) { Content = new StringContent(body, Encoding.UTF8, "application/json"), RequestMessage = request };
     }
 
     /// <summary>The value of "text" in the query, decoded.</summary>
