@@ -17,7 +17,7 @@ public static partial class HudTemplate
         new(1f, 0.6f, 0.35f, 1f), new(0.95f, 0.7f, 0.5f, 1f), new(0.5f, 1f, 0.6f, 1f),
     ];
 
-    static void RankingWindows(Transform canvas)
+    public static RankingManager RankingWindows(Transform canvas)
     {
         var root = UiObjects.Stretch(UiObjects.Create(RankingRootName, canvas)).SceneObject;
         root.SetActive(false);
@@ -90,6 +90,7 @@ public static partial class HudTemplate
         manager.DarkBlocks = darks;
         manager.UnlockParticles = effects;
         root.SetActive(true);
+        return manager;
     }
 
     /// <summary>The row template (kept inactive): backgrounds, mark, rank, avatar, name, three times and three labels.</summary>
