@@ -94,16 +94,25 @@ public sealed partial class BarrageManager : Behaviour
 
     protected override void Start()
     {
-        barrageSwitchToggle = SceneObject.Find(SwitchPath)?.GetComponent<BarrageSwitchToggle>();
-        inputButton = SceneObject.Find(InputButtonPath);
-        SwitchPanel = SceneObject.Find(SwitchPanelPath);
-        BarrageParent = SceneObject.Find(ItemContainerPath)?.Transform;
-        BarrageGenerationParent = SceneObject.Find(AnchorContainerPath);
+        barrageSwitchToggle = FindUi(SwitchPath)?.GetComponent<BarrageSwitchToggle>();
+        inputButton = FindUi(InputButtonPath);
+        SwitchPanel = FindUi(SwitchPanelPath);
+        BarrageParent = FindUi(ItemContainerPath)?.Transform;
+        BarrageGenerationParent = FindUi(AnchorContainerPath);
         player = SceneObject.FindWithTag("Player");
         sceneName = SceneObject.Scene?.Name ?? "";
         HttpAction = GetComponent<HttpAction>();
         FindBossStageSource();
         if (UIControllerHint is null) RequestComments(sceneName);
+    }
+
+    /// <summary>By path among active objects; else under the touch controls' comment root, which may still be hidden.</summary>
+    static SceneObject? FindUi(string path)
+    {
+        if (SceneObject.Find(path) is { } active) return active;
+        const string root = "GameUI/GameCanvas/TouchManager/Touch Controller/DirectorBarrage/";
+        var director = TouchManager.Instance?.DirectorBarrage;
+        return director is null ? null : director.Transform.Find(path[root.Length..])?.SceneObject;
     }
 
     void FindBossStageSource()
