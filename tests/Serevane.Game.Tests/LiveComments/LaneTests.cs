@@ -124,3 +124,40 @@ public class LaneTests
         Assert.Equal("<color=red>hi</color>", own.currentText.Text);
     }
 }
+
+public class LaneAllocationTests
+{
+    [Fact]
+    public void Busy_lanes_add_no_allocation_to_a_steady_frame()
+    {
+        using var f = new LiveFixture();
+        f.AwaitAnchored();
+        for (int i = 0; i < 60; i++)
+        {
+            f.Manager.barrages.Add("steady " + i); f.Manager.barragesID.Add(5000 + i);
+            f.Manager.barragesLike_count.Add(0); f.Manager.barragesDataPos.Add("0/0/0");
+        }
+        f.Host.RunUntil(() => f.Manager.list.Take(4).All(l => l.Count > 0), 60 * 20, "four busy lanes");
+        f.Manager.CreateItemLocal("mine");
+        // No more releases: what is measured is the items moving, against the same frames with them held.
+        f.Manager.barrages.Clear(); f.Manager.barragesID.Clear(); f.Manager.barragesLike_count.Clear(); f.Manager.barragesDataPos.Clear();
+        var items = f.Items.ToArray();
+        f.Host.RunFrames(3);
+
+        long moving = Bytes(f, 40);
+        Assert.All(f.Manager.list, l => Assert.NotEmpty(l));
+        Assert.Contains(items, i => i.speed != 0f);
+        foreach (var i in items) i.Enabled = false;
+        f.Host.RunFrames(3);
+        long held = Bytes(f, 40);
+        // The fixture's own frames allocate (it has no input facade to find); the lanes add nothing to them.
+        Assert.Equal(held, moving);
+    }
+
+    static long Bytes(LiveFixture f, int frames)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        f.Host.RunFrames(frames);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+}
