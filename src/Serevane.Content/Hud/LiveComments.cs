@@ -33,13 +33,15 @@ public static class LiveComments
 
         var all = UiObjects.Stretch(UiObjects.Create("AllParentPanel", canvas.Transform));
         var items = UiObjects.Stretch(UiObjects.Create("BarrageParentPanel", all.Transform));
+        // The lanes start below the hearts and the comment buttons.
+        items.OffsetMax = new Vector2(0f, -90f);
 
         var anchors = new SceneObject("BarrageGenerationParent");
         anchors.Transform.SetParent(canvas.Transform, false);
         anchors.AddComponent<WorldAnchorRoot>();
 
         var buttons = UiObjects.Stretch(UiObjects.Create("Buttons", canvas.Transform));
-        var switchPanel = UiObjects.Create("SwitchPanel", buttons.Transform, new Vector2(-120f, -150f), new Vector2(150f, 60f));
+        var switchPanel = UiObjects.Create("SwitchPanel", buttons.Transform, new Vector2(-120f, -50f), new Vector2(150f, 60f));
         switchPanel.AnchorMin = switchPanel.AnchorMax = new Vector2(1f, 1f);
         var label = UiObjects.Create("弹字", switchPanel.Transform, Vector2.Zero, new Vector2(150f, 60f));
         var backdrop = UiObjects.CreateImage("BackgroundUnderColor", switchPanel.Transform, Vector2.Zero, new Vector2(150f, 60f), controlColour);
@@ -50,7 +52,7 @@ public static class LiveComments
         var toggle = knob.SceneObject.AddComponent<BarrageSwitchToggle>();
         knob.OnClick.AddPersistentListener(toggle, nameof(BarrageSwitchToggle.OpenOrCloseBarrage));
 
-        var input = UiObjects.CreateButton("InputButton", buttons.Transform, "发弹幕", new Vector2(-330f, -150f), new Vector2(200f, 60f));
+        var input = UiObjects.CreateButton("InputButton", buttons.Transform, "发弹幕", new Vector2(-330f, -50f), new Vector2(200f, 60f));
         RectTransform.Of(input).AnchorMin = RectTransform.Of(input).AnchorMax = new Vector2(1f, 1f);
         Localise(input);
 

@@ -93,6 +93,7 @@ public sealed class RankingManager : Behaviour
 
     public void ShowRankingWindow(bool jump)
     {
+        DrawOnTop();
         GotoScene = jump;
         Time.TimeScale = 0f;
         RankingWindow?.SetActive(true);
@@ -142,6 +143,7 @@ public sealed class RankingManager : Behaviour
 
     public void ShowButterflyWindow()
     {
+        DrawOnTop();
         ReplaceBlurBackground();
         Time.TimeScale = 0f;
         ButterflyWindow?.SetActive(true);
@@ -202,6 +204,9 @@ public sealed class RankingManager : Behaviour
             }
         }
     }
+
+    // Over whatever the level added to the HUD after it (the touch controls and their live comments).
+    void DrawOnTop() => Transform.SetAsLastSibling();
 
     /// <summary>The blurred picture of the game's last frame as the windows' background.</summary>
     public void ReplaceBlurBackground()
