@@ -51,10 +51,12 @@ public static class LiveComments
         Localise(knob);
         var toggle = knob.SceneObject.AddComponent<BarrageSwitchToggle>();
         knob.OnClick.AddPersistentListener(toggle, nameof(BarrageSwitchToggle.OpenOrCloseBarrage));
+        knob.SceneObject.AddComponent<Serevane.Foundation.TouchTapButton>();
 
         var input = UiObjects.CreateButton("InputButton", buttons.Transform, "发弹幕", new Vector2(-330f, -50f), new Vector2(200f, 60f));
         RectTransform.Of(input).AnchorMin = RectTransform.Of(input).AnchorMax = new Vector2(1f, 1f);
         Localise(input);
+        input.SceneObject.AddComponent<Serevane.Foundation.TouchTapButton>();
 
         toggle.BarrageGenerationParent = anchors;
         toggle.BarrageParentPanel = items.SceneObject;
@@ -117,6 +119,7 @@ public static class LiveComments
         button.TargetGraphic = text;
         var item = rect.SceneObject.AddComponent<TextItem>();
         button.OnClick.AddPersistentListener(item, nameof(TextItem.OnClick));
+        rect.SceneObject.AddComponent<Serevane.Foundation.TouchTapButton>();
         return rect.SceneObject;
     }
 

@@ -37,12 +37,24 @@ public sealed class TouchScreenKeyboard
         }
     }
 
+    /// <summary>An open entry takes typed characters; hosts collect them only then.</summary>
+    public static bool WantsText => Current is { status: Status.Visible, active: true };
+
+    /// <summary>The entry has the keys this frame (also the frame it closed in), so they open no menu.</summary>
+    public static bool OwnsKeys => WantsText || lastOpenFrame == Time.FrameCount;
+
+    static int lastOpenFrame = -1;
+
     /// <summary>The keyboard that is open, if any; only one is held at a time.</summary>
     public static TouchScreenKeyboard? Current { get; private set; }
 
     KeyboardEntryView? view;
 
-    static TouchScreenKeyboard() => EngineState.AddResetHook(() => Current = null);
+    static TouchScreenKeyboard() => EngineState.AddResetHook(() =>
+    {
+        Current = null;
+        lastOpenFrame = -1;
+    });
 
     TouchScreenKeyboard(TouchScreenKeyboardType type, bool multiline, bool secure, string placeholder, int characterLimit)
     {
@@ -77,6 +89,7 @@ public sealed class TouchScreenKeyboard
     internal void Feed(IUiInput input, RectTransform entry)
     {
         if (status != Status.Visible) return;
+        lastOpenFrame = Time.FrameCount;
         if (input.GetEditKeyDown(UiEditKey.Cancel)) { status = Status.Canceled; return; }
         if (input.GetPointerButtonDown(0) && input.PointerPresent && !entry.ContainsScreenPoint(input.PointerPosition))
         {

@@ -41,14 +41,66 @@ public class HallCommentsTests
             var input = manager!.inputButton!.GetComponent<Serevane.Engine.UI.Button>()!;
             input.OnClick.Invoke();
             Assert.Equal(0f, Time.TimeScale);
-            AndroidOrIOSInput.phoneKeyboard!.text = "hello hall";
-            AndroidOrIOSInput.phoneKeyboard.status = Serevane.Engine.UI.TouchScreenKeyboard.Status.Done;
+            // Typed on the keyboard and sent with Return; the pause menu stays shut.
+            f.Devices.Type("hello hall");
+            f.Host.RunFrame();
+            Assert.Equal("hello hall", AndroidOrIOSInput.phoneKeyboard!.text);
+            f.Devices.Tap(Serevane.Engine.Input.KeyCode.Return);
+            f.Host.RunFrames(2);
+            Assert.Null(AndroidOrIOSInput.phoneKeyboard);
+            Assert.False(Serevane.Hud.GameUI.instance!.pauseMenu!.SceneObject.ActiveSelf);
             f.Host.RunUntil(() => manager.list4.Count == 1, 600, "the own comment");
             Assert.Equal("hello hall", manager.list4[0].text);
+
+            // Escape leaves the entry, sends nothing and opens no pause menu.
+            input.OnClick.Invoke();
+            f.Devices.Type("never sent");
+            f.Devices.Tap(Serevane.Engine.Input.KeyCode.Escape);
+            f.Host.RunFrames(3);
+            Assert.Null(AndroidOrIOSInput.phoneKeyboard);
+            Assert.Equal(1f, Time.TimeScale);
+            Assert.False(Serevane.Hud.GameUI.instance!.pauseMenu!.SceneObject.ActiveSelf);
+            f.Host.RunFrames(30);
+            Assert.Single(manager.list4);
         }
         finally
         {
             PublisherSdkState.ResetStatics();
         }
+    }
+
+    [Fact]
+    public void A_finger_on_the_comment_button_opens_the_entry_and_on_the_switch_hides_the_comments()
+    {
+        using var f = new HallFixture(beforeBoot: () =>
+        {
+            BuildSettingsLoader.LoadedSettings.showBarrage = true;
+            // No service: the download is refused on loopback at once.
+            DialRoutes.Add("live.serevane-studio.example", 5000, 9);
+        });
+        var manager = BarrageManager.instance!;
+        f.Devices.TouchSupported = true;
+        Tap(f, manager.inputButton!);
+        Assert.NotNull(AndroidOrIOSInput.phoneKeyboard);
+        Assert.True(manager.IsInputActive);
+        f.Devices.Tap(Serevane.Engine.Input.KeyCode.Escape);
+        f.Host.RunFrames(3);
+        Assert.Null(AndroidOrIOSInput.phoneKeyboard);
+
+        Tap(f, manager.barrageSwitchToggle!.SceneObject);
+        Assert.False(manager.barrageSwitchToggle.isOpen);
+        Assert.False(manager.BarrageGenerationParent!.ActiveSelf);
+        Assert.False(manager.inputButton!.ActiveSelf);
+    }
+
+    static void Tap(HallFixture f, SceneObject target)
+    {
+        var corners = new System.Numerics.Vector3[4];
+        Serevane.Engine.UI.RectTransform.Of(target).GetWorldCorners(corners);
+        var centre = new System.Numerics.Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
+        f.Devices.BeginTouch(5, centre);
+        f.Host.RunFrame();
+        f.Devices.EndTouch(5);
+        f.Host.RunFrames(2);
     }
 }
