@@ -226,6 +226,9 @@ public sealed class RankingManager : Behaviour
         if (CollectionData.IsBonusLeaderboardActive()) instance?.ShowRankingWindow(false);
     }
 
+    /// <summary>Opens the butterfly window for what the manager holds (a plain entry for other screens).</summary>
+    public static void OpenButterflyWindow() => instance?.ShowButterflyWindow();
+
     /// <summary>The board alone, for the scene named in the scene data.</summary>
     public static void TestRankingWindow()
     {

@@ -188,4 +188,16 @@ public class LiveCommentsTests
         f.Manager.CreateItem("dropped");
         Assert.Equal("dropped", f.Manager.list0[^1].text);
     }
+
+    [Fact]
+    public void Builds_without_live_comments_hide_the_controls()
+    {
+        using var f = new LiveFixture();
+        var buttons = f.Manager.inputButton!.Transform.Parent!.SceneObject;
+        Assert.True(buttons.ActiveSelf);
+        Serevane.Foundation.BuildSettingsLoader.LoadedSettings.showBarrage = false;
+        buttons.SetActive(false);
+        buttons.SetActive(true);
+        Assert.False(buttons.ActiveSelf);
+    }
 }

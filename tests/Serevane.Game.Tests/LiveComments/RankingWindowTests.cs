@@ -182,4 +182,18 @@ public class RankingWindowTests
         w.M.ReplaceBlurBackground();
         Assert.Same(material, RankingManager.m_Material);
     }
+
+    [Fact]
+    public void A_row_fetches_only_web_addresses_for_its_avatar()
+    {
+        using var w = new Windows();
+        w.M.RankingWindow!.SetActive(true);
+        var row = w.Row(4);
+        row.Init(5, "file:///etc/passwd", "p5", 10f, false, 0f);
+        w.Host.RunFrames(3);
+        Assert.Contains(w.Lines, l => l.StartsWith("RunDownload: ", StringComparison.Ordinal));
+        Assert.False(row.AvatarDownloader!.isComplete);
+        Assert.Null(row.UserIcon!.Texture);
+        Assert.Equal("p5", row.UserName!.Text);
+    }
 }
