@@ -72,7 +72,8 @@ public static class LiveComments
     /// <summary>An invisible anchor: a trigger volume the player walks into, and a distance-culling member.</summary>
     static SceneObject BuildAnchor()
     {
-        var o = new SceneObject(BarrageManager.AnchorTemplatePath);
+        // "Ignore Raycast": rays that look for triggers pass these large volumes by.
+        var o = new SceneObject(BarrageManager.AnchorTemplatePath) { Layer = 2 };
         var box = o.AddComponent<BoxCollider>();
         box.Size = new Vector3(AnchorSize, 4f, AnchorSize);
         box.IsTrigger = true;
