@@ -21,8 +21,8 @@ public class LiveCommentsTests
         Assert.Equal(2, f.Anchor("-8/1/-2").DataList.Count);
         Assert.True(f.Manager.BarrageGenerationParent!.ActiveSelf);
         // The anchor stands at its position text, at world scale 1 inside the HUD.
-        var anchor = f.Manager.BarrageGenerationDictionary["8/2/10"].Transform;
-        Assert.Equal(new Vector3(8f, 2f, 10f), anchor.Position);
+        var anchor = f.Manager.BarrageGenerationDictionary["11/1/10"].Transform;
+        Assert.Equal(new Vector3(11f, 1f, 10f), anchor.Position);
         Assert.Equal(Vector3.One, anchor.LossyScale);
 
         // The same reply again adds nothing: every id is known.
@@ -152,7 +152,7 @@ public class LiveCommentsTests
         Assert.True(f.Manager.SceneObject.ActiveSelf);
         for (int i = 0; i < 3; i++)
         {
-            f.Anchor("8/2/10").AddBarrage();
+            f.Anchor("11/1/10").AddBarrage();
             f.Manager.frameCount = 10;
             f.Host.RunFrame();
             Assert.Empty(f.Manager.barrages);
@@ -164,7 +164,7 @@ public class LiveCommentsTests
         f.Switch.OpenOrCloseBarrage();
         Assert.True(f.Switch.isOpen);
         Assert.True(f.Manager.inputButton.ActiveSelf);
-        f.Anchor("8/2/10").AddBarrage();
+        f.Anchor("11/1/10").AddBarrage();
         Assert.Single(f.Manager.barrages);
     }
 
