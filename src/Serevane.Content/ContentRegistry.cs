@@ -32,6 +32,7 @@ public static class ContentRegistry
         Serevane.Engine.DevConsole.DevConsole.RegisterTemplate();
         Progress.ProgressContent.Register();
         Hud.HudTemplate.Register();
+        Hud.LiveComments.Register();
         Cameras.FilmContent.Register();
         Levels.TitleLogos.Register();
         Levels.CreditsWindow.Register();

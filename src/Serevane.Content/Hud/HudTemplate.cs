@@ -64,6 +64,7 @@ public static partial class HudTemplate
         PromptWindow(at);
         AchievementPopups(at);
         SavingBadge(at);
+        RankingWindows(at);
         hud.fadeBoard = FadeBoard(at);
         hud.waitingMask = WaitingMask(at);
         hud.firstFloor = PauseMenu(at, hud, title);

@@ -123,11 +123,12 @@ public sealed partial class TouchManager : Behaviour
             Controller?.ResetElements();
         }
         else touchControllerGO?.SetActive(false);
-        // The boss hint and the live-comment view are not in this build's HUD yet.
+        // The boss hint is not in this build's HUD yet.
         HintButton?.SetActive(false);
         if (!showWhiteBossControlUI) ShowWhiteBossControlUI(false);
         if (!showFunctionsUI) functionsUI?.SetActive(active);
         DirectorBarrage?.SetActive(active);
+        Serevane.Services.BarrageManager.instance?.SceneObject.SetActive(active);
     }
 
     public void toggleUI(bool visible)
