@@ -64,7 +64,7 @@ public static partial class HudTemplate
         PromptWindow(at);
         AchievementPopups(at);
         SavingBadge(at);
-        RankingWindows(at);
+        if (!title) RankingWindows(at);
         hud.fadeBoard = FadeBoard(at);
         hud.waitingMask = WaitingMask(at);
         hud.firstFloor = PauseMenu(at, hud, title);

@@ -82,12 +82,14 @@ public static partial class TitleScene
         TitleLanguages.Localise(Caption(UiObjects.CreateText("Text", hidden.Transform, BonusTexts.Closed, 34f, Vector2.Zero, new Vector2(1000f, 120f)), TextAnchor.MiddleCenter)).textComponent!.Color = Vector4.One;
 
         var graphics = menu.optionsController_Graphics!;
-        var ranking = window.AddComponent<RankingManager>();
+        // The leaderboard row also opens the board (the levels' chapter-end window, on the title's own canvas so it
+        // draws over its windows, and closing it loads nothing); the butterflies' window is the boss fight's unlock
+        // screen, so that row only switches.
+        var ranking = Serevane.Content.Hud.HudTemplate.RankingWindows(menu.Transform);
         var leaderboard = OptionRows.BonusRow(list, OptionsController_Graphics.kStrLeaderboard, "排行榜", graphics);
         leaderboard.OnClick.AddPersistentListener(ranking, nameof(RankingManager.ShowRankingWindow), PersistentArgumentMode.Static, false);
         OptionRows.BonusRow(list, OptionsController_Graphics.kStrSister, "妹妹", graphics);
-        var butterflies = OptionRows.BonusRow(list, OptionsController_Graphics.kStrButterflies, "蝴蝶", graphics);
-        butterflies.OnClick.AddPersistentListener(ranking, nameof(RankingManager.ShowButterflyWindow));
+        OptionRows.BonusRow(list, OptionsController_Graphics.kStrButterflies, "蝴蝶", graphics);
         Back(list, menu);
         var bonus = window.AddComponent<BonusMenuController>();
         bonus.Description = description.SceneObject;

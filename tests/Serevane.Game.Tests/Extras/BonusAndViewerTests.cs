@@ -34,6 +34,43 @@ public class BonusMenuTests
     }
 
     [Fact]
+    public void The_leaderboard_button_opens_the_board_over_the_title_and_closing_it_stays_there()
+    {
+        using var f = new ExtrasFixture();
+        CollectionData.testBonusContents = true;
+        Serevane.Foundation.RuntimeSettings.instance.supportLeaderboard = true;
+        try
+        {
+            var bonus = Open(f);
+            var manager = Assert.Single(SceneQueries.FindAll<Serevane.Services.RankingManager>(includeInactive: true));
+            void Press(string name)
+            {
+                var b = Array.Find(bonus.buttons, x => x.Name == name)!;
+                b.OnSubmit(new BaseEventData(null));
+                f.Title.Host.RunSeconds(0.5f);
+            }
+            Press(BonusMenuController.ButterfliesName);
+            Assert.False(manager.ButterflyWindow!.ActiveInHierarchy);
+            Press(BonusMenuController.LeaderboardName);
+            Assert.True(manager.RankingWindow!.ActiveInHierarchy);
+            // Drawn over the title's own windows.
+            Assert.Equal(manager.Transform.Parent!.ChildCount - 1, manager.Transform.GetSiblingIndex());
+            manager.RankingReturnBtn!.OnClick.Invoke();
+            f.Title.Host.RunFrames(3);
+            Assert.False(manager.RankingWindow.ActiveSelf);
+            Assert.Equal(1f, Time.TimeScale);
+            Assert.False(SceneManager.IsBusy);
+            Assert.Equal(Serevane.Content.Levels.TitleScene.SceneName, SceneManager.GetActiveScene()!.Name);
+        }
+        finally
+        {
+            CollectionData.testBonusContents = false;
+            Serevane.Foundation.RuntimeSettings.instance.supportLeaderboard = false;
+            Time.TimeScale = 1f;
+        }
+    }
+
+    [Fact]
     public void The_sister_check_follows_the_chests_without_reopening_and_its_line_keeps_its_mark_word()
     {
         using var f = new ExtrasFixture();
