@@ -11,15 +11,15 @@ namespace Serevane.Content.Levels.Chapters;
 public static class ZidoviroRediva
 {
     public const string Name = "ZidoviroRediva";
-    public const float MinX = -5f, MaxX = 5f, MaxZ = 46f;
-    public const float PitMinZ = 8f, PitMaxZ = 20f, PitDepth = 4f, GateZ = 29f;
-    /// <summary>The stones' south and north edges: gaps of 1.5 m between them and to the rims.</summary>
-    public static readonly (float South, float North)[] Stones = [(9.5f, 11.5f), (13f, 15f), (16.5f, 18.5f)];
+    public const float MinX = -5f, MaxX = 5f, MaxZ = 55f;
+    public const float PitMinZ = 8f, PitMaxZ = 29f, PitDepth = 4f, GateZ = 38f;
+    /// <summary>The stones' south and north edges: gaps of 1.5 m between them and to the rims, long enough to land a running jump on.</summary>
+    public static readonly (float South, float North)[] Stones = [(9.5f, 14.5f), (16f, 21f), (22.5f, 27.5f)];
     public static readonly Vector3 Start = new(0f, 0f, 2f);
-    public static readonly Vector3 SecondSave = new(0f, 0f, 22.5f);
-    public static readonly Vector3 ButtonFoot = new(3f, 0f, 26f);
-    public static readonly Vector3 ThirdSave = new(0f, 0f, 33f);
-    public static readonly Vector3 End = new(0f, 0f, 43f);
+    public static readonly Vector3 SecondSave = new(0f, 0f, 31.5f);
+    public static readonly Vector3 ButtonFoot = new(3f, 0f, 35f);
+    public static readonly Vector3 ThirdSave = new(0f, 0f, 42f);
+    public static readonly Vector3 End = new(0f, 0f, 52f);
     public const float GateSeconds = 8f;
 
     public static void Lay(SceneObject root)
@@ -40,6 +40,6 @@ public static class ZidoviroRediva
         var closed = new Vector3(0f, 1.5f, GateZ);
         var gate = Gate(root, "Gate", closed, closed + new Vector3(3f, 0f, 0f), new Vector3(3f, 3f, 0.3f), null);
         TimedButton(root, "TimingButton", ButtonFoot, gate, GateSeconds);
-        Beans(root, new Vector3(-2f, 0f, 36f), new Vector3(0f, 0f, 38f), new Vector3(2f, 0f, 40f));
+        Beans(root, new Vector3(-2f, 0f, 45f), new Vector3(0f, 0f, 47f), new Vector3(2f, 0f, 49f));
     }
 }
