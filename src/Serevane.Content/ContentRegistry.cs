@@ -21,6 +21,7 @@ public static class ContentRegistry
         SceneCatalogue.Register(Levels.LoginUIScene.SceneName, Levels.LoginUIScene.Build);
         SceneCatalogue.Register(Levels.Lagoon.DolphinBayScene.Name, Levels.Lagoon.DolphinBayScene.Build);
         Levels.PuzzleYard.PuzzleYardScene.Register();
+        Levels.Chapters.ChapterScenes.Register();
         Foundation.StartupAssets.Register();
         Foundation.FoundationAssets.Register();
         Player.PlayerTemplate.Register();

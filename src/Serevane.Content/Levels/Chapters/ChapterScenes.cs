@@ -1,0 +1,13 @@
+using Serevane.Engine;
+
+namespace Serevane.Content.Levels.Chapters;
+
+/// <summary>Registers the chapters' scene builders under their scene names.</summary>
+public static class ChapterScenes
+{
+    public static void Register()
+    {
+        SceneCatalogue.Register(PrologueScene.Name, PrologueScene.Build);
+        SceneCatalogue.Register(EpilogueScene.Name, EpilogueScene.Build);
+    }
+}
