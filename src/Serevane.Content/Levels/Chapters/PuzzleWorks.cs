@@ -1,5 +1,6 @@
 using System.Numerics;
 using Serevane.Engine;
+using Serevane.Engine.Rendering;
 using static Serevane.Content.Levels.Chapters.RoadPieces;
 
 namespace Serevane.Content.Levels.Chapters;
@@ -28,11 +29,28 @@ public static class PuzzleWorks
     public const float GateSeconds = 8f;
     public const string SecondGateGuid = "5d2b8f61-3ac7-4e09-b1d4-92f0e6a7c315";
 
-    public static void Lay(SceneObject root)
+    public static readonly Vector3 FirstSave = new(0f, 0f, 4.5f);
+    public static readonly Vector3[] ChestPlaces =
+        [new(-5.5f, 0f, 2.5f), new(5.5f, 0f, 12.5f), new(5.5f, 0f, 26.5f), new(5.5f, 0f, 46f), new(-5.5f, 0f, 60.5f)];
+
+    public static void Build(Scene s)
     {
+        var kit = ChapterKit.Begin(Name, Start);
+        Lay(kit);
+        kit.SavePoint(FirstSave);
+        kit.SavePoint(SecondSave);
+        kit.SavePoint(ThirdSave);
+        kit.Chests(ChestPlaces);
+        kit.EndTrigger(End);
+        kit.Finish();
+    }
+
+    static void Lay(ChapterKit kit)
+    {
+        var root = kit.Root;
         Floor(root, "Floor", MinX, MaxX, 0f, PitMinZ);
         Floor(root, "FloorNorth", MinX, MaxX, PitMaxZ, MaxZ);
-        Pit(root, "Pit", MinX, MaxX, PitMinZ, PitMaxZ, PitDepth);
+        Pit(kit, "Pit", MinX, MaxX, PitMinZ, PitMaxZ, PitDepth);
         SideWalls(root, "Works", MinX, MaxX, 0f, MaxZ, 3.5f, -PitDepth);
         Block(root, "WallSouth", new Vector3(0f, 1.75f, -0.25f), new Vector3(MaxX - MinX + 1f, 3.5f, 0.5f), Wall);
         Block(root, "WallNorth", new Vector3(0f, 1.75f, MaxZ + 0.25f), new Vector3(MaxX - MinX + 1f, 3.5f, 0.5f), Wall);

@@ -16,12 +16,12 @@ namespace Serevane.Content.Levels.Chapters;
 /// swimming channel with a shelf out, a wind stretch with shelters, gates kept by stores, a lever, a timed button, a
 /// box for a plate, phantom blocks under a lantern, switch pillars, and light beans. Positions are world positions.
 /// </summary>
-internal static class RoadPieces
+public static class RoadPieces
 {
-    public static readonly Color Stone = new(0.58f, 0.57f, 0.54f), DarkStone = new(0.36f, 0.35f, 0.34f);
-    public static readonly Color Wood = new(0.55f, 0.4f, 0.26f), Sand = new(0.84f, 0.78f, 0.6f);
-    public static readonly Color Water = new(0.25f, 0.5f, 0.8f, 0.45f), Glow = new(1f, 0.92f, 0.55f);
-    public static readonly Color Wall = new(0.7f, 0.68f, 0.64f), Metal = new(0.45f, 0.47f, 0.52f);
+    public static readonly Color Stone = ChapterKit.ColorOf(Greybox.Stone), DarkStone = new(0.36f, 0.35f, 0.34f);
+    public static readonly Color Wood = ChapterKit.ColorOf(Greybox.Wood), Sand = new(0.84f, 0.78f, 0.6f);
+    public static readonly Color Water = ChapterKit.ColorOf(Greybox.Water), Glow = ChapterKit.ColorOf(Greybox.Light);
+    public static readonly Color Wall = new(0.7f, 0.68f, 0.64f), Metal = ChapterKit.ColorOf(Greybox.Metal);
     static readonly Color gateColor = new(0.42f, 0.3f, 0.2f), plateColor = new(0.85f, 0.72f, 0.25f);
     static readonly Color leverColor = new(0.4f, 0.62f, 0.4f), buttonColor = new(0.75f, 0.45f, 0.2f);
     static readonly Color streakColor = new(0.75f, 0.85f, 0.95f, 0.35f);
@@ -68,24 +68,14 @@ internal static class RoadPieces
     public static SceneObject Floor(SceneObject parent, string name, float x0, float x1, float z0, float z1, float top = 0f, Color? color = null, float thickness = 1f)
         => Block(parent, name, new Vector3(Mid(x0, x1), top - thickness * 0.5f, Mid(z0, z1)), new Vector3(x1 - x0, thickness, z1 - z0), color ?? Stone);
 
-    /// <summary>
-    /// A pit across a northward stretch (x0..x1, z0..z1) <paramref name="depth"/> deep: its floor, and a kill zone
-    /// just above that floor, so a fall in reloads the last save.
-    /// </summary>
-    public static void Pit(SceneObject parent, string name, float x0, float x1, float z0, float z1, float depth)
+    /// <summary>A pit across a northward stretch (x0..x1, z0..z1) <paramref name="depth"/> deep: its floor, end faces and a kill zone above the floor.</summary>
+    public static void Pit(ChapterKit kit, string name, float x0, float x1, float z0, float z1, float depth)
     {
+        var parent = kit.Root;
         Floor(parent, name + "Floor", x0, x1, z0, z1, -depth, DarkStone);
         Block(parent, name + "FaceSouth", new Vector3(Mid(x0, x1), -depth * 0.5f, z0 - 0.25f), new Vector3(x1 - x0, depth, 0.5f), DarkStone);
         Block(parent, name + "FaceNorth", new Vector3(Mid(x0, x1), -depth * 0.5f, z1 + 0.25f), new Vector3(x1 - x0, depth, 0.5f), DarkStone);
-        KillZone(parent, name + "KillZone", new Vector3(Mid(x0, x1), -depth + 1f, Mid(z0, z1)), new Vector3(x1 - x0, 0.5f, z1 - z0));
-    }
-
-    /// <summary>A kill zone: the fall trigger on the player's health machine.</summary>
-    public static void KillZone(SceneObject parent, string name, Vector3 centre, Vector3 size)
-    {
-        var zone = Empty(parent, name, centre, Layers.PlayerSensor);
-        Trigger(zone, size);
-        zone.AddComponent<FallTrigger>();
+        kit.KillZone(new Vector3(Mid(x0, x1), 1f - depth, Mid(z0, z1)), new Vector3(x1 - x0, 0.5f, z1 - z0), name + "KillZone");
     }
 
     /// <summary>Walls along both long sides of a stretch running north (x0/x1 sides, z0..z1), from <paramref name="bottom"/> up.</summary>
@@ -197,6 +187,9 @@ internal static class RoadPieces
                 .On("Close", "Closed"));
         return gate;
     }
+
+    /// <summary>Whether a gate of <see cref="Gate"/> stands open.</summary>
+    public static bool GateOpen(SceneObject gate) => ScriptMachine.Find(gate, "Gate")?.Variables.GetBool("IsOpen")?.Value ?? false;
 
     /// <summary>A lever (a two-way switch worked with X) facing south; pulled, it opens <paramref name="gate"/>, pulled back it closes it.</summary>
     public static TwoWaySwitch Lever(SceneObject parent, string name, Vector3 foot, SceneObject gate)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Serevane.Engine;
+using Serevane.Engine.Rendering;
 using static Serevane.Content.Levels.Chapters.RoadPieces;
 
 namespace Serevane.Content.Levels.Chapters;
@@ -23,20 +24,37 @@ public static class StarSeaPhantom
     public static readonly Vector3 End = new(0f, 0f, 55f);
     public static readonly Vector3 WindForce = new(0f, 0f, -2f);
 
-    public static void Lay(SceneObject root)
+    public static readonly Vector3 FirstSave = new(0f, 0f, 4.5f);
+    public static readonly Vector3[] ChestPlaces =
+        [new(-3.5f, 0f, 4f), new(3.5f, 0f, 24f), new(-3.5f, 0f, 25.5f), new(3.5f, 0f, 45f), new(-3.5f, 0f, 56.5f)];
+
+    public static void Build(Scene s)
     {
+        var kit = ChapterKit.Begin(Name, Start, 0f, new Color(0.35f, 0.42f, 0.62f, 1f));
+        Lay(kit);
+        kit.SavePoint(FirstSave);
+        kit.SavePoint(SecondSave);
+        kit.SavePoint(ThirdSave);
+        kit.Chests(ChestPlaces);
+        kit.EndTrigger(End);
+        kit.Finish();
+    }
+
+    static void Lay(ChapterKit kit)
+    {
+        var root = kit.Root;
         Floor(root, "FloorSouth", MinX, MaxX, 0f, SidePitMinZ);
         Floor(root, "FloorBesidePit", MinX, SidePitMinX, SidePitMinZ, SidePitMaxZ);
         Floor(root, "SidePitFloor", SidePitMinX, MaxX, SidePitMinZ, SidePitMaxZ, -SidePitDepth, DarkStone);
         Block(root, "SidePitFace", new Vector3(SidePitMinX - 0.25f, -SidePitDepth * 0.5f, (SidePitMinZ + SidePitMaxZ) * 0.5f), new Vector3(0.5f, SidePitDepth, SidePitMaxZ - SidePitMinZ), DarkStone);
-        KillZone(root, "SidePitKillZone", new Vector3((SidePitMinX + MaxX) * 0.5f, 1f - SidePitDepth, (SidePitMinZ + SidePitMaxZ) * 0.5f), new Vector3(MaxX - SidePitMinX, 0.5f, SidePitMaxZ - SidePitMinZ));
+        kit.KillZone( new Vector3((SidePitMinX + MaxX) * 0.5f, 1f - SidePitDepth, (SidePitMinZ + SidePitMaxZ) * 0.5f), new Vector3(MaxX - SidePitMinX, 0.5f, SidePitMaxZ - SidePitMinZ), "SidePitKillZone");
         Floor(root, "FloorWindNorth", MinX, MaxX, SidePitMaxZ, WaterMinZ);
         Wind(root, "Wind", new Vector3(0f, 1.5f, (WindMinZ + WindMaxZ) * 0.5f), new Vector3(MaxX - MinX, 3f, WindMaxZ - WindMinZ), WindForce);
         Shelter(root, "Shelter", new Vector3(-3.5f, 0f, 19f), new Vector3(2.4f, 2f, 0.6f), new Vector3(0f, 0f, -1f));
 
         Channel(root, "Flood", MinX, MaxX, WaterMinZ, WaterMaxZ);
         Floor(root, "FloorNorth", MinX, MaxX, WaterMaxZ, BridgeMinZ);
-        Pit(root, "Chasm", MinX, MaxX, BridgeMinZ, BridgeMaxZ, BridgeDepth);
+        Pit(kit, "Chasm", MinX, MaxX, BridgeMinZ, BridgeMaxZ, BridgeDepth);
         BlueRow(root, "BlueBlock", 0f, 0f, BlueZ);
         Lantern(root, "BridgeLantern", new Vector3(0f, 2.2f, (BridgeMinZ + BridgeMaxZ) * 0.5f), 3.5f);
         Floor(root, "FloorEnd", MinX, MaxX, BridgeMaxZ, MaxZ);

@@ -22,10 +22,27 @@ public static class VoveVizavi
     public static readonly Vector3 ThirdSave = new(0f, 0f, 40f);
     public static readonly Vector3 End = new(0f, 0f, 55.5f);
 
-    public static void Lay(SceneObject root)
+    public static readonly Vector3 FirstSave = new(0f, 0f, 4.5f);
+    public static readonly Vector3[] ChestPlaces = [new(-3.5f, 0f, 7f), new(3.5f, 0f, 20f), new(3.5f, 0f, 40.5f), new(-3.5f, TerraceTop, 50f)];
+
+    public static void Build(Scene s)
     {
+        var kit = ChapterKit.Begin(Name, Start, 0f, new Color(0.5f, 0.55f, 0.78f, 1f));
+        Lay(kit);
+        Look(kit.Level.CameraRig);
+        kit.SavePoint(FirstSave);
+        kit.SavePoint(SecondSave);
+        kit.SavePoint(ThirdSave);
+        kit.Chests(ChestPlaces);
+        kit.EndTrigger(End);
+        kit.Finish();
+    }
+
+    static void Lay(ChapterKit kit)
+    {
+        var root = kit.Root;
         Floor(root, "FloorSouth", MinX, MaxX, 0f, GapMinZ);
-        Pit(root, "Gap", MinX, MaxX, GapMinZ, GapMaxZ, GapDepth);
+        Pit(kit, "Gap", MinX, MaxX, GapMinZ, GapMaxZ, GapDepth);
         Floor(root, "FloorMiddle", MinX, MaxX, GapMaxZ, WaterMinZ);
         Channel(root, "Flood", MinX, MaxX, WaterMinZ, WaterMaxZ);
         Floor(root, "FloorNorth", MinX, MaxX, WaterMaxZ, MaxZ);

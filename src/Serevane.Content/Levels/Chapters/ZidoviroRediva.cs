@@ -1,5 +1,6 @@
 using System.Numerics;
 using Serevane.Engine;
+using Serevane.Engine.Rendering;
 using static Serevane.Content.Levels.Chapters.RoadPieces;
 
 namespace Serevane.Content.Levels.Chapters;
@@ -22,10 +23,26 @@ public static class ZidoviroRediva
     public static readonly Vector3 End = new(0f, 0f, 52f);
     public const float GateSeconds = 8f;
 
-    public static void Lay(SceneObject root)
+    public static readonly Vector3 FirstSave = new(0f, 0f, 4.5f);
+    public static readonly Vector3[] ChestPlaces = [new(-3.5f, 0f, 4f), new(3.5f, 0f, 31f), new(-3.5f, 0f, 40f), new(3.5f, 0f, 51f)];
+
+    public static void Build(Scene s)
     {
+        var kit = ChapterKit.Begin(Name, Start, 0f, new Color(0.7f, 0.66f, 0.6f, 1f));
+        Lay(kit);
+        kit.SavePoint(FirstSave);
+        kit.SavePoint(SecondSave);
+        kit.SavePoint(ThirdSave);
+        kit.Chests(ChestPlaces);
+        kit.EndTrigger(End);
+        kit.Finish();
+    }
+
+    static void Lay(ChapterKit kit)
+    {
+        var root = kit.Root;
         Floor(root, "FloorSouth", MinX, MaxX, 0f, PitMinZ);
-        Pit(root, "Pit", MinX, MaxX, PitMinZ, PitMaxZ, PitDepth);
+        Pit(kit, "Pit", MinX, MaxX, PitMinZ, PitMaxZ, PitDepth);
         for (int i = 0; i < Stones.Length; i++)
         {
             var (south, north) = Stones[i];

@@ -1,0 +1,32 @@
+using Serevane.Content.Levels.Chapters;
+using Serevane.Engine;
+using Serevane.Foundation;
+
+namespace Serevane.Game.Tests.Chapters;
+
+public class ChapterRouteTests
+{
+    public static TheoryData<string> Chapters()
+    {
+        var data = new TheoryData<string>();
+        foreach (var row in ChapterList.Rows) data.Add(row.Scene);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Chapters))]
+    public void Each_chapter_loads_cleanly_with_what_the_game_looks_up_and_its_route_reaches_the_end(string scene)
+    {
+        using var f = new ChapterFixture(scene);
+        Assert.NotNull(SceneObject.Find("SavePointMemory"));
+        Assert.NotNull(Serevane.Hud.GameUI.instance);
+        Assert.Equal("GameUI", Serevane.Hud.GameUI.instance!.SceneObject.Name);
+        Assert.True(SceneQueries.FindAll<Serevane.Save.SaveGame>().Count() >= 3, "three save points");
+        Assert.NotNull(SceneObject.Find(ChapterKit.EndTriggerName));
+
+        f.Route.Follow(ChapterRoutes.For(scene));
+
+        Assert.Contains("Chapter end: " + scene, f.Lines);
+        Assert.Empty(f.Errors);
+    }
+}
