@@ -14,17 +14,23 @@ internal sealed class ChapterFixture : IDisposable
 {
     public readonly HeadlessHost Host;
     public readonly RouteFollower Route;
-    public readonly List<string> Lines = new();
-    public readonly List<string> Errors = new();
+    // The save store's writer threads log too, so the lists are filled under a lock and read as copies.
+    readonly List<string> lines = new(), errors = new();
     readonly Action<LogEntry> listener;
+
+    public List<string> Lines { get { lock (lines) return new List<string>(lines); } }
+    public List<string> Errors { get { lock (lines) return new List<string>(errors); } }
 
     public ChapterFixture(string scene, string? dataPath = null, float frameDelta = 1f / 60f)
     {
         Host = new HeadlessHost(new HeadlessOptions { FrameDelta = frameDelta, DataPath = dataPath });
         listener = e =>
         {
-            Lines.Add(e.Message);
-            if (e.Level >= LogLevel.Error) Errors.Add(e.Message);
+            lock (lines)
+            {
+                lines.Add(e.Message);
+                if (e.Level >= LogLevel.Error) errors.Add(e.Message);
+            }
         };
         Log.MessageReceived += listener;
         Host.Boot(ContentRegistry.RegisterAll, scene);
@@ -56,6 +62,8 @@ internal sealed class ChapterFixture : IDisposable
 
     public void Dispose()
     {
+        // Writes still running would end in the next test's log, against a folder already gone.
+        Serevane.Save.HandleData.instance.FlushWrites(TimeSpan.FromSeconds(30));
         Log.MessageReceived -= listener;
         Host.Dispose();
     }
