@@ -58,7 +58,8 @@ internal static class RoadRoutes
         return steps;
     }
 
-    static List<Waypoint> PuzzleWorksRoad()
+    /// <summary>PuzzleWorks from the start to its second save point, the lever pulled on the way.</summary>
+    public static List<Waypoint> PuzzleWorksToSecondSave(params Waypoint[] beforeTheGate)
     {
         var box = SceneObject.Find("PushBox")!.GetComponent<CaseBox>()!;
         return
@@ -73,15 +74,21 @@ internal static class RoadRoutes
             Go("round the box", new Vector3(0f, 0f, PuzzleWorks.Plate.Z - 2.3f)),
             Go("through the first gate", new Vector3(0f, 0f, PuzzleWorks.FirstGateZ + 2f)),
             .. Use("the lever", PuzzleWorks.LeverFoot, LogicalInputs.XButton, "SecondGate"),
+            .. beforeTheGate,
             Go("to the second gate", new Vector3(0f, 0f, PuzzleWorks.SecondGateZ - 1.5f)),
             Go("the second save point", PuzzleWorks.SecondSave),
-            Go("over the blue blocks", new Vector3(0f, 0f, PuzzleWorks.PitMaxZ + 1f)),
-            Go("through the yellow wall", PuzzleWorks.ThirdSave),
-            .. Use("the timing button", PuzzleWorks.ButtonFoot, LogicalInputs.BButton, "ThirdGate"),
-            Go("through the third gate", new Vector3(0f, 0f, PuzzleWorks.ThirdGateZ + 1.5f)),
-            ChapterRoutes.End(PuzzleWorks.Name, PuzzleWorks.End),
         ];
     }
+
+    static List<Waypoint> PuzzleWorksRoad() =>
+    [
+        .. PuzzleWorksToSecondSave(),
+        Go("over the blue blocks", new Vector3(0f, 0f, PuzzleWorks.PitMaxZ + 1f)),
+        Go("through the yellow wall", PuzzleWorks.ThirdSave),
+        .. Use("the timing button", PuzzleWorks.ButtonFoot, LogicalInputs.BButton, "ThirdGate"),
+        Go("through the third gate", new Vector3(0f, 0f, PuzzleWorks.ThirdGateZ + 1.5f)),
+        ChapterRoutes.End(PuzzleWorks.Name, PuzzleWorks.End),
+    ];
 
     static List<Waypoint> VoveVizaviRoad() =>
     [

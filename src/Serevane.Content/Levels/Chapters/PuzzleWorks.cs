@@ -27,7 +27,6 @@ public static class PuzzleWorks
     public static readonly Vector3 End = new(0f, 0f, 59.5f);
     public static readonly float[] BlueZ = [33.6f, 34.8f, 36f, 37.2f, 38.4f];
     public const float GateSeconds = 8f;
-    public const string SecondGateGuid = "5d2b8f61-3ac7-4e09-b1d4-92f0e6a7c315";
 
     public static readonly Vector3 FirstSave = new(0f, 0f, 4.5f);
     public static readonly Vector3[] ChestPlaces =
@@ -61,7 +60,7 @@ public static class PuzzleWorks
         Beans(root, new Vector3(2f, 0f, 5f), new Vector3(2f, 0f, 7f), new Vector3(2f, 0f, 9f));
 
         // The lever room, with the pillars along its west side.
-        var second = Doorway(root, "SecondGate", SecondGateZ, SecondGateGuid);
+        var second = Doorway(root, "SecondGate", SecondGateZ, ChapterKit.GuidFor(Name + "/SecondGate"));
         Lever(root, "GateLever", LeverFoot, second);
         Pillars(root, new Vector3(-5f, 0f, 17f), new Vector3(-5f, 0f, 25f), new Vector3(-1f, 0f, 25f));
 
