@@ -4,7 +4,10 @@ using Serevane.Foundation;
 
 namespace Serevane.Content.Levels.Chapters;
 
-/// <summary>A chapter's end trigger: the player walking in ends the chapter once; the director stores its time and loads the next scene.</summary>
+/// <summary>
+/// A chapter's end trigger: the player walking in ends the chapter once. The level time is stored as passed (the
+/// best time with it) before the chapter end zeroes the visit and the director loads the next scene.
+/// </summary>
 public sealed class ChapterEnd : Behaviour, ITriggerHandler
 {
     public string playerTag = "Player";
@@ -16,6 +19,7 @@ public sealed class ChapterEnd : Behaviour, ITriggerHandler
         reached = true;
         Log.Info("Chapter end: " + SceneObject.Scene?.Name);
         Const.PlayerDisableControl();
+        Serevane.Save.CollectionData.SaveTime(true, true);
         Const.loadNextScene(SceneObject.Scene?.Name ?? "");
     }
 }

@@ -259,8 +259,7 @@ public sealed class ChapterKit
 
     /// <summary>
     /// A chest: walking into it opens it once, puts its collectable into the progress record and shows the pick-up
-    /// dialog; an HP-energy pickup also raises the health limit. Its store keeps it open across saves, and the
-    /// record opens it at load once held.
+    /// dialog; an HP-energy pickup also raises the health limit. The record opens it at load once held.
     /// </summary>
     SceneObject Chest(Vector3 floor, string title, int kind)
     {
@@ -281,8 +280,9 @@ public sealed class ChapterKit
             .State("Closed", s => s.On(ChapterPickup.OpenEvent, "Opened"))
             .State("Opened", s => s.Do(new SetBool(Var.Bool("isOpen"), true), new ActivateObject(lid, false), new ActivateObject(open, true)));
         chest.AddComponent<ChapterPickup>();
+        // The progress record, not the scene save, says whether it was opened: a save written before the chest was
+        // taken must not close it again.
         chest.AddComponent<CollectionStore>();
-        Store(chest, name);
         return chest;
     }
 
