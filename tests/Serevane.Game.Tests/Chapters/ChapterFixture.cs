@@ -14,8 +14,9 @@ internal sealed class ChapterFixture : IDisposable
 {
     public readonly HeadlessHost Host;
     public readonly RouteFollower Route;
-    public readonly List<string> Lines = new();
-    public readonly List<string> Errors = new();
+    // Written by the save threads too, so read as snapshots.
+    public readonly System.Collections.Concurrent.ConcurrentQueue<string> Lines = new();
+    public readonly System.Collections.Concurrent.ConcurrentQueue<string> Errors = new();
     readonly Action<LogEntry> listener;
 
     public ChapterFixture(string scene, string? dataPath = null, float frameDelta = 1f / 60f)
@@ -23,8 +24,8 @@ internal sealed class ChapterFixture : IDisposable
         Host = new HeadlessHost(new HeadlessOptions { FrameDelta = frameDelta, DataPath = dataPath });
         listener = e =>
         {
-            Lines.Add(e.Message);
-            if (e.Level >= LogLevel.Error) Errors.Add(e.Message);
+            Lines.Enqueue(e.Message);
+            if (e.Level >= LogLevel.Error) Errors.Enqueue(e.Message);
         };
         Log.MessageReceived += listener;
         Host.Boot(ContentRegistry.RegisterAll, scene);

@@ -21,6 +21,8 @@ public static class ChapterList
     public static readonly Row[] Rows =
     [
         new(FirstChapter, "序章"),
+        new("CliffRoad", "悬崖之路"),
+        new("ArmsCourt", "武斗庭院"),
     ];
 
     /// <summary>The display-name key of a chapter's scene, or null for a scene that is none.</summary>
