@@ -57,6 +57,8 @@ internal sealed class ChapterFixture : IDisposable
 
     public void Dispose()
     {
+        // Writes still running on the save threads land before the folder goes, not in the next test's log.
+        Serevane.Save.HandleData.instance.FlushWrites(TimeSpan.FromSeconds(30));
         Log.MessageReceived -= listener;
         Host.Dispose();
     }

@@ -65,7 +65,8 @@ public static class ArmsCourtScene
         kit.SavePoint(ThirdSave);
         kit.EndTrigger(End);
 
-        kit.Chests(new Vector3(-8f, 0f, 2f), new Vector3(-8f, 0f, 12f), new Vector3(8.5f, 0f, 31f), new Vector3(-8f, 0f, 36f), new Vector3(8f, 0f, 40f));
+        kit.Chests(new Vector3(-8f, 0f, 2f), new Vector3(-8f, 0f, 12f), new Vector3(8.5f, 0f, 31f), new Vector3(-8f, 0f, 36f),
+            new Vector3(8f, 0f, 40f), new Vector3(8f, 0f, 2f), new Vector3(-8f, 0f, 41f), new Vector3(8.5f, 0f, 35f));
         kit.Finish();
     }
 

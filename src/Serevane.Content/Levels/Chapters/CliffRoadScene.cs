@@ -67,7 +67,7 @@ public static class CliffRoadScene
         kit.EndTrigger(End, new Vector3(2f, 2f, 2f));
 
         kit.Chests(new Vector3(-2.5f, 0f, 2f), new Vector3(2.2f, H, 12.5f), new Vector3(2.2f, H, 30f),
-            new Vector3(2.2f, 2f * H, 38.5f), new Vector3(-2.2f, H, 49f));
+            new Vector3(2.2f, 2f * H, 38.5f), new Vector3(-2.2f, H, 49f), new Vector3(-2.2f, H, 24.5f));
         kit.KillZone(new Vector3(0f, -6f, 30f), new Vector3(80f, 2f, 100f), "VoidKillZone");
         kit.Finish();
     }
