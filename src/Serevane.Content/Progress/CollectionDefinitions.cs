@@ -5,7 +5,7 @@ namespace Serevane.Content.Progress;
 
 /// <summary>
 /// The game's collectables and scene lists. Memory fragments and HP-energy pickups lie in the chests of the
-/// training hall, the chapters and the boss arenas before the last (<see cref="Chests"/>); each boss chapter ends with its card.
+/// training hall, and the chapters (<see cref="Chests"/>; the boss arenas hold only their cards); each boss chapter ends with its card.
 /// </summary>
 public static class CollectionDefinitions
 {
@@ -23,16 +23,14 @@ public static class CollectionDefinitions
     public static readonly (string Scene, int Fragments, int Cells)[] Chests =
     [
         ("TrainingHall", 4, 1),
-        ("Prologue", 2, 1),
-        ("CliffRoad", 3, 2),
+        ("Prologue", 3, 2),
+        ("CliffRoad", 4, 2),
         ("TideCaves", 3, 2),
         ("PuzzleWorks", 3, 2),
-        ("ArmsCourt", 3, 2),
-        ("SpiderWall_New", 2, 1),
+        ("ArmsCourt", 5, 3),
         ("VoveVizavi", 3, 1),
         ("ZidoviroRediva", 3, 1),
         ("StarSeaPhantom", 4, 1),
-        ("WarriorBoss", 2, 1),
     ];
 
     /// <summary>The memory fragments' and HP-energy pickups' titles of one scene, as its chests hold them.</summary>

@@ -14,23 +14,18 @@ internal sealed class ChapterFixture : IDisposable
 {
     public readonly HeadlessHost Host;
     public readonly RouteFollower Route;
-    // The save store's writer threads log too, so the lists are filled under a lock and read as copies.
-    readonly List<string> lines = new(), errors = new();
+    // Written by the save threads too, so read as snapshots.
+    public readonly System.Collections.Concurrent.ConcurrentQueue<string> Lines = new();
+    public readonly System.Collections.Concurrent.ConcurrentQueue<string> Errors = new();
     readonly Action<LogEntry> listener;
-
-    public List<string> Lines { get { lock (lines) return new List<string>(lines); } }
-    public List<string> Errors { get { lock (lines) return new List<string>(errors); } }
 
     public ChapterFixture(string scene, string? dataPath = null, float frameDelta = 1f / 60f)
     {
         Host = new HeadlessHost(new HeadlessOptions { FrameDelta = frameDelta, DataPath = dataPath });
         listener = e =>
         {
-            lock (lines)
-            {
-                lines.Add(e.Message);
-                if (e.Level >= LogLevel.Error) errors.Add(e.Message);
-            }
+            Lines.Enqueue(e.Message);
+            if (e.Level >= LogLevel.Error) Errors.Enqueue(e.Message);
         };
         Log.MessageReceived += listener;
         Host.Boot(ContentRegistry.RegisterAll, scene);
@@ -62,7 +57,7 @@ internal sealed class ChapterFixture : IDisposable
 
     public void Dispose()
     {
-        // Writes still running would end in the next test's log, against a folder already gone.
+        // Writes still running on the save threads land before the folder goes, not in the next test's log.
         Serevane.Save.HandleData.instance.FlushWrites(TimeSpan.FromSeconds(30));
         Log.MessageReceived -= listener;
         Host.Dispose();

@@ -54,8 +54,8 @@ public class ChapterListTests
             Assert.Contains(row.Scene, CollectionDefinitions.OrdinaryScenes.Concat(CollectionDefinitions.BossScenes));
         }
         var (prologueFragments, prologueCells) = CollectionDefinitions.ChestTitlesOf(ChapterList.FirstChapter);
-        Assert.Equal(["Cartoon05", "Cartoon06"], prologueFragments);
-        Assert.Equal(["BloodCell02"], prologueCells);
+        Assert.Equal(["Cartoon05", "Cartoon06", "Cartoon07"], prologueFragments);
+        Assert.Equal(["BloodCell02", "BloodCell03"], prologueCells);
         var (none, noCells) = CollectionDefinitions.ChestTitlesOf("Nowhere");
         Assert.Empty(none);
         Assert.Empty(noCells);

@@ -23,6 +23,11 @@ public class ChapterRouteTests
         Assert.Equal("GameUI", Serevane.Hud.GameUI.instance!.SceneObject.Name);
         Assert.True(SceneQueries.FindAll<Serevane.Save.SaveGame>().Count() >= 3, "three save points");
         Assert.NotNull(SceneObject.Find(ChapterKit.EndTriggerName));
+        // Every collectable the definitions give the scene lies in one of its chests.
+        var (fragments, cells) = Serevane.Content.Progress.CollectionDefinitions.ChestTitlesOf(scene);
+        var held = SceneQueries.FindAll<ChapterPickup>()
+            .Select(p => Serevane.Engine.Scripting.ScriptMachine.Find(p.SceneObject, ChapterKit.ChestMachine)!.Variables.GetString("CartoonTitle")!.Value);
+        Assert.Equal(fragments.Concat(cells).Order(), held.Order());
 
         f.Route.Follow(ChapterRoutes.For(scene));
 

@@ -15,8 +15,9 @@ internal sealed class RoadFixture : IDisposable
     public const string Title = "FellwindMainMenu";
     public readonly HeadlessHost Host;
     public readonly RouteFollower Route;
-    public readonly List<string> Lines = new();
-    public readonly List<string> Errors = new();
+    // Written by the save threads too, so read as snapshots.
+    public readonly System.Collections.Concurrent.ConcurrentQueue<string> Lines = new();
+    public readonly System.Collections.Concurrent.ConcurrentQueue<string> Errors = new();
     readonly Action<LogEntry> listener;
 
     public RoadFixture(string dataPath)
@@ -24,8 +25,8 @@ internal sealed class RoadFixture : IDisposable
         Host = new HeadlessHost(new HeadlessOptions { DataPath = dataPath });
         listener = e =>
         {
-            Lines.Add(e.Message);
-            if (e.Level >= LogLevel.Error) Errors.Add(e.Message);
+            Lines.Enqueue(e.Message);
+            if (e.Level >= LogLevel.Error) Errors.Enqueue(e.Message);
         };
         Log.MessageReceived += listener;
         Host.Boot(ContentRegistry.RegisterAll);
@@ -67,6 +68,8 @@ internal sealed class RoadFixture : IDisposable
 
     public void Dispose()
     {
+        // Writes still running on the save threads land before the folder goes, not in the next test's log.
+        Serevane.Save.HandleData.instance.FlushWrites(TimeSpan.FromSeconds(30));
         Log.MessageReceived -= listener;
         Host.Dispose();
     }

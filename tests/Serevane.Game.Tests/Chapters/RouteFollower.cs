@@ -23,10 +23,14 @@ internal sealed record Waypoint(string Name)
     public string? Hold { get; init; }
     /// <summary>A fixed stick (camera-relative x right, y forward) instead of steering, until <see cref="Until"/> holds.</summary>
     public Vector2? Stick { get; init; }
+    /// <summary>A world direction to steer along each frame, instead of a target.</summary>
+    public Func<Vector3>? Direction { get; init; }
     /// <summary>The step is done when this holds (with a target, when both hold).</summary>
     public Func<bool>? Until { get; init; }
     /// <summary>With a target and <see cref="Until"/>: the target only steers, the step is done when <see cref="Until"/> holds.</summary>
     public bool SteerOnly { get; init; }
+    /// <summary>With <see cref="Press"/>: tapped again every this many seconds while <see cref="Until"/> does not hold.</summary>
+    public float? RepeatEvery { get; init; }
     /// <summary>Frames the step may take.</summary>
     public int Budget { get; init; } = 60 * 20;
 
@@ -36,6 +40,20 @@ internal sealed record Waypoint(string Name)
     public static Waypoint Tap(string name, string button) => new(name) { Press = button, Until = () => true };
     public static Waypoint Wait(string name, Func<bool> until, int budget = 60 * 20) => new(name) { Until = until, Budget = budget, Stick = Vector2.Zero };
     public static Waypoint Push(string name, Vector2 stick, Func<bool> until, int budget = 60 * 20) => new(name) { Stick = stick, Until = until, Budget = budget };
+
+    /// <summary>Taps a button every <paramref name="every"/> seconds, standing, until <paramref name="until"/> holds (nothing when it already does).</summary>
+    public static Waypoint Mash(string name, string button, Func<bool> until, float every = 0.3f, int budget = 60 * 10) =>
+        new(name) { Press = button, RepeatEvery = every, Until = until, Budget = budget, Stick = Vector2.Zero };
+
+    /// <summary>A fixed stick for a time (seconds of frames at the host's rate).</summary>
+    public static Waypoint HoldStick(string name, Vector2 stick, float seconds)
+    {
+        int frames = 0, wanted = (int)MathF.Ceiling(seconds * 60f);
+        return new(name) { Stick = stick, Until = () => ++frames > wanted, Budget = wanted + 2 };
+    }
+
+    /// <summary>Each frame the stick toward a world direction of <paramref name="direction"/>'s choosing (a beam's correcting walk).</summary>
+    public static Waypoint SteerBy(string name, Func<Vector3> direction, Func<bool> until, int budget = 60 * 30) => new(name) { Direction = direction, Until = until, Budget = budget };
 }
 
 /// <summary>
@@ -97,10 +115,17 @@ internal sealed class RouteFollower(HeadlessHost host)
                 bool done = step.Until?.Invoke() ?? true;
                 if (there && done)
                 {
-                    if (step.Press is { } press) Tap(press);
+                    if (step.Press is { } press && step.RepeatEvery is null) Tap(press);
                     return;
                 }
+                if (step.RepeatEvery is { } every && step.Press is { } mashed && frame % Math.Max(1, (int)(every * 60f)) == 0)
+                {
+                    SetStick(step.Stick ?? Vector2.Zero);
+                    Tap(mashed);
+                    continue;
+                }
                 if (step.Stick is { } stick) SetStick(stick);
+                else if (step.Direction is { } direction) SteerAlong(direction());
                 else if (step.Target is { } target) Steer(target);
                 host.RunFrame();
             }
@@ -126,9 +151,10 @@ internal sealed class RouteFollower(HeadlessHost host)
     }
 
     /// <summary>The stick toward the target, read against the camera's flattened axes.</summary>
-    void Steer(Vector3 target)
+    void Steer(Vector3 target) => SteerAlong(target - Position);
+
+    void SteerAlong(Vector3 to)
     {
-        var to = target - Position;
         to.Y = 0f;
         if (to.LengthSquared() < 1e-6f)
         {
@@ -152,12 +178,12 @@ internal sealed class RouteFollower(HeadlessHost host)
         devices.SetAxis(0, GamepadAxis.LeftStickY, s.Y);
     }
 
-    /// <summary>A quick press of three frames.</summary>
+    /// <summary>A quick press of a tenth of a second.</summary>
     public void Tap(string logical)
     {
         var button = ButtonOf(logical);
         devices.PressPad(0, button);
-        host.RunFrames(3);
+        host.RunSeconds(0.1f);
         devices.ReleasePad(0, button);
     }
 

@@ -44,8 +44,8 @@ public class CollectionsTests
 
         Assert.Equal([.. CollectionDefinitions.BossScenes, .. CollectionDefinitions.OrdinaryScenes], c.collectionStatistics.Select(s => s.sceneName));
         Assert.Equal("1/5", c.ShowProportion("TrainingHall"));
-        // A fragment and a pickup of the prologue's three, and the dragon's card alone.
-        Assert.Equal("2/3", c.ShowProportion("Prologue"));
+        // A fragment and a pickup of the prologue's five, and the dragon's card alone.
+        Assert.Equal("2/5", c.ShowProportion("Prologue"));
         Assert.Equal("1/1", c.ShowProportion("DragonBoss"));
         Assert.Equal("0/1", c.ShowProportion("DarkCloudBoss"));
         Assert.Equal("0/0", c.ShowProportion("Nowhere"));

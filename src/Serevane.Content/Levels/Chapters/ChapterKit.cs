@@ -177,6 +177,104 @@ public sealed class ChapterKit
         return o.AddComponent<T>();
     }
 
+    /// <summary>
+    /// A ladder on a wall face: its foot at <paramref name="foot"/> (on the face, on the floor), climbing to the
+    /// wall's top <paramref name="rise"/> above the foot, which must be 0.035 m plus whole 0.4 m rungs. Foot and top
+    /// mount points and areas as the training yard's ladders have them; the building tool sizes its box.
+    /// </summary>
+    public ClimbableLadder Ladder(string name, Vector3 foot, Vector3 intoWall, float rise, bool canBeOnTop = true)
+    {
+        const float footOut = LadderCourt.FootOut;
+        int nodes = (int)MathF.Round((rise - 0.035f) / 0.4f);
+        var o = new SceneObject(name) { Layer = Layers.ClimbGrab };
+        o.Transform.SetParent(Root.Transform, false);
+        o.Transform.SetPositionAndRotation(foot, Mathx.LookRotation(intoWall));
+        var box = o.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        var ladder = o.AddComponent<ClimbableLadder>();
+        ladder.CanBeOnTop = canBeOnTop;
+        ladder.climbUpTrans = Point(o, name + "Foot", new Vector3(0f, 0f, -footOut));
+        ladder.climbDownTrans = Point(o, name + "Top", new Vector3(0f, rise, Serevane.Content.Player.PlayerLadderClips.TopStepIn - footOut));
+        ladder.climbUpArea = Area(o, name + "FootArea", new Vector3(0f, 0.4f, -0.6f), new Vector3(1.0f, 1.2f, 0.9f));
+        ladder.climbDownArea = Area(o, name + "TopArea", new Vector3(0f, rise + 0.4f, 0.75f), new Vector3(1.0f, 1.2f, 0.9f));
+        var topPiece = Shape(name + "TopPiece", foot, new Vector3(ladder.ladderNodeWidth + 0.1f, 0.06f, 0.06f), Greybox.Wood, PrimitiveType.Cube, o);
+        var tool = o.AddComponent<LadderControllerSystem>();
+        tool.LadderlastPiece = topPiece;
+        tool.climbDownPos = ladder.climbDownTrans;
+        tool.initVariables();
+        tool.AutoLadder(nodes);
+        float half = ladder.ladderNodeWidth * 0.5f;
+        foreach (float side in new[] { -half, half })
+        {
+            var rail = Shape(name + "Rail", foot, new Vector3(0.06f, rise + 0.6f, 0.06f), Greybox.Wood, PrimitiveType.Cube, o);
+            rail.Transform.LocalPosition = new Vector3(side, rise * 0.5f + 0.3f, -0.1f);
+        }
+        for (float y = ladder.ladderBorderLength + ladder.Pitch * 0.5f; y < rise; y += ladder.Pitch)
+        {
+            var rung = Shape(name + "Rung", foot, new Vector3(ladder.ladderNodeWidth, 0.04f, 0.04f), Greybox.Light, PrimitiveType.Cube, o);
+            rung.Transform.LocalPosition = new Vector3(0f, y, -0.1f);
+        }
+        return ladder;
+    }
+
+    static SceneObject Point(SceneObject parent, string name, Vector3 local)
+    {
+        var p = new SceneObject(name);
+        p.Transform.SetParent(parent.Transform, false);
+        p.Transform.LocalPosition = local;
+        return p;
+    }
+
+    static PhysicsCheckerData Area(SceneObject ladder, string name, Vector3 local, Vector3 size)
+    {
+        var data = Point(ladder, name, Vector3.Zero).AddComponent<PhysicsCheckerData>();
+        data.type = PhysicsCheckerData.CheckerType.Box;
+        data.localCenter = local;
+        data.size = size;
+        data.attachTransform = ladder.Transform;
+        return data;
+    }
+
+    /// <summary>A vine net on a wall face: its centre at <paramref name="centre"/>, <paramref name="width"/> by <paramref name="height"/>.</summary>
+    public ClimbableCirrus VineNet(string name, Vector3 centre, Vector3 intoWall, float width, float height)
+    {
+        Poses();
+        var o = new SceneObject(name) { Layer = Layers.ClimbGrab };
+        o.Transform.SetParent(Root.Transform, false);
+        o.Transform.SetPositionAndRotation(centre, Mathx.LookRotation(intoWall));
+        var box = o.AddComponent<BoxCollider>();
+        box.Size = new Vector3(width, height, 0.2f);
+        box.IsTrigger = true;
+        for (float y = 0.2f; y < height; y += 0.5f)
+            Shape(name + "Strand", centre, new Vector3(width, 0.04f, 0.04f), Greybox.Vine, PrimitiveType.Cube, o).Transform.LocalPosition = new Vector3(0f, y - height * 0.5f, 0f);
+        for (float x = -width * 0.5f + 0.2f; x < width * 0.5f; x += 0.5f)
+            Shape(name + "Strand", centre, new Vector3(0.04f, height, 0.04f), Greybox.Vine, PrimitiveType.Cube, o).Transform.LocalPosition = new Vector3(x, 0f, 0f);
+        return o.AddComponent<ClimbableCirrus>();
+    }
+
+    /// <summary>A single vine hanging from a beam between two posts; its foot <paramref name="bottom"/> above the floor at <paramref name="floor"/>.</summary>
+    public ClimbableRattan Vine(string name, Vector3 floor, float bottom, float length)
+    {
+        Poses();
+        float beamTop = bottom + length + 0.3f;
+        foreach (float dx in new[] { -1.6f, 1.6f })
+            Block(name + "Post", floor + new Vector3(dx, beamTop * 0.5f, 0f), new Vector3(0.3f, beamTop, 0.3f), Greybox.Wood);
+        Block(name + "Beam", floor + new Vector3(0f, beamTop - 0.15f, 0f), new Vector3(3.5f, 0.3f, 0.3f), Greybox.Wood);
+        var o = new SceneObject(name) { Layer = Layers.ClimbGrab };
+        o.Transform.SetParent(Root.Transform, false);
+        o.Transform.Position = floor + new Vector3(0f, bottom, 0f);
+        var capsule = o.AddComponent<CapsuleCollider>();
+        capsule.Height = length;
+        capsule.Radius = 0.12f;
+        capsule.Center = new Vector3(0f, length * 0.5f, 0f);
+        capsule.IsTrigger = true;
+        Shape(name + "Rope", floor, new Vector3(0.1f, length, 0.1f), Greybox.Vine, PrimitiveType.Cube, o).Transform.LocalPosition = new Vector3(0f, length * 0.5f, 0f);
+        return o.AddComponent<ClimbableRattan>();
+    }
+
+    /// <summary>A balance beam from <paramref name="from"/> to <paramref name="to"/> (top just above those floor points), with its end markers.</summary>
+    public SceneObject Beam(string name, Vector3 from, Vector3 to) => BeamTrench.Beam(Root, name, from, to);
+
     // ---- saving, dying, respawning ----
 
     /// <summary>
@@ -290,9 +388,10 @@ public sealed class ChapterKit
 
     /// <summary>
     /// A door between <paramref name="closed"/> and <paramref name="open"/> with its machine "Door" ("IsOpen", toggled
-    /// by "Toggle"), kept by a stand-alone store so a save keeps it open; a plate at <paramref name="plate"/> toggles it.
+    /// by "Toggle"), kept by a stand-alone store so a save keeps it open; a plate at <paramref name="plate"/> toggles it (with
+    /// none, whatever sends the door "Toggle" opens it).
     /// </summary>
-    public SceneObject Door(string name, Vector3 closed, Vector3 open, Vector3 size, Vector3 plate)
+    public SceneObject Door(string name, Vector3 closed, Vector3 open, Vector3 size, Vector3? plate)
     {
         var door = Block(name, closed, size, Greybox.Wood);
         Store(door, name, position: true);
@@ -310,7 +409,8 @@ public sealed class ChapterKit
                 .Do(new SetBool(Var.Bool("IsOpen"), true))
                 .Do(new CallMethod(door.Transform, "set_Position", Var.Vector3("openPosition")))
                 .On("Toggle", "Closed"));
-        var pad = Shape(name + "Plate", plate + new Vector3(0f, 0.05f, 0f), new Vector3(1.2f, 0.1f, 1.2f), Greybox.Light);
+        if (plate is not { } at) return door;
+        var pad = Shape(name + "Plate", at + new Vector3(0f, 0.05f, 0f), new Vector3(1.2f, 0.1f, 1.2f), Greybox.Light);
         Volume(pad, new Vector3(1f, 20f, 1f));
         pad.AddComponent<HookTriggerEnter>();
         MachineBuilder.For(pad, "Lever")

@@ -21,8 +21,10 @@ public static class ChapterList
     public static readonly Row[] Rows =
     [
         new(FirstChapter, "序章"),
+        new("CliffRoad", "悬崖之路"),
         new("TideCaves", "潮汐洞窟"),
         new("PuzzleWorks", "机关工坊"),
+        new("ArmsCourt", "武斗庭院"),
         new("VoveVizavi", "沃韦维扎维"),
         new("ZidoviroRediva", "齐多维罗雷迪瓦"),
         new("StarSeaPhantom", "星海幻影"),

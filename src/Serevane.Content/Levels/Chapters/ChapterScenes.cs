@@ -8,6 +8,8 @@ public static class ChapterScenes
     public static void Register()
     {
         SceneCatalogue.Register(PrologueScene.Name, PrologueScene.Build);
+        SceneCatalogue.Register(CliffRoadScene.Name, CliffRoadScene.Build);
+        SceneCatalogue.Register(ArmsCourtScene.Name, ArmsCourtScene.Build);
         SceneCatalogue.Register(EpilogueScene.Name, EpilogueScene.Build);
         SceneCatalogue.Register(TideCaves.Name, TideCaves.Build);
         SceneCatalogue.Register(PuzzleWorks.Name, PuzzleWorks.Build);

@@ -16,6 +16,7 @@ public sealed class EpilogueRoll : Behaviour
     public float holdAtEnd = 2f;
     public bool left;
     float rolledAt = -1f;
+    bool rolling;
     Scrollbar? bar;
 
     protected override void Start()
@@ -30,7 +31,9 @@ public sealed class EpilogueRoll : Behaviour
     {
         if (left || Const.director is { isGameRunning: false }) return;
         bool closed = window is null || !window.ActiveInHierarchy;
-        if (!closed && rolledAt < 0f && bar is { Value: <= 0f }) rolledAt = Time.RealtimeSinceStartup;
+        // The list starts at the top only once its window has run a frame; the end counts after that.
+        if (bar is { Value: > 0.5f }) rolling = true;
+        if (!closed && rolling && rolledAt < 0f && bar is { Value: <= 0f }) rolledAt = Time.RealtimeSinceStartup;
         if (!closed && (rolledAt < 0f || Time.RealtimeSinceStartup - rolledAt < holdAtEnd)) return;
         left = true;
         Log.Info("Epilogue over");

@@ -59,7 +59,7 @@ public static class PrologueScene
         kit.Ground("Terrace", -w, w, GapMaxZ, WallZ);
         kit.Block("TerraceWallWest", new Vector3(-w - 0.25f, 1.5f, (GapMaxZ + WallZ) * 0.5f), new Vector3(0.5f, 3f, WallZ - GapMaxZ));
         kit.SavePoint(SecondSave);
-        kit.Chests(new Vector3(-3.5f, 0f, 20f), new Vector3(3.5f, 0f, 16.5f), new Vector3(3f, WallTop, 30f));
+        kit.Chests(new Vector3(-3.5f, 0f, 20f), new Vector3(3.5f, 0f, 16.5f), new Vector3(-3f, 0f, -1f), new Vector3(3.5f, 0f, 22.5f), new Vector3(3f, WallTop, 30f));
 
         // The wall with its ledge, and the top.
         kit.Block("LedgeWall", new Vector3(0f, WallTop * 0.5f, (WallZ + TopMaxZ) * 0.5f), new Vector3(2f * w, WallTop, TopMaxZ - WallZ));
