@@ -24,6 +24,7 @@ public static class ContentRegistry
         SceneCatalogue.Register(Levels.Bosses.SpiderWallScene.Name, Levels.Bosses.SpiderWallScene.Build);
         SceneCatalogue.Register(Levels.Bosses.DarkCloudBossScene.Name, Levels.Bosses.DarkCloudBossScene.Build);
         SceneCatalogue.Register(Levels.Bosses.WarriorBossScene.Name, Levels.Bosses.WarriorBossScene.Build);
+        Levels.Chapters.ChapterScenes.Register();
         Foundation.StartupAssets.Register();
         Foundation.FoundationAssets.Register();
         Player.PlayerTemplate.Register();

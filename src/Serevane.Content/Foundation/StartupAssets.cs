@@ -12,7 +12,12 @@ public static class StartupAssets
 {
     public static void Register()
     {
-        Resources.RegisterAsset("BuildSettings", () => FieldJson.FromJson<BuildSettings>(BuildSettingsText()));
+        Resources.RegisterAsset("BuildSettings", () =>
+        {
+            var settings = FieldJson.FromJson<BuildSettings>(BuildSettingsText());
+            settings.chapterDefinition = Levels.Chapters.ChapterList.Apply(settings.chapterDefinition ?? new ChapterGroupDefinition());
+            return settings;
+        });
         Resources.RegisterTemplate("RecordingHelper", () =>
         {
             var o = new SceneObject("RecordingHelper");

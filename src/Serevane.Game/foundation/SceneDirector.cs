@@ -96,6 +96,10 @@ public sealed partial class SceneDirector : Behaviour
         loadScene(getNextSceneName(current));
     }
 
+    /// <summary>
+    /// The chapter after <paramref name="current"/>, hidden or not, skipping any the build lacks; after the last, the
+    /// credits scene; after the credits themselves or the first scene, or with no credits built, the first scene. Never a scene that is missing.
+    /// </summary>
     public string getNextSceneName(string current)
     {
         var chapters = groupDef?.chapters;
@@ -103,11 +107,18 @@ public sealed partial class SceneDirector : Behaviour
             for (int i = 0; i < chapters.Count - 1; i++)
                 if (chapters[i].sceneName == current)
                 {
-                    var next = chapters[i + 1].sceneName;
-                    if (!string.IsNullOrEmpty(next)) return next;
+                    for (int j = i + 1; j < chapters.Count; j++)
+                    {
+                        var next = chapters[j].sceneName;
+                        if (string.IsNullOrEmpty(next)) break;
+                        if (SceneCatalogue.Contains(next)) return next;
+                        Log.Warning($"getNextSceneName: the chapter \"{next}\" after \"{current}\" is not in the build; skipped");
+                    }
                     break;
                 }
-        if (groupDef is not null && !string.IsNullOrEmpty(groupDef.creditSceneName)) return groupDef.creditSceneName;
+        var credits = groupDef?.creditSceneName;
+        // The title and the credits are never followed by the credits (clearing the data on the title reopens it).
+        if (!string.IsNullOrEmpty(credits) && credits != current && current != firstSceneName && SceneCatalogue.Contains(credits)) return credits;
         return firstSceneName;
     }
 

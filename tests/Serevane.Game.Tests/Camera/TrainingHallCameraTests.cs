@@ -103,7 +103,7 @@ public class CursorCaptureTests
         host.RunUntil(() => SceneManager.GetActiveScene()?.Name == "FellwindMainMenu" && Const.director!.isGameRunning, 60 * 30, "the title");
         Assert.Equal((CursorLockMode.None, true), (input.CursorLock, input.CursorVisible));
 
-        SceneQueries.FindFirst<Serevane.Menus.MainMenuController>()!.newGame();
+        Const.loadScene("TrainingHall");
         host.RunUntil(() => SceneManager.GetActiveScene()?.Name == "TrainingHall" && Const.director!.isGameRunning, 60 * 30, "the hall");
         host.RunFrames(2);
         Assert.Equal((CursorLockMode.Locked, false), (input.CursorLock, input.CursorVisible));

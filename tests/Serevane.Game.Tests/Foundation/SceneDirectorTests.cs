@@ -140,6 +140,7 @@ public class SceneDirectorTests
     public void Next_scene_follows_the_chapter_list_hidden_chapters_included(string current, string next)
     {
         using var host = new HeadlessHost();
+        foreach (var scene in new[] { "Title", "Chapter1", "Hidden2", "Chapter3", "Credits" }) SceneCatalogue.Register(scene, _ => { });
         var director = new SceneObject("d").AddComponent<SceneDirector>();
         director.firstSceneName = "Title";
         director.groupDef = new ChapterGroupDefinition
@@ -153,6 +154,37 @@ public class SceneDirectorTests
         Assert.Equal(next == "Credits" ? "Title" : next, director.getNextSceneName(current));
         Assert.True(director.isChaperHidden("Hidden2"));
         Assert.False(director.isChaperHidden("Chapter1"));
+    }
+
+    public static TheoryData<string, string, string> NextScenesNeverMissing => new()
+    {
+        // The credits' own end goes on to the first scene, not round to the credits again.
+        { "Credits", "Credits", "Title" },
+        // Nor does the title lead into the credits.
+        { "Title", "Credits", "Title" },
+        // A chapter the build lacks is skipped, onto the next one it has.
+        { "Chapter1", "Credits", "Chapter3" },
+        // Past the last chapter with credits the build lacks: the first scene.
+        { "Chapter3", "NoCredits", "Title" },
+        { "Chapter3", "Credits", "Credits" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NextScenesNeverMissing))]
+    public void Next_scene_is_always_one_the_build_has(string current, string credits, string next)
+    {
+        using var host = new HeadlessHost();
+        foreach (var scene in new[] { "Title", "Chapter1", "Chapter3", "Credits" }) SceneCatalogue.Register(scene, _ => { });
+        var director = new SceneObject("d").AddComponent<SceneDirector>();
+        director.firstSceneName = "Title";
+        director.groupDef = new ChapterGroupDefinition
+        {
+            firstSceneName = "Title",
+            creditSceneName = credits,
+            chapters = { new() { sceneName = "Chapter1" }, new() { sceneName = "Unbuilt2" }, new() { sceneName = "Chapter3" } },
+        };
+        Assert.Equal(next, director.getNextSceneName(current));
+        Assert.True(SceneCatalogue.Contains(next));
     }
 
     [Fact]

@@ -149,8 +149,8 @@ public class PickUpDialogTests
         Assert.True(CollectionData.instance.cards.ContainsKey("01."));
         HoldAUntilClosed(f);
         Assert.Equal(1f, Time.TimeScale);
-        // The training hall is the only chapter, so the title follows.
-        f.Host.RunUntil(() => SceneManager.GetActiveScene()?.Name == "FellwindMainMenu", 1200, "the next chapter");
+        // The training hall is no chapter, so the credits follow.
+        f.Host.RunUntil(() => SceneManager.GetActiveScene()?.Name == Serevane.Content.Levels.Chapters.ChapterList.CreditScene, 1200, "the next chapter");
     }
 
     [Fact]

@@ -27,14 +27,14 @@ public class TitleMenuTests
 
         Tap(host, keys, KeyCode.UpArrow);
         Tap(host, keys, KeyCode.Return);
-        host.RunUntil(() => SceneManager.GetActiveScene()?.Name == "TrainingHall" && Const.director!.isGameRunning, 600, "the first chapter");
+        host.RunUntil(() => SceneManager.GetActiveScene()?.Name == Serevane.Content.Levels.Chapters.ChapterList.FirstChapter && Const.director!.isGameRunning, 600, "the first chapter");
 
         // Entering the first chapter wrote its chapter-start save and marked it reached in the progress record.
         Assert.True(Serevane.Save.HandleData.instance.FlushWrites(TimeSpan.FromSeconds(30)));
         var folder = Path.Combine(host.DataPath, "Guest");
         Assert.Single(Directory.GetFiles(folder, "scene-*.sav"));
         Assert.True(File.Exists(Path.Combine(folder, "collect.sav")));
-        Assert.Equal("TrainingHall", Serevane.Save.Data.instance.currentScene);
+        Assert.Equal(Serevane.Content.Levels.Chapters.ChapterList.FirstChapter, Serevane.Save.Data.instance.currentScene);
     }
 
     static void Tap(HeadlessHost host, ScriptedInput keys, KeyCode key)

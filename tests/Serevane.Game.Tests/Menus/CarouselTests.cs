@@ -29,8 +29,7 @@ public class CarouselTests
     [Fact]
     public void One_chapter_never_steps_and_keeps_back_enabled()
     {
-        using var f = new TitleFixture();
-        f.Press("ChapterButton");
+        using var f = Open(["A"]);
         var c = Carousel(f);
         c.ButtonMoveToNext(-1);
         c.ButtonMoveToLast(-1);

@@ -197,11 +197,13 @@ public class EpilogueCreditsTests
         {
             ContentRegistry.RegisterAll();
             App.CultureOverride = CultureInfo.GetCultureInfo("en-US");
-            SceneCatalogue.Register(CreditsBgController.epilogueStr, s =>
-            {
-                var canvas = SceneObject.Instantiate(Resources.LoadTemplate(CreditsWindow.TemplateName)!);
-                canvas.Transform.Find(CreditsWindow.TemplateName)!.SceneObject.SetActive(true);
-            });
+            // The game's own epilogue when it has one; else a scene with just the credits window.
+            if (!SceneCatalogue.Contains(CreditsBgController.epilogueStr))
+                SceneCatalogue.Register(CreditsBgController.epilogueStr, s =>
+                {
+                    var canvas = SceneObject.Instantiate(Resources.LoadTemplate(CreditsWindow.TemplateName)!);
+                    canvas.Transform.Find(CreditsWindow.TemplateName)!.SceneObject.SetActive(true);
+                });
         });
         host.RunUntil(() => SceneManager.GetActiveScene()?.Name == CreditsBgController.fellwindMainMenuStr && Const.director!.isGameRunning, 60 * 30, "the title");
         Const.loadScene(CreditsBgController.epilogueStr);

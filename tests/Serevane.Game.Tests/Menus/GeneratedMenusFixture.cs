@@ -6,7 +6,7 @@ using Serevane.Menus;
 
 namespace Serevane.Game.Tests.Menus;
 
-/// <summary>The title booted with the generated menus chosen; a "Prologue" scene stands in for the first chapter.</summary>
+/// <summary>The title booted with the generated menus chosen; the first chapter is the game's own "Prologue".</summary>
 internal sealed class GeneratedMenusFixture : IDisposable
 {
     public readonly TitleFixture Title;
@@ -16,7 +16,7 @@ internal sealed class GeneratedMenusFixture : IDisposable
         Title = new TitleFixture(boot: () =>
         {
             MenuGeneration.UseDataDriven = dataDriven;
-            SceneCatalogue.Register(MenuManager.NewGameScene, s => { new SceneObject("SavePointMemory"); });
+            if (!SceneCatalogue.Contains(MenuManager.NewGameScene)) SceneCatalogue.Register(MenuManager.NewGameScene, s => { new SceneObject("SavePointMemory"); });
             boot?.Invoke();
         });
     }

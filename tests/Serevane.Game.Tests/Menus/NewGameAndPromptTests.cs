@@ -9,7 +9,7 @@ namespace Serevane.Game.Tests.Menus;
 public class NewGameAndPromptTests
 {
     static void ReachLevel(TitleFixture f) =>
-        f.Host.RunUntil(() => SceneManager.GetActiveScene()?.Name == "TrainingHall" && Const.director!.isGameRunning, 900, "the first chapter");
+        f.Host.RunUntil(() => SceneManager.GetActiveScene()?.Name == Serevane.Content.Levels.Chapters.ChapterList.FirstChapter && Const.director!.isGameRunning, 900, "the first chapter");
 
     string Question(TitleFixture f) => f.Menu.prompt_Text!.getText();
 
@@ -83,7 +83,7 @@ public class NewGameAndPromptTests
     public void A_reached_chapter_asks_and_yes_enters_it()
     {
         using var f = new TitleFixture();
-        CollectionData.instance.AddToScenes("TrainingHall", false);
+        CollectionData.instance.AddToScenes(Serevane.Content.Levels.Chapters.ChapterList.FirstChapter, false);
         f.Press("ChapterButton");
         var chapter = f.Menu.Content_MoveChapterButton!.buttons[0];
         Assert.False(chapter.Transform.Find("LockImage")!.SceneObject.ActiveSelf);

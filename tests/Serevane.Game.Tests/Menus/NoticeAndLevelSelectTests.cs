@@ -62,7 +62,7 @@ public class NoticeAndLevelSelectTests
         for (int i = 0; i < SceneCatalogue.Count; i++)
             if (SceneCatalogue.NameOf(i) != "Director") Assert.Contains(SceneCatalogue.NameOf(i)!, names);
 
-        var hall = items.Single(i => i.levelToLoad == "TrainingHall");
+        var hall = items.Single(i => i.levelToLoad == Serevane.Content.Levels.Chapters.ChapterList.FirstChapter);
         Assert.True(hall.isLocked);
         Assert.True(hall.lockIcon!.ActiveSelf);
         Assert.True(hall.levelSubName!.SceneObject.ActiveSelf);
@@ -84,10 +84,10 @@ public class NoticeAndLevelSelectTests
     public void A_reached_chapter_opens_and_its_entry_loads_the_scene()
     {
         using var f = new TitleFixture();
-        CollectionData.instance.AddToScenes("TrainingHall", false);
-        var hall = LevelSelectWindow.Build().Single(i => i.levelToLoad == "TrainingHall");
+        CollectionData.instance.AddToScenes(Serevane.Content.Levels.Chapters.ChapterList.FirstChapter, false);
+        var hall = LevelSelectWindow.Build().Single(i => i.levelToLoad == Serevane.Content.Levels.Chapters.ChapterList.FirstChapter);
         Assert.False(hall.isLocked);
         f.Press(hall.GetComponent<Button>()!);
-        f.Host.RunUntil(() => SceneManager.GetActiveScene()?.Name == "TrainingHall", 60 * 30, "the hall");
+        f.Host.RunUntil(() => SceneManager.GetActiveScene()?.Name == Serevane.Content.Levels.Chapters.ChapterList.FirstChapter, 60 * 30, "the chapter");
     }
 }

@@ -17,7 +17,7 @@ public class SaveSlotTests
     public void Six_saves_fill_the_four_slots_newest_first_and_the_two_oldest_are_not_read()
     {
         using var f = new TitleFixture();
-        for (int day = 1; day <= 6; day++) f.Save(TitleFixture.Dated(day), savePoint: day);
+        for (int day = 1; day <= 6; day++) f.Save(TitleFixture.Dated(day), Serevane.Content.Levels.Chapters.ChapterList.FirstChapter, savePoint: day);
         f.Reopen();
 
         Assert.Equal(new[] { 6, 5, 4, 3 }.Select(d => TitleFixture.Dated(d)), Enumerable.Range(0, 4).Select(i => SlotFile(f, i)));
@@ -25,7 +25,7 @@ public class SaveSlotTests
         Assert.True(f.Menu.continueButton.SceneObject.ActiveSelf);
         Assert.Equal("2026-01-06   10:00:00", f.Caption(Slot(f, 0), MainMenuController.displayNameStr));
         Assert.Equal("6", f.Caption(Slot(f, 0), MainMenuController.savePointNumberStr));
-        Assert.Equal("训练大厅", f.Caption(Slot(f, 0), MainMenuController.sceneNameStr));
+        Assert.Equal("序章", f.Caption(Slot(f, 0), MainMenuController.sceneNameStr));
         Assert.Equal(" ", f.Caption(Slot(f, 0), MainMenuController.emptyStr));
         Assert.DoesNotContain(f.Lines, l => l == "ResetSaveButtons() saveFileInfos.path:" + TitleFixture.Dated(2) || l == "ResetSaveButtons() saveFileInfos.path:" + TitleFixture.Dated(1));
         // Slot 0 is read last, so the record holds the newest save for the new-game prompt.

@@ -101,13 +101,13 @@ public class TitleLooksAndReadersTests
     {
         using var f = new TitleFixture();
         f.Press("StartButton");
-        f.Host.RunUntil(() => SceneManager.GetActiveScene()?.Name == "TrainingHall" && Const.director!.isGameRunning, 900, "the first chapter");
+        f.Host.RunUntil(() => SceneManager.GetActiveScene()?.Name == Serevane.Content.Levels.Chapters.ChapterList.FirstChapter && Const.director!.isGameRunning, 900, "the first chapter");
         f.Reopen();
         var cont = f.Menu.continueButton!;
         Assert.True(cont.SceneObject.ActiveSelf);
         Assert.Equal("ContinueButton", f.Selected);
         f.Tap(LogicalInputs.Submit);
-        f.Host.RunUntil(() => SceneManager.GetActiveScene()?.Name == "TrainingHall" && Const.director!.isGameRunning, 900, "the saved chapter");
+        f.Host.RunUntil(() => SceneManager.GetActiveScene()?.Name == Serevane.Content.Levels.Chapters.ChapterList.FirstChapter && Const.director!.isGameRunning, 900, "the saved chapter");
         Assert.True(Data.startGameOnMainMenu);
         Assert.Contains("继续上次的游戏...", f.Lines);
     }

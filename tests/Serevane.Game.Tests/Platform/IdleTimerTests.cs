@@ -50,9 +50,9 @@ public class IdleTimerTests
     public void An_idle_level_returns_to_the_title_after_the_idle_time()
     {
         using var k = new Kiosk();
-        k.Open("TrainingHall");
+        k.Open(Serevane.Content.Levels.Chapters.ChapterList.FirstChapter);
         var timer = k.Place();
-        Assert.Contains("TrainingHall", timer.sceneNames);
+        Assert.Contains(Serevane.Content.Levels.Chapters.ChapterList.FirstChapter, timer.sceneNames);
         Assert.Equal(new[] { "ZidoviroRediva", "StarSeaPhantom" }, timer.sceneNames.TakeLast(2));
         Assert.DoesNotContain("HiddenChapter", timer.sceneNames);
 

@@ -11,12 +11,13 @@ namespace Serevane.Game.Tests.Player;
 public class TrainingHallTests
 {
     [Fact]
-    public void The_title_start_button_loads_the_hall_through_the_director_with_the_player_standing_under_its_camera()
+    public void The_title_loads_the_hall_through_the_director_with_the_player_standing_under_its_camera()
     {
         using var host = new HeadlessHost();
         host.Boot(ContentRegistry.RegisterAll);
         host.RunUntil(() => SceneManager.GetActiveScene()?.Name == "FellwindMainMenu" && Const.director!.isGameRunning, 60 * 30, "the title");
-        SceneQueries.FindFirst<Serevane.Menus.MainMenuController>()!.newGame();
+        // The tutorial's road from the title, as the pause menu's and the title's tutorial entries take it.
+        Const.loadScene(Serevane.Content.Hud.HudTemplate.TeachingSceneName);
         host.RunUntil(() => SceneManager.GetActiveScene()?.Name == "TrainingHall" && Const.director!.isGameRunning, 60 * 30, "the hall");
         host.RunSeconds(1f);
 

@@ -42,9 +42,11 @@ public class CollectionsTests
         f.Record.animations["Prologue"] = false;
         c.InitCollectionStatisticsList();
 
-        Assert.Equal([.. CollectionDefinitions.BossScenes, "TrainingHall"], c.collectionStatistics.Select(s => s.sceneName));
+        Assert.Equal([.. CollectionDefinitions.BossScenes, .. CollectionDefinitions.OrdinaryScenes], c.collectionStatistics.Select(s => s.sceneName));
         Assert.Equal("1/5", c.ShowProportion("TrainingHall"));
-        Assert.Equal("3/7", c.ShowProportion("DragonBoss"));
+        // A fragment and a pickup of the prologue's five, and the dragon's card alone.
+        Assert.Equal("2/5", c.ShowProportion("Prologue"));
+        Assert.Equal("1/1", c.ShowProportion("DragonBoss"));
         Assert.Equal("0/1", c.ShowProportion("DarkCloudBoss"));
         Assert.Equal("0/0", c.ShowProportion("Nowhere"));
         Assert.False(c.collectionStatistics.Single(s => s.sceneName == "DarkCloudBoss").butterfly);

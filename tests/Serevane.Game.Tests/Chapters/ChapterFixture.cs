@@ -1,0 +1,65 @@
+using System.Numerics;
+using Serevane.Content;
+using Serevane.Engine;
+using Serevane.Foundation;
+using Serevane.Player;
+
+namespace Serevane.Game.Tests.Chapters;
+
+/// <summary>
+/// The game booted straight into a chapter (through the director, as the level select would), its player standing
+/// and the progress screen gone; a route follower on a scripted pad, and the log's lines and errors collected.
+/// </summary>
+internal sealed class ChapterFixture : IDisposable
+{
+    public readonly HeadlessHost Host;
+    public readonly RouteFollower Route;
+    // Written by the save threads too, so read as snapshots.
+    public readonly System.Collections.Concurrent.ConcurrentQueue<string> Lines = new();
+    public readonly System.Collections.Concurrent.ConcurrentQueue<string> Errors = new();
+    readonly Action<LogEntry> listener;
+
+    public ChapterFixture(string scene, string? dataPath = null, float frameDelta = 1f / 60f)
+    {
+        Host = new HeadlessHost(new HeadlessOptions { FrameDelta = frameDelta, DataPath = dataPath });
+        listener = e =>
+        {
+            Lines.Enqueue(e.Message);
+            if (e.Level >= LogLevel.Error) Errors.Enqueue(e.Message);
+        };
+        Log.MessageReceived += listener;
+        Host.Boot(ContentRegistry.RegisterAll, scene);
+        WaitForLevel(scene);
+        Route = new RouteFollower(Host);
+        Route.UsePad();
+    }
+
+    /// <summary>Runs until <paramref name="scene"/> is the active scene with its player and the director running.</summary>
+    public void WaitForLevel(string scene, int frames = 60 * 40)
+    {
+        Host.RunUntil(() => SceneManager.GetActiveScene()?.Name == scene && Const.playerGlobalVariableAgent is not null
+            && (Const.director?.isGameRunning ?? true), frames, scene + " running");
+        Host.RunSeconds(1f);
+    }
+
+    public PlayerGlobalVariableAgent Hub => Const.playerGlobalVariableAgent!;
+    public Vector3 Position => Hub.PlayerRoot.Position;
+    public PlayerState PlayerState => Hub.PlayerAnimator!.GetPlayerState();
+    public string? ActiveScene => SceneManager.GetActiveScene()?.Name;
+
+    /// <summary>Puts the player somewhere and lets it settle.</summary>
+    public void Place(Vector3 position, float yaw = 0f)
+    {
+        Hub.PlayerRoot.SetPositionAndRotation(position, Mathx.Euler(0f, yaw, 0f));
+        if (Hub.PlayerRigidbody is { } body) body.Velocity = Vector3.Zero;
+        Host.RunSeconds(0.5f);
+    }
+
+    public void Dispose()
+    {
+        // Writes still running on the save threads land before the folder goes, not in the next test's log.
+        Serevane.Save.HandleData.instance.FlushWrites(TimeSpan.FromSeconds(30));
+        Log.MessageReceived -= listener;
+        Host.Dispose();
+    }
+}

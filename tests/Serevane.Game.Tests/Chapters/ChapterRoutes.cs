@@ -1,0 +1,186 @@
+using System.Numerics;
+using Serevane.Climbing;
+using Serevane.Content.Levels.Chapters;
+using Serevane.Engine;
+using Serevane.Foundation;
+using Serevane.Player;
+using static Serevane.Game.Tests.Chapters.Waypoint;
+
+namespace Serevane.Game.Tests.Chapters;
+
+/// <summary>The scripted roads through the chapters, from the start to the end trigger, by scene name.</summary>
+internal static class ChapterRoutes
+{
+    static PlayerGlobalVariableAgent Hub => Const.playerGlobalVariableAgent!;
+    static PlayerState State => Hub.PlayerAnimator!.GetPlayerState();
+    static Vector3 Position => Hub.PlayerRoot.Position;
+
+    /// <summary>The route of a chapter; every chapter of the list has one.</summary>
+    public static IReadOnlyList<Waypoint> For(string scene) => scene switch
+    {
+        PrologueScene.Name => Prologue(),
+        CliffRoadScene.Name => CliffRoad(),
+        ArmsCourtScene.Name => ArmsCourt(),
+        _ when RoadRoutes.For(scene) is { } road => road,
+        _ => throw new KeyNotFoundException("no route for " + scene),
+    };
+
+    /// <summary>Left when the chapter has ended and another scene is loading.</summary>
+    public static bool HasEnded(string scene) => SceneManager.GetActiveScene()?.Name != scene || !(Const.director?.isGameRunning ?? true);
+
+    /// <summary>Walk into the end trigger until the chapter has ended.</summary>
+    public static Waypoint End(string scene, Vector3 trigger) => Toward("the end of " + scene, trigger, () => HasEnded(scene));
+
+    /// <summary>Stand at a wall's foot, jump, catch the ledge and climb over it with the stick held forward.</summary>
+    public static IEnumerable<Waypoint> ClimbOver(string name, Vector3 foot, float top)
+    {
+        yield return Go(name + ": the foot", foot, 0.25f);
+        yield return Wait(name + ": standing", () => Hub.PlayerRigidbody is not { } b || b.Velocity.LengthSquared() < 0.05f, 120);
+        yield return Tap(name + ": jump", LogicalInputs.AButton);
+        yield return Wait(name + ": caught", () => State == PlayerState.Climb, 120);
+        yield return Push(name + ": over", new Vector2(0f, 1f), () => State == PlayerState.Normal && Position.Y > top - 0.2f, 60 * 6);
+    }
+
+    static ClimbEdgeState Edges => Hub.ClimbEdgeState!;
+    static string? Edge => State == PlayerState.Climb ? Edges.CurrentEdge?.SceneObject.Name : null;
+
+    /// <summary>Stand still at a spot, then jump straight up (at a ledge or a net above).</summary>
+    public static IEnumerable<Waypoint> JumpAt(string name, Vector3 spot, Func<bool> caught)
+    {
+        yield return Go(name + ": below", spot, 0.2f);
+        yield return Wait(name + ": standing", () => Hub.PlayerRigidbody is not { } b || b.Velocity.LengthSquared() < 0.05f, 120);
+        yield return Tap(name + ": jump", LogicalInputs.AButton);
+        yield return Wait(name + ": caught", caught, 180);
+    }
+
+    /// <summary>Hanging: the stick up to look up, A to jump to the hold above.</summary>
+    public static IEnumerable<Waypoint> UpJump(string to)
+    {
+        yield return HoldStick("look up to " + to, new Vector2(0f, 1f), 0.4f);
+        yield return Tap("jump up to " + to, LogicalInputs.AButton);
+        yield return Wait("on " + to, () => Edge == to && Edges.mType == ClimbEdgeState.ClimbEdgeType.Climbing, 180);
+    }
+
+    /// <summary>On a beam: walk along it, pushing against the lean, until past <paramref name="endZ"/>.</summary>
+    public static Waypoint AcrossBeam(string name, float endZ) => SteerBy(name, () =>
+    {
+        var control = Hub.PlayerAnimator!.GetBehaviour<Serevane.Player.BalanceForwardControl>();
+        float lean = State == PlayerState.Balance ? control?.downAngle ?? 0f : 0f;
+        float side = lean > 2f ? -0.5f : lean < -2f ? 0.5f : 0f;
+        return Vector3.Normalize(new Vector3(side, 0f, 1f));
+    }, () => Position.Z > endZ && State == PlayerState.Normal);
+
+    static List<Waypoint> CliffRoad()
+    {
+        const float h = CliffRoadScene.H;
+        var route = new List<Waypoint>
+        {
+            Go("the first save point", CliffRoadScene.FirstSave),
+            Go("the ladder's foot", new Vector3(0f, 0f, CliffRoadScene.FirstFaceZ - 1.3f), 0.3f),
+            SteerBy("onto the ladder", () => Vector3.UnitZ, () => State == PlayerState.Ladder, 180),
+            Push("up the ladder", new Vector2(0f, 1f), () => State == PlayerState.Normal && Position.Y > h - 0.2f, 60 * 15),
+            Go("the second save point", CliffRoadScene.SecondSave),
+            Go("before the beam", new Vector3(0f, h, CliffRoadScene.BeamFromZ - 1.2f), 0.3f),
+            AcrossBeam("across the beam", CliffRoadScene.BeamToZ + 0.5f),
+        };
+        route.AddRange(JumpAt("the net", new Vector3(0f, h, CliffRoadScene.NetFaceZ - 0.45f),
+            () => State == PlayerState.Cirrus && Hub.ClimbCirrusState!.mClimbCirrusType == ClimbCirrusState.ClimbCirrusType.Climbing));
+        route.AddRange(
+        [
+            Push("up the net", new Vector2(0f, 1f), () => Hub.PlayerAnimator!.GetCurrentAnimatorStateInfo(0).IsName("CirrusLookUp"), 60 * 6),
+            HoldStick("at the net's top", new Vector2(0f, 1f), 0.2f),
+            Tap("jump up from the net", LogicalInputs.AButton),
+            Wait("on the ledge above the net", () => Edge == "NetTopLedge" && Edges.mType == ClimbEdgeState.ClimbEdgeType.Climbing, 180),
+            Push("over the ledge", new Vector2(0f, 1f), () => State == PlayerState.Normal && Position.Y > 2f * h - 0.2f, 60 * 6),
+            Go("the third save point", CliffRoadScene.ThirdSave),
+            Go("the edge above the far ladder", new Vector3(0f, 2f * h, CliffRoadScene.ThirdNorthZ - 0.7f), 0.3f),
+            SteerBy("onto the far ladder", () => Vector3.UnitZ, () => State == PlayerState.Ladder, 240),
+            Push("down the far ladder", new Vector2(0f, -1f), () => State == PlayerState.Normal && Position.Y < h + 0.2f, 60 * 15),
+            Go("before the vine", CliffRoadScene.VineFloor - new Vector3(0f, 0f, 2f), 0.3f),
+            SteerBy("onto the vine", () => Vector3.UnitZ, () => State == PlayerState.Rattan, 180),
+            Wait("hanging on the vine", () => Hub.ClimbRattanState!.mClimbRattanType == ClimbRattanState.ClimbRattanType.Climbing
+                && Hub.PlayerAnimator!.GetCurrentAnimatorStateInfo(0).IsName(ClimbRattanState.NAME_RATTANIDLE), 120),
+            HoldStick("up the vine", new Vector2(0f, 1f), 1.2f),
+            Wait("still on the vine", () => Hub.PlayerAnimator!.GetCurrentAnimatorStateInfo(0).IsName(ClimbRattanState.NAME_RATTANIDLE) && !Hub.PlayerAnimator.IsInTransition(0), 120),
+            Tap("jump off the vine", LogicalInputs.AButton),
+            Wait("landed from the vine", () => State == PlayerState.Normal, 300),
+            Go("round the vine", new Vector3(2.4f, h, CliffRoadScene.VineFloor.Z), 0.5f),
+            Go("the fourth save point", CliffRoadScene.FourthSave),
+        ]);
+        var o = CliffRoadScene.TowerOffset;
+        route.AddRange(JumpAt("the west ledge", new Vector3(-18.4f + o.X, h, CliffRoadScene.TowerFaceZ - 0.55f),
+            () => Edge == "WestLedge" && Edges.mType == ClimbEdgeState.ClimbEdgeType.Climbing));
+        route.AddRange(
+        [
+            Push("to the gap", new Vector2(1f, 0f), () => Hub.PlayerAnimator!.GetCurrentAnimatorStateInfo(0).IsName("ClimbLookRight"), 60 * 3),
+            Tap("jump across the gap", LogicalInputs.AButton),
+            Wait("on the low ledge", () => Edge == "LowLedge" && Edges.mType == ClimbEdgeState.ClimbEdgeType.Climbing, 180),
+        ]);
+        route.AddRange(UpJump("UpperLedge"));
+        route.AddRange(UpJump("TopLedge"));
+        // The end waits on the tower's top, so climbing over may already end the chapter.
+        route.Add(Push("over the top", new Vector2(0f, 1f), () => HasEnded(CliffRoadScene.Name) || (State == PlayerState.Normal && Position.Y > CliffRoadScene.End.Y - 0.2f), 60 * 6));
+        route.Add(End(CliffRoadScene.Name, CliffRoadScene.End));
+        return route;
+    }
+
+    static bool DoorOpen(string door) => SceneObject.Find(door) is { } d && ChapterKit.IsOpen(d);
+
+    /// <summary>A sword in the hand: X summons one when the hand is empty.</summary>
+    public static IEnumerable<Waypoint> Sword()
+    {
+        yield return Mash("a sword in the hand", LogicalInputs.XButton, () => Hub.HasSword, 0.6f, 180);
+        yield return Wait("the hand lowered", () => Hub.PlayerAnimator!.GetLayerWeight(6) == 0f, 120);
+        yield return HoldStick("the sword ready", Vector2.Zero, 0.2f);
+    }
+
+    /// <summary>Until the player stands idle (the sword's moves start only from the idle or the walk).</summary>
+    public static Waypoint Standing(string name) => Wait(name, () => State == PlayerState.Normal
+        && Hub.PlayerAnimator!.GetCurrentAnimatorStateInfo(0).IsName("Idle") && !Hub.PlayerAnimator.IsInTransition(0), 240);
+
+    static List<Waypoint> ArmsCourt() =>
+    [
+        Go("the first save point", ArmsCourtScene.FirstSave),
+        Go("before the lock crystal", ArmsCourtScene.FirstLock with { Y = 0f, Z = ArmsCourtScene.FirstLock.Z - 1.6f }, 0.25f),
+        Standing("facing the crystal"),
+        .. Sword(),
+        Mash("strike the crystal", LogicalInputs.XButton, () => DoorOpen("FirstGateDoor"), 0.3f),
+        Standing("after the blows"),
+        Go("through the first gate", new Vector3(0f, 0f, ArmsCourtScene.FirstGateZ + 1.5f), 0.6f),
+        Go("the second save point", ArmsCourtScene.SecondSave),
+        Go("along the pen", new Vector3(-1f, 0f, 20f), 0.8f),
+        Go("onto the plant plate", ArmsCourtScene.PlantPlate - new Vector3(0f, 0f, 0.5f), 0.3f),
+        Standing("on the plate"),
+        .. Sword(),
+        Standing("ready to plant"),
+        Tap("plant the sword", LogicalInputs.YButton),
+        Wait("the sword planted", () => !Hub.HasSword && State == PlayerState.Normal, 180),
+        Wait("the second gate open", () => DoorOpen("SecondGateDoor"), 60),
+        .. Sword(),
+        Mash("blow up the planted sword", LogicalInputs.XButton,
+            () => !Hub.FastenSwordGather.Any(s => Vector3.Distance(s.Transform.Position, ArmsCourtScene.PlantPlate) < 2f), 0.3f, 60 * 6),
+        Standing("after the blast"),
+        Go("through the second gate", new Vector3(0f, 0f, ArmsCourtScene.SecondGateZ + 1.5f), 0.6f),
+        Go("the third save point", ArmsCourtScene.ThirdSave),
+        End(ArmsCourtScene.Name, ArmsCourtScene.End),
+    ];
+
+    public static IReadOnlyList<Waypoint> PrologueToSecondSave() =>
+    [
+        Go("the first save point", PrologueScene.FirstSave),
+        Go("the door's plate", PrologueScene.DoorPlate, 0.4f),
+        Wait("the door open", () => SceneObject.Find("Door") is { } d && ChapterKit.IsOpen(d), 120),
+        Go("through the door", new Vector3(0f, 0f, 9.5f), 0.8f),
+        Go("the take-off", new Vector3(0f, 0f, PrologueScene.GapMinZ - 0.5f), 0.5f, LogicalInputs.AButton),
+        Go("the landing", new Vector3(0f, 0f, PrologueScene.GapMaxZ + 1.5f), 0.8f),
+        Go("the second save point", PrologueScene.SecondSave),
+    ];
+
+    static List<Waypoint> Prologue() =>
+    [
+        .. PrologueToSecondSave(),
+        .. ClimbOver("the first ledge", new Vector3(0f, 0f, PrologueScene.WallZ - 0.55f), PrologueScene.WallTop),
+        Go("the third save point", PrologueScene.ThirdSave),
+        End(PrologueScene.Name, PrologueScene.End),
+    ];
+}

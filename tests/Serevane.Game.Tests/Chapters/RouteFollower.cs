@@ -1,0 +1,200 @@
+using System.Globalization;
+using System.Numerics;
+using Serevane.Engine;
+using Serevane.Engine.Input;
+using Serevane.Foundation;
+using Serevane.Hud;
+using Serevane.Player;
+
+namespace Serevane.Game.Tests.Chapters;
+
+/// <summary>One step of a route: walk to a point, press a button there, or wait for something.</summary>
+internal sealed record Waypoint(string Name)
+{
+    /// <summary>Where to walk; null for a step that only presses or waits.</summary>
+    public Vector3? Target { get; init; }
+    /// <summary>How close (on the ground plane) counts as there.</summary>
+    public float Radius { get; init; } = 0.6f;
+    /// <summary>Also within this height of the target, when set (a ledge's top, a deck).</summary>
+    public float? HeightTolerance { get; init; }
+    /// <summary>A logical button tapped on arrival (e.g. "AButton" to jump); the stick keeps steering into the next step meanwhile.</summary>
+    public string? Press { get; init; }
+    /// <summary>A logical button held through the step (e.g. the stick-up of a climb goes in <see cref="Stick"/>).</summary>
+    public string? Hold { get; init; }
+    /// <summary>A fixed stick (camera-relative x right, y forward) instead of steering, until <see cref="Until"/> holds.</summary>
+    public Vector2? Stick { get; init; }
+    /// <summary>A world direction to steer along each frame, instead of a target.</summary>
+    public Func<Vector3>? Direction { get; init; }
+    /// <summary>The step is done when this holds (with a target, when both hold).</summary>
+    public Func<bool>? Until { get; init; }
+    /// <summary>With a target and <see cref="Until"/>: the target only steers, the step is done when <see cref="Until"/> holds.</summary>
+    public bool SteerOnly { get; init; }
+    /// <summary>With <see cref="Press"/>: tapped again every this many seconds while <see cref="Until"/> does not hold.</summary>
+    public float? RepeatEvery { get; init; }
+    /// <summary>Frames the step may take.</summary>
+    public int Budget { get; init; } = 60 * 20;
+
+    public static Waypoint Go(string name, Vector3 target, float radius = 0.6f, string? press = null) => new(name) { Target = target, Radius = radius, Press = press };
+    /// <summary>Walk toward <paramref name="target"/> until <paramref name="until"/> holds (an end trigger, a door).</summary>
+    public static Waypoint Toward(string name, Vector3 target, Func<bool> until, int budget = 60 * 20) => new(name) { Target = target, Until = until, SteerOnly = true, Budget = budget };
+    public static Waypoint Tap(string name, string button) => new(name) { Press = button, Until = () => true };
+    public static Waypoint Wait(string name, Func<bool> until, int budget = 60 * 20) => new(name) { Until = until, Budget = budget, Stick = Vector2.Zero };
+    public static Waypoint Push(string name, Vector2 stick, Func<bool> until, int budget = 60 * 20) => new(name) { Stick = stick, Until = until, Budget = budget };
+
+    /// <summary>Taps a button every <paramref name="every"/> seconds, standing, until <paramref name="until"/> holds (nothing when it already does).</summary>
+    public static Waypoint Mash(string name, string button, Func<bool> until, float every = 0.3f, int budget = 60 * 10) =>
+        new(name) { Press = button, RepeatEvery = every, Until = until, Budget = budget, Stick = Vector2.Zero };
+
+    /// <summary>A fixed stick for a time (seconds of frames at the host's rate).</summary>
+    public static Waypoint HoldStick(string name, Vector2 stick, float seconds)
+    {
+        int frames = 0, wanted = (int)MathF.Ceiling(seconds * 60f);
+        return new(name) { Stick = stick, Until = () => ++frames > wanted, Budget = wanted + 2 };
+    }
+
+    /// <summary>Each frame the stick toward a world direction of <paramref name="direction"/>'s choosing (a beam's correcting walk).</summary>
+    public static Waypoint SteerBy(string name, Func<Vector3> direction, Func<bool> until, int budget = 60 * 30) => new(name) { Direction = direction, Until = until, Budget = budget };
+}
+
+/// <summary>
+/// Steers the player through waypoints with the left stick of a scripted pad (camera-relative, as a player would) and
+/// presses buttons at marked points. A step that runs out of frames fails, naming the step and where the player stood.
+/// Pick-up dialogs that open on the way are closed with the confirm button.
+/// </summary>
+internal sealed class RouteFollower(HeadlessHost host)
+{
+    readonly ScriptedInput devices = InputDevices.Scripted!;
+    public readonly List<string> Passed = new();
+
+    static PlayerGlobalVariableAgent Hub => Const.playerGlobalVariableAgent ?? throw new InvalidOperationException("no player");
+
+    public static GamepadButton ButtonOf(string logical) => logical switch
+    {
+        LogicalInputs.AButton => GamepadButton.South,
+        LogicalInputs.BButton => GamepadButton.East,
+        LogicalInputs.XButton => GamepadButton.West,
+        LogicalInputs.YButton => GamepadButton.North,
+        LogicalInputs.LeftBumperButton => GamepadButton.LeftBumper,
+        LogicalInputs.RightBumperButton => GamepadButton.RightBumper,
+        LogicalInputs.LeftTriggerAxis => GamepadButton.LeftTrigger,
+        LogicalInputs.RightTriggerAxis => GamepadButton.RightTrigger,
+        LogicalInputs.StartButton => GamepadButton.Start,
+        _ => throw new ArgumentException("no pad button for " + logical),
+    };
+
+    /// <summary>The pad in slot 0 becomes the device in use.</summary>
+    public void UsePad()
+    {
+        devices.ConnectPad(0, "Xbox Controller");
+        devices.PressPad(0, GamepadButton.Select);
+        host.RunFrame();
+        devices.ReleasePad(0, GamepadButton.Select);
+        host.RunFrames(2);
+    }
+
+    public void Follow(IEnumerable<Waypoint> route)
+    {
+        var steps = route.ToList();
+        for (int i = 0; i < steps.Count; i++)
+        {
+            Run(steps[i], i, steps.Count);
+            Passed.Add(steps[i].Name);
+        }
+        SetStick(Vector2.Zero);
+    }
+
+    void Run(Waypoint step, int index, int count)
+    {
+        if (step.Hold is { } hold) devices.PressPad(0, ButtonOf(hold));
+        try
+        {
+            for (int frame = 0; frame <= step.Budget; frame++)
+            {
+                CloseDialogs();
+                bool there = step.SteerOnly || step.Target is not { } t || Arrived(t, step);
+                bool done = step.Until?.Invoke() ?? true;
+                if (there && done)
+                {
+                    if (step.Press is { } press && step.RepeatEvery is null) Tap(press);
+                    return;
+                }
+                if (step.RepeatEvery is { } every && step.Press is { } mashed && frame % Math.Max(1, (int)(every * 60f)) == 0)
+                {
+                    SetStick(step.Stick ?? Vector2.Zero);
+                    Tap(mashed);
+                    continue;
+                }
+                if (step.Stick is { } stick) SetStick(stick);
+                else if (step.Direction is { } direction) SteerAlong(direction());
+                else if (step.Target is { } target) Steer(target);
+                host.RunFrame();
+            }
+        }
+        finally
+        {
+            if (step.Hold is { } h) devices.ReleasePad(0, ButtonOf(h));
+        }
+        SetStick(Vector2.Zero);
+        throw new Xunit.Sdk.XunitException(string.Create(CultureInfo.InvariantCulture,
+            $"route stalled at step {index + 1} of {count}, \"{step.Name}\": player at {Position:F2} in {State}, target {step.Target?.ToString("F2", CultureInfo.InvariantCulture) ?? "none"}, scene {SceneManager.GetActiveScene()?.Name}"));
+    }
+
+    static Vector3 Position => Hub.PlayerRoot.Position;
+    static string State => Hub.PlayerAnimator?.GetPlayerState().ToString() ?? "?";
+
+    static bool Arrived(Vector3 target, Waypoint step)
+    {
+        var p = Position;
+        var d = new Vector2(target.X - p.X, target.Z - p.Z);
+        if (d.Length() > step.Radius) return false;
+        return step.HeightTolerance is not { } h || MathF.Abs(target.Y - p.Y) <= h;
+    }
+
+    /// <summary>The stick toward the target, read against the camera's flattened axes.</summary>
+    void Steer(Vector3 target) => SteerAlong(target - Position);
+
+    void SteerAlong(Vector3 to)
+    {
+        to.Y = 0f;
+        if (to.LengthSquared() < 1e-6f)
+        {
+            SetStick(Vector2.Zero);
+            return;
+        }
+        to = Vector3.Normalize(to);
+        var cam = Hub.PlayerCamera;
+        var f = cam?.Forward ?? Vector3.UnitZ;
+        var r = cam?.Right ?? Vector3.UnitX;
+        f.Y = 0f;
+        r.Y = 0f;
+        f = f.LengthSquared() > 1e-6f ? Vector3.Normalize(f) : Vector3.UnitZ;
+        r = r.LengthSquared() > 1e-6f ? Vector3.Normalize(r) : Vector3.UnitX;
+        SetStick(new Vector2(Vector3.Dot(to, r), Vector3.Dot(to, f)));
+    }
+
+    public void SetStick(Vector2 s)
+    {
+        devices.SetAxis(0, GamepadAxis.LeftStickX, s.X);
+        devices.SetAxis(0, GamepadAxis.LeftStickY, s.Y);
+    }
+
+    /// <summary>A quick press of a tenth of a second.</summary>
+    public void Tap(string logical)
+    {
+        var button = ButtonOf(logical);
+        devices.PressPad(0, button);
+        host.RunSeconds(0.1f);
+        devices.ReleasePad(0, button);
+    }
+
+    /// <summary>An open pick-up dialog gets the confirm button once it may close.</summary>
+    void CloseDialogs()
+    {
+        var dialog = GameUI.instance?.pickUpDialog;
+        if (dialog is null || !dialog.ActiveInHierarchy) return;
+        var controller = dialog.GetComponent<InGameDialogController>();
+        if (controller is null || !controller.canHideDialog) return;
+        Tap(LogicalInputs.AButton);
+        host.RunFrames(2);
+    }
+}
