@@ -30,6 +30,7 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["account"] = AccountBench.Run,
     ["swords"] = SwordNetworkBench.Run,
     ["swimpush"] = SwimPushBench.Run,
+    ["live"] = LiveCommentsBench.Run,
 };
 
 var chosen = args.Length == 0 ? benches.Keys.ToArray() : args;

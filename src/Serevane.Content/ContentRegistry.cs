@@ -22,6 +22,9 @@ public static class ContentRegistry
         SceneCatalogue.Register(Levels.Lagoon.DolphinBayScene.Name, Levels.Lagoon.DolphinBayScene.Build);
         Levels.PuzzleYard.PuzzleYardScene.Register();
         Levels.Chapters.ChapterScenes.Register();
+        SceneCatalogue.Register(Levels.Bosses.SpiderWallScene.Name, Levels.Bosses.SpiderWallScene.Build);
+        SceneCatalogue.Register(Levels.Bosses.DarkCloudBossScene.Name, Levels.Bosses.DarkCloudBossScene.Build);
+        SceneCatalogue.Register(Levels.Bosses.WarriorBossScene.Name, Levels.Bosses.WarriorBossScene.Build);
         Foundation.StartupAssets.Register();
         Foundation.FoundationAssets.Register();
         Player.PlayerTemplate.Register();
@@ -30,6 +33,7 @@ public static class ContentRegistry
         Serevane.Engine.DevConsole.DevConsole.RegisterTemplate();
         Progress.ProgressContent.Register();
         Hud.HudTemplate.Register();
+        Hud.LiveComments.Register();
         Cameras.FilmContent.Register();
         Levels.TitleLogos.Register();
         Levels.CreditsWindow.Register();

@@ -14,7 +14,7 @@ namespace Serevane.Content.Foundation;
 /// </summary>
 public static class TouchLayer
 {
-    public const string ManagerName = "TouchControls";
+    public const string ManagerName = "TouchManager";
     public const string EditorName = "TouchLayoutEditor";
 
     static readonly Vector4 buttonColour = new(1f, 1f, 1f, 0.35f);
@@ -46,7 +46,7 @@ public static class TouchLayer
         outerFitter.Enabled = false;
 
         // First child: the touch controller, which the manager finds by position.
-        var controllerRect = UiObjects.Stretch(UiObjects.Create("TouchController", root.Transform));
+        var controllerRect = UiObjects.Stretch(UiObjects.Create(TouchController.ControllerName, root.Transform));
         var innerFitter = controllerRect.SceneObject.AddComponent<AspectRatioFitter>();
         innerFitter.Mode = AspectRatioFitter.AspectMode.EnvelopeParent;
         innerFitter.Enabled = false;
@@ -89,10 +89,12 @@ public static class TouchLayer
         manager.UIControllers_02 = set02;
         manager.MoveTouchJoystick = stick;
         manager.TouchRegion = region.RectTransform;
+        manager.functionsUI = gameCanvas.Find(Hud.HudTemplate.FunctionBarName)?.SceneObject;
         Pictures(manager, set01[0]!.Transform);
         Prompt(manager, root.Transform);
         Blocker(root.Transform);
         Tutorial(manager, root.Transform);
+        manager.DirectorBarrage = Serevane.Content.Hud.LiveComments.BuildLayer(controllerRect.Transform);
         return manager;
     }
 

@@ -23,6 +23,7 @@ public static partial class HudTemplate
         var share = UiObjects.CreateButton(PickUpDialogController.ShareButtonName, frame.Transform, "分享", new Vector2(380f, -300f), new Vector2(160f, 56f));
         share.SceneObject.SetActive(false);
         dialog.shareButton = content.shareButton = share.SceneObject;
+        PickUpSharePanel(dialog, share);
 
         content.FX_Cartoon = Glow("FX_Cartoon", frame.Transform, new Vector2(-220f, 40f), new Vector2(520f, 520f), new Vector4(1f, 0.9f, 0.6f, 0.5f));
         content.FX_Card = Glow("FX_Card", frame.Transform, new Vector2(0f, 40f), new Vector2(560f, 640f), new Vector4(1f, 0.75f, 0.2f, 0.5f));
@@ -77,6 +78,7 @@ public static partial class HudTemplate
         var frame = UiObjects.CreateImage(Serevane.Save.CollectionData.PickUpDialogSisterName, canvas, new Vector2(0f, 40f), new Vector2(900f, 300f), Panel);
         frame.SceneObject.AddComponent<PickUpDialogController>();
         DialogText("Text", frame.Transform, Vector2.Zero, new Vector2(820f, 200f), 34f).Text = "已收集全部宝箱，成功解锁关卡中的妹妹。";
+        SisterSharePanel(frame.SceneObject);
         frame.SceneObject.SetActive(false);
     }
 

@@ -264,6 +264,7 @@ public static partial class HudTemplate
         {
             var page = Page(f, name + "UI", title, out var list);
             Back3(list, menu);
+            PauseCollectionPage(page, list, menu, name);
             if (name == "Cards") menu.cardsUI = page;
             else if (name == "Cartoons") menu.CartoonsUI = page;
             else menu.AchievementsUI = page;

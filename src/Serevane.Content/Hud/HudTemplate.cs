@@ -35,6 +35,8 @@ public static partial class HudTemplate
         foreach (var c in Progress.CollectionDefinitions.Cards().cards.items) paths.Add(c.sprite);
         foreach (var path in paths)
             if (!string.IsNullOrEmpty(path)) Resources.RegisterAsset(path, () => HudArt.CollectionPicture(path));
+        foreach (var a in Progress.CollectionDefinitions.Animations().animations) Resources.RegisterAsset(a.sprite, () => HudArt.CollectionPicture(a.sprite));
+        RegisterAchievementArt();
     }
 
     /// <summary>Builds the HUD; nothing when the scene already has a "GameUI". The title adds an active "CanNotPause".</summary>
@@ -60,10 +62,13 @@ public static partial class HudTemplate
         SubtitleArea(at);
         hud.pickUpDialog = PickUpDialogs(at);
         PromptWindow(at);
+        AchievementPopups(at);
         SavingBadge(at);
+        if (!title) RankingWindows(at);
         hud.fadeBoard = FadeBoard(at);
         hud.waitingMask = WaitingMask(at);
         hud.firstFloor = PauseMenu(at, hud, title);
+        if (!title) FunctionBar(at, hud);
         var menu = UiObjects.Stretch(UiObjects.Create("Menu", at)).SceneObject;
         menu.SetActive(false);
         Menus.GeneratedMenus.Holder(menu);

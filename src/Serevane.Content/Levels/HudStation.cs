@@ -13,7 +13,7 @@ namespace Serevane.Content.Levels;
 /// notice posts, in the middle the hurt, heal, spend and refill plates, at the front three chests with a memory
 /// fragment, a blood cell and the level's card.
 /// </summary>
-public static class HudStation
+public static partial class HudStation
 {
     public const float HealthStep = 15f;
     public const int EnergyStep = 20;
@@ -31,7 +31,7 @@ public static class HudStation
         var station = new SceneObject("HudStation");
         HintPostAt(station, "HintPostOperate", Columns[0], HintDataDefinition.DefaultOperate);
         HintPostAt(station, "HintPostGrab", Columns[1], HintDataDefinition.SwitchPillarGet);
-        var prompt = hud.GetComponentInChildren<PromptingWindowAnim>(includeInactive: true)!;
+        var prompt = Serevane.Content.Hud.HudTemplate.MessageWindow(hud);
         NoticePost(station, "NoticeFail", Columns[2], prompt, nameof(PromptingWindowAnim.Fail));
         NoticePost(station, "NoticeLoading", Columns[3], prompt, nameof(PromptingWindowAnim.Loading));
 
@@ -50,6 +50,7 @@ public static class HudStation
         Chest(station, "ChestFragment", Columns[0], dialog, FragmentTitle, InGameDialogController.kTypeCartoon);
         Chest(station, "ChestBloodCell", Columns[1], dialog, BloodCellTitle, InGameDialogController.kTypeBlood);
         Chest(station, "ChestCard", Columns[2], dialog, CardTitle, InGameDialogController.kTypeCard);
+        UiHelpers(station, hud);
         return station;
     }
 

@@ -49,6 +49,8 @@ public static class LadderCourt
         main.rightChain = [side];
         main.leftChain = [ledge];
         side.leftChain = [main];
+        // And back: the ledge faces the tower too, so the ladder lies to its right.
+        ledge.rightChains = [main];
         Vine(court);
         Net(court);
     }

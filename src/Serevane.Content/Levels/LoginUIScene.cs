@@ -101,7 +101,7 @@ public static class LoginUIScene
 
     static void PromptExtras(GameUI hud, LoginUIManager manager)
     {
-        var prompt = hud.GetComponentInChildren<PromptingWindowAnim>(includeInactive: true)!;
+        var prompt = Hud.HudTemplate.MessageWindow(hud);
         prompt.SceneObject.AddComponent<JudgeRecordValid>();
         if (prompt.buttons is null) return;
         var guest = UiObjects.CreateButton(GuestSuggestionName, prompt.buttons.Transform, "游客", new Vector2(0f, -70f), new Vector2(240f, 56f));

@@ -35,6 +35,8 @@ public static class NorthAnnex
     public static readonly Vector3 DolphinBayPlate = new(1.5f, 0f, 25f);
     /// <summary>The plate into the puzzle yard, beside the creatures' one.</summary>
     public static readonly Vector3 PuzzleYardPlate = new(-3f, 0f, 24.5f);
+    /// <summary>The plates into the three boss arenas.</summary>
+    public static readonly Vector3 SpiderWallPlate = new(-3.2f, 0f, 28.6f), DarkCloudPlate = new(9f, 0f, 21f), WarriorPlate = new(3.2f, 0f, 28.6f);
 
     public const string DoorGuid = "6f1d3c2a-8b4e-4a51-9c07-2e5b7d9a1f30";
     public const string LampAGuid = "0c9b8e27-41d6-4f3a-b2e8-7a15c6d4e902";
@@ -66,6 +68,7 @@ public static class NorthAnnex
         CreatureYard.YardDevices.ScenePlate(annex, "CreatureYardPlate", CreatureYardPlate, CreatureYard.CreatureYardScene.Name);
         CreatureYard.YardDevices.ScenePlate(annex, "DolphinBayPlate", DolphinBayPlate, Lagoon.DolphinBayScene.Name);
         CreatureYard.YardDevices.ScenePlate(annex, "PuzzleYardPlate", PuzzleYardPlate, PuzzleYard.PuzzleYardScene.Name);
+        Bosses.ArenaKit.AnnexPlates(annex);
     }
 
     static void Shell(SceneObject annex)

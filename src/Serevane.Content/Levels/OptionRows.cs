@@ -63,6 +63,22 @@ public static class OptionRows
         return row;
     }
 
+    /// <summary>A bonus switch row: the title's selection moves the arrows onto its value, which the stick steps.</summary>
+    public static MenuButton BonusRow(Transform list, string name, string caption, OptionsController_Graphics g)
+    {
+        var row = TitleScene.Entry(list, name, caption, size: RowSize);
+        row.Navigation = new Navigation { Mode = NavigationMode.Vertical };
+        var captionRt = RectTransform.Of(row.Transform.Find("Text")!.SceneObject);
+        captionRt.AnchoredPosition = new Vector2(-200f, 0f);
+        captionRt.SizeDelta = new Vector2(340f, RowSize.Y);
+        var value = UiObjects.CreateText(OptionsController_Graphics.ValueTextName, row.Transform, "", 30f, new Vector2(200f, 0f), new Vector2(300f, RowSize.Y));
+        value.Alignment = TextAnchor.MiddleCenter;
+        value.RaycastTarget = false;
+        value.Color = new Vector4(0.2f, 0.45f, 0.9f, 1f);
+        Bind(g, name, value.SceneObject.AddComponent<I18NUI>());
+        return row;
+    }
+
     /// <summary>A graphics page, when it opens, applies the stored shadows and screen resolution, which loading leaves alone.</summary>
     public static void AppliesOnOpening(SceneObject page, OptionsController_Graphics g) =>
         page.AddComponent<StoredDisplayOnOpening>().graphics = g;

@@ -152,6 +152,7 @@ public static partial class TitleScene
 
         menu.OtherOptionsPanel = Panel(third, "OtherOptionsPanel", "其他", out var other);
         Entry(other, MainMenuController.clearDataStr, "清除数据", menu, nameof(MainMenuController.Open_PromptWindow));
+        ThanksPage(third, other, menu);
         Back(other, menu);
 
         menu._EasyOrHard = Panel(third, "EasyOrHard", "选择难度", out var difficulty);
@@ -165,13 +166,13 @@ public static partial class TitleScene
         menu.ChaptersWindow = ChaptersWindow(third, menu);
         menu.ArchivesWindow = ArchivesWindow(third, menu);
 
-        menu._CartoonsWindow = EmptyPanel(third, "CartoonsWindow", "记忆碎片", menu);
-        menu._CardsWindow = EmptyPanel(third, "CardsWindow", "卡片", menu);
+        menu._CartoonsWindow = CartoonsWindow(third, menu);
+        menu._CardsWindow = CardsWindow(third, menu);
         menu._AnimationsWindow = Panel(third, FilmViewerScreen.ScreenName, "动画", out var films);
         foreach (var film in FilmViewerScreen.Films) Entry(films, FilmViewerScreen.ButtonName(film), "<title>" + film);
         Back(films, menu);
-        menu._AchievementsWindow = EmptyPanel(third, "AchievementsWindow", "成就", menu);
-        menu._BonusWindow = EmptyPanel(third, "BonusWindow", "奖励", menu);
+        menu._AchievementsWindow = AchievementsWindow(third, menu);
+        menu._BonusWindow = BonusWindow(third, menu);
     }
 
     /// <summary>Runs an operation when the control takes the focus, with a stored argument when one is given.</summary>

@@ -71,11 +71,13 @@ public static partial class TitleScene
 
         reader.mainMenuController = menu;
         reader.optionsController_Game = options;
-        reader.initCollectionsWindow = canvas.SceneObject.AddComponent<InitCollectionsWindow>();
+
         reader.versionNumberText = Caption(UiObjects.CreateText("Version", at, "", 26f, new Vector2(-820f, -505f), new Vector2(260f, 40f)), TextAnchor.MiddleLeft);
         DeviceIndicator(at);
         // Last on the canvas, so its credits panel and click catcher cover the menu.
         menu.animationUIVideoPlayer = FilmViewerScreen.Build(at, menu._AnimationsWindow!, menu.ProductionTeamWindow);
+        AnimationEntries(menu._AnimationsWindow!, menu.animationUIVideoPlayer);
+        reader.initCollectionsWindow = CollectionsWindow(menu);
         hud.GetComponentInChildren<EventSystem>()!.FirstSelectedGameObject = hidden.SceneObject;
         Menus.GeneratedMenus.BuildTitle();
     }

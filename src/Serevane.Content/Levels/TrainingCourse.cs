@@ -47,6 +47,8 @@ public static class TrainingCourse
         ("ClimbingTower", new(-16.5f, 0f, 11f), 0f, new(-16.25f, ClimbingTower.HighTop + 1f, 16.5f), new(2.5f, 2f, 3f)),
         // Then south to the ladder yard.
         (LadderCourt.Station, LadderCourt.Spawn, 180f, LadderCourt.EndTrigger, LadderCourt.EndTriggerSize),
+        // East to the vault lane in the middle south.
+        (VaultLane.Station, VaultLane.Spawn, 180f, VaultLane.EndTrigger, VaultLane.EndTriggerSize),
     ];
 
     static readonly Color lampOff = new(0.3f, 0.3f, 0.28f), lampOn = new(1f, 0.85f, 0.3f), gateColour = new(0.6f, 0.3f, 0.25f);
@@ -120,6 +122,7 @@ public static class TrainingCourse
             CrouchTunnel.Station => (CrouchTunnel.BoardAt, CrouchTunnel.BoardText),
             BeamTrench.Station => (BeamTrench.BoardAt, BeamTrench.BoardText),
             LadderCourt.Station => (LadderCourt.BoardAt, LadderCourt.BoardText),
+            VaultLane.Station => (VaultLane.BoardAt, VaultLane.BoardText),
             "ClimbingTower" => (spawn + new Vector3(-2f, 0f, 0f), ClimbBoardText),
             "Lagoon" => (spawn + new Vector3(0f, 0f, -3.5f), LagoonBoardText),
             "CombatRing" => (spawn + new Vector3(-2f, 0f, 0f), CombatRing.BoardText),

@@ -56,6 +56,7 @@ public static class TrainingHallScene
         WestWing.Build(hall, player, level.SavePointMemory);
         ClimbingTower.Build(hall);
         LadderCourt.Build(hall);
+        VaultLane.Build(hall);
         PlatformLedge.Build(hall);
         CrouchTunnel.Build(hall);
         BeamTrench.Build(hall);
@@ -65,6 +66,8 @@ public static class TrainingHallScene
         ArcheryRange.Build(hall);
         HazardLane.Build(hall, player);
         FlightPen.Build(hall, player);
+        // Builds that show live comments carry their manager; the others never ask the service.
+        if (BuildSettingsLoader.LoadedSettings.showBarrage) Serevane.Content.Hud.LiveComments.PlaceManager();
 
         // The hall and its stations first, then the player on them; all re-activate behind the progress screen.
         level.Organizer.disabledGos.Add(hall);

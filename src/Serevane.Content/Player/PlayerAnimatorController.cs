@@ -71,6 +71,7 @@ public static class PlayerAnimatorController
         var net = PlayerCirrusMachine.Build(root);
         var ladder = PlayerLadderMachine.Build(root);
         var vine = PlayerRattanMachine.Build(root);
+        var vault = PlayerVaultMachine.Build(root);
 
         root.AddEntryTransition(normal);
         PlayerNormalMachine.Build(normal);
@@ -99,11 +100,13 @@ public static class PlayerAnimatorController
         root.AddStateMachineTransition(normal, die).WhenPlayerState(PlayerState.Die);
         root.AddStateMachineTransition(normal, edgeDown).If("FallDown");
         To(root, normal, jump, ledge, cliff, net, ladder, vine);
+        root.AddStateMachineTransition(normal, vault).If("Throw");
         root.AddStateMachineTransition(normal, pending);
 
         root.AddStateMachineTransition(fall, normal).WhenPlayerState(PlayerState.Normal);
         root.AddStateMachineTransition(fall, die).WhenPlayerState(PlayerState.Die);
         To(root, fall, jump, ledge, cliff, net, ladder, vine);
+        root.AddStateMachineTransition(fall, vault).If("Throw");
         root.AddStateMachineTransition(fall, pending);
 
         // Out of a jump: landed, caught, falling; attacks, beams and the grab still pass through.
@@ -115,12 +118,14 @@ public static class PlayerAnimatorController
         root.AddStateMachineTransition(jump, ladder).WhenPlayerState(PlayerState.Ladder);
         root.AddStateMachineTransition(jump, vine).WhenPlayerState(PlayerState.Rattan);
         root.AddStateMachineTransition(jump, net).WhenPlayerState(PlayerState.Cirrus);
+        root.AddStateMachineTransition(jump, vault).If("Throw");
         root.AddStateMachineTransition(jump, pending);
 
         PlayerClimbMachine.Routes(root, ledge, cliff, edgeDown, normal, jump, fall, die);
         PlayerLadderMachine.Routes(root, ladder, normal, jump, fall, die);
         PlayerRattanMachine.Routes(root, vine, normal, jump, fall, die);
         PlayerCirrusMachine.Routes(root, net, normal, jump, fall, die);
+        PlayerVaultMachine.Routes(root, vault, normal, die);
         root.AddStateMachineTransition(die, normal).WhenPlayerState(PlayerState.Normal);
         root.AddStateMachineTransition(die, pending);
         PlayerGodView.Build(root, normal);

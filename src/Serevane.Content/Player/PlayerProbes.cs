@@ -43,8 +43,15 @@ internal static class PlayerProbes
         // Ledge volumes are triggers: looking back under the feet from beyond the edge.
         Probe(set, "EdgeDown", fallDown, new Vector3(0f, -0.3f, 0.7f), -Ahead, 0.6f, 1 << Layers.ClimbGrab, QueryTriggerInteraction.Collide);
         Probe(set, "ClimbForward", climb, new Vector3(0f, 1f, 0f), Ahead, 0.8f, 1 << Layers.ClimbGrab, QueryTriggerInteraction.Collide);
-        for (int i = 0; i < 12; i++)
-            Probe(set, "Throw" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), vault, new Vector3(0f, 0.3f + 0.15f * i, 0f), Ahead, 0.8f, world);
+        // Vaults: front probes 0-4 (each also the clearance of the one below), the highest clearance 5, the top probe
+        // (moved and cast down), head room up and ahead, the grab's head room, the face probe and the grab's clearance.
+        for (int i = 0; i <= 5; i++) Probe(set, ThrowName(i), vault, new Vector3(0f, VaultProbeHeights[i], 0f), Ahead, VaultReach, world);
+        Probe(set, ThrowName(6), vault, new Vector3(0f, VaultProbeHeights[5], 0.5f), Down, 1.6f, world);
+        Probe(set, ThrowName(7), vault, new Vector3(0f, 1.5f, 0f), Vector3.UnitY, 0.5f, world);
+        Probe(set, ThrowName(8), vault, new Vector3(0f, 2.6f, 0f), Ahead, 0.8f, world);
+        Probe(set, ThrowName(9), vault, new Vector3(0f, 1.8f, -0.2f), Vector3.UnitY, 0.8f, world);
+        Probe(set, ThrowName(10), vault, new Vector3(0f, 1f, 0f), Ahead, 0.8f, world);
+        Probe(set, ThrowName(11), vault, new Vector3(0f, GrabClearance, 0f), Ahead, VaultReach, world);
         Probe(set, "BalanceDetect", null, new Vector3(0f, 0.3f, 0f), Down, 0.5f, 1 << Layers.Balance);
         Probe(set, "CrouchDetect", null, new Vector3(0f, 1f, 0f), Vector3.UnitY, 0.75f, world);
 
@@ -53,6 +60,15 @@ internal static class PlayerProbes
         detect.BumpLayer = world;
         return detect;
     }
+
+    /// <summary>Heights of the vault probes 0-5 above the feet: vault k takes tops between probe k's and probe k+1's.</summary>
+    public static readonly float[] VaultProbeHeights = [0.2f, 0.6f, 0.85f, 1.25f, 1.75f, 2.3f];
+    /// <summary>How far ahead a vault's obstacle is found.</summary>
+    public const float VaultReach = 0.6f;
+    /// <summary>Height above the feet that must be clear over an edge grabbed in the air.</summary>
+    public const float GrabClearance = 1.6f;
+
+    static string ThrowName(int i) => "Throw" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     static DetectorGroup Group(DetectorSet set, string name)
     {

@@ -27,6 +27,8 @@ public static class InputDemo
         Ball(indicator, nameof(HardInputManager.InputDevice.PS), new Color(0.2f, 0.35f, 0.9f));
         Ball(indicator, nameof(HardInputManager.InputDevice.NS), new Color(0.9f, 0.2f, 0.2f));
         Ball(indicator, nameof(HardInputManager.InputDevice.Touch), new Color(0.95f, 0.7f, 0.2f));
+        // A pad's held buttons, one log line each a frame.
+        new SceneObject("Pad Buttons").AddComponent<Serevane.Hud.ButtonControl>();
     }
 
     static Renderer Block(string name, Vector3 position)

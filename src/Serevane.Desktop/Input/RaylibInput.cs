@@ -45,6 +45,17 @@ internal sealed class RaylibInput : IInputBackend
         SampleMouse(s);
         for (int i = 0; i < InputSnapshot.MaxPads; i++) SamplePad(i, s.Pads[i]);
         SampleTouches(s);
+        // Only an open entry takes characters; the console drains the queue itself while it is open.
+        if (Serevane.Engine.UI.TouchScreenKeyboard.WantsText && !Serevane.Engine.DevConsole.DevConsole.IsOpen)
+            for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            {
+                if (c < 0x10000) s.AddTyped((char)c);
+                else if (c <= 0x10FFFF)
+                {
+                    s.AddTyped((char)(0xD800 + ((c - 0x10000) >> 10)));
+                    s.AddTyped((char)(0xDC00 + ((c - 0x10000) & 0x3FF)));
+                }
+            }
     }
 
     // Fingers of the last frame, to tell began, moved, resting and lifted apart without allocating.

@@ -34,9 +34,20 @@ public sealed class InputSnapshot
     public Touch[] Touches { get; } = new Touch[MaxTouches];
     public int TouchCount;
     public bool TouchSupported;
+    public const int MaxTyped = 64;
+    /// <summary>Characters typed this frame (the first <see cref="TypedCount"/>); hosts fill it only while an entry wants text.</summary>
+    public char[] Typed { get; } = new char[MaxTyped];
+    public int TypedCount;
+
+    /// <summary>Appends one typed character; those past <see cref="MaxTyped"/> in a frame are dropped.</summary>
+    public void AddTyped(char c)
+    {
+        if (TypedCount < MaxTyped) Typed[TypedCount++] = c;
+    }
 
     internal void BeginFrame()
     {
+        TypedCount = 0;
         Keys.ClearEdges();
         MouseButtons.ClearEdges();
         MouseDelta = Vector2.Zero;
@@ -50,6 +61,7 @@ public sealed class InputSnapshot
         Keys.ClearAll();
         MouseButtons.ClearAll();
         MouseDelta = Scroll = Vector2.Zero;
+        TypedCount = 0;
         foreach (var p in Pads)
         {
             p.Buttons.ClearAll();
@@ -66,6 +78,7 @@ public sealed class InputSnapshot
         foreach (var p in Pads) p.Clear();
         TouchCount = 0;
         TouchSupported = false;
+        TypedCount = 0;
     }
 }
 

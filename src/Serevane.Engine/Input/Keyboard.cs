@@ -10,6 +10,9 @@ public static class Keyboard
     const int FirstJoystick = (int)KeyCode.JoystickButton0;
 
     /// <summary>Held this frame.</summary>
+    /// <summary>Characters typed this frame, in order.</summary>
+    public static ReadOnlySpan<char> TypedText => InputDevices.Current.Typed.AsSpan(0, InputDevices.Current.TypedCount);
+
     public static bool GetKey(KeyCode key) => Read(key, ButtonEdge.Held);
     /// <summary>Went down this frame.</summary>
     public static bool GetKeyDown(KeyCode key) => Read(key, ButtonEdge.Down);

@@ -145,8 +145,15 @@ public sealed class ScriptedInput : IInputBackend
 
     // ---- backend ----
 
+    readonly System.Text.StringBuilder typed = new();
+
+    /// <summary>Characters typed in the next frame, as a keyboard's text input reports them.</summary>
+    public void Type(string text) => typed.Append(text);
+
     public void Sample(InputSnapshot s)
     {
+        for (int i = 0; i < typed.Length; i++) s.AddTyped(typed[i]);
+        typed.Clear();
         keys.WriteTo(s.Keys);
         mouseButtons.WriteTo(s.MouseButtons);
         s.MousePosition = mousePosition;

@@ -169,9 +169,19 @@ public sealed class BossHealthBar : Behaviour
     }
 
     // Switching the column layouts off and on again rebuilds them for the new text widths.
+    // A refresh cut short by the bar's deactivation (the reset on its first frame does that) must not leave
+    // the layouts off for good; an overlapping refresh finds them off and leaves them to the first.
+    protected override void OnDisable() => EnableDisabledGroups();
+
+    void EnableDisabledGroups()
+    {
+        foreach (var group in disabledGroups)
+            if (EngineObject.IsAlive(group)) group.Enabled = true;
+        disabledGroups.Clear();
+    }
+
     IEnumerator RefreshLayout()
     {
-        disabledGroups.Clear();
         foreach (var group in GetComponentsInChildren<VerticalLayoutGroup>())
         {
             if (!group.Enabled) continue;
@@ -179,9 +189,7 @@ public sealed class BossHealthBar : Behaviour
             disabledGroups.Add(group);
         }
         yield return WaitForEndOfFrame.Instance;
-        foreach (var group in disabledGroups)
-            if (EngineObject.IsAlive(group)) group.Enabled = true;
-        disabledGroups.Clear();
+        EnableDisabledGroups();
     }
 
     static void SetFill(Image? image, float fill)

@@ -18,6 +18,8 @@ public sealed partial class GameUI
     void PauseKeys()
     {
         if (pickUpDialog is { ActiveInHierarchy: true } || gameOverUI is { ActiveSelf: true }) return;
+        // Escape and Return belong to an open text entry.
+        if (Serevane.Engine.UI.TouchScreenKeyboard.OwnsKeys) return;
         if (HardInputManager.instance is not { } facade) return;
         bool start = facade.getKeyDown(LogicalInputs.StartButton);
         bool cancel = facade.getKeyDown(LogicalInputs.Cancel);

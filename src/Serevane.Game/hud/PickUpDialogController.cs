@@ -84,7 +84,14 @@ public class PickUpDialogController : InGameDialogController
     public void ThankYouForSharing()
     {
         Log.Debug("PickUpDialogController.ThankYouForSharing()");
-        // No account on the desktop build: no platform's prompt window is open to close.
+        if (shareWindow?.GetComponent<Serevane.Services.ShareInfos>() is { } share)
+        {
+            switch (Serevane.Services.KIVRAScript.instance?.platform)
+            {
+                case Serevane.Services.KIVRAScript.Platform.Tolvo: share.Tolvo?.ClickButtonHide(false); break;
+                case Serevane.Services.KIVRAScript.Platform.Zennic: share.Zennic?.ClickButtonHide(false); break;
+            }
+        }
         SceneQueries.FindFirst<BonusMenuController>()?.CheckSisterRule();
         SetText(allChestsUnlocked ? "已成功解锁关卡中的妹妹。" : "游戏已分享。待宝箱全收集后可以解锁解谜关卡中的妹妹。", TextBelow);
         shareButton?.SetActive(false);

@@ -43,7 +43,14 @@ public sealed class PromptingWindowAnim : Behaviour
         Init();
     }
 
-    protected override void Start() => instance = this;
+    /// <summary>False for the windows of a share panel or the function bar: they must not take the messages meant for
+    /// the HUD's window into a panel that may be hidden.</summary>
+    public bool messageWindow = true;
+
+    protected override void Start()
+    {
+        if (messageWindow) instance = this;
+    }
 
     protected override void OnDestroy()
     {

@@ -8,7 +8,7 @@ namespace Serevane.Menus;
 
 /// <summary>
 /// The phone function bar: a row of buttons that slides open, pausing and dimming the game. Without a publisher
-/// account (every desktop run) <see cref="CanShow"/> is false and a pause goes straight to the HUD hub.
+/// account (every default desktop run) <see cref="CanShow"/> is false and a pause goes straight to the HUD hub.
 /// </summary>
 public sealed class FunctionsUIAnimation : Behaviour
 {
@@ -28,16 +28,19 @@ public sealed class FunctionsUIAnimation : Behaviour
     public bool isEnd = true;
     public State state = State.Out;
 
-    /// <summary>The account services are not part of this build, so the bar never shows.</summary>
-    public static bool CanShow() => false;
+    /// <summary>The bar is in use with its build switch on and an account logged in other than through Apple.</summary>
+    public static bool CanShow() =>
+        BuildSettingsLoader.LoadedSettings.showFunctionsUI
+        && Serevane.Services.KIVRAScript.instance is { } account && account.platform != Serevane.Services.KIVRAScript.Platform.Apple;
 
     protected override void Start() => Init();
 
     protected override void OnEnable()
     {
         communityButton?.SetActive(BuildSettingsLoader.LoadedSettings.showCommunityButton);
-        // The public-account button needs a non-Zennic login, which this build never has.
-        publicAddressButton?.SetActive(false);
+        var platform = Serevane.Services.KIVRAScript.instance?.platform ?? Serevane.Services.KIVRAScript.Platform.None;
+        Log.Debug("FunctionsUIAnimation platform:" + platform);
+        publicAddressButton?.SetActive(platform != Serevane.Services.KIVRAScript.Platform.Zennic && RuntimeSettings.instance.supportFunctionUIPublicAddress);
     }
 
     /// <summary>Forces the bar closed, without resuming the game.</summary>

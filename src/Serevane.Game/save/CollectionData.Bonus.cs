@@ -17,8 +17,8 @@ public sealed partial class CollectionData
         return !FunctionBarCanShow() || !BuildSettingsLoader.LoadedSettings.bonusRequireShare || instance.isBonusShared;
     }
 
-    // The function bar shows only for a signed-in account, which this build's menus do not offer yet.
-    static bool FunctionBarCanShow() => false;
+    // Where the function bar cannot show, sharing cannot be asked for either.
+    static bool FunctionBarCanShow() => Serevane.Menus.FunctionsUIAnimation.CanShow();
 
     public static bool IsBonusSisterActive()
         => testBonusContents || (ConfigData.instance.bonusSister && IsBonusSisterOptionVisible() && IsBonusContentsActive());

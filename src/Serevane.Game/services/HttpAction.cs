@@ -66,8 +66,7 @@ public sealed partial class HttpAction : Behaviour
     protected override void OnEnable()
     {
         if (type != Type.Barrage) return;
-        // The comment input component arrives with the live comments; until then the object has nothing to register with.
-        if (SceneObject.Find("AndroidOrIOSInput") is not null) Log.Debug("HttpAction: no comment input to register with");
+        if (SceneObject.Find(AndroidOrIOSInput.ObjectName)?.GetComponent<AndroidOrIOSInput>() is { } input) input.httpAction = this;
     }
 
     public void SetURIRelease()
@@ -165,21 +164,22 @@ public sealed partial class HttpAction : Behaviour
     public HttpRequestHandle UploadLike(string url, string p, string lang, string id) =>
         NewRequest(url, new UploadDataLike(Request.Type.UploadLike) { p = p, lang = lang, id = id }, UploadLikeCallback);
 
-    /// <summary>The last comment data that decoded; the live-comment manager takes it when it exists.</summary>
+    /// <summary>The last comment data that decoded.</summary>
     public JObject? barrageData;
     public bool barrageSucceeded;
 
+    /// <summary>A reply counts only when it deciphers and carries a "data" list; the manager on this object takes it.</summary>
     public void RequestBarrageCallback(HttpRequestHandle request, HttpResponse? response)
     {
         barrageSucceeded = IsSuccess(response);
-        if (response is null) return;
-        if (!TryDecode(response, out var root, out _)) return;
-        if (root["data"] is not JArray)
+        JObject? reply = null;
+        if (barrageSucceeded && TryDecode(response!, out var root, out _))
         {
-            Log.Error("RequestBarrageCallback: no \"data\"");
-            return;
+            if (root["data"] is JArray) reply = root;
+            else Log.Error("RequestBarrageCallback: no \"data\"");
         }
-        barrageData = root;
+        if (reply is not null) barrageData = reply;
+        if (EngineObject.IsAlive(this) && GetComponent<BarrageManager>() is { } manager) manager.OnBarrageReply(reply is not null, reply);
     }
 
     public void UploadBarrageCallback(HttpRequestHandle request, HttpResponse? response) { }
@@ -206,7 +206,7 @@ public sealed partial class HttpAction : Behaviour
                 var top = Rows(root, "first14");
                 var around = Rows(root, "user3");
                 int rank = int.Parse(Text(root, "rank"), NumberStyles.Integer, CultureInfo.InvariantCulture);
-                board?.ShowRanking(top, around, rank, offline: false);
+                board?.InitRankingData(top, around, rank, offline: false);
             }
             catch (Exception e) when (e is FormatException or OverflowException or KeyNotFoundException or InvalidCastException)
             {
@@ -216,18 +216,18 @@ public sealed partial class HttpAction : Behaviour
         }
         Log.Debug("请求失败");
         var account = KIVRAScript.instance;
-        var own = new RankingRow(1, account?.uriAvatar ?? "", account?.nickName ?? "", board?.PassLevelTime ?? 0f);
-        board?.ShowRanking([own], [], 1, offline: true);
+        var own = new RankingData(1, account?.uriAvatar ?? "", account?.nickName ?? "", board?.PassLevelTime ?? 0f);
+        board?.InitRankingData([own], [], 1, offline: true);
     }
 
-    static List<RankingRow> Rows(JObject root, string name)
+    static List<RankingData> Rows(JObject root, string name)
     {
         if (root[name] is not JArray array) throw new KeyNotFoundException("no \"" + name + "\"");
-        var rows = new List<RankingRow>(array.Count);
+        var rows = new List<RankingData>(array.Count);
         foreach (var item in array)
         {
             if (item is not JObject e) throw new FormatException("an entry of \"" + name + "\" is no object");
-            rows.Add(new RankingRow(
+            rows.Add(new RankingData(
                 int.Parse(Text(e, "rank"), NumberStyles.Integer, CultureInfo.InvariantCulture),
                 Text(e, "user_icon_url"),
                 UnicodeToString(Text(e, "user_name")),
@@ -246,9 +246,16 @@ public sealed partial class HttpAction : Behaviour
 
     // ---- text check ----
 
-    public void CheckAbuse(string url) => Http.Get("https://" + url, null, h => CheckAbuseCallback(h, h.Response));
+    /// <summary>The check as an HTTPS GET; the address carries the business signature, so it is never logged.</summary>
+    public void CheckAbuse(string url) => CheckAbuse(url, null, default);
 
-    public void CheckAbuseCallback(HttpRequestHandle request, HttpResponse? response)
+    /// <summary>The check for a comment: the place and scene key taken at submission come back with the reply.</summary>
+    public void CheckAbuse(string url, AndroidOrIOSInput? input, AndroidOrIOSInput.Pending pending) =>
+        Http.Get("https://" + url, null, h => CheckAbuseCallback(h, h.Response, input, pending));
+
+    public void CheckAbuseCallback(HttpRequestHandle request, HttpResponse? response) => CheckAbuseCallback(request, response, null, default);
+
+    void CheckAbuseCallback(HttpRequestHandle request, HttpResponse? response, AndroidOrIOSInput? input, AndroidOrIOSInput.Pending pending)
     {
         Log.Debug("CheckAbuseCallback");
         if (response is null) return;
@@ -270,15 +277,15 @@ public sealed partial class HttpAction : Behaviour
                     dirty_words = data?["dirty_words"]?.ToString() ?? "";
                     msg = data?["msg"]?.ToString() ?? "";
                     text_check_ret = data?["text_check_ret"]?.ToString() ?? "";
-                    // The comment input (it uploads msg as the comment) arrives with the live comments.
-                    if (SceneObject.Find("AndroidOrIOSInput") is null) Log.Debug("CheckAbuseCallback: no comment input");
+                    // A reply that comes after the level (or its manager) has gone is dropped.
+                    if (EngineObject.IsAlive(this) && EngineObject.IsAlive(input) && BarrageManager.instance is not null) input!.WaitReplace(pending);
                     break;
                 case 1: Log.Debug("无权限"); break;
                 case 21: Log.Debug("字段填错等其他错误"); break;
                 case -1: Log.Debug("???"); break;
             }
         }
-        catch (Exception e) when (e is FormatException or OverflowException or DecoderFallbackException)
+        catch (Exception e) when (e is FormatException or OverflowException or DecoderFallbackException or Newtonsoft.Json.JsonException)
         {
             Log.Error("CheckAbuseCallback: " + e.Message);
         }
@@ -300,5 +307,5 @@ public sealed partial class HttpAction : Behaviour
     }
 }
 
-/// <summary>One row of the speed-run board: rank, icon address, name and time in seconds.</summary>
-public readonly record struct RankingRow(int Rank, string IconUrl, string Name, float Score);
+/// <summary>One entry of the speed-run board: rank from 1, icon address, name and time in seconds.</summary>
+public sealed record RankingData(int rankIndex, string iconSprite, string userName, float rankTime);

@@ -93,10 +93,11 @@ public sealed class JumpToWebPage : Behaviour
         return null;
     }
 
-    /// <summary>After a second the selection frame's moves play the menu sound (the frame's counter arrives with the title's menus).</summary>
+    /// <summary>After a second the selection frame's moves play the menu sound.</summary>
     public IEnumerator CloseBoard()
     {
         yield return new WaitForSeconds(1f);
+        if (GetComponent<Serevane.Menus.ThanksUIAnimation>() is { } looks) looks.times = 1;
     }
 
     public void Jump(string url)

@@ -22,6 +22,7 @@ public static class PublisherMode
     public static bool IsOn { get; private set; }
     public static SimulatedPublisherSdk? Sdk { get; private set; }
     public static SimulatedGameService? GameService { get; private set; }
+    public static SimulatedTextCheck? TextCheck { get; private set; }
 
     static PublisherMode() => EngineState.AddResetHook(Off);
 
@@ -39,6 +40,10 @@ public static class PublisherMode
         // The simulated profile's picture comes from a host answered in the game itself.
         Sdk.Script.PictureUrl = SimulatedAvatarUrl;
         AvatarDownloader.Http = new Serevane.Engine.Net.HttpService(new SimulatedAvatarHost(new SocketsHttpHandler())) { MaxResponseBytes = AvatarDownloader.MaxPictureBytes };
+        // The publisher's text check is answered in the game; the studio service goes on over loopback.
+        string checkHost = Nimbra.PublisherSettings.Load().textCheckEndpoint.Split('/')[0];
+        TextCheck = new SimulatedTextCheck(Serevane.Engine.Net.DialRoutes.Handler(), checkHost);
+        HttpAction.Http = new Serevane.Engine.Net.HttpService(TextCheck);
         ReadSimFile(Path.Combine(App.DataPath, SimFileName));
         Log.Info("Publisher build: simulated SDK and game service");
     }
@@ -51,6 +56,7 @@ public static class PublisherMode
         GameService?.Dispose();
         Sdk = null;
         GameService = null;
+        TextCheck = null;
     }
 
     /// <summary>

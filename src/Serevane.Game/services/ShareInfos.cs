@@ -26,9 +26,18 @@ public sealed class ShareInfos : Behaviour
     protected override void OnEnable()
     {
         usreshareContent = SceneObject.Find(userShareContentStr)?.GetComponent<UserShareContent>();
-        if (SceneQueries.FindFirst<Serevane.Hud.PickUpDialogController>() is { } dialog && dialog.type == 3)
+        // The dialog the panel sits on first: the sister notice and the card dialog may both be in the scene.
+        var dialog = GetComponentInParent<Serevane.Hud.PickUpDialogController>() ?? SceneQueries.FindFirst<Serevane.Hud.PickUpDialogController>();
+        if (dialog is not null && dialog.type == 3)
         {
             collectionType = 3;
+            return;
+        }
+        if (Serevane.Hud.CartoonsController.instance is { } content && EngineObject.IsAlive(content) && content.IsActiveAndEnabled)
+        {
+            Log.Debug("ShareInfos CartoonsController.instance != null");
+            collectionType = content.CollectionType;
+            collectionTitle = content.CollectionTitle;
             return;
         }
         Log.Debug("ShareInfos CartoonsController.instance == null");

@@ -141,4 +141,32 @@ public class HallLadderTests
         Assert.Equal(side.getCurLevelHeight(), f.Position.Y, 2);
         Assert.NotSame(main, PlayerConst.rCurrentClimbableObject);
     }
+
+    [Fact]
+    public void From_the_ledge_beside_the_ladder_a_jump_right_is_caught_by_the_ladder()
+    {
+        using var f = new HallFixture();
+        ClimbTo(f, 3);
+        var ladder = Ladder("MainLadder");
+        f.Stick(-1f, 0f);
+        Assert.True(Until(f, 1f, () => f.InState("LadderLookLeft")), "looking left");
+        f.Seconds(0.3f);
+        f.Tap(LogicalInputs.AButton);
+        Assert.True(Until(f, 3f, () => f.PlayerState == PlayerState.Climb && f.Hub.ClimbEdgeState!.mType == ClimbEdgeState.ClimbEdgeType.Climbing),
+            $"caught the ledge; {f.PlayerState} at {f.Position}");
+        f.Stick(0f, 0f);
+        f.Seconds(0.3f);
+
+        // Along the ledge to its right end, where the jump to the ladder opens.
+        f.Stick(1f, 0f);
+        var edge = f.Hub.ClimbEdgeState!.CurrentEdge!;
+        Assert.True(Until(f, 3f, () => edge.canJumpRight), $"at the ledge's right end, at {f.Position}");
+        f.Seconds(0.2f);
+        f.Tap(LogicalInputs.AButton);
+        Assert.True(Until(f, 3f, () => f.PlayerState == PlayerState.Ladder && f.Hub.ClimbLadderState!.mClimbLadderType == ClimbLadderState.ClimbLadderType.Climbing),
+            $"caught the ladder; {f.PlayerState} at {f.Position}");
+        f.Stick(0f, 0f);
+        Assert.Same(ladder, PlayerConst.rCurrentClimbableObject);
+        Assert.True(Math.Abs(f.Position.X - LadderCourt.MainLadderX) < 0.3f, f.Position.ToString());
+    }
 }

@@ -81,6 +81,13 @@ public class TrainingCourseTests
         f.Root.Position = SceneObject.FindIncludingInactive(LadderCourt.Station + "Flow")!.Transform.Position - Vector3.UnitY * 0.98f;
         f.Seconds(0.2f);
         Assert.True(Lit(LadderCourt.Station));
+
+        // Then the vault lane, done on the high edge's top, where the jump grab's climb up arrives.
+        Assert.Equal(VaultLane.Station, flow.fsm.ActiveStateName);
+        Assert.False(Lit(VaultLane.Station));
+        f.Root.Position = SceneObject.FindIncludingInactive(VaultLane.Station + "Flow")!.Transform.Position - Vector3.UnitY * 0.98f;
+        f.Seconds(0.2f);
+        Assert.True(Lit(VaultLane.Station));
         Assert.Equal(TrainingCourse.CompleteState, flow.fsm.ActiveStateName);
         var gate = SceneObject.FindIncludingInactive("FinishGate")!;
         var notice = SceneObject.FindIncludingInactive("CourseComplete")!;

@@ -47,6 +47,18 @@ public class PickUpDialogTests
     }
 
     [Fact]
+    public void The_desktop_build_has_no_share_panel_or_function_bar_and_keeps_the_share_button_hidden()
+    {
+        using var f = new HudFixture();
+        Assert.False(Serevane.Menus.FunctionsUIAnimation.CanShow());
+        Assert.Null(f.Dialog.shareWindow);
+        Assert.Null(SceneObject.FindIncludingInactive(Serevane.Content.Hud.HudTemplate.FunctionBarName));
+        Open(f, "Cartoon01", InGameDialogController.kTypeCartoon);
+        f.Seconds(1.2f);
+        Assert.False(f.Dialog.Transform.Find(PickUpDialogController.ShareButtonName)!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void The_dialog_stays_before_its_delay_and_while_a_share_prompt_is_open()
     {
         using var f = new HudFixture();

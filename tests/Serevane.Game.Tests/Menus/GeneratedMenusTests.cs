@@ -36,7 +36,7 @@ public class GeneratedMenusTests
         Assert.False(SceneObject.FindIncludingInactive("MainMenuCanvas")!.ActiveSelf);
         Assert.True(f.Canvas.ActiveInHierarchy);
         // Save entries are left out and the continue button stays inactive while there is no save.
-        Assert.Equal(["继续游戏", "新游戏", GeneratedMenus.ChaptersEntry, "选项", "制作团队", "退出游戏"], Buttons(f, GeneratedMenus.HomePanel));
+        Assert.Equal(["继续游戏", "新游戏", GeneratedMenus.ChaptersEntry, GeneratedMenus.CollectionsEntry, GeneratedMenus.AchievementsEntry, "选项", "制作团队", "退出游戏"], Buttons(f, GeneratedMenus.HomePanel));
         Assert.False(f.Get(GeneratedMenus.HomePanel).Transform.Find("继续游戏")!.SceneObject.ActiveSelf);
         Assert.Equal("新游戏", f.Selected);
     }

@@ -20,10 +20,11 @@ internal sealed class HallFixture : IDisposable
 
     public readonly List<string> Lines = new();
 
-    public HallFixture(float frameDelta = 1f / 60f, Action? beforePlayer = null, string scene = "TrainingHall")
+    public HallFixture(float frameDelta = 1f / 60f, Action? beforePlayer = null, string scene = "TrainingHall", Action? beforeBoot = null)
     {
         Host = new HeadlessHost(new HeadlessOptions { FrameDelta = frameDelta });
         Log.MessageReceived += e => Lines.Add(e.Message);
+        beforeBoot?.Invoke();
         Host.Boot(ContentRegistry.RegisterAll, scene);
         beforePlayer?.Invoke();
         Host.RunUntil(() => Const.playerGlobalVariableAgent is not null, 600, "the player");

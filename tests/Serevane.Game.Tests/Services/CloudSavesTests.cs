@@ -159,6 +159,46 @@ public class CloudSavesTests
     }
 
     [Fact]
+    public void A_merge_while_a_level_runs_files_the_cloud_scene_save_and_the_level_saves_on_from_its_own_record()
+    {
+        using var c = new Cloud();
+        new SceneObject("InputManager").AddComponent<HardInputManager>();
+        HardInputManager.instance!.isUIScene = false;
+        Data.instance.currentScene = "LiveLevel";
+        var store = HandleData.instance;
+        store.sceneName = "LiveLevel";
+        var livePath = store.scenePath;
+        c.Controller.DownloadCloudSaves(Pack(CloudScene, CloudCollect(), CloudConfig));
+        c.F.Settle();
+        c.F.Settle();
+
+        Assert.Equal("LiveLevel", Data.instance.currentScene);
+        Assert.Equal((livePath, "LiveLevel"), (store.scenePath, store.sceneName));
+        var cloudFile = Assert.Single(SceneFiles().Except(LocalScenes));
+        Assert.Equal("CloudLevel", Read(cloudFile).currentScene);
+        Assert.Contains(CollectionData.instance.saveFilesList, e => e.path == cloudFile && e.currentScene == "CloudLevel");
+        Assert.True(CollectionData.instance.cards.ContainsKey("Cloud"));
+
+        // The level's next save point writes its own record beside the cloud's, which stays a slot.
+        store.SaveDataAsFile(null, false);
+        c.F.Settle();
+        Assert.Equal("CloudLevel", Read(cloudFile).currentScene);
+        var live = Assert.Single(SceneFiles(), n => Read(n).currentScene == "LiveLevel");
+        Assert.Equal([cloudFile, live], CollectionData.instance.saveFilesList.Select(e => e.path).Order(StringComparer.Ordinal));
+        Assert.Equal("LiveLevel", Data.instance.currentScene);
+    }
+
+    static List<string> SceneFiles() => Directory.GetFiles(HandleData.instance.defaultPath).Select(p => Path.GetFileName(p))
+        .Where(n => n.StartsWith("scene-", StringComparison.Ordinal) && n.EndsWith(".sav", StringComparison.Ordinal)).Order(StringComparer.Ordinal).ToList();
+
+    static Data Read(string name)
+    {
+        var record = new Data();
+        HandleData.instance.FileToJson(Path.Combine(HandleData.instance.defaultPath, name), record);
+        return record;
+    }
+
+    [Fact]
     public void An_empty_scene_text_leaves_the_scene_saves_and_an_empty_record_text_its_record()
     {
         using var c = new Cloud();

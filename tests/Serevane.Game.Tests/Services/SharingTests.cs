@@ -11,12 +11,13 @@ public class SharingTests
 {
     sealed class Share : IDisposable
     {
-        public readonly HeadlessHost Host = new();
+        public readonly HeadlessHost Host;
         public readonly UserShareContent Content;
         public readonly KIVRAScript Account;
 
-        public Share(KIVRAScript.Platform platform, bool qr)
+        public Share(KIVRAScript.Platform platform, bool qr, string? dataPath = null)
         {
+            Host = new HeadlessHost(new HeadlessOptions { DataPath = dataPath });
             GameStartup.Register();
             BuildSettingsLoader.LoadedSettings = new BuildSettings { applicationIdentifier = "com.example.app", supportShareQRCode = qr, mainPageUrl = "https://example.com/" };
             Content = new SceneObject("UserShareContent").AddComponent<UserShareContent>();
@@ -123,5 +124,60 @@ public class SharingTests
         s.Content.mediaTag = tag;
         s.Content.OnShareComplete();
         Assert.Equal(booked, CollectionData.instance.isBonusShared);
+    }
+
+    public static TheoryData<KIVRAScript.Platform, bool, string, bool> BonusShares => new()
+    {
+        // platform, QR switch, the SDK call, a photo file written
+        { KIVRAScript.Platform.Tolvo, true, "SendToTolvoWithUrl(0, Serevane, ", false },
+        { KIVRAScript.Platform.Tolvo, false, "SendToTolvoWithPhotoPath(0, MSG_INGAME_SISTER, ", true },
+        { KIVRAScript.Platform.Zennic, true, "SendToZennic(2, Serevane, ", true },
+        { KIVRAScript.Platform.Zennic, false, "SendToZennicWithPhoto(2, ", true },
+        { KIVRAScript.Platform.Guest, true, "", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(BonusShares))]
+    public void The_bonus_goes_as_a_link_share_with_the_QR_switch_and_as_a_photo_without(KIVRAScript.Platform platform, bool qr, string call, bool file)
+    {
+        // A data folder with characters of several UTF-8 bytes, so the path's length in bytes differs from its length.
+        var data = Path.Combine(Path.GetTempPath(), "serevane-存档-" + Guid.NewGuid().ToString("N"));
+        Serevane.Platform.SimulatedPublisherSdk? sdk = null;
+        try
+        {
+            using var s = new Share(platform, qr, data);
+            sdk = Serevane.Platform.SimulatedPublisherSdk.Install();
+            var dialog = new SceneObject(CollectionData.PickUpDialogSisterName);
+            var images = new SceneObject("Images");
+            images.Transform.SetParent(dialog.Transform, false);
+            var card = new SceneObject("Card");
+            card.Transform.SetParent(images.Transform, false);
+            card.AddComponent<Serevane.Engine.UI.Image>().Sprite = Serevane.Engine.UI.Sprite.Create("Bonus", Solid(40, 30, Grey), 40, 30);
+
+            s.Content.ShareGameAd(false);
+            sdk.WaitUntilIdle();
+            Assert.Equal("MSG_INGAME_SISTER", s.Content.mediaTag);
+            var sent = sdk.Calls.Where(c => c.StartsWith("Send", StringComparison.Ordinal)).ToList();
+            var photo = Path.Combine(UserShareContent.ExternalImagePath, "bonus_sister.jpg");
+            Assert.Equal(file, File.Exists(photo));
+            if (call.Length == 0)
+            {
+                Assert.Empty(sent);
+                return;
+            }
+            Assert.StartsWith(call, Assert.Single(sent));
+            if (file) Assert.Equal((40, 30), (JpegDecoderForTests.Decode(File.ReadAllBytes(photo)).Width, JpegDecoderForTests.Decode(File.ReadAllBytes(photo)).Height));
+            if (platform == KIVRAScript.Platform.Zennic && qr)
+            {
+                var path = UserShareContent.ExternalImagePath + "/bonus_sister.jpg";
+                Assert.Contains("存档", path);
+                Assert.Contains(", " + path + ", " + System.Text.Encoding.UTF8.GetByteCount(path) + ", , )", sent[0]);
+            }
+        }
+        finally
+        {
+            sdk?.Dispose();
+            if (Directory.Exists(data)) Directory.Delete(data, true);
+        }
     }
 }

@@ -139,14 +139,14 @@ public class WebClientTests
         f.Await(f.Client.RequestRankingThisTime(f.Client.uri, "a", "Hall", "http://i/a", UnicodeEscape.EscapeAll("Ann"), "90"));
         Assert.False(f.Ranking.Offline);
         Assert.Equal(2, f.Ranking.PlayerRank);
-        Assert.Equal([("笨", 50f, 1), ("Ann", 70.25f, 2)], f.Ranking.TopRows.Select(r => (r.Name, r.Score, r.Rank)));
+        Assert.Equal([("笨", 50f, 1), ("Ann", 70.25f, 2)], f.Ranking.TopRows.Select(r => (r.userName, r.rankTime, r.rankIndex)));
         Assert.Equal(2, f.Ranking.AroundRows.Count);
 
         f.Server!.Fault = StudioFault.ServerError;
         f.Ranking.PassLevelTime = 33f;
         f.Await(f.Client.RequestRankingNoTime(f.Client.uri, "a", "Hall"));
         Assert.True(f.Ranking.Offline);
-        Assert.Equal(33f, Assert.Single(f.Ranking.TopRows).Score);
+        Assert.Equal(33f, Assert.Single(f.Ranking.TopRows).rankTime);
         Assert.Empty(f.Ranking.AroundRows);
         Assert.Equal(1, f.Logged("请求失败"));
     }

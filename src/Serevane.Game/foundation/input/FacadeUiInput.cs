@@ -27,7 +27,7 @@ public sealed class FacadeUiInput : IUiInput
     public Vector2 ScrollDelta => Mouse.ScrollDelta;
     public float GetAxisRaw(string axisName) => HardInputManager.instance?.getAxisRaw(axisName, force: true) ?? 0f;
     public bool GetButtonDown(string buttonName) => HardInputManager.instance?.getKeyDown(buttonName, force: true) ?? false;
-    public ReadOnlySpan<char> TypedText => default;
+    public ReadOnlySpan<char> TypedText => Keyboard.TypedText;
 
     public bool GetEditKeyDown(UiEditKey key) => key switch
     {

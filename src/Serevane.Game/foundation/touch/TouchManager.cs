@@ -27,6 +27,8 @@ public sealed partial class TouchManager : Behaviour
     public SceneObject? tutorialAnim, tutorialCursor;
     public Dictionary<string, SceneObject> dictKeyButtons = new(StringComparer.Ordinal);
     public SceneObject? DirectorBarrage;
+    /// <summary>The phone function bar's object (scene data; none outside the publisher build).</summary>
+    public SceneObject? functionsUI;
     public RectTransform?[] UserDefinedUIControllers = new RectTransform?[8];
     public RectTransform? TouchRegion;
     public TouchJoystick? MoveTouchJoystick;
@@ -121,10 +123,12 @@ public sealed partial class TouchManager : Behaviour
             Controller?.ResetElements();
         }
         else touchControllerGO?.SetActive(false);
-        // The boss hint, the function bar and the live-comment view are not in this build's HUD yet.
+        // The boss hint is not in this build's HUD yet.
         HintButton?.SetActive(false);
         if (!showWhiteBossControlUI) ShowWhiteBossControlUI(false);
+        if (!showFunctionsUI) functionsUI?.SetActive(active);
         DirectorBarrage?.SetActive(active);
+        Serevane.Services.BarrageManager.instance?.SceneObject.SetActive(active);
     }
 
     public void toggleUI(bool visible)

@@ -48,6 +48,7 @@ public sealed partial class MainMenuController
     public void openReconfig() { if (OpenPanel(allOptionsPanel, Reconfig, PanelFocus.FirstSlider)) bg1?.SetActive(false); }
     public void openJoystickPic() { if (OpenPanel(allOptionsPanel, _Joystick, PanelFocus.FirstSlider)) bg1?.SetActive(false); }
     public void openUserDefinedPic() { if (OpenPanel(allOptionsPanel, _UserDefinedPanel, PanelFocus.FirstSlider)) bg1?.SetActive(false); }
+    public void openThanksWindow() { if (OpenPanel(allOptions, ThanksWindow, PanelFocus.FirstButton)) Bars(ThanksWindow); }
     public void open_SoundsOptions() { if (OpenPanel(allOptions, soundOptions, PanelFocus.FirstSlider)) Bars(soundOptions); }
 
     public void openOptions_Controls()
@@ -223,7 +224,7 @@ public sealed partial class MainMenuController
         if (top.Name is _ReconfigStr or joystickStr) back_2To3();
         else if (parent is not null && parent == allOptions) back_options_panels();
         else if (parent is not null && parent == allOptionsPanel) back_options();
-        else if (pointer && top.Name is cartoonPicStr or cardicStr && setImage is not null)
-            NamedCalls.Send(setImage.SceneObject, "CloseImage", [], requireReceiver: false);
+        else if (pointer && top.Name is cartoonPicStr or cardicStr)
+            (top.GetComponentInParent<Serevane.Hud.SetImage>(includeInactive: true) ?? setImage)?.MoveBackImage();
     }
 }

@@ -64,6 +64,8 @@ public sealed partial class MainMenuController : MenuController
         CoverageReminding, ControlsList, _CartoonsWindow, _CardsWindow, _AnimationsWindow, _AchievementsWindow, _BonusWindow,
         soundOptions, ControlsPanel, GfxPanel, _LanguageOptions, OtherOptionsPanel, _EasyOrHard, ChaptersWindow, ArchivesWindow,
         _KeyboardMousePic, _Joystick, _UserDefinedPanel;
+    /// <summary>The thanks and links page (from the other options).</summary>
+    public SceneObject? ThanksWindow;
     public SceneObject?[] ControlOptionButtons = new SceneObject?[4];
     public SceneObject? Xbox_JoystickPic, PS4_JoystickPic, NS_JoystickPic, Touch_Pic, Joystick_Text, HandleVibration;
 
@@ -80,8 +82,8 @@ public sealed partial class MainMenuController : MenuController
     public Renderer? orlithLogoMeshRenderer;
 
     public EIU.EIU_ControlsMenu? eIU_ControlsMenu;
-    /// <summary>The picture viewer; none until it lands, so an enlarged picture is never closed from here.</summary>
-    public Behaviour? setImage;
+    /// <summary>The picture viewer the back buttons close when no viewer holds the enlarged picture itself.</summary>
+    public SetImage? setImage;
     public OptionsController_Graphics? optionsController_Graphics;
     public Button? storyModeButton;
 

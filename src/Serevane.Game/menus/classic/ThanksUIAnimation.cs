@@ -5,10 +5,10 @@ using Serevane.Foundation;
 
 namespace Serevane.Menus;
 
-/// <summary>The thanks and links page's lighter selection look; the page itself comes with the account services.</summary>
+/// <summary>The thanks and links page's lighter selection look.</summary>
 public sealed class ThanksUIAnimation : Behaviour
 {
-    /// <summary>The link page; none until the account services land.</summary>
+    /// <summary>The link page.</summary>
     public Behaviour? jumpToWebPage;
     public SceneObject? currentImageObj, lastImageObj, SelectionFram;
     /// <summary>0 until the link page sets it, so the page's first automatic selection is silent.</summary>
@@ -63,5 +63,6 @@ public sealed class ThanksUIAnimation : Behaviour
         if (button is null) return;
         EventSystem.Current?.SetSelectedGameObject(button.SceneObject);
         currentButton = button;
+        if (jumpToWebPage is Serevane.Services.JumpToWebPage page) page.currentButton = button.SceneObject;
     }
 }

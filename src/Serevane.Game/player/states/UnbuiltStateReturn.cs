@@ -5,9 +5,8 @@ using Serevane.Engine.Animation;
 namespace Serevane.Player;
 
 /// <summary>
-/// On the stand-in for the player states still to come (attacks, crouch, jumps, climbs, vaults, slides, the roll):
-/// the graph passes through it and back into the normal state, so a verdict for such a state leaves the player
-/// standing, not stuck. It clears the flags those states would have consumed.
+/// On the stand-in for a player state the graph has no route for: the graph passes through it and back into the
+/// normal state, so a verdict for such a state leaves the player standing, not stuck. It clears the flags those states would have consumed.
 /// </summary>
 public sealed class UnbuiltStateReturn : PlayerStateBehaviour
 {

@@ -21,6 +21,12 @@ public sealed class PublisherSettings
     public string serviceKeyText = "";
     /// <summary>The product's fixed application identifier sent with the web requests.</summary>
     public string kBundle = "";
+    /// <summary>The publisher's text check: host and check path, without the scheme.</summary>
+    public string textCheckEndpoint = "";
+    /// <summary>The product's game id at the text check.</summary>
+    public long textCheckGameId;
+    /// <summary>The text check's business signature; never logged.</summary>
+    public string textCheckBusiSign = "";
 
     /// <summary>The shipped settings; empty ones (and a warning) when the file is missing or broken.</summary>
     public static PublisherSettings Load()

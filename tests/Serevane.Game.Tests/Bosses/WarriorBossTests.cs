@@ -1,0 +1,92 @@
+using System.Numerics;
+using Serevane.Content.Levels.Bosses;
+using Serevane.Engine;
+using Serevane.Engine.Animation;
+using Serevane.Engine.Scripting;
+using Serevane.Foundation;
+using Serevane.World;
+
+namespace Serevane.Game.Tests.Bosses;
+
+public class WarriorBossTests : IDisposable
+{
+    readonly ArenaFixture f = new(WarriorBossScene.Name, WarriorBossScene.BossName);
+
+    public void Dispose() => f.Dispose();
+
+    static SceneObject Boss => SceneObject.Find(WarriorBossScene.BossName)!;
+    static WhiteBossArmController Arms => Boss.GetComponent<WhiteBossArmController>()!;
+    static ScriptMachine Brain => ScriptMachine.Find(Boss, WarriorBossScene.BrainName)!;
+
+    [Fact]
+    public void The_arena_opens_the_fight_without_errors_and_three_phases_of_hits_win_it()
+    {
+        Assert.True(f.Errors.Length == 0, string.Join("\n", f.Errors));
+        Assert.Same(ScriptMachine.First(Boss), Brain);
+        Assert.Equal("WhiteBoss", Boss.Tag);
+        Assert.Equal("BossFight1", ArenaFixture.BossFightMusic);
+        var body = Boss.Transform.Find("Body")!.SceneObject;
+        ArenaFights.WinByHits(f, body, afterPhase: phase => Assert.Equal(phase == 1 ? "BossFight2" : "BossFight3", ArenaFixture.BossFightMusic));
+        Assert.Equal("Beaten", Brain.ActiveStateName);
+
+        // Beaten, it can be ridden: the mount plate shows and seats the player with the riding control on.
+        var mount = SceneObject.Find(WarriorBossScene.MountName)!;
+        Assert.True(mount.ActiveSelf);
+        f.Hub.PlayerRoot.Position = WarriorBossScene.MountPlate + new Vector3(0f, 0.05f, 0f);
+        f.Host.RunUntil(() => f.Hub.PlayerRoot.Parent?.SceneObject.Name == WarriorBossScene.SeatName, 100, "the player on its back");
+        Assert.True(Boss.GetComponent<Serevane.Player.PlayerWhiteBossControl>()!.Enabled);
+        f.Host.RunSeconds(0.5f);
+        Assert.True(f.Errors.Length == 0, string.Join("\n", f.Errors));
+    }
+
+    [Fact]
+    public void The_bar_shows_the_names_in_the_language_laid_out_name_over_bar_over_chapter()
+    {
+        f.Host.RunFrames(3);
+        var bar = ArenaFixture.Bar;
+        Assert.Equal(Serevane.Foundation.I18NUI.Get(WarriorBossScene.BossKey), bar.bossNameText!.Text);
+        Assert.Equal(Serevane.Hud.BossHealthBar.strDecoration + Serevane.Foundation.I18NUI.Get(WarriorBossScene.ChapterKey) + Serevane.Hud.BossHealthBar.strDecoration, bar.chapterNameText!.Text);
+        Assert.NotEqual(WarriorBossScene.BossKey, bar.bossNameText.Text);
+        // The column's layout came back on after the refresh the bar's first-frame reset cut short.
+        float Y(string part) => bar.Transform.Find("Column/" + part)!.Position.Y;
+        Assert.True(Y("BossName") > Y("Bar") && Y("Bar") > Y("ChapterName"), $"{Y("BossName")} {Y("Bar")} {Y("ChapterName")}");
+    }
+
+    [Fact]
+    public void Without_the_touch_controller_the_hint_stays_on_the_level_hud_and_follows_the_difficulty()
+    {
+        var group = SceneObject.Find(ArenaKit.HintName)!;
+        var hint = group.GetComponent<Serevane.Hud.BossFightHint>()!;
+        Assert.Same(group, hint.button!.Transform.Parent!.SceneObject);
+        Assert.Same(group, hint.text!.Transform.Parent!.SceneObject);
+        Assert.Same(Serevane.Hud.GameUI.instance!.SceneObject.GetComponentInChildren<Serevane.Engine.UI.Canvas>(includeInactive: true)!.SceneObject, group.Transform.Parent!.SceneObject);
+        Assert.Equal(Serevane.Save.ConfigData.GetDifficulty() == 0, group.ActiveSelf);
+        Assert.True(f.Logged(l => l.StartsWith("BossFightHint: no anchor", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void The_claws_close_on_the_markers_beside_the_player_and_go_home_before_the_lunge()
+    {
+        var mark = f.Hub.PlayerRoot.Find(WarriorBossScene.ClawMarkLeft)!;
+        f.Host.RunUntil(() => Brain.ActiveStateName == "Reach", 400, "the reach");
+        f.Host.RunSeconds(1f);
+        Assert.True(Vector3.Distance(mark.Position, Arms.hand_L_claw!.Position) < 0.01f);
+        Assert.True(Vector3.Distance(f.Hub.PlayerRoot.Find(WarriorBossScene.ClawMarkRight)!.Position, Arms.hand_R_claw!.Position) < 0.01f);
+        // The head looks at the player on its own level.
+        Assert.Equal(0f, Arms.head!.Forward.Y, 3);
+
+        f.Host.RunUntil(() => Brain.ActiveStateName == WarriorBossScene.LungeState, 400, "the withdrawal's end");
+        Assert.True(Vector3.Distance(Arms.hand_L_origin!.Position, Arms.hand_L_claw.Position) < 0.1f);
+    }
+
+    [Fact]
+    public void The_lunge_carries_the_boss_toward_the_player_by_root_motion()
+    {
+        f.Hub.PlayerRoot.Position = new Vector3(4f, 0f, -5f);
+        f.Host.RunUntil(() => Boss.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0).IsName(WarriorBossScene.LungeState), 600, "the lunge");
+        var start = Boss.Transform.Position;
+        float before = Vector3.Distance(start, f.Hub.PlayerRoot.Position);
+        f.Host.RunSeconds(1f);
+        Assert.True(Vector3.Distance(Boss.Transform.Position, f.Hub.PlayerRoot.Position) < before - 2.5f, $"{start} -> {Boss.Transform.Position}");
+    }
+}
