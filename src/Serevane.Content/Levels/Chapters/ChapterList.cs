@@ -23,6 +23,10 @@ public static class ChapterList
         new(FirstChapter, "序章"),
         new("CliffRoad", "悬崖之路"),
         new("ArmsCourt", "武斗庭院"),
+        // The boss arenas where the road meets them, in the order their achievements mark.
+        new(Bosses.SpiderWallScene.Name, Bosses.SpiderWallScene.ChapterKey),
+        new(Bosses.WarriorBossScene.Name, Bosses.WarriorBossScene.ChapterKey),
+        new(Bosses.DarkCloudBossScene.Name, Bosses.DarkCloudBossScene.ChapterKey),
     ];
 
     /// <summary>The display-name key of a chapter's scene, or null for a scene that is none.</summary>
