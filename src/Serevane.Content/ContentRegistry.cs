@@ -21,10 +21,10 @@ public static class ContentRegistry
         SceneCatalogue.Register(Levels.LoginUIScene.SceneName, Levels.LoginUIScene.Build);
         SceneCatalogue.Register(Levels.Lagoon.DolphinBayScene.Name, Levels.Lagoon.DolphinBayScene.Build);
         Levels.PuzzleYard.PuzzleYardScene.Register();
-        Levels.Chapters.ChapterScenes.Register();
         SceneCatalogue.Register(Levels.Bosses.SpiderWallScene.Name, Levels.Bosses.SpiderWallScene.Build);
         SceneCatalogue.Register(Levels.Bosses.DarkCloudBossScene.Name, Levels.Bosses.DarkCloudBossScene.Build);
         SceneCatalogue.Register(Levels.Bosses.WarriorBossScene.Name, Levels.Bosses.WarriorBossScene.Build);
+        Levels.Chapters.ChapterScenes.Register();
         Foundation.StartupAssets.Register();
         Foundation.FoundationAssets.Register();
         Player.PlayerTemplate.Register();

@@ -82,6 +82,12 @@ public static class TouchLayer
         Anchored(region.RectTransform, new Vector2(1f, 1f));
         region.RaycastTarget = false;
 
+        // The boss-fight hint area: a boss's hint button and picture dock at these anchors.
+        var hint = Anchored(UiObjects.Create("提示", controllerRect.Transform, new Vector2(-160f, -120f), new Vector2(10f, 10f)), new Vector2(1f, 1f));
+        UiObjects.Create("B_Anchor", hint.Transform, Vector2.Zero, new Vector2(10f, 10f));
+        UiObjects.Create("Image_Anchor", hint.Transform, new Vector2(-260f, -90f), new Vector2(10f, 10f));
+        hint.SceneObject.SetActive(false);
+
         controllerRect.SceneObject.AddComponent<TouchController>();
         var manager = root.SceneObject.AddComponent<TouchManager>();
         manager.UserDefinedUIControllers = layout;
@@ -89,6 +95,7 @@ public static class TouchLayer
         manager.UIControllers_02 = set02;
         manager.MoveTouchJoystick = stick;
         manager.TouchRegion = region.RectTransform;
+        manager.HintButton = hint.SceneObject;
         manager.functionsUI = gameCanvas.Find(Hud.HudTemplate.FunctionBarName)?.SceneObject;
         Pictures(manager, set01[0]!.Transform);
         Prompt(manager, root.Transform);

@@ -62,7 +62,7 @@ public static class BoxStretch
     }
 
     /// <summary>A pushable box of <paramref name="size"/> (its visual scaled in a child, so the stand points keep metres).</summary>
-    static CaseBox Box(SceneObject parent, string name, Vector3 centre, float yaw, Vector3 size, Color color)
+    internal static CaseBox Box(SceneObject parent, string name, Vector3 centre, float yaw, Vector3 size, Color color)
     {
         var o = Body(parent, name, centre, yaw, size, color, out var body);
         body.Mass = 99999f;

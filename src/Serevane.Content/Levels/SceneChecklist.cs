@@ -40,4 +40,8 @@ public static class SceneChecklist
 }
 
 /// <summary>What <see cref="SceneChecklist.ForLevel"/> made.</summary>
-public sealed record LevelObjects(SceneObject SavePointMemory, Serevane.Cameras.ThirdPersonCamera CameraRig, GameUI Hud, SceneOrganizer Organizer);
+public sealed record LevelObjects(SceneObject SavePointMemory, Serevane.Cameras.ThirdPersonCamera CameraRig, GameUI Hud, SceneOrganizer Organizer)
+{
+    /// <summary>Holds the level's heavy roots inactive until they wake behind the progress screen, in this order.</summary>
+    public void WakeBehindProgress(params SceneObject[] roots) => Organizer.disabledGos.AddRange(roots);
+}

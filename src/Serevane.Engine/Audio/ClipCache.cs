@@ -3,17 +3,21 @@ namespace Serevane.Engine.Audio;
 /// <summary>Clips loaded into the current backend, by what they sound like; loaded on first play.</summary>
 internal sealed class ClipCache
 {
-    readonly Dictionary<string, AudioClipHandle> clips = new(StringComparer.Ordinal);
+    // Files by their path, tones by their key: looking one up on every play builds no text.
+    readonly Dictionary<string, AudioClipHandle> files = new(StringComparer.Ordinal);
+    readonly Dictionary<string, AudioClipHandle> tones = new(StringComparer.Ordinal);
     readonly HashSet<string> reported = new(StringComparer.Ordinal);
 
     public AudioClipHandle Get(IAudioBackend backend, string? file, ToneRecipe? tone)
     {
-        string? key = file is not null ? "file:" + file : tone?.Key;
-        if (key is null) return default;
-        if (clips.TryGetValue(key, out var handle)) return handle;
-        handle = file is not null ? LoadFile(backend, file) : LoadTone(backend, key, tone!);
-        clips[key] = handle;
-        return handle;
+        if (file is not null)
+        {
+            if (!files.TryGetValue(file, out var handle)) files[file] = handle = LoadFile(backend, file);
+            return handle;
+        }
+        if (tone is null) return default;
+        if (!tones.TryGetValue(tone.Key, out var toneHandle)) tones[tone.Key] = toneHandle = LoadTone(backend, tone.Key, tone);
+        return toneHandle;
     }
 
     AudioClipHandle LoadFile(IAudioBackend backend, string file)
@@ -51,8 +55,11 @@ internal sealed class ClipCache
 
     public void Release(IAudioBackend backend)
     {
-        foreach (var h in clips.Values)
+        foreach (var h in files.Values)
             if (h.IsValid) backend.UnloadClip(h);
-        clips.Clear();
+        foreach (var h in tones.Values)
+            if (h.IsValid) backend.UnloadClip(h);
+        files.Clear();
+        tones.Clear();
     }
 }

@@ -99,7 +99,7 @@ internal sealed class BehaviourList(UpdateKind kind)
     void RunAll<TCall>() where TCall : struct, ICall
     {
         for (int bi = 0; bi < buckets.Count; bi++) buckets[bi].PassCount = buckets[bi].Count;
-        for (int bi = 0; bi < buckets.Count; bi = NextBucket(buckets[bi]))
+        for (int bi = 0; bi < buckets.Count;)
         {
             var bucket = buckets[bi];
             int n = bucket.PassCount;
@@ -111,6 +111,8 @@ internal sealed class BehaviourList(UpdateKind kind)
                 try { default(TCall).Call(b); }
                 catch (Exception e) { EngineErrors.Report(e, b); }
             }
+            // By the group just run, not by index: one inserted ahead of it mid-pass moved it along.
+            bi = NextBucket(bucket);
         }
     }
 

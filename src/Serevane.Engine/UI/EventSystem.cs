@@ -9,7 +9,8 @@ namespace Serevane.Engine.UI;
 public class EventSystem : Behaviour
 {
     static readonly List<EventSystem> systems = new();
-    static readonly RaycastComparer comparer = new();
+    // A comparison, not a comparer: sorting with an IComparer wraps it in a new delegate on every call.
+    static readonly Comparison<RaycastResult> topmostFirst = TopmostFirst;
 
     [SerializeField] SceneObject? firstSelected;
     [SerializeField] bool sendNavigationEvents = true;
@@ -92,7 +93,7 @@ public class EventSystem : Behaviour
         var raycasters = UiSystem.Raycasters;
         for (int i = 0; i < raycasters.Count; i++)
             if (raycasters[i].IsActiveAndEnabled) raycasters[i].Raycast(data, results);
-        results.Sort(comparer);
+        results.Sort(topmostFirst);
     }
 
     BaseEventData BaseData()
@@ -138,20 +139,17 @@ public class EventSystem : Behaviour
     internal static void Reset() => systems.Clear();
 
     /// <summary>Overlays above camera canvases, higher sorting orders first, later-enabled canvases first, then deeper graphics first.</summary>
-    sealed class RaycastComparer : IComparer<RaycastResult>
+    static int TopmostFirst(RaycastResult a, RaycastResult b)
     {
-        public int Compare(RaycastResult a, RaycastResult b)
+        if (a.Canvas != b.Canvas && a.Canvas is not null && b.Canvas is not null)
         {
-            if (a.Canvas != b.Canvas && a.Canvas is not null && b.Canvas is not null)
-            {
-                int ma = a.Canvas.RootCanvas.RenderMode == RenderMode.ScreenSpaceOverlay ? 1 : 0;
-                int mb = b.Canvas.RootCanvas.RenderMode == RenderMode.ScreenSpaceOverlay ? 1 : 0;
-                if (ma != mb) return mb.CompareTo(ma);
-                int s = b.Canvas.EffectiveSortingOrder.CompareTo(a.Canvas.EffectiveSortingOrder);
-                if (s != 0) return s;
-                return b.Canvas.registrationIndex.CompareTo(a.Canvas.registrationIndex);
-            }
-            return b.Depth.CompareTo(a.Depth);
+            int ma = a.Canvas.RootCanvas.RenderMode == RenderMode.ScreenSpaceOverlay ? 1 : 0;
+            int mb = b.Canvas.RootCanvas.RenderMode == RenderMode.ScreenSpaceOverlay ? 1 : 0;
+            if (ma != mb) return mb.CompareTo(ma);
+            int s = b.Canvas.EffectiveSortingOrder.CompareTo(a.Canvas.EffectiveSortingOrder);
+            if (s != 0) return s;
+            return b.Canvas.registrationIndex.CompareTo(a.Canvas.registrationIndex);
         }
+        return b.Depth.CompareTo(a.Depth);
     }
 }

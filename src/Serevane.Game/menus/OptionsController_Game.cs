@@ -32,12 +32,7 @@ public sealed class OptionsController_Game : Behaviour
     /// <summary>Takes the options record's five values and puts them on the sliders and the sound engine.</summary>
     public void game_setDefaults()
     {
-        var c = ConfigData.instance;
-        musicValue = c.musicValue;
-        soundValue = c.soundValue;
-        masterValue = c.masterValue;
-        mouseValue = c.mouseValue;
-        rightStickValue = c.rightStickValue;
+        (musicValue, soundValue, masterValue, mouseValue, rightStickValue) = OptionValues.Stored();
         game_setMusic();
         game_setSound();
         game_setMaster();
@@ -46,9 +41,9 @@ public sealed class OptionsController_Game : Behaviour
     }
 
     // A slider set to a new value fires its change event, which stores it again through the operations below.
-    public void game_setMusic() => SoundEngine.SetParameter(VolumeMusic, Put(music_slider, musicValue) * 10f);
-    public void game_setSound() => SoundEngine.SetParameter(VolumeSFX, Put(sound_slider, soundValue) * 10f);
-    public void game_setMaster() => SoundEngine.SetParameter(VolumeMaster, Put(master_slider, masterValue) * 10f);
+    public void game_setMusic() => OptionValues.PlayVolume(VolumeMusic, Put(music_slider, musicValue));
+    public void game_setSound() => OptionValues.PlayVolume(VolumeSFX, Put(sound_slider, soundValue));
+    public void game_setMaster() => OptionValues.PlayVolume(VolumeMaster, Put(master_slider, masterValue));
     public void game_setMouse() => Put(mouse_slider, mouseValue);
     public void game_setLeftStick() => Put(rightStick_slider, rightStickValue);
 
@@ -62,22 +57,19 @@ public sealed class OptionsController_Game : Behaviour
     public void game_Music(float value)
     {
         Feedback(UIAkEventsController.instance?.OptionVolumeMusicStr ?? "OptionVolumeMusic");
-        musicValue = ConfigData.instance.musicValue = value;
-        SoundEngine.SetParameter(VolumeMusic, value * 10f);
+        OptionValues.StoreMusic(musicValue = value);
     }
 
     public void game_Sound(float value)
     {
         Feedback(UIAkEventsController.instance?.OptionVolumeSFXStr ?? "OptionVolumeSFX");
-        soundValue = ConfigData.instance.soundValue = value;
-        SoundEngine.SetParameter(VolumeSFX, value * 10f);
+        OptionValues.StoreSound(soundValue = value);
     }
 
     public void game_Master(float value)
     {
         Feedback(UIAkEventsController.instance?.OptionVolumeMasterStr ?? "OptionVolumeMaster");
-        masterValue = ConfigData.instance.masterValue = value;
-        SoundEngine.SetParameter(VolumeMaster, value * 10f);
+        OptionValues.StoreMaster(masterValue = value);
     }
 
     public void game_Mouse(float value)

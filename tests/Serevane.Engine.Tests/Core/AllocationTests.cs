@@ -28,10 +28,16 @@ public class AllocationTests
             if (i % 10 == 0) b.StartRoutine(Loop());
         }
         host.RunFrames(30);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.RunFrames(100);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(0, allocated);
+        // Frame by frame, so a failure says which frames allocated and how much.
+        var allocating = new List<(int Frame, long Bytes)>(100);
+        for (int f = 0; f < 100; f++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.RunFrame();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes != 0) allocating.Add((f, bytes));
+        }
+        Assert.Empty(allocating);
     }
 
     [Fact]

@@ -8,6 +8,10 @@ public class ChurnTests
     [ExecutionOrder(-10)]
     sealed class Early : Recorder { }
 
+    // A group of its own: no other behaviour in these tests has this order.
+    [ExecutionOrder(-20)]
+    sealed class Earliest : Recorder { }
+
     sealed class Killer : Recorder
     {
         public Recorder? Victim;
@@ -62,6 +66,25 @@ public class ChurnTests
         log.Clear();
         host.RunFrame();
         Assert.Equal(new[] { "e", "f", "a", "c" }, Updates(log));
+    }
+
+    [Fact]
+    public void A_behaviour_made_mid_pass_in_a_new_earlier_group_runs_nobody_twice()
+    {
+        using var host = new HeadlessHost();
+        var log = new List<string>();
+        Make<Early>(log, "e");
+        var a = Make<Killer>(log, "a");
+        Make<Recorder>(log, "b");
+        host.RunFrame();
+        log.Clear();
+
+        a.Spawn = () => Make<Earliest>(log, "n");
+        host.RunFrame();
+        Assert.Equal(new[] { "e", "a", "b" }, Updates(log));
+        log.Clear();
+        host.RunFrame();
+        Assert.Equal(new[] { "n", "e", "a", "b" }, Updates(log));
     }
 
     [Fact]

@@ -26,6 +26,7 @@ internal static class ChapterRoutes
         SpiderWallScene.Name => Boss(SpiderWallScene.Name, SpiderWallScene.EndPlate, null),
         WarriorBossScene.Name => Boss(WarriorBossScene.Name, WarriorBossScene.EndPlate, null),
         DarkCloudBossScene.Name => Boss(DarkCloudBossScene.Name, DarkCloudBossScene.EndPlate, SceneObject.Find(DarkCloudBossScene.PivotName)!.Transform),
+        _ when RoadRoutes.For(scene) is { } road => road,
         _ => throw new KeyNotFoundException("no route for " + scene),
     };
 

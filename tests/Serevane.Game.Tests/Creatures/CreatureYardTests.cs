@@ -18,10 +18,7 @@ public class CreatureYardTests : IDisposable
 
     public CreatureYardTests()
     {
-        host = new HeadlessHost(new HeadlessOptions { FrameDelta = 0.02f });
-        host.Boot(ContentRegistry.RegisterAll, CreatureYardScene.Name);
-        host.RunUntil(() => Const.playerGlobalVariableAgent is not null && SceneObject.Find("Patroller") is not null, 600, "the yard");
-        host.RunSeconds(0.5f);
+        host = YardBoot.Start(CreatureYardScene.Name, "Patroller");
     }
 
     public void Dispose() => host.Dispose();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Serevane.Content;
 using Serevane.Content.Levels;
 using Serevane.Content.Levels.CreatureYard;
+using Serevane.Content.Levels.PuzzleYard;
 using Serevane.Engine;
 using Serevane.Engine.Input;
 using Serevane.Foundation;
@@ -24,13 +25,18 @@ public class YardWayTests
         InputDevices.Scripted!.Release(forward);
     }
 
-    [Fact]
-    public void A_plate_in_the_annex_leads_into_the_yard_and_its_return_plate_back_to_the_hall()
+    [Theory]
+    [InlineData(CreatureYardScene.Name)]
+    [InlineData(PuzzleYardScene.Name)]
+    public void A_plate_in_the_annex_leads_into_a_yard_and_its_return_plate_back_to_the_hall(string yard)
     {
+        var (annexPlate, returnPlate) = yard == CreatureYardScene.Name
+            ? (NorthAnnex.CreatureYardPlate, CreatureYardScene.ReturnPlate)
+            : (NorthAnnex.PuzzleYardPlate, PuzzleYardScene.ReturnPlate);
         using var host = new HeadlessHost(new HeadlessOptions { FrameDelta = 0.02f });
         host.Boot(ContentRegistry.RegisterAll, "TrainingHall");
-        WalkNorthOnto(host, NorthAnnex.CreatureYardPlate, "TrainingHall");
-        WalkNorthOnto(host, CreatureYardScene.ReturnPlate, CreatureYardScene.Name);
+        WalkNorthOnto(host, annexPlate, "TrainingHall");
+        WalkNorthOnto(host, returnPlate, yard);
         host.RunUntil(() => SceneManager.GetActiveScene()?.Name == "TrainingHall" && Const.playerGlobalVariableAgent is not null, 900, "back in the hall");
     }
 

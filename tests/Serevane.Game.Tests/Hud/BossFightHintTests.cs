@@ -112,3 +112,36 @@ public class BossFightHintTests
         Assert.True(EngineObject.IsAlive(second));
     }
 }
+
+public class BossHintInTheTouchControllerTests
+{
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void In_the_hall_the_hint_docks_in_the_touch_controllers_hint_area_which_shows_only_on_the_story_difficulty(int difficulty, bool shown)
+    {
+        using var f = new Serevane.Game.Tests.Player.HallFixture();
+        ConfigData.instance.difficulty = difficulty;
+        var touch = TouchManager.Instance!;
+        var area = touch.Transform.Find("Touch Controller/提示")!.SceneObject;
+        Assert.Same(area, touch.HintButton);
+        touch.activate(true, false);
+        Assert.False(area.ActiveSelf);
+
+        var boss = new SceneObject("Boss");
+        var hint = boss.AddComponent<BossFightHint>();
+        hint.button = new SceneObject("Button");
+        hint.text = new SceneObject("Picture");
+        f.Host.RunFrames(3);
+        Assert.Same(area, hint.button.Transform.Parent!.SceneObject);
+        Assert.Same(area, hint.text.Transform.Parent!.SceneObject);
+        Assert.Equal(area.Transform.Find("B_Anchor")!.LocalPosition, hint.button.Transform.LocalPosition);
+        touch.activate(true, false);
+        Assert.Equal(shown, area.ActiveSelf);
+
+        EngineObject.Destroy(boss);
+        f.Host.RunFrames(2);
+        touch.activate(true, false);
+        Assert.False(area.ActiveSelf);
+    }
+}

@@ -18,10 +18,7 @@ public class PuzzleYardTests : IDisposable
 
     public PuzzleYardTests()
     {
-        host = new HeadlessHost(new HeadlessOptions { FrameDelta = 0.02f });
-        host.Boot(ContentRegistry.RegisterAll, PuzzleYardScene.Name);
-        host.RunUntil(() => Const.playerGlobalVariableAgent is not null && SceneObject.Find("PillarD") is not null, 600, "the yard");
-        host.RunSeconds(0.5f);
+        host = Creatures.YardBoot.Start(PuzzleYardScene.Name, "PillarD");
     }
 
     public void Dispose() => host.Dispose();
@@ -144,29 +141,3 @@ public class PuzzleYardTests : IDisposable
     }
 }
 
-
-public class PuzzleYardWayTests
-{
-    static void WalkNorthOnto(HeadlessHost host, Vector3 plate, string scene)
-    {
-        host.RunUntil(() => Const.playerGlobalVariableAgent is not null && SceneManager.GetActiveScene()?.Name == scene, 900, scene);
-        host.RunSeconds(1f);
-        var hub = Const.playerGlobalVariableAgent!;
-        hub.PlayerRoot.SetPositionAndRotation(plate - new Vector3(0f, 0f, 1.5f), Quaternion.Identity);
-        host.RunSeconds(0.3f);
-        var forward = HallFixture.KeyOf(LogicalInputs.LeftStickYAxis);
-        InputDevices.Scripted!.Press(forward);
-        host.RunSeconds(0.8f);
-        InputDevices.Scripted!.Release(forward);
-    }
-
-    [Fact]
-    public void The_annex_plate_beside_the_creatures_one_opens_the_yard_and_the_return_plate_leads_back()
-    {
-        using var host = new HeadlessHost(new HeadlessOptions { FrameDelta = 0.02f });
-        host.Boot(ContentRegistry.RegisterAll, "TrainingHall");
-        WalkNorthOnto(host, Serevane.Content.Levels.NorthAnnex.PuzzleYardPlate, "TrainingHall");
-        WalkNorthOnto(host, PuzzleYardScene.ReturnPlate, PuzzleYardScene.Name);
-        host.RunUntil(() => SceneManager.GetActiveScene()?.Name == "TrainingHall" && Const.playerGlobalVariableAgent is not null, 900, "back in the hall");
-    }
-}

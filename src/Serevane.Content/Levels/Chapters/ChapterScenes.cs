@@ -11,5 +11,10 @@ public static class ChapterScenes
         SceneCatalogue.Register(CliffRoadScene.Name, CliffRoadScene.Build);
         SceneCatalogue.Register(ArmsCourtScene.Name, ArmsCourtScene.Build);
         SceneCatalogue.Register(EpilogueScene.Name, EpilogueScene.Build);
+        SceneCatalogue.Register(TideCaves.Name, TideCaves.Build);
+        SceneCatalogue.Register(PuzzleWorks.Name, PuzzleWorks.Build);
+        SceneCatalogue.Register(VoveVizavi.Name, VoveVizavi.Build);
+        SceneCatalogue.Register(ZidoviroRediva.Name, ZidoviroRediva.Build);
+        SceneCatalogue.Register(StarSeaPhantom.Name, StarSeaPhantom.Build);
     }
 }

@@ -40,9 +40,7 @@ public static class CreatureYardScene
 
     public static void Build(Scene s)
     {
-        var sun = new SceneObject("Directional Light");
-        sun.Transform.Rotation = Mathx.Euler(50f, -30f, 0f);
-        sun.AddComponent<Light>().Type = LightType.Directional;
+        YardDevices.Sun();
 
         var yard = new SceneObject("Yard");
         Shell(yard);
@@ -62,9 +60,7 @@ public static class CreatureYardScene
         Under(enemies, YardEnemies.Sleeper(SleeperPlace));
 
         var level = SceneChecklist.ForLevel(player, skyColor);
-        level.Organizer.disabledGos.Add(yard);
-        level.Organizer.disabledGos.Add(enemies);
-        level.Organizer.disabledGos.Add(player);
+        level.WakeBehindProgress(yard, enemies, player);
     }
 
     static void Under(SceneObject parent, SceneObject child) => child.Transform.SetParent(parent.Transform, true);

@@ -19,6 +19,16 @@ public static class YardDevices
     static readonly Color stoneColor = new(0.55f, 0.55f, 0.6f);
     static readonly Color hopperColor = new(0.3f, 0.6f, 0.8f);
 
+    /// <summary>The yards' sun, at the hall's angle.</summary>
+    public static Light Sun()
+    {
+        var sun = new SceneObject("Directional Light");
+        sun.Transform.Rotation = Mathx.Euler(50f, -30f, 0f);
+        var light = sun.AddComponent<Light>();
+        light.Type = LightType.Directional;
+        return light;
+    }
+
     /// <summary>
     /// A gate closing a gap of the middle wall, a volume over the gap, and a plate: stepped on, the plate's machine
     /// opens the gate and re-tests the graph there. On its first frame it marks the gap blocked.

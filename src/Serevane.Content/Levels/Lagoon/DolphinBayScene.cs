@@ -22,11 +22,7 @@ public static class DolphinBayScene
 
     public static void Build(Scene s)
     {
-        var sun = new SceneObject("Directional Light");
-        sun.Transform.Rotation = Mathx.Euler(50f, -30f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Type = LightType.Directional;
-        light.Shadows = LightShadows.Soft;
+        YardDevices.Sun().Shadows = LightShadows.Soft;
 
         var root = new SceneObject("Bay");
         float midZ = (LagoonBay.MinZ + LagoonBay.MaxZ) * 0.5f, depth = LagoonBay.MaxZ - LagoonBay.MinZ;
@@ -42,7 +38,6 @@ public static class DolphinBayScene
         // The beach's pit puts the player back where it last stood, as the hall's pits do.
         WestWing.Memory(level.SavePointMemory, player);
         LagoonBay.Build(root, player, level.CameraRig.cameraXform);
-        level.Organizer.disabledGos.Add(root);
-        level.Organizer.disabledGos.Add(player);
+        level.WakeBehindProgress(root, player);
     }
 }

@@ -39,9 +39,7 @@ public static class PuzzleYardScene
 
     public static void Build(Scene s)
     {
-        var sun = new SceneObject("Directional Light");
-        sun.Transform.Rotation = Mathx.Euler(50f, -30f, 0f);
-        sun.AddComponent<Light>().Type = LightType.Directional;
+        CreatureYard.YardDevices.Sun();
 
         var yard = new SceneObject("Yard");
         Shell(yard);
@@ -56,8 +54,7 @@ public static class PuzzleYardScene
         var player = PlayerTemplate.Spawn(PlayerStart);
         YardBeans.Build(yard, player);
         var level = SceneChecklist.ForLevel(player, skyColor);
-        level.Organizer.disabledGos.Add(yard);
-        level.Organizer.disabledGos.Add(player);
+        level.WakeBehindProgress(yard, player);
     }
 
     static void Shell(SceneObject yard)

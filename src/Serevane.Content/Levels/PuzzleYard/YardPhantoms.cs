@@ -63,7 +63,7 @@ public static class YardPhantoms
         c.IsTrigger = true;
     }
 
-    static void Blue(SceneObject root, string name, Vector3 at)
+    internal static void Blue(SceneObject root, string name, Vector3 at)
     {
         var o = Block(root, name, at, new Vector3(1.2f, 0.3f, 1.2f), blueColor);
         Sense(o, Vector3.One);
@@ -73,7 +73,7 @@ public static class YardPhantoms
         b.HideColor = blueColor.WithAlpha(0f);
     }
 
-    static void Yellow(SceneObject root, string name, Vector3 at, Vector3 size)
+    internal static void Yellow(SceneObject root, string name, Vector3 at, Vector3 size)
     {
         var o = Empty(root, name, at, Layers.YellowBlock);
         var whole = o.AddComponent<BoxCollider>();

@@ -45,7 +45,7 @@ public static class YardPillars
         a.hasObject = true;
     }
 
-    static Pillar Plain(SceneObject root, string name, Vector3 at)
+    internal static Pillar Plain(SceneObject root, string name, Vector3 at)
     {
         var o = Empty(root, name, at);
         Column(o, at, plainColor);
@@ -55,7 +55,7 @@ public static class YardPillars
     }
 
     /// <summary>A switch pillar with its turret and reach, its core looking toward <paramref name="source"/>.</summary>
-    static SwitchPillar SwitchColumn(SceneObject root, string name, Vector3 at, Vector3 source)
+    internal static SwitchPillar SwitchColumn(SceneObject root, string name, Vector3 at, Vector3 source)
     {
         var o = Empty(root, name, at, Layers.Interactive);
         var d = source - at;

@@ -45,7 +45,7 @@ public static class YardSwitches
     }
 
     /// <summary>A device on "Interactive" with its reach volume, a body and a "PlayerPos" mark a metre in front (south).</summary>
-    static T Device<T>(SceneObject root, string name, Vector3 at, Color color) where T : Component, new()
+    internal static T Device<T>(SceneObject root, string name, Vector3 at, Color color) where T : Component, new()
     {
         var o = Empty(root, name, at, Layers.Interactive);
         o.Transform.Rotation = Mathx.Euler(0f, 180f, 0f);

@@ -123,8 +123,7 @@ public sealed partial class TouchManager : Behaviour
             Controller?.ResetElements();
         }
         else touchControllerGO?.SetActive(false);
-        // The boss hint is not in this build's HUD yet.
-        HintButton?.SetActive(false);
+        HintButton?.SetActive(EngineObject.IsAlive(Serevane.Hud.BossFightHint.instance) && ConfigData.GetDifficulty() == 0);
         if (!showWhiteBossControlUI) ShowWhiteBossControlUI(false);
         if (!showFunctionsUI) functionsUI?.SetActive(active);
         DirectorBarrage?.SetActive(active);

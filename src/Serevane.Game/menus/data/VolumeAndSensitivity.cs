@@ -1,5 +1,4 @@
 using Serevane.Engine;
-using Serevane.Engine.Audio;
 using Serevane.Engine.UI;
 using Serevane.Foundation;
 using Serevane.Save;
@@ -19,20 +18,15 @@ public sealed class VolumeAndSensitivitySetting : Behaviour
 
     public void SetDefaults()
     {
-        var c = ConfigData.instance;
-        musicValue = c.musicValue;
-        soundValue = c.soundValue;
-        masterValue = c.masterValue;
-        mouseValue = c.mouseValue;
-        rightStickValue = c.rightStickValue;
+        (musicValue, soundValue, masterValue, mouseValue, rightStickValue) = OptionValues.Stored();
         game_setMusic();
         game_setSound();
         game_setMaster();
     }
 
-    public void game_setMusic() => SoundEngine.SetParameter(OptionsController_Game.VolumeMusic, musicValue * 10f);
-    public void game_setSound() => SoundEngine.SetParameter(OptionsController_Game.VolumeSFX, soundValue * 10f);
-    public void game_setMaster() => SoundEngine.SetParameter(OptionsController_Game.VolumeMaster, masterValue * 10f);
+    public void game_setMusic() => OptionValues.PlayVolume(OptionsController_Game.VolumeMusic, musicValue);
+    public void game_setSound() => OptionValues.PlayVolume(OptionsController_Game.VolumeSFX, soundValue);
+    public void game_setMaster() => OptionValues.PlayVolume(OptionsController_Game.VolumeMaster, masterValue);
     public void game_setMouse() { if (mouse_slider is not null) mouse_slider.Value = mouseValue; }
     public void game_setLeftStick() { if (rightStick_slider is not null) rightStick_slider.Value = rightStickValue; }
 
@@ -42,24 +36,21 @@ public sealed class VolumeAndSensitivitySetting : Behaviour
     {
         Accept();
         if (music_slider is null) return;
-        musicValue = ConfigData.instance.musicValue = music_slider.Value;
-        game_setMusic();
+        OptionValues.StoreMusic(musicValue = music_slider.Value);
     }
 
     public void game_Sound(float _)
     {
         Accept();
         if (sound_slider is null) return;
-        soundValue = ConfigData.instance.soundValue = sound_slider.Value;
-        game_setSound();
+        OptionValues.StoreSound(soundValue = sound_slider.Value);
     }
 
     public void game_Master(float _)
     {
         Accept();
         if (master_slider is null) return;
-        masterValue = ConfigData.instance.masterValue = master_slider.Value;
-        game_setMaster();
+        OptionValues.StoreMaster(masterValue = master_slider.Value);
     }
 
     public void game_Mouse(float _)
