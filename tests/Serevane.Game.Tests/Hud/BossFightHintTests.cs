@@ -121,7 +121,7 @@ public class BossHintInTheTouchControllerTests
     public void In_the_hall_the_hint_docks_in_the_touch_controllers_hint_area_which_shows_only_on_the_story_difficulty(int difficulty, bool shown)
     {
         using var f = new Serevane.Game.Tests.Player.HallFixture();
-        ConfigData.instance.difficulty = difficulty;
+        BossFightHint.instance = null;
         var touch = TouchManager.Instance!;
         var area = touch.Transform.Find("Touch Controller/提示")!.SceneObject;
         Assert.Same(area, touch.HintButton);
@@ -136,8 +136,10 @@ public class BossHintInTheTouchControllerTests
         Assert.Same(area, hint.button.Transform.Parent!.SceneObject);
         Assert.Same(area, hint.text.Transform.Parent!.SceneObject);
         Assert.Equal(area.Transform.Find("B_Anchor")!.LocalPosition, hint.button.Transform.LocalPosition);
+        Assert.Same(hint, BossFightHint.instance);
+        ConfigData.instance.difficulty = difficulty;
         touch.activate(true, false);
-        Assert.Equal(shown, area.ActiveSelf);
+        Assert.True(shown == area.ActiveSelf, $"difficulty {ConfigData.GetDifficulty()}, hint area shown {area.ActiveSelf}");
 
         EngineObject.Destroy(boss);
         f.Host.RunFrames(2);

@@ -50,7 +50,12 @@ public class ChapterEndTests
         account.open_id = "open-9";
         account.nickName = "Wren";
 
-        CloseCard(f);
+        // The board names the chapter it ends; the hall stands in for one here.
+        var chapters = Serevane.Foundation.BuildSettingsLoader.LoadedSettings.chapterDefinition!.chapters;
+        var hallChapter = new Serevane.Foundation.ChapterDef { sceneName = "TrainingHall", displayName = "训练大厅" };
+        chapters.Add(hallChapter);
+        try { CloseCard(f); }
+        finally { chapters.Remove(hallChapter); }
         Assert.True(Ranking.RankingWindow!.ActiveSelf);
         Assert.True(Ranking.BlurBackground!.SceneObject.ActiveSelf);
         Assert.Equal((256, 256), (Ranking.BlurBackground.Sprite!.TextureWidth, Ranking.BlurBackground.Sprite.TextureHeight));
