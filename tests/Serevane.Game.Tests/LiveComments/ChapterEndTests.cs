@@ -39,8 +39,6 @@ public class ChapterEndTests
     public void Closing_the_card_opens_the_board_over_the_blurred_hall_and_A_goes_on_to_the_next_chapter()
     {
         using var f = new HudFixture();
-        // The tutorial is no chapter of the game's list; here it stands as the first, so the board names it.
-        BuildSettingsLoader.LoadedSettings.chapterDefinition!.chapters.Insert(0, new ChapterDef { sceneName = "TrainingHall", displayName = "训练大厅" });
         using var server = new StudioServer(new StudioOptions { ServiceKeyText = "sv7Q2mX9kLp4Rt8WzN3" }).Start();
         DialRoutes.Add("live.serevane-studio.example", 5000, server.ReleasePort);
         DevConsole.Execute("TestBonusContents 1");
