@@ -16,6 +16,9 @@ public sealed class BossFightHint : Behaviour
 
     public static BossFightHint? instance;
 
+    // A hint left from an engine run that has ended must not count as the boss of the next.
+    static BossFightHint() => EngineState.AddResetHook(() => instance = null);
+
     public SceneObject? button;
     public SceneObject? text;
     public SceneObject? buttonAnchor;

@@ -21,8 +21,11 @@ public class ChapterRouteTests
         Assert.NotNull(SceneObject.Find("SavePointMemory"));
         Assert.NotNull(Serevane.Hud.GameUI.instance);
         Assert.Equal("GameUI", Serevane.Hud.GameUI.instance!.SceneObject.Name);
-        Assert.True(SceneQueries.FindAll<Serevane.Save.SaveGame>().Count() >= 3, "three save points");
-        Assert.NotNull(SceneObject.Find(ChapterKit.EndTriggerName));
+        // The greybox chapters have three save points at least; the boss arenas keep the player by the respawn memory.
+        bool arena = Serevane.Content.Progress.CollectionDefinitions.BossScenes.Contains(scene);
+        if (!arena) Assert.True(SceneQueries.FindAll<Serevane.Save.SaveGame>().Count() >= 3, "three save points");
+        var end = SceneObject.FindIncludingInactive(arena ? Serevane.Content.Levels.Bosses.ArenaKit.EndName : ChapterKit.EndTriggerName);
+        Assert.NotNull(end?.GetComponent<ChapterEnd>());
         // Every collectable the definitions give the scene lies in one of its chests.
         var (fragments, cells) = Serevane.Content.Progress.CollectionDefinitions.ChestTitlesOf(scene);
         var held = SceneQueries.FindAll<ChapterPickup>()

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Serevane.Climbing;
+using Serevane.Content.Levels.Bosses;
 using Serevane.Content.Levels.Chapters;
 using Serevane.Engine;
+using Serevane.Engine.Scripting;
 using Serevane.Foundation;
 using Serevane.Player;
 using static Serevane.Game.Tests.Chapters.Waypoint;
@@ -21,6 +23,9 @@ internal static class ChapterRoutes
         PrologueScene.Name => Prologue(),
         CliffRoadScene.Name => CliffRoad(),
         ArmsCourtScene.Name => ArmsCourt(),
+        SpiderWallScene.Name => Boss(SpiderWallScene.Name, SpiderWallScene.EndPlate, null),
+        WarriorBossScene.Name => Boss(WarriorBossScene.Name, WarriorBossScene.EndPlate, null),
+        DarkCloudBossScene.Name => Boss(DarkCloudBossScene.Name, DarkCloudBossScene.EndPlate, SceneObject.Find(DarkCloudBossScene.PivotName)!.Transform),
         _ when RoadRoutes.For(scene) is { } road => road,
         _ => throw new KeyNotFoundException("no route for " + scene),
     };
@@ -121,6 +126,35 @@ internal static class ChapterRoutes
         // The end waits on the tower's top, so climbing over may already end the chapter.
         route.Add(Push("over the top", new Vector2(0f, 1f), () => HasEnded(CliffRoadScene.Name) || (State == PlayerState.Normal && Position.Y > CliffRoadScene.End.Y - 0.2f), 60 * 6));
         route.Add(End(CliffRoadScene.Name, CliffRoadScene.End));
+        return route;
+    }
+
+    /// <summary>The arena's fight machine: the "FSM" that counts the bar's hits.</summary>
+    static ScriptMachine FightMachine() => SceneQueries.FindAll<ScriptMachine>()
+        .First(m => m.MachineName == ArenaKit.FightMachine && m.Variables.GetInt(ArenaKit.LeftVariable) is not null);
+
+    /// <summary>
+    /// A boss arena: stand where the boss fights (for the sky boss, within its reach so it comes down), win the fight
+    /// by hits reported to the fight machine whenever it takes them, as the arenas' own fight tests do, then onto the
+    /// way on that shows.
+    /// </summary>
+    static List<Waypoint> Boss(string scene, Vector3 endPlate, Transform? comesDownFor)
+    {
+        var route = new List<Waypoint>();
+        if (comesDownFor is not null)
+            route.Add(Toward("within the boss's reach", comesDownFor.Position, () =>
+                Vector2.Distance(new Vector2(Position.X, Position.Z), new Vector2(comesDownFor.Position.X, comesDownFor.Position.Z)) < DarkCloudBossScene.Reach));
+        route.Add(Wait("the fight open", () => FightMachine().ActiveStateName == "Open", 60 * 30));
+        int frame = 0;
+        route.Add(Wait("the fight won", () =>
+        {
+            var fight = FightMachine();
+            if (fight.ActiveStateName == ArenaKit.DefeatedState) return true;
+            if (fight.ActiveStateName == "Open" && ++frame % 6 == 0)
+                Serevane.Combat.HitReports.Report(fight.SceneObject, Serevane.Combat.HitReports.SLASH, Const.player);
+            return false;
+        }, 60 * 90));
+        route.Add(Toward("the way on", endPlate, () => HasEnded(scene), 60 * 30));
         return route;
     }
 

@@ -16,7 +16,8 @@ namespace Serevane.Content.Levels.Bosses;
 /// <summary>
 /// What the three boss arenas share: the walled floor and its light, the plate back to the hall, the respawn memory
 /// with its restarter and a kill pit, the boss's hit body with the fight machine "FSM" that runs the bar through its
-/// three phases, the fight hint, and the end plate "ArenaEnd" that appears once the boss is beaten.
+/// three phases, the fight hint, and the end plate "ArenaEnd" that appears once the boss is beaten and ends the
+/// chapter (on to the next scene of the chapter list).
 /// </summary>
 public static class ArenaKit
 {
@@ -78,7 +79,8 @@ public static class ArenaKit
     public static LevelObjects Level(SceneObject root, SceneObject player, Color sky, Vector3 returnPlate, Vector3 endPlate)
     {
         YardDevices.ScenePlate(root, "ReturnPlate", returnPlate, "TrainingHall");
-        var end = YardDevices.ScenePlate(root, EndName, endPlate, "TrainingHall");
+        // The way on is the chapter's end: the next scene of the chapter list.
+        var end = Chapters.ChapterKit.EndPlate(root, EndName, endPlate);
         end.SetActive(false);
         var level = SceneChecklist.ForLevel(player, sky);
         WestWing.Memory(level.SavePointMemory, player);

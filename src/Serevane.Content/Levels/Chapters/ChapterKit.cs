@@ -429,6 +429,22 @@ public sealed class ChapterKit
     /// <summary>The stage music follows the scene's alarmed enemies: fighting while one is, ambient after.</summary>
     public SceneEnemyState FightMusic() => new SceneObject("SceneEnemyState").AddComponent<SceneEnemyState>();
 
+    /// <summary>
+    /// A scene's way on as a plate on the floor: walking onto it ends the chapter (<see cref="ChapterEnd"/>), for
+    /// scenes built without the kit (the boss arenas' end plate).
+    /// </summary>
+    public static SceneObject EndPlate(SceneObject parent, string name, Vector3 floor)
+    {
+        var plate = Primitives.Create(PrimitiveType.Cube, name, ColorOf(Greybox.Light));
+        plate.Transform.SetParent(parent.Transform, false);
+        plate.Transform.Position = floor + new Vector3(0f, 0.05f, 0f);
+        plate.Transform.LocalScale = new Vector3(1.2f, 0.1f, 1.2f);
+        plate.GetComponent<MeshRenderer>()!.SharedMaterial!.EmissionColor = new Color(1.6f, 1.5f, 1f);
+        Volume(plate, new Vector3(1f, 20f, 1f));
+        plate.AddComponent<ChapterEnd>();
+        return plate;
+    }
+
     /// <summary>The chapter's end: the player walking in stores the chapter time and leaves for the next scene of the chapter list.</summary>
     public SceneObject EndTrigger(Vector3 floor, Vector3? size = null)
     {

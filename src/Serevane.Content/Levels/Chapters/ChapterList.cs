@@ -25,9 +25,13 @@ public static class ChapterList
         new("TideCaves", "潮汐洞窟"),
         new("PuzzleWorks", "机关工坊"),
         new("ArmsCourt", "武斗庭院"),
+        // The boss arenas where the road meets them, in the order their achievements mark.
+        new(Bosses.SpiderWallScene.Name, Bosses.SpiderWallScene.ChapterKey),
         new("VoveVizavi", "沃韦维扎维"),
+        new(Bosses.WarriorBossScene.Name, Bosses.WarriorBossScene.ChapterKey),
         new("ZidoviroRediva", "齐多维罗雷迪瓦"),
         new("StarSeaPhantom", "星海幻影"),
+        new(Bosses.DarkCloudBossScene.Name, Bosses.DarkCloudBossScene.ChapterKey),
     ];
 
     /// <summary>The display-name key of a chapter's scene, or null for a scene that is none.</summary>
