@@ -81,6 +81,8 @@ internal static class ChapterRoutes
         var route = new List<Waypoint>
         {
             Go("the first save point", CliffRoadScene.FirstSave),
+            Go("vaulting the low wall", new Vector3(0f, CliffRoadScene.VaultWallHeight, CliffRoadScene.VaultWallZ + 0.5f), 0.3f),
+            Wait("standing on the wall", () => State == PlayerState.Normal && Position.Y > CliffRoadScene.VaultWallHeight - 0.1f, 180),
             Go("the ladder's foot", new Vector3(0f, 0f, CliffRoadScene.FirstFaceZ - 1.3f), 0.3f),
             SteerBy("onto the ladder", () => Vector3.UnitZ, () => State == PlayerState.Ladder, 180),
             Push("up the ladder", new Vector2(0f, 1f), () => State == PlayerState.Normal && Position.Y > h - 0.2f, 60 * 15),

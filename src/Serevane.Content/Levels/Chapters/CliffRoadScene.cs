@@ -21,6 +21,8 @@ public static class CliffRoadScene
 
     public static readonly Vector3 Start = new(0f, 0f, -2f);
     public static readonly Vector3 FirstSave = new(0f, 0f, 0f);
+    /// <summary>A low wall across the road before the ladder, vaulted by walking into it.</summary>
+    public const float VaultWallZ = 2f, VaultWallHeight = 0.7f;
     public const float FirstFaceZ = 6f, FirstNorthZ = 14f;
     public static readonly Vector3 SecondSave = new(0f, H, 9f);
     public const float BeamFromZ = 12f, BeamToZ = 24f, SecondTerraceZ = 22f;
@@ -43,6 +45,7 @@ public static class CliffRoadScene
         kit.Ground("StartGround", -4f, 4f, -4f, FirstFaceZ);
         kit.Block("StartWallSouth", new Vector3(0f, 0.5f, -4.25f), new Vector3(8.5f, 1f, 0.5f));
         kit.SavePoint(FirstSave);
+        kit.Block("VaultWall", new Vector3(0f, VaultWallHeight * 0.5f, VaultWallZ + 0.5f), new Vector3(8f, VaultWallHeight, 1f));
         kit.Ground("FirstTerrace", -w, w, FirstFaceZ, FirstNorthZ, H, depth: H + 2f);
         kit.Ladder("FirstLadder", new Vector3(0f, 0f, FirstFaceZ), Vector3.UnitZ, H);
         kit.SavePoint(SecondSave);
