@@ -91,20 +91,7 @@ public static class NorthAnnex
         var door = Box(annex, "SlidingDoor", DoorClosed, new Vector3(OpeningMaxX - OpeningMinX, 3.5f, 0.3f), doorColor);
         Store(door, DoorGuid, alone: true, position: true);
         // Starts in the state its (restored) IsOpen names.
-        MachineBuilder.For(door, "Door")
-            .Var("IsOpen", false, shown: true)
-            .Var("openPosition", DoorOpen)
-            .Var("closedPosition", DoorClosed)
-            .State("Start", s => s.Do(new BoolTest(Var.Bool("IsOpen"), MachineEvent.Get("open"), MachineEvent.Get("closed")))
-                .On("open", "Opened").On("closed", "Closed"))
-            .State("Closed", s => s
-                .Do(new SetBool(Var.Bool("IsOpen"), false))
-                .Do(new CallMethod(door.Transform, "set_Position", Var.Vector3("closedPosition")))
-                .On("Toggle", "Opened"))
-            .State("Opened", s => s
-                .Do(new SetBool(Var.Bool("IsOpen"), true))
-                .Do(new CallMethod(door.Transform, "set_Position", Var.Vector3("openPosition")))
-                .On("Toggle", "Closed"));
+        SlidingDoorMachine.Add(door, "Door", DoorOpen, DoorClosed, "Toggle", "Toggle");
 
         var plate = Marker(annex, "LeverPlate", LeverPlate, new Vector3(1.2f, 0.1f, 1.2f), plateColor);
         var trigger = plate.AddComponent<BoxCollider>();

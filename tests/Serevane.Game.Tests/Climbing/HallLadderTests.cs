@@ -13,26 +13,6 @@ public class HallLadderTests
 {
     static ClimbableLadder Ladder(string name) => SceneQueries.FindAll<ClimbableLadder>().Single(l => l.SceneObject.Name == name);
 
-    /// <summary>The stick pushed toward world <paramref name="direction"/>, as the camera reads it.</summary>
-    static void Push(HallFixture f, Vector3 direction)
-    {
-        var (forward, right) = f.CameraAxes();
-        f.Stick(Vector3.Dot(direction, right), Vector3.Dot(direction, forward));
-    }
-
-    /// <summary>Runs frames until <paramref name="done"/> holds, at most <paramref name="seconds"/>.</summary>
-    static bool Until(HallFixture f, float seconds, Func<bool> done, Action? each = null)
-    {
-        int frames = (int)MathF.Ceiling(seconds / f.Host.Options.FrameDelta);
-        for (int i = 0; i < frames; i++)
-        {
-            each?.Invoke();
-            f.Host.RunFrame();
-            if (done()) return true;
-        }
-        return false;
-    }
-
     [Fact]
     public void The_ladder_is_climbed_to_the_top_stepped_off_mounted_from_the_top_and_climbed_down()
     {
@@ -41,10 +21,10 @@ public class HallLadderTests
         f.UsePad();
         f.Place(new Vector3(LadderCourt.MainLadderX, 0f, LadderCourt.FaceZ + 1.3f), 180f);
 
-        Assert.True(Until(f, 3f, () => f.PlayerState == PlayerState.Ladder, () => Push(f, -Vector3.UnitZ)), "mounted at the foot");
+        Assert.True(f.RunFor(3f, () => f.PlayerState == PlayerState.Ladder, () => f.PushToward(-Vector3.UnitZ)), "mounted at the foot");
         f.Stick(0f, 1f);
         int highest = 0;
-        Assert.True(Until(f, 15f, () => f.PlayerState == PlayerState.Normal, () => highest = Math.Max(highest, ladder.mCurLevel)),
+        Assert.True(f.RunFor(15f, () => f.PlayerState == PlayerState.Normal, () => highest = Math.Max(highest, ladder.mCurLevel)),
             $"stepped off the top; level {ladder.mCurLevel}, at {f.Position}");
         Assert.Equal(ladder.mEndLevel, highest);
         f.Stick(0f, 0f);
@@ -54,11 +34,11 @@ public class HallLadderTests
         Assert.Contains("Enter ClimbLadderState", f.Lines);
 
         // Back to the edge: the top mounts the ladder and the stick held down climbs to the foot and steps off.
-        Assert.True(Until(f, 4f, () => f.PlayerState == PlayerState.Ladder, () => Push(f, Vector3.UnitZ)), $"mounted at the top, at {f.Position}");
+        Assert.True(f.RunFor(4f, () => f.PlayerState == PlayerState.Ladder, () => f.PushToward(Vector3.UnitZ)), $"mounted at the top, at {f.Position}");
         Assert.Equal(ladder.mEndLevel, ladder.mCurLevel);
         f.Stick(0f, -1f);
         int lowest = int.MaxValue;
-        Assert.True(Until(f, 15f, () => f.PlayerState == PlayerState.Normal, () => lowest = Math.Min(lowest, ladder.mCurLevel)),
+        Assert.True(f.RunFor(15f, () => f.PlayerState == PlayerState.Normal, () => lowest = Math.Min(lowest, ladder.mCurLevel)),
             $"stepped off the foot; level {ladder.mCurLevel}, at {f.Position}");
         f.Stick(0f, 0f);
         f.Seconds(0.5f);
@@ -73,11 +53,11 @@ public class HallLadderTests
         var ladder = Ladder("MainLadder");
         f.UsePad();
         f.Place(new Vector3(LadderCourt.MainLadderX, 0f, LadderCourt.FaceZ + 1.3f), 180f);
-        Assert.True(Until(f, 3f, () => f.PlayerState == PlayerState.Ladder, () => Push(f, -Vector3.UnitZ)), "mounted at the foot");
+        Assert.True(f.RunFor(3f, () => f.PlayerState == PlayerState.Ladder, () => f.PushToward(-Vector3.UnitZ)), "mounted at the foot");
         f.Stick(0f, 1f);
-        Assert.True(Until(f, 10f, () => ladder.mCurLevel >= level), "climbed");
+        Assert.True(f.RunFor(10f, () => ladder.mCurLevel >= level), "climbed");
         f.Stick(0f, 0f);
-        Assert.True(Until(f, 2f, () => f.InState("LadderIdle")), "settled");
+        Assert.True(f.RunFor(2f, () => f.InState("LadderIdle")), "settled");
         return ladder;
     }
 
@@ -90,7 +70,7 @@ public class HallLadderTests
 
         // The ledge lies to the ladder's left (+X); the camera looks along the climber, so the stick's left is the ladder's left.
         f.Stick(-0.85f, 0f);
-        Assert.True(Until(f, 1f, () => f.InState("LadderLookLeft")), "looking left");
+        Assert.True(f.RunFor(1f, () => f.InState("LadderLookLeft")), "looking left");
         f.Seconds(0.3f);
         f.Tap(LogicalInputs.AButton);
         f.Seconds(0.3f);
@@ -99,7 +79,7 @@ public class HallLadderTests
         f.Stick(-1f, 0f);
         f.Seconds(0.1f);
         f.Tap(LogicalInputs.AButton);
-        Assert.True(Until(f, 3f, () => f.PlayerState == PlayerState.Climb && f.Hub.ClimbEdgeState!.mType == ClimbEdgeState.ClimbEdgeType.Climbing),
+        Assert.True(f.RunFor(3f, () => f.PlayerState == PlayerState.Climb && f.Hub.ClimbEdgeState!.mType == ClimbEdgeState.ClimbEdgeType.Climbing),
             $"caught the ledge; {f.PlayerState} at {f.Position}");
         f.Stick(0f, 0f);
         Assert.Same(ledge, f.Hub.ClimbEdgeState!.CurrentEdge);
@@ -113,10 +93,10 @@ public class HallLadderTests
         var ladder = Ladder("SideLadder");
         f.Place(new Vector3(LadderCourt.SideLadderX, 0f, LadderCourt.FaceZ + 0.6f), 180f);
         f.Tap(LogicalInputs.AButton);
-        Assert.True(Until(f, 2f, () => f.PlayerState == PlayerState.Ladder), $"caught; {f.PlayerState} at {f.Position}");
+        Assert.True(f.RunFor(2f, () => f.PlayerState == PlayerState.Ladder), $"caught; {f.PlayerState} at {f.Position}");
         var state = f.Hub.ClimbLadderState!;
         Assert.Same(ladder, state.mLadder);
-        Assert.True(Until(f, 2f, () => f.InState("LadderIdle")), "hanging");
+        Assert.True(f.RunFor(2f, () => f.InState("LadderIdle")), "hanging");
         Assert.True(ladder.mCurLevel > 1);
         Assert.Equal(ladder.getCurLevelHeight(), f.Position.Y, 2);
         Assert.Equal(LadderCourt.FaceZ + LadderCourt.FootOut, f.Position.Z, 2);
@@ -129,13 +109,13 @@ public class HallLadderTests
         var main = ClimbTo(f, 3);
         var side = Ladder("SideLadder");
         f.Stick(1f, 0f);
-        Assert.True(Until(f, 1f, () => f.InState("LadderLookRight")), "looking right");
+        Assert.True(f.RunFor(1f, () => f.InState("LadderLookRight")), "looking right");
         f.Seconds(0.2f);
         f.Tap(LogicalInputs.AButton);
-        Assert.True(Until(f, 1f, () => f.PlayerState == PlayerState.Jump), "jumped");
+        Assert.True(f.RunFor(1f, () => f.PlayerState == PlayerState.Jump), "jumped");
         f.Stick(0f, 0f);
         Assert.Equal(1f, f.Animator.GetFloat(ClimbableObject.JumpTypeParameter));
-        Assert.True(Until(f, 3f, () => f.PlayerState == PlayerState.Ladder && f.InState("LadderIdle")), $"caught; {f.PlayerState} at {f.Position}");
+        Assert.True(f.RunFor(3f, () => f.PlayerState == PlayerState.Ladder && f.InState("LadderIdle")), $"caught; {f.PlayerState} at {f.Position}");
         Assert.Same(side, f.Hub.ClimbLadderState!.mLadder);
         Assert.Equal(LadderCourt.SideLadderX, f.Position.X, 2);
         Assert.Equal(side.getCurLevelHeight(), f.Position.Y, 2);
@@ -149,10 +129,10 @@ public class HallLadderTests
         ClimbTo(f, 3);
         var ladder = Ladder("MainLadder");
         f.Stick(-1f, 0f);
-        Assert.True(Until(f, 1f, () => f.InState("LadderLookLeft")), "looking left");
+        Assert.True(f.RunFor(1f, () => f.InState("LadderLookLeft")), "looking left");
         f.Seconds(0.3f);
         f.Tap(LogicalInputs.AButton);
-        Assert.True(Until(f, 3f, () => f.PlayerState == PlayerState.Climb && f.Hub.ClimbEdgeState!.mType == ClimbEdgeState.ClimbEdgeType.Climbing),
+        Assert.True(f.RunFor(3f, () => f.PlayerState == PlayerState.Climb && f.Hub.ClimbEdgeState!.mType == ClimbEdgeState.ClimbEdgeType.Climbing),
             $"caught the ledge; {f.PlayerState} at {f.Position}");
         f.Stick(0f, 0f);
         f.Seconds(0.3f);
@@ -160,10 +140,10 @@ public class HallLadderTests
         // Along the ledge to its right end, where the jump to the ladder opens.
         f.Stick(1f, 0f);
         var edge = f.Hub.ClimbEdgeState!.CurrentEdge!;
-        Assert.True(Until(f, 3f, () => edge.canJumpRight), $"at the ledge's right end, at {f.Position}");
+        Assert.True(f.RunFor(3f, () => edge.canJumpRight), $"at the ledge's right end, at {f.Position}");
         f.Seconds(0.2f);
         f.Tap(LogicalInputs.AButton);
-        Assert.True(Until(f, 3f, () => f.PlayerState == PlayerState.Ladder && f.Hub.ClimbLadderState!.mClimbLadderType == ClimbLadderState.ClimbLadderType.Climbing),
+        Assert.True(f.RunFor(3f, () => f.PlayerState == PlayerState.Ladder && f.Hub.ClimbLadderState!.mClimbLadderType == ClimbLadderState.ClimbLadderType.Climbing),
             $"caught the ladder; {f.PlayerState} at {f.Position}");
         f.Stick(0f, 0f);
         Assert.Same(ladder, PlayerConst.rCurrentClimbableObject);

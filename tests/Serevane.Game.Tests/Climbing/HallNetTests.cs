@@ -11,17 +11,6 @@ namespace Serevane.Game.Tests.Climbing;
 /// <summary>The ladder yard's vine net, jumped onto, moved over and left with scripted input.</summary>
 public class HallNetTests
 {
-    static bool Until(HallFixture f, float seconds, Func<bool> done)
-    {
-        int frames = (int)MathF.Ceiling(seconds / f.Host.Options.FrameDelta);
-        for (int i = 0; i < frames; i++)
-        {
-            f.Host.RunFrame();
-            if (done()) return true;
-        }
-        return false;
-    }
-
     [Fact]
     public void The_net_is_caught_from_a_jump_moved_over_by_the_clip_without_drift_and_left_by_a_jump_up_to_the_ledge_above()
     {
@@ -31,7 +20,7 @@ public class HallNetTests
         f.Place(new Vector3(LadderCourt.MaxX + 0.45f, 0f, -16f), -90f);
         f.Tap(LogicalInputs.AButton);
         var state = f.Hub.ClimbCirrusState!;
-        Assert.True(Until(f, 2f, () => f.PlayerState == PlayerState.Cirrus && state.mClimbCirrusType == ClimbCirrusState.ClimbCirrusType.Climbing),
+        Assert.True(f.RunFor(2f, () => f.PlayerState == PlayerState.Cirrus && state.mClimbCirrusType == ClimbCirrusState.ClimbCirrusType.Climbing),
             $"caught; {f.PlayerState} at {f.Position}");
         Assert.Same(net, state.mCurClimbCirrus);
         HallClimbTests.Near(net.getCatchPoint(f.Position), f.Position, 1e-3f);
@@ -55,11 +44,11 @@ public class HallNetTests
         Assert.True(net.canJumpUp);
 
         // At the top: the look up, then A jumps to the ledge above.
-        Assert.True(Until(f, 1f, () => f.InState("CirrusLookUp")), "looking up");
+        Assert.True(f.RunFor(1f, () => f.InState("CirrusLookUp")), "looking up");
         f.Seconds(0.2f);
         f.Tap(LogicalInputs.AButton);
         f.Stick(0f, 0f);
-        Assert.True(Until(f, 3f, () => f.PlayerState == PlayerState.Climb && f.Hub.ClimbEdgeState!.mType == ClimbEdgeState.ClimbEdgeType.Climbing),
+        Assert.True(f.RunFor(3f, () => f.PlayerState == PlayerState.Climb && f.Hub.ClimbEdgeState!.mType == ClimbEdgeState.ClimbEdgeType.Climbing),
             $"on the ledge; {f.PlayerState} at {f.Position}");
         Assert.Equal("NetTopLedge", f.Hub.ClimbEdgeState!.CurrentEdge!.SceneObject.Name);
     }

@@ -11,24 +11,6 @@ namespace Serevane.Game.Tests.Climbing;
 /// <summary>The vault lane's blocks, vaulted and grabbed with scripted input as a player would.</summary>
 public class HallVaultTests
 {
-    static void Push(HallFixture f, Vector3 direction)
-    {
-        var (forward, right) = f.CameraAxes();
-        f.Stick(Vector3.Dot(direction, right), Vector3.Dot(direction, forward));
-    }
-
-    static bool Until(HallFixture f, float seconds, Func<bool> done, Action? each = null)
-    {
-        int frames = (int)MathF.Ceiling(seconds / f.Host.Options.FrameDelta);
-        for (int i = 0; i < frames; i++)
-        {
-            each?.Invoke();
-            f.Host.RunFrame();
-            if (done()) return true;
-        }
-        return false;
-    }
-
     static (string Name, float X, float NorthZ, float Height, bool Disabled) Block(string name) => VaultLane.Blocks.Single(b => b.Name == name);
 
     /// <summary>Stands in the gap north of the block facing it, and walks south into it, pressing A within reach when asked.</summary>
@@ -39,9 +21,9 @@ public class HallVaultTests
         f.Place(new Vector3(b.X, 0f, b.NorthZ + 0.8f), 180f);
         f.Lines.Clear();
         int state = -9;
-        bool vaulted = Until(f, seconds, () => InVault(f), () =>
+        bool vaulted = f.RunFor(seconds, () => InVault(f), () =>
         {
-            Push(f, -Vector3.UnitZ);
+            f.PushToward(-Vector3.UnitZ);
             if (pressA && f.Position.Z - b.NorthZ < 0.5f) f.Devices.PressPad(0, GamepadButton.South);
         });
         f.Devices.ReleasePad(0, GamepadButton.South);
@@ -60,7 +42,7 @@ public class HallVaultTests
     static void Finish(HallFixture f)
     {
         f.Stick(0f, 0f);
-        Assert.True(Until(f, 4f, () => f.InState("Idle") || f.InState("Move")), $"back to normal, in {f.Animator.GetCurrentAnimatorStateInfo(0).FullPathHash}, at {f.Position}");
+        Assert.True(f.RunFor(4f, () => f.InState("Idle") || f.InState("Move")), $"back to normal, in {f.Animator.GetCurrentAnimatorStateInfo(0).FullPathHash}, at {f.Position}");
         f.Seconds(0.3f);
     }
 
@@ -103,9 +85,9 @@ public class HallVaultTests
         using var f = new HallFixture();
         f.UsePad();
         f.Place(new Vector3(VaultLane.EastX, 0f, VaultLane.HighEdgeCentre.Z + VaultLane.HighEdgeSize.Z * 0.5f + 1.3f), 180f);
-        bool grabbed = Until(f, 3f, () => f.InState("JumpGrab"), () =>
+        bool grabbed = f.RunFor(3f, () => f.InState("JumpGrab"), () =>
         {
-            Push(f, -Vector3.UnitZ);
+            f.PushToward(-Vector3.UnitZ);
             if (f.Position.Z < VaultLane.HighEdgeCentre.Z + 1.8f) f.Devices.PressPad(0, GamepadButton.South);
         });
         f.Devices.ReleasePad(0, GamepadButton.South);
@@ -121,7 +103,7 @@ public class HallVaultTests
     static List<(float Time, Vector3 Root, Vector3 Target)> Record(HallFixture f, string state, Action each)
     {
         var frames = new List<(float, Vector3, Vector3)>();
-        Until(f, 3f, () => frames.Count > 0 && !f.InState(state), () =>
+        f.RunFor(3f, () => frames.Count > 0 && !f.InState(state), () =>
         {
             var info = f.Animator.GetCurrentAnimatorStateInfo(0);
             if (!info.IsName(state)) return;
@@ -180,19 +162,19 @@ public class HallVaultTests
         Time.TimeScale = timeScale;
         try
         {
-            Assert.True(Until(f, 3f, () => f.InState("JumpGrab"), () =>
+            Assert.True(f.RunFor(3f, () => f.InState("JumpGrab"), () =>
             {
-                Push(f, -Vector3.UnitZ);
+                f.PushToward(-Vector3.UnitZ);
                 if (f.Position.Z < VaultLane.HighEdgeCentre.Z + 1.8f) f.Devices.PressPad(0, GamepadButton.South);
             }), $"grabbed, at {f.Position}");
             f.Devices.ReleasePad(0, GamepadButton.South);
             f.Stick(0f, 0f);
             float start = Time.UnscaledTime - f.Host.Options.FrameDelta;
             Transform? heldBy = null;
-            Assert.True(Until(f, 1f, () => Time.UnscaledTime - start >= ThrowControl5Reach - 1e-4f));
+            Assert.True(f.RunFor(1f, () => Time.UnscaledTime - start >= ThrowControl5Reach - 1e-4f));
             Assert.True(Vector3.Distance(f.Position, PlayerConst.rTargetPosition) < 1e-3f, $"at {f.Position}, place {PlayerConst.rTargetPosition}");
-            Assert.True(Until(f, 3f, () => f.InState("JumpGrabClimb"), () => heldBy ??= f.Root.Parent));
-            Until(f, 0.2f, () => false, () => heldBy ??= f.Root.Parent);
+            Assert.True(f.RunFor(3f, () => f.InState("JumpGrabClimb"), () => heldBy ??= f.Root.Parent));
+            f.RunFor(0.2f, () => false, () => heldBy ??= f.Root.Parent);
             Assert.Equal(scaledMesh ? null : edge.Transform, heldBy);
         }
         finally { Time.TimeScale = 1f; }

@@ -12,24 +12,6 @@ namespace Serevane.Game.Tests.Climbing;
 /// <summary>A hold jumped off with no neighbour that way is not caught again while the jump lasts.</summary>
 public class JumpOffTests
 {
-    static bool Until(HallFixture f, float seconds, Func<bool> done, Action? each = null)
-    {
-        int frames = (int)MathF.Ceiling(seconds / f.Host.Options.FrameDelta);
-        for (int i = 0; i < frames; i++)
-        {
-            each?.Invoke();
-            f.Host.RunFrame();
-            if (done()) return true;
-        }
-        return false;
-    }
-
-    static void Push(HallFixture f, Vector3 direction)
-    {
-        var (forward, right) = f.CameraAxes();
-        f.Stick(Vector3.Dot(direction, right), Vector3.Dot(direction, forward));
-    }
-
     static void TapPad(HallFixture f, GamepadButton button)
     {
         f.Devices.PressPad(0, button);
@@ -45,20 +27,20 @@ public class JumpOffTests
         var state = f.Hub.ClimbLadderState!;
         f.UsePad();
         f.Place(new Vector3(LadderCourt.MainLadderX, 0f, LadderCourt.FaceZ + 1.3f), 180f);
-        Assert.True(Until(f, 3f, () => f.PlayerState == PlayerState.Ladder, () => Push(f, -Vector3.UnitZ)), "mounted");
+        Assert.True(f.RunFor(3f, () => f.PlayerState == PlayerState.Ladder, () => f.PushToward(-Vector3.UnitZ)), "mounted");
         f.Stick(0f, 1f);
-        Assert.True(Until(f, 8f, () => ladder.mCurLevel >= 3), "climbed");
+        Assert.True(f.RunFor(8f, () => ladder.mCurLevel >= 3), "climbed");
         f.Stick(0f, 0f);
-        Assert.True(Until(f, 3f, () => f.InState("LadderIdle") && !f.Animator.IsInTransition(0)), "on the idle");
+        Assert.True(f.RunFor(3f, () => f.InState("LadderIdle") && !f.Animator.IsInTransition(0)), "on the idle");
         TapPad(f, GamepadButton.LeftBumper);
-        Assert.True(Until(f, 2f, () => f.InState("LadderLookBack") && !f.Animator.IsInTransition(0)), "looking back");
+        Assert.True(f.RunFor(2f, () => f.InState("LadderLookBack") && !f.Animator.IsInTransition(0)), "looking back");
         f.Devices.PressPad(0, GamepadButton.South);
-        Assert.True(Until(f, 1f, () => f.PlayerState == PlayerState.Jump), "jumped off");
+        Assert.True(f.RunFor(1f, () => f.PlayerState == PlayerState.Jump), "jumped off");
         f.Devices.ReleasePad(0, GamepadButton.South);
         Assert.Same(ladder, state.mCurJumpDownClimbLadder);
 
         bool caught = false;
-        Assert.True(Until(f, 4f, () => f.PlayerState == PlayerState.Normal, () => caught |= f.PlayerState == PlayerState.Ladder), $"landed, at {f.Position}");
+        Assert.True(f.RunFor(4f, () => f.PlayerState == PlayerState.Normal, () => caught |= f.PlayerState == PlayerState.Ladder), $"landed, at {f.Position}");
         Assert.False(caught);
         Assert.Null(state.mCurJumpDownClimbLadder);
     }

@@ -83,6 +83,26 @@ internal sealed class HallFixture : IDisposable
         return (Vector3.Normalize(f), Vector3.Normalize(r));
     }
 
+    /// <summary>The stick pushed toward world <paramref name="direction"/>, as the camera reads it.</summary>
+    public void PushToward(Vector3 direction)
+    {
+        var (forward, right) = CameraAxes();
+        Stick(Vector3.Dot(direction, right), Vector3.Dot(direction, forward));
+    }
+
+    /// <summary>Runs frames until <paramref name="done"/> holds, at most <paramref name="seconds"/>; <paramref name="each"/> before each frame.</summary>
+    public bool RunFor(float seconds, Func<bool> done, Action? each = null)
+    {
+        int frames = (int)MathF.Ceiling(seconds / Host.Options.FrameDelta);
+        for (int i = 0; i < frames; i++)
+        {
+            each?.Invoke();
+            Host.RunFrame();
+            if (done()) return true;
+        }
+        return false;
+    }
+
     public void Stick(float x, float y)
     {
         Devices.SetAxis(0, GamepadAxis.LeftStickX, x);

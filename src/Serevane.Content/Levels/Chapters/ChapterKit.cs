@@ -395,20 +395,7 @@ public sealed class ChapterKit
     {
         var door = Block(name, closed, size, Greybox.Wood);
         Store(door, name, position: true);
-        MachineBuilder.For(door, "Door")
-            .Var("IsOpen", false, shown: true)
-            .Var("openPosition", open)
-            .Var("closedPosition", closed)
-            .State("Start", s => s.Do(new BoolTest(Var.Bool("IsOpen"), MachineEvent.Get("open"), MachineEvent.Get("closed")))
-                .On("open", "Opened").On("closed", "Closed"))
-            .State("Closed", s => s
-                .Do(new SetBool(Var.Bool("IsOpen"), false))
-                .Do(new CallMethod(door.Transform, "set_Position", Var.Vector3("closedPosition")))
-                .On("Toggle", "Opened"))
-            .State("Opened", s => s
-                .Do(new SetBool(Var.Bool("IsOpen"), true))
-                .Do(new CallMethod(door.Transform, "set_Position", Var.Vector3("openPosition")))
-                .On("Toggle", "Closed"));
+        SlidingDoorMachine.Add(door, "Door", open, closed, "Toggle", "Toggle");
         if (plate is not { } at) return door;
         var pad = Shape(name + "Plate", at + new Vector3(0f, 0.05f, 0f), new Vector3(1.2f, 0.1f, 1.2f), Greybox.Light);
         Volume(pad, new Vector3(1f, 20f, 1f));

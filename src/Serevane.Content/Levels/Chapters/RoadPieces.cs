@@ -171,20 +171,7 @@ public static class RoadPieces
             store.guid = guid;
             store.isAloneSave = true;
         }
-        MachineBuilder.For(gate, "Gate")
-            .Var("IsOpen", false, shown: true)
-            .Var("openPosition", open)
-            .Var("closedPosition", closed)
-            .State("Start", s => s.Do(new BoolTest(Var.Bool("IsOpen"), MachineEvent.Get("open"), MachineEvent.Get("closed")))
-                .On("open", "Opened").On("closed", "Closed"))
-            .State("Closed", s => s
-                .Do(new SetBool(Var.Bool("IsOpen"), false))
-                .Do(new CallMethod(gate.Transform, "set_Position", Var.Vector3("closedPosition")))
-                .On("Open", "Opened"))
-            .State("Opened", s => s
-                .Do(new SetBool(Var.Bool("IsOpen"), true))
-                .Do(new CallMethod(gate.Transform, "set_Position", Var.Vector3("openPosition")))
-                .On("Close", "Closed"));
+        SlidingDoorMachine.Add(gate, "Gate", open, closed, "Open", "Close");
         return gate;
     }
 
