@@ -37,30 +37,11 @@ public static class RoadPieces
 
     /// <summary>A coloured shape without a collider.</summary>
     public static SceneObject Marker(SceneObject parent, string name, Vector3 centre, Vector3 size, Color color, PrimitiveType shape = PrimitiveType.Cube)
-    {
-        var o = Primitives.Create(shape, name, color);
-        o.Transform.SetParent(parent.Transform, false);
-        o.Transform.Position = centre;
-        o.Transform.LocalScale = size;
-        return o;
-    }
+        => PuzzleYardScene.Marker(parent, name, centre, size, color, shape);
 
-    public static SceneObject Empty(SceneObject parent, string name, Vector3 at, int layer = 0)
-    {
-        var o = new SceneObject(name) { Layer = layer };
-        o.Transform.SetParent(parent.Transform, false);
-        o.Transform.Position = at;
-        return o;
-    }
+    public static SceneObject Empty(SceneObject parent, string name, Vector3 at, int layer = 0) => PuzzleYardScene.Empty(parent, name, at, layer);
 
-    public static BoxCollider Trigger(SceneObject o, Vector3 size, Vector3 centre = default)
-    {
-        var c = o.AddComponent<BoxCollider>();
-        c.Size = size;
-        c.Center = centre;
-        c.IsTrigger = true;
-        return c;
-    }
+    public static BoxCollider Trigger(SceneObject o, Vector3 size, Vector3 centre = default) => PuzzleYardScene.Volume(o, size, centre);
 
     static float Mid(float a, float b) => (a + b) * 0.5f;
 
