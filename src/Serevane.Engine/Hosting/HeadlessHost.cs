@@ -9,6 +9,8 @@ public sealed class HeadlessOptions
 {
     /// <summary>Real seconds per frame of the virtual clock.</summary>
     public float FrameDelta { get; init; } = 1f / 60f;
+    /// <summary>When set, each frame's real seconds come from here instead (a jittered machine); null keeps <see cref="FrameDelta"/>.</summary>
+    public Func<float>? NextFrameDelta { get; init; }
     /// <summary>Local date-time at virtual second 0.</summary>
     public DateTime StartTime { get; init; } = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Local);
     /// <summary>Data folder; a fresh temporary one (deleted on dispose) when null.</summary>
@@ -67,6 +69,10 @@ public sealed class HeadlessHost : IDisposable
     public IReadOnlyList<FrameSlot> FrameSlots => GameLoop.Slots;
     public string DataPath { get; }
     public float FrameDelta => Options.FrameDelta;
+    /// <summary>Real seconds of the frame run last.</summary>
+    public float LastFrameDelta { get; private set; }
+    /// <summary>Virtual real seconds run since the host was made.</summary>
+    public double Elapsed { get; private set; }
 
     /// <summary>Boots as the desktop does: content registration, hooks, the first scene.</summary>
     public void Boot(Action registerContent, string? startScene = null) => Engine.Boot.Run(registerContent, startScene);
@@ -76,16 +82,26 @@ public sealed class HeadlessHost : IDisposable
 
     public void RunFrame()
     {
-        Clock.Advance(FrameDelta);
-        GameLoop.Frame(FrameDelta);
+        float delta = NextDelta();
+        Clock.Advance(delta);
+        GameLoop.Frame(delta);
+    }
+
+    float NextDelta()
+    {
+        float delta = Options.NextFrameDelta?.Invoke() ?? Options.FrameDelta;
+        LastFrameDelta = delta;
+        Elapsed += delta;
+        return delta;
     }
 
     /// <summary>Runs one frame and returns the frame plan's slots in the order they ran (fixed-step slots once per step).</summary>
     public List<FrameSlot> RunFrameTracingSlots()
     {
         var ran = new List<FrameSlot>();
-        Clock.Advance(FrameDelta);
-        GameLoop.FrameTraced(FrameDelta, ran);
+        float delta = NextDelta();
+        Clock.Advance(delta);
+        GameLoop.FrameTraced(delta, ran);
         return ran;
     }
 
@@ -107,7 +123,11 @@ public sealed class HeadlessHost : IDisposable
     }
 
     /// <summary>Runs frames for a span of virtual real time.</summary>
-    public void RunSeconds(float seconds) => RunFrames((int)MathF.Ceiling(seconds / FrameDelta - 1e-4f));
+    public void RunSeconds(float seconds)
+    {
+        double end = Elapsed + seconds - 1e-4;
+        while (Elapsed < end) RunFrame();
+    }
 
     public void Dispose()
     {

@@ -19,9 +19,10 @@ internal sealed class ChapterFixture : IDisposable
     public readonly System.Collections.Concurrent.ConcurrentQueue<string> Errors = new();
     readonly Action<LogEntry> listener;
 
-    public ChapterFixture(string scene, string? dataPath = null, float frameDelta = 1f / 60f)
+    /// <param name="deltas">Each frame's real seconds, for a machine whose rate is not the tests' 60 fps.</param>
+    public ChapterFixture(string scene, string? dataPath = null, float frameDelta = 1f / 60f, Func<float>? deltas = null)
     {
-        Host = new HeadlessHost(new HeadlessOptions { FrameDelta = frameDelta, DataPath = dataPath });
+        Host = new HeadlessHost(new HeadlessOptions { FrameDelta = frameDelta, NextFrameDelta = deltas, DataPath = dataPath });
         listener = e =>
         {
             Lines.Enqueue(e.Message);
@@ -35,10 +36,14 @@ internal sealed class ChapterFixture : IDisposable
     }
 
     /// <summary>Runs until <paramref name="scene"/> is the active scene with its player and the director running.</summary>
-    public void WaitForLevel(string scene, int frames = 60 * 40)
+    public void WaitForLevel(string scene, float seconds = 40f)
     {
-        Host.RunUntil(() => SceneManager.GetActiveScene()?.Name == scene && Const.playerGlobalVariableAgent is not null
-            && (Const.director?.isGameRunning ?? true), frames, scene + " running");
+        double end = Host.Elapsed + seconds;
+        while (!(SceneManager.GetActiveScene()?.Name == scene && Const.playerGlobalVariableAgent is not null && (Const.director?.isGameRunning ?? true)))
+        {
+            if (Host.Elapsed > end) throw new TimeoutException(scene + " running did not hold within " + seconds + " s");
+            Host.RunFrame();
+        }
         Host.RunSeconds(1f);
     }
 

@@ -40,10 +40,10 @@ internal static class ChapterRoutes
     public static IEnumerable<Waypoint> ClimbOver(string name, Vector3 foot, float top)
     {
         yield return Go(name + ": the foot", foot, 0.25f);
-        yield return Wait(name + ": standing", () => Hub.PlayerRigidbody is not { } b || b.Velocity.LengthSquared() < 0.05f, 120);
+        yield return Wait(name + ": standing", () => Hub.PlayerRigidbody is not { } b || b.Velocity.LengthSquared() < 0.05f, 2f);
         yield return Tap(name + ": jump", LogicalInputs.AButton);
-        yield return Wait(name + ": caught", () => State == PlayerState.Climb, 120);
-        yield return Push(name + ": over", new Vector2(0f, 1f), () => State == PlayerState.Normal && Position.Y > top - 0.2f, 60 * 6);
+        yield return Wait(name + ": caught", () => State == PlayerState.Climb, 2f);
+        yield return Push(name + ": over", new Vector2(0f, 1f), () => State == PlayerState.Normal && Position.Y > top - 0.2f, 6f);
     }
 
     static ClimbEdgeState Edges => Hub.ClimbEdgeState!;
@@ -53,9 +53,9 @@ internal static class ChapterRoutes
     public static IEnumerable<Waypoint> JumpAt(string name, Vector3 spot, Func<bool> caught)
     {
         yield return Go(name + ": below", spot, 0.2f);
-        yield return Wait(name + ": standing", () => Hub.PlayerRigidbody is not { } b || b.Velocity.LengthSquared() < 0.05f, 120);
+        yield return Wait(name + ": standing", () => Hub.PlayerRigidbody is not { } b || b.Velocity.LengthSquared() < 0.05f, 2f);
         yield return Tap(name + ": jump", LogicalInputs.AButton);
-        yield return Wait(name + ": caught", caught, 180);
+        yield return Wait(name + ": caught", caught, 3f);
     }
 
     /// <summary>Hanging: the stick up to look up, A to jump to the hold above.</summary>
@@ -63,7 +63,7 @@ internal static class ChapterRoutes
     {
         yield return HoldStick("look up to " + to, new Vector2(0f, 1f), 0.4f);
         yield return Tap("jump up to " + to, LogicalInputs.AButton);
-        yield return Wait("on " + to, () => Edge == to && Edges.mType == ClimbEdgeState.ClimbEdgeType.Climbing, 180);
+        yield return Wait("on " + to, () => Edge == to && Edges.mType == ClimbEdgeState.ClimbEdgeType.Climbing, 3f);
     }
 
     /// <summary>On a beam: walk along it, pushing against the lean, until past <paramref name="endZ"/>.</summary>
@@ -82,10 +82,10 @@ internal static class ChapterRoutes
         {
             Go("the first save point", CliffRoadScene.FirstSave),
             Go("vaulting the low wall", new Vector3(0f, CliffRoadScene.VaultWallHeight, CliffRoadScene.VaultWallZ + 0.5f), 0.3f),
-            Wait("standing on the wall", () => State == PlayerState.Normal && Position.Y > CliffRoadScene.VaultWallHeight - 0.1f, 180),
+            Wait("standing on the wall", () => State == PlayerState.Normal && Position.Y > CliffRoadScene.VaultWallHeight - 0.1f, 3f),
             Go("the ladder's foot", new Vector3(0f, 0f, CliffRoadScene.FirstFaceZ - 1.3f), 0.3f),
-            SteerBy("onto the ladder", () => Vector3.UnitZ, () => State == PlayerState.Ladder, 180),
-            Push("up the ladder", new Vector2(0f, 1f), () => State == PlayerState.Normal && Position.Y > h - 0.2f, 60 * 15),
+            SteerBy("onto the ladder", () => Vector3.UnitZ, () => State == PlayerState.Ladder, 3f),
+            Push("up the ladder", new Vector2(0f, 1f), () => State == PlayerState.Normal && Position.Y > h - 0.2f, 15f),
             Go("the second save point", CliffRoadScene.SecondSave),
             Go("before the beam", new Vector3(0f, h, CliffRoadScene.BeamFromZ - 1.2f), 0.3f),
             AcrossBeam("across the beam", CliffRoadScene.BeamToZ + 0.5f),
@@ -94,23 +94,23 @@ internal static class ChapterRoutes
             () => State == PlayerState.Cirrus && Hub.ClimbCirrusState!.mClimbCirrusType == ClimbCirrusState.ClimbCirrusType.Climbing));
         route.AddRange(
         [
-            Push("up the net", new Vector2(0f, 1f), () => Hub.PlayerAnimator!.GetCurrentAnimatorStateInfo(0).IsName("CirrusLookUp"), 60 * 6),
+            Push("up the net", new Vector2(0f, 1f), () => Hub.PlayerAnimator!.GetCurrentAnimatorStateInfo(0).IsName("CirrusLookUp"), 6f),
             HoldStick("at the net's top", new Vector2(0f, 1f), 0.2f),
             Tap("jump up from the net", LogicalInputs.AButton),
-            Wait("on the ledge above the net", () => Edge == "NetTopLedge" && Edges.mType == ClimbEdgeState.ClimbEdgeType.Climbing, 180),
-            Push("over the ledge", new Vector2(0f, 1f), () => State == PlayerState.Normal && Position.Y > 2f * h - 0.2f, 60 * 6),
+            Wait("on the ledge above the net", () => Edge == "NetTopLedge" && Edges.mType == ClimbEdgeState.ClimbEdgeType.Climbing, 3f),
+            Push("over the ledge", new Vector2(0f, 1f), () => State == PlayerState.Normal && Position.Y > 2f * h - 0.2f, 6f),
             Go("the third save point", CliffRoadScene.ThirdSave),
             Go("the edge above the far ladder", new Vector3(0f, 2f * h, CliffRoadScene.ThirdNorthZ - 0.7f), 0.3f),
-            SteerBy("onto the far ladder", () => Vector3.UnitZ, () => State == PlayerState.Ladder, 240),
-            Push("down the far ladder", new Vector2(0f, -1f), () => State == PlayerState.Normal && Position.Y < h + 0.2f, 60 * 15),
+            SteerBy("onto the far ladder", () => Vector3.UnitZ, () => State == PlayerState.Ladder, 4f),
+            Push("down the far ladder", new Vector2(0f, -1f), () => State == PlayerState.Normal && Position.Y < h + 0.2f, 15f),
             Go("before the vine", CliffRoadScene.VineFloor - new Vector3(0f, 0f, 2f), 0.3f),
-            SteerBy("onto the vine", () => Vector3.UnitZ, () => State == PlayerState.Rattan, 180),
+            SteerBy("onto the vine", () => Vector3.UnitZ, () => State == PlayerState.Rattan, 3f),
             Wait("hanging on the vine", () => Hub.ClimbRattanState!.mClimbRattanType == ClimbRattanState.ClimbRattanType.Climbing
-                && Hub.PlayerAnimator!.GetCurrentAnimatorStateInfo(0).IsName(ClimbRattanState.NAME_RATTANIDLE), 120),
+                && Hub.PlayerAnimator!.GetCurrentAnimatorStateInfo(0).IsName(ClimbRattanState.NAME_RATTANIDLE), 2f),
             HoldStick("up the vine", new Vector2(0f, 1f), 1.2f),
-            Wait("still on the vine", () => Hub.PlayerAnimator!.GetCurrentAnimatorStateInfo(0).IsName(ClimbRattanState.NAME_RATTANIDLE) && !Hub.PlayerAnimator.IsInTransition(0), 120),
+            Wait("still on the vine", () => Hub.PlayerAnimator!.GetCurrentAnimatorStateInfo(0).IsName(ClimbRattanState.NAME_RATTANIDLE) && !Hub.PlayerAnimator.IsInTransition(0), 2f),
             Tap("jump off the vine", LogicalInputs.AButton),
-            Wait("landed from the vine", () => State == PlayerState.Normal, 300),
+            Wait("landed from the vine", () => State == PlayerState.Normal, 5f),
             Go("round the vine", new Vector3(2.4f, h, CliffRoadScene.VineFloor.Z), 0.5f),
             Go("the fourth save point", CliffRoadScene.FourthSave),
         ]);
@@ -119,14 +119,14 @@ internal static class ChapterRoutes
             () => Edge == "WestLedge" && Edges.mType == ClimbEdgeState.ClimbEdgeType.Climbing));
         route.AddRange(
         [
-            Push("to the gap", new Vector2(1f, 0f), () => Hub.PlayerAnimator!.GetCurrentAnimatorStateInfo(0).IsName("ClimbLookRight"), 60 * 3),
+            Push("to the gap", new Vector2(1f, 0f), () => Hub.PlayerAnimator!.GetCurrentAnimatorStateInfo(0).IsName("ClimbLookRight"), 3f),
             Tap("jump across the gap", LogicalInputs.AButton),
-            Wait("on the low ledge", () => Edge == "LowLedge" && Edges.mType == ClimbEdgeState.ClimbEdgeType.Climbing, 180),
+            Wait("on the low ledge", () => Edge == "LowLedge" && Edges.mType == ClimbEdgeState.ClimbEdgeType.Climbing, 3f),
         ]);
         route.AddRange(UpJump("UpperLedge"));
         route.AddRange(UpJump("TopLedge"));
         // The end waits on the tower's top, so climbing over may already end the chapter.
-        route.Add(Push("over the top", new Vector2(0f, 1f), () => HasEnded(CliffRoadScene.Name) || (State == PlayerState.Normal && Position.Y > CliffRoadScene.End.Y - 0.2f), 60 * 6));
+        route.Add(Push("over the top", new Vector2(0f, 1f), () => HasEnded(CliffRoadScene.Name) || (State == PlayerState.Normal && Position.Y > CliffRoadScene.End.Y - 0.2f), 6f));
         route.Add(End(CliffRoadScene.Name, CliffRoadScene.End));
         return route;
     }
@@ -146,7 +146,7 @@ internal static class ChapterRoutes
         if (comesDownFor is not null)
             route.Add(Toward("within the boss's reach", comesDownFor.Position, () =>
                 Vector2.Distance(new Vector2(Position.X, Position.Z), new Vector2(comesDownFor.Position.X, comesDownFor.Position.Z)) < DarkCloudBossScene.Reach));
-        route.Add(Wait("the fight open", () => FightMachine().ActiveStateName == "Open", 60 * 30));
+        route.Add(Wait("the fight open", () => FightMachine().ActiveStateName == "Open", 30f));
         int frame = 0;
         route.Add(Wait("the fight won", () =>
         {
@@ -155,8 +155,8 @@ internal static class ChapterRoutes
             if (fight.ActiveStateName == "Open" && ++frame % 6 == 0)
                 Serevane.Combat.HitReports.Report(fight.SceneObject, Serevane.Combat.HitReports.SLASH, Const.player);
             return false;
-        }, 60 * 90));
-        route.Add(Toward("the way on", endPlate, () => HasEnded(scene), 60 * 30));
+        }, 90f));
+        route.Add(Toward("the way on", endPlate, () => HasEnded(scene), 30f));
         return route;
     }
 
@@ -165,14 +165,14 @@ internal static class ChapterRoutes
     /// <summary>A sword in the hand: X summons one when the hand is empty.</summary>
     public static IEnumerable<Waypoint> Sword()
     {
-        yield return Mash("a sword in the hand", LogicalInputs.XButton, () => Hub.HasSword, 0.6f, 180);
-        yield return Wait("the hand lowered", () => Hub.PlayerAnimator!.GetLayerWeight(6) == 0f, 120);
+        yield return Mash("a sword in the hand", LogicalInputs.XButton, () => Hub.HasSword, 0.6f, 3f);
+        yield return Wait("the hand lowered", () => Hub.PlayerAnimator!.GetLayerWeight(6) == 0f, 2f);
         yield return HoldStick("the sword ready", Vector2.Zero, 0.2f);
     }
 
     /// <summary>Until the player stands idle (the sword's moves start only from the idle or the walk).</summary>
     public static Waypoint Standing(string name) => Wait(name, () => State == PlayerState.Normal
-        && Hub.PlayerAnimator!.GetCurrentAnimatorStateInfo(0).IsName("Idle") && !Hub.PlayerAnimator.IsInTransition(0), 240);
+        && Hub.PlayerAnimator!.GetCurrentAnimatorStateInfo(0).IsName("Idle") && !Hub.PlayerAnimator.IsInTransition(0), 4f);
 
     static List<Waypoint> ArmsCourt() =>
     [
@@ -190,11 +190,11 @@ internal static class ChapterRoutes
         .. Sword(),
         Standing("ready to plant"),
         Tap("plant the sword", LogicalInputs.YButton),
-        Wait("the sword planted", () => !Hub.HasSword && State == PlayerState.Normal, 180),
-        Wait("the second gate open", () => DoorOpen("SecondGateDoor"), 60),
+        Wait("the sword planted", () => !Hub.HasSword && State == PlayerState.Normal, 3f),
+        Wait("the second gate open", () => DoorOpen("SecondGateDoor"), 1f),
         .. Sword(),
         Mash("blow up the planted sword", LogicalInputs.XButton,
-            () => !Hub.FastenSwordGather.Any(s => Vector3.Distance(s.Transform.Position, ArmsCourtScene.PlantPlate) < 2f), 0.3f, 60 * 6),
+            () => !Hub.FastenSwordGather.Any(s => Vector3.Distance(s.Transform.Position, ArmsCourtScene.PlantPlate) < 2f), 0.3f, 6f),
         Standing("after the blast"),
         Go("through the second gate", new Vector3(0f, 0f, ArmsCourtScene.SecondGateZ + 1.5f), 0.6f),
         Go("the third save point", ArmsCourtScene.ThirdSave),
@@ -205,7 +205,7 @@ internal static class ChapterRoutes
     [
         Go("the first save point", PrologueScene.FirstSave),
         Go("the door's plate", PrologueScene.DoorPlate, 0.4f),
-        Wait("the door open", () => SceneObject.Find("Door") is { } d && ChapterKit.IsOpen(d), 120),
+        Wait("the door open", () => SceneObject.Find("Door") is { } d && ChapterKit.IsOpen(d), 2f),
         Go("through the door", new Vector3(0f, 0f, 9.5f), 0.8f),
         Go("the take-off", new Vector3(0f, 0f, PrologueScene.GapMinZ - 0.5f), 0.5f, LogicalInputs.AButton),
         Go("the landing", new Vector3(0f, 0f, PrologueScene.GapMaxZ + 1.5f), 0.8f),

@@ -29,9 +29,9 @@ internal static class RoadRoutes
     static IEnumerable<Waypoint> Use(string name, Vector3 foot, string button, string gate)
     {
         yield return Go(name + ": in front", foot - new Vector3(0f, 0f, 1.2f), 0.4f);
-        yield return Wait(name + ": standing", () => Hub.PlayerAnimator!.GetCurrentAnimatorStateInfo(0).IsName("Idle"), 180);
+        yield return Wait(name + ": standing", () => Hub.PlayerAnimator!.GetCurrentAnimatorStateInfo(0).IsName("Idle"), 3f);
         yield return Tap(name + ": press", button);
-        yield return Wait(name + ": " + gate + " open", () => Open(gate), 180);
+        yield return Wait(name + ": " + gate + " open", () => Open(gate), 3f);
     }
 
     /// <summary>Run at an edge and jump from it, steering on to the landing.</summary>
@@ -45,7 +45,7 @@ internal static class RoadRoutes
     static IEnumerable<Waypoint> Swim(string name, float x, float fromZ, float toZ, Func<bool>? swam = null)
     {
         yield return Go(name + ": the rim", new Vector3(x, 0f, fromZ - 1f));
-        yield return Go(name + ": across to the shelf", new Vector3(x, 0f, toZ - 1f)) with { Budget = 60 * 40 };
+        yield return Go(name + ": across to the shelf", new Vector3(x, 0f, toZ - 1f)) with { Budget = 40f };
     }
 
     static List<Waypoint> TideCavesRoad()
@@ -53,7 +53,7 @@ internal static class RoadRoutes
         var road = TideCaves.Road;
         var steps = new List<Waypoint>();
         for (int i = 0; i < road.Length - 1; i++)
-            steps.Add(Go("way point " + (i + 1), road[i]) with { Budget = 60 * 40 });
+            steps.Add(Go("way point " + (i + 1), road[i]) with { Budget = 40f });
         steps.Add(ChapterRoutes.End(TideCaves.Name, TideCaves.End));
         return steps;
     }
@@ -68,8 +68,8 @@ internal static class RoadRoutes
             Go("beside the box", new Vector3(-1f, 0f, PuzzleWorks.BoxStart.Z - 1.5f)),
             Go("behind the box", new Vector3(PuzzleWorks.BoxStart.X, 0f, PuzzleWorks.BoxStart.Z - 1.4f), 0.3f),
             Toward("the box onto the plate", new Vector3(PuzzleWorks.Plate.X, 0f, PuzzleWorks.FirstGateZ), () => box.Transform.Position.Z > PuzzleWorks.Plate.Z - 0.2f),
-            Wait("the push let go", () => !box.IsActivate, 120),
-            Wait("the first gate open", () => Open("FirstGate"), 60),
+            Wait("the push let go", () => !box.IsActivate, 2f),
+            Wait("the first gate open", () => Open("FirstGate"), 1f),
             Go("back from the box", new Vector3(PuzzleWorks.Plate.X, 0f, PuzzleWorks.Plate.Z - 2.3f)),
             Go("round the box", new Vector3(0f, 0f, PuzzleWorks.Plate.Z - 2.3f)),
             Go("through the first gate", new Vector3(0f, 0f, PuzzleWorks.FirstGateZ + 2f)),

@@ -31,29 +31,29 @@ internal sealed record Waypoint(string Name)
     public bool SteerOnly { get; init; }
     /// <summary>With <see cref="Press"/>: tapped again every this many seconds while <see cref="Until"/> does not hold.</summary>
     public float? RepeatEvery { get; init; }
-    /// <summary>Frames the step may take.</summary>
-    public int Budget { get; init; } = 60 * 20;
+    /// <summary>Seconds the step may take, of the host's real time (the same at every frame rate).</summary>
+    public float Budget { get; init; } = 20f;
 
     public static Waypoint Go(string name, Vector3 target, float radius = 0.6f, string? press = null) => new(name) { Target = target, Radius = radius, Press = press };
     /// <summary>Walk toward <paramref name="target"/> until <paramref name="until"/> holds (an end trigger, a door).</summary>
-    public static Waypoint Toward(string name, Vector3 target, Func<bool> until, int budget = 60 * 20) => new(name) { Target = target, Until = until, SteerOnly = true, Budget = budget };
+    public static Waypoint Toward(string name, Vector3 target, Func<bool> until, float budget = 20f) => new(name) { Target = target, Until = until, SteerOnly = true, Budget = budget };
     public static Waypoint Tap(string name, string button) => new(name) { Press = button, Until = () => true };
-    public static Waypoint Wait(string name, Func<bool> until, int budget = 60 * 20) => new(name) { Until = until, Budget = budget, Stick = Vector2.Zero };
-    public static Waypoint Push(string name, Vector2 stick, Func<bool> until, int budget = 60 * 20) => new(name) { Stick = stick, Until = until, Budget = budget };
+    public static Waypoint Wait(string name, Func<bool> until, float budget = 20f) => new(name) { Until = until, Budget = budget, Stick = Vector2.Zero };
+    public static Waypoint Push(string name, Vector2 stick, Func<bool> until, float budget = 20f) => new(name) { Stick = stick, Until = until, Budget = budget };
 
     /// <summary>Taps a button every <paramref name="every"/> seconds, standing, until <paramref name="until"/> holds (nothing when it already does).</summary>
-    public static Waypoint Mash(string name, string button, Func<bool> until, float every = 0.3f, int budget = 60 * 10) =>
+    public static Waypoint Mash(string name, string button, Func<bool> until, float every = 0.3f, float budget = 10f) =>
         new(name) { Press = button, RepeatEvery = every, Until = until, Budget = budget, Stick = Vector2.Zero };
 
-    /// <summary>A fixed stick for a time (seconds of frames at the host's rate).</summary>
-    public static Waypoint HoldStick(string name, Vector2 stick, float seconds)
-    {
-        int frames = 0, wanted = (int)MathF.Ceiling(seconds * 60f);
-        return new(name) { Stick = stick, Until = () => ++frames > wanted, Budget = wanted + 2 };
-    }
+    /// <summary>A fixed stick for a time, in seconds of the step's own clock.</summary>
+    public static Waypoint HoldStick(string name, Vector2 stick, float seconds) =>
+        new(name) { Stick = stick, HoldFor = seconds, Budget = seconds + 1f };
+
+    /// <summary>With a fixed stick: the step is done once this many seconds have run.</summary>
+    public float? HoldFor { get; init; }
 
     /// <summary>Each frame the stick toward a world direction of <paramref name="direction"/>'s choosing (a beam's correcting walk).</summary>
-    public static Waypoint SteerBy(string name, Func<Vector3> direction, Func<bool> until, int budget = 60 * 30) => new(name) { Direction = direction, Until = until, Budget = budget };
+    public static Waypoint SteerBy(string name, Func<Vector3> direction, Func<bool> until, float budget = 30f) => new(name) { Direction = direction, Until = until, Budget = budget };
 }
 
 /// <summary>
@@ -108,18 +108,20 @@ internal sealed class RouteFollower(HeadlessHost host)
         if (step.Hold is { } hold) devices.PressPad(0, ButtonOf(hold));
         try
         {
-            for (int frame = 0; frame <= step.Budget; frame++)
+            double start = host.Elapsed, nextMash = start;
+            while (host.Elapsed - start <= step.Budget)
             {
                 CloseDialogs();
                 bool there = step.SteerOnly || step.Target is not { } t || Arrived(t, step);
-                bool done = step.Until?.Invoke() ?? true;
+                bool done = step.HoldFor is { } holdFor ? host.Elapsed - start >= holdFor : step.Until?.Invoke() ?? true;
                 if (there && done)
                 {
                     if (step.Press is { } press && step.RepeatEvery is null) Tap(press);
                     return;
                 }
-                if (step.RepeatEvery is { } every && step.Press is { } mashed && frame % Math.Max(1, (int)(every * 60f)) == 0)
+                if (step.RepeatEvery is { } every && step.Press is { } mashed && host.Elapsed >= nextMash)
                 {
+                    nextMash = host.Elapsed + every;
                     SetStick(step.Stick ?? Vector2.Zero);
                     Tap(mashed);
                     continue;
