@@ -1,4 +1,5 @@
 using Serevane.Engine;
+using Serevane.Engine.IO;
 using Serevane.Engine.Serialization;
 using Serevane.Foundation;
 
@@ -13,21 +14,39 @@ public sealed partial class HandleData
     /// an I/O error only logs, so no good save drops out of the slot list. A foreign product tag on a scene save or
     /// progress record clears the record and sets the file aside.
     /// </summary>
-    public void FileToJson(string path, object objectToOverwrite)
+    public void FileToJson(string path, object objectToOverwrite) => ReadOver(path, objectToOverwrite);
+
+    /// <summary>
+    /// <see cref="FileToJson"/>, telling whether the file was there and taken: false for a missing file, one that is
+    /// no regular file (a FIFO, a device, a socket or a folder: one warning, never opened), one set aside, or one
+    /// of a foreign product tag.
+    /// </summary>
+    internal bool ReadOver(string path, object objectToOverwrite)
     {
-        if (!File.Exists(path)) return;
+        var kind = FileKind.Of(path);
+        if (kind == FileKindOf.Missing) return false;
+        if (FileKind.NotAFile(kind) is { } why)
+        {
+            Log.Warning("FileToJson 保存失败... " + path + " " + why);
+            return false;
+        }
         byte[] bytes;
         long limit = SizeLimit(objectToOverwrite);
         try
         {
             using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (FileKind.NotAFile(FileKind.Of(file.SafeFileHandle)) is { } swapped)
+            {
+                Log.Warning("FileToJson 保存失败... " + path + " " + swapped);
+                return false;
+            }
             if (file.Length > limit)
             {
                 // Far beyond any real record: refused before a byte is read, like any other unreadable save.
                 Log.Error("FileToJson 保存失败... " + path + ": " + file.Length + " bytes, more than the " + limit + " a " + objectToOverwrite.GetType().Name + " can take");
                 file.Dispose();
                 SetAside(path);
-                return;
+                return false;
             }
             bytes = new byte[file.Length];
             file.ReadExactly(bytes);
@@ -35,9 +54,9 @@ public sealed partial class HandleData
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error("FileToJson 保存失败... " + path + ": " + e.Message);
-            return;
+            return false;
         }
-        if (bytes.Length == 0) return;
+        if (bytes.Length == 0) return true;
 
         string json;
         try
@@ -49,7 +68,7 @@ public sealed partial class HandleData
         {
             Log.Error("FileToJson 保存失败... " + path + ": " + e.Message);
             SetAside(path);
-            return;
+            return false;
         }
 
         FieldJson.FromJsonOverwrite(json, objectToOverwrite);
@@ -57,19 +76,22 @@ public sealed partial class HandleData
         Log.Debug("typeStr:" + typeName);
         var buildTag = BuildSettingsLoader.LoadedSettings.productTag ?? "";
         // A level opened straight from the command line reads before the build settings load: no tag to judge by yet.
-        if (buildTag.Length == 0) return;
+        if (buildTag.Length == 0) return true;
         if (objectToOverwrite is Data data && (data.productTag ?? "") != buildTag)
         {
             data.ClearData();
             SetAside(path);
             Log.Debug("FileToJson 重命名Tag不一致的scene存档文件: " + path);
+            return false;
         }
         else if (objectToOverwrite is CollectionData collection && (collection.productTag ?? "") != buildTag)
         {
             CollectionData.instance = new CollectionData { saveFilesList = collection.saveFilesList };
             SetAside(path);
             Log.Debug("FileToJson 重命名Tag不一致的collect存档文件: " + path);
+            return false;
         }
+        return true;
     }
 
     /// <summary>Largest file a record is read from: many times any real one, far below what would hurt memory.</summary>
@@ -89,7 +111,11 @@ public sealed partial class HandleData
         {
             case CollectionData c: c.RebuildMaps(); break;
             case LocalConfigData l: l.RebuildMaps(); break;
-            case Data d when !string.IsNullOrEmpty(d.dataToSaveOfTheSceneStr): Serialization<string, string>.FromText(d.dataToSaveOfTheSceneStr); break;
+            // The per-scene texts inside the twin too: a save counts as readable only when every level of it reads.
+            case Data d:
+                foreach (var objects in Serialization<string, string>.FromText(d.dataToSaveOfTheSceneStr).Values)
+                    Serialization<string, DescribePath>.FromText(objects);
+                break;
         }
     }
 
@@ -118,6 +144,12 @@ public sealed partial class HandleData
             return false;
         }
     }
+
+    /// <summary>
+    /// Whether a scene save of the account's folder reads whole, checked on a scratch record (the live one is not
+    /// touched); one that does not is set aside as any unreadable save.
+    /// </summary>
+    public bool SceneSaveReads(string fileName) => ReadOver(defaultPath + "/" + fileName, new Data());
 
     public void ReadFileToData(string fileName, bool cloudSave)
     {

@@ -3,7 +3,9 @@ using Serevane.Engine;
 using Serevane.Engine.UI;
 using Serevane.Foundation;
 using Serevane.Menus;
+using Serevane.Engine.Serialization;
 using Serevane.Save;
+using Serevane.Tests.Shared;
 
 namespace Serevane.Game.Tests.Menus;
 
@@ -73,6 +75,54 @@ public class SaveSlotTests
         Assert.Single(Directory.GetFiles(f.Folder, "*.bak"));
         Assert.All(Enumerable.Range(0, 4), i => Assert.Equal("", SlotFile(f, i)));
         Assert.False(f.Menu.continueButton!.SceneObject.ActiveSelf);
+    }
+
+    /// <summary>A scene save of the product whose outer JSON is whole, with the given scene-map twin.</summary>
+    static byte[] WithTwin(string productTag, string twin) => OneStringStream.Write(FieldJson.ToJson(new Data
+    {
+        productTag = productTag, currentScene = "TrainingHall", savePointNumber = 9, dataToSaveOfTheSceneStr = twin,
+    }));
+
+    static string Twin(string objects) => Serialization<string, string>.ToText(new() { ["TrainingHall"] = objects });
+
+    public static TheoryData<string, bool> DamagedSaves => new()
+    {
+        // kind, set aside (a special file is only passed over: it is no save to move)
+        { "inner text cut", true },
+        { "inner text of another shape", true },
+        { "outer twin cut", true },
+        { "outer garbage", true },
+        { "fifo", false },
+        { "folder", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedSaves))]
+    public void A_damaged_or_special_newest_save_takes_no_slot_and_the_others_stay_listed(string kind, bool setAside)
+    {
+        using var f = new TitleFixture();
+        f.Save(TitleFixture.Dated(1), savePoint: 1);
+        f.Save(TitleFixture.Dated(2), savePoint: 2);
+        var bad = Path.Combine(f.Folder, TitleFixture.Dated(3));
+        var tag = f.Settings.productTag;
+        const string objects = "{\"keys\":[\"g1\"],\"values\":[{\"path\":\"Crate\"}]}";
+        switch (kind)
+        {
+            case "inner text cut": File.WriteAllBytes(bad, WithTwin(tag, Twin(objects[..^3]))); break;
+            case "inner text of another shape": File.WriteAllBytes(bad, WithTwin(tag, Twin("{\"keys\":[\"g1\"],\"values\":[7]}"))); break;
+            case "outer twin cut": File.WriteAllBytes(bad, WithTwin(tag, Twin(objects)[..^2])); break;
+            case "outer garbage": File.WriteAllBytes(bad, [0, 1, 2, 3, 4]); break;
+            default: Assert.True(SpecialFile.Make(kind, bad)); break;
+        }
+        using (SpecialFile.Guard(bad)) f.Reopen();
+
+        Assert.Equal(TitleFixture.Dated(2), SlotFile(f, 0));
+        Assert.Equal(TitleFixture.Dated(1), SlotFile(f, 1));
+        Assert.Equal("", SlotFile(f, 2));
+        Assert.True(f.Menu.continueButton!.SceneObject.ActiveSelf);
+        Assert.Equal(TitleFixture.Dated(2), f.Caption(f.Menu.continueButton.SceneObject, MainMenuController.fileNameStr));
+        Assert.Equal(2, Data.instance.savePointNumber);
+        Assert.Equal(setAside, Directory.GetFiles(f.Folder, TitleFixture.Dated(3) + "-*.bak").Length == 1);
     }
 
     [Fact]

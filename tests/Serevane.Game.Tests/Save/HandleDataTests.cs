@@ -3,6 +3,7 @@ using Serevane.Engine;
 using Serevane.Engine.Serialization;
 using Serevane.Foundation;
 using Serevane.Save;
+using Serevane.Tests.Shared;
 
 namespace Serevane.Game.Tests.Save;
 
@@ -119,6 +120,25 @@ public class HandleDataTests
         Assert.Equal(1, ConfigData.instance.difficulty);
         Assert.False(File.Exists(store.configPath), kind);
         Assert.Single(Directory.GetFiles(f.Folder, "config.sav-*.bak"));
+    }
+
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("device")]
+    [InlineData("socket")]
+    [InlineData("folder")]
+    public void A_special_file_in_a_saves_place_is_never_opened_and_warns_once(string kind)
+    {
+        using var f = new SaveFixture();
+        var store = HandleData.instance;
+        Directory.CreateDirectory(f.Folder);
+        if (!SpecialFile.Make(kind, store.configPath)) return;
+        var warnings = new List<string>();
+        Log.MessageReceived += e => { if (e.Level == LogLevel.Warning) warnings.Add(e.Message); };
+        ConfigData.instance.difficulty = 2;
+        using (SpecialFile.Guard(store.configPath)) store.ReadFileToConfigData(false);
+        Assert.Equal(2, ConfigData.instance.difficulty);
+        Assert.Single(warnings, w => w.StartsWith("FileToJson 保存失败... " + store.configPath, StringComparison.Ordinal));
     }
 
     [Fact]

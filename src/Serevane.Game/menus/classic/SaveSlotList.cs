@@ -57,6 +57,8 @@ public static class SaveSlotList
                 return true;
             }
             if (next >= slots) break;
+            // A save that does not read whole is set aside here and takes no slot; the others stay listed.
+            if (!store.SceneSaveReads(name)) continue;
             if (continueButton is not null) continueButton.SceneObject.SetActive(true);
             if (showLoad) loadButton?.SetActive(true);
             if (next == 0 && continueButton is not null)
