@@ -6,6 +6,8 @@ namespace Serevane.Tests.Shared;
 /// <summary>Special files where a reader expects a regular one, and a bound on reads that a FIFO could block.</summary>
 internal static class SpecialFile
 {
+    static readonly List<Socket> Sockets = new();
+
     /// <summary>Makes a "fifo", "device" (a link to /dev/zero), "socket" or "folder" at a path; false where the system has none.</summary>
     public static bool Make(string kind, string path)
     {
@@ -22,8 +24,10 @@ internal static class SpecialFile
             case "socket":
                 // A socket's address holds about a hundred bytes of path.
                 if (OperatingSystem.IsWindows() || System.Text.Encoding.UTF8.GetByteCount(path) > 100) return false;
-                using (var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified))
-                    socket.Bind(new UnixDomainSocketEndPoint(path));
+                // Kept open: the runtime removes a socket's file when the socket is closed.
+                var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+                socket.Bind(new UnixDomainSocketEndPoint(path));
+                lock (Sockets) Sockets.Add(socket);
                 return true;
             case "folder":
                 Directory.CreateDirectory(path);
