@@ -1,5 +1,7 @@
 using Newtonsoft.Json.Linq;
 using Serevane.Engine;
+using Serevane.Engine.IO;
+using Serevane.Engine.Serialization;
 using Serevane.Engine.Net;
 using Serevane.StudioService;
 
@@ -14,19 +16,19 @@ static class StudioServiceHost
     /// <summary>Optional file in the data folder: a JSON object of build-setting overrides the service hands out.</summary>
     public const string SettingsFileName = "studio-service.json";
 
+    const long MaxSettingsBytes = 256 * 1024;
+
     public static StudioServer? Start()
     {
         var settings = Nimbra.PublisherSettings.Load();
         var served = new JObject { ["showBarrage"] = true };
         var path = Path.Combine(App.DataPath, SettingsFileName);
-        try
+        if (BoundedFile.TryReadText(path, MaxSettingsBytes, out var text, out var problem))
         {
-            if (File.Exists(path)) served = JObject.Parse(File.ReadAllText(path));
+            try { served = JsonText.ParseObject(text); }
+            catch (FormatException e) { Log.Error(SettingsFileName + " could not be read, the default remote settings are served: " + e.Message); }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Newtonsoft.Json.JsonException)
-        {
-            Log.Error(SettingsFileName + " could not be read, the default remote settings are served: " + e.Message);
-        }
+        else if (problem != BoundedFile.Missing) Log.Error(SettingsFileName + " " + problem + ", the default remote settings are served");
         StudioServer server;
         try
         {

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Serevane.Engine;
+using Serevane.Engine.IO;
 
 namespace Serevane.Platform;
 
@@ -48,24 +49,36 @@ public static class PlatformServices
 
     // ---- device id ----
 
-    /// <summary>A GUID made on first use and kept in the data folder, so it stays the same across runs.</summary>
+    /// <summary>
+    /// A GUID made on first use and kept in the data folder, so it stays the same across runs. Anything in the file
+    /// but a GUID counts as no id; the file is read only when it is a regular one within a small bound, and written
+    /// through a temporary file renamed into place, so a link standing there is replaced, never written through.
+    /// </summary>
     public static string DeviceId()
     {
         var path = Path.Combine(App.DataPath, DeviceIdFileName);
+        if (BoundedFile.TryReadText(path, MaxDeviceIdBytes, out var text, out var problem))
+        {
+            if (Guid.TryParseExact(text.Trim(), "D", out var kept)) return kept.ToString("D");
+            Log.Warning(DeviceIdFileName + " holds no device id; a new one is made");
+        }
+        else if (problem != BoundedFile.Missing) Log.Warning(DeviceIdFileName + " " + problem + "; a new device id is made");
+        var made = Guid.NewGuid().ToString("D");
         try
         {
-            if (File.Exists(path) && Guid.TryParse(File.ReadAllText(path).Trim(), out var kept)) return kept.ToString("D");
-            var made = Guid.NewGuid().ToString("D");
             Directory.CreateDirectory(App.DataPath);
-            File.WriteAllText(path, made);
-            return made;
+            FileUtil.WriteAllTextAtomic(path, made);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error("DeviceId: " + e.Message);
             return Guid.Empty.ToString("D");
         }
+        return made;
     }
+
+    /// <summary>A GUID with room for a line ending and a byte-order mark; anything longer is no id.</summary>
+    const long MaxDeviceIdBytes = 64;
 
     // ---- shared storage ----
 

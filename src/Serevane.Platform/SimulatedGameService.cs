@@ -4,6 +4,7 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using Serevane.Engine;
+using Serevane.Engine.IO;
 
 namespace Serevane.Platform;
 
@@ -242,11 +243,16 @@ public sealed unsafe partial class SimulatedGameService : INativeLibrary, IDispo
         File.Move(temp, file, overwrite: true);
     }
 
+    /// <summary>Largest stored cloud save read back: far beyond any real one.</summary>
+    const long MaxStoredBytes = 64L << 20;
+
     /// <summary>The stored cloud save of an open id, or null.</summary>
     public string? Stored(string openId)
     {
         var file = SaveFile(openId);
-        return File.Exists(file) ? File.ReadAllText(file, Encoding.UTF8) : null;
+        if (BoundedFile.TryReadText(file, MaxStoredBytes, out var text, out var problem)) return text;
+        if (problem != BoundedFile.Missing) Log.Warning("Stored cloud save " + problem);
+        return null;
     }
 
     // ---- the product's settings, which the service checks the game against ----

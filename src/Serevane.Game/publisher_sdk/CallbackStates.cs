@@ -26,7 +26,12 @@ public sealed class CallbackStates
     {
         try
         {
-            var obj = JsonText.ParseObject(File.ReadAllText(FilePath));
+            if (!Serevane.Engine.IO.BoundedFile.TryReadText(FilePath, 64 * 1024, out var text, out var problem))
+            {
+                Log.Debug(FilePath + " " + problem);
+                return null;
+            }
+            var obj = JsonText.ParseObject(text);
             var states = new CallbackStates();
             foreach (var f in fields)
                 if (obj.TryGetValue(f.Name, StringComparison.Ordinal, out var v))

@@ -1,6 +1,8 @@
 using System.Threading;
 using Newtonsoft.Json.Linq;
 using Serevane.Engine;
+using Serevane.Engine.IO;
+using Serevane.Engine.Serialization;
 using Serevane.Platform;
 
 namespace Serevane.Services;
@@ -64,12 +66,18 @@ public static class PublisherMode
     /// "installedApps" (platform numbers), "channelId", "signIn" ("SignedIn", "NetworkException", "Error", "None"),
     /// "permission" (true grants at once, false refuses the dialog; absent waits for a click), "pictureUrl", "nickName".
     /// </summary>
+    const long MaxSimFileBytes = 256 * 1024;
+
     static void ReadSimFile(string path)
     {
-        if (!File.Exists(path)) return;
+        if (!BoundedFile.TryReadText(path, MaxSimFileBytes, out var text, out var problem))
+        {
+            if (problem != BoundedFile.Missing) Log.Error(SimFileName + " " + problem + ", every outcome succeeds");
+            return;
+        }
         JObject sim;
-        try { sim = JObject.Parse(File.ReadAllText(path)); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Newtonsoft.Json.JsonException)
+        try { sim = JsonText.ParseObject(text); }
+        catch (FormatException e)
         {
             Log.Error(SimFileName + " could not be read, every outcome succeeds: " + e.Message);
             return;

@@ -96,6 +96,71 @@ public class PublisherModeTests
         }
     }
 
+    public static TheoryData<string, bool> DeviceIdFiles => new()
+    {
+        // what device-id.txt is, whether its id is kept
+        { "a GUID and a line ending", true },
+        { "a GUID in braces", false },
+        { "text", false },
+        { "ten megabytes", false },
+        { "a link to an outside file", false },
+        { "a link to /dev/zero", false },
+        { "fifo", false },
+        { "folder", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(DeviceIdFiles))]
+    public void Only_a_guid_in_a_small_regular_file_is_a_device_id_and_a_new_one_never_writes_through_a_link(string what, bool kept)
+    {
+        using var host = new HeadlessHost();
+        var path = Path.Combine(App.DataPath, PlatformServices.DeviceIdFileName);
+        var outside = Path.Combine(Path.GetTempPath(), "serevane-outside-" + Guid.NewGuid().ToString("N"));
+        const string guid = "0f8fad5b-d9cb-469f-a165-70867728950e";
+        Directory.CreateDirectory(App.DataPath);
+        switch (what)
+        {
+            case "a GUID and a line ending": File.WriteAllText(path, guid + "\n"); break;
+            case "a GUID in braces": File.WriteAllText(path, "{" + guid + "}"); break;
+            case "text": File.WriteAllText(path, "not an id"); break;
+            case "ten megabytes": File.WriteAllText(path, guid + new string(' ', 10 << 20)); break;
+            case "a link to an outside file":
+                File.WriteAllText(outside, "someone else's");
+                File.CreateSymbolicLink(path, outside);
+                break;
+            case "a link to /dev/zero": if (!Serevane.Tests.Shared.SpecialFile.Make("device", path)) return; break;
+            default: if (!Serevane.Tests.Shared.SpecialFile.Make(what, path)) return; break;
+        }
+        string id;
+        using (Serevane.Tests.Shared.SpecialFile.Guard(path)) id = PlatformServices.DeviceId();
+        Assert.True(Guid.TryParseExact(id, "D", out _));
+        Assert.Equal(kept, id == guid);
+        if (what != "folder")
+        {
+            // A made id is kept in a regular file of its own, the next run reads it back.
+            Assert.False(new FileInfo(path).Attributes.HasFlag(FileAttributes.ReparsePoint));
+            Assert.Equal(id, PlatformServices.DeviceId());
+        }
+        if (File.Exists(outside))
+        {
+            Assert.Equal("someone else's", File.ReadAllText(outside));
+            File.Delete(outside);
+        }
+    }
+
+    [Fact]
+    public void A_fifo_for_the_outcome_file_is_passed_over_with_one_line()
+    {
+        using var host = new HeadlessHost();
+        var lines = new List<string>();
+        Log.MessageReceived += e => lines.Add(e.Message);
+        var path = Path.Combine(App.DataPath, PublisherMode.SimFileName);
+        Directory.CreateDirectory(App.DataPath);
+        if (!Serevane.Tests.Shared.SpecialFile.Make("fifo", path)) return;
+        using (Serevane.Tests.Shared.SpecialFile.Guard(path)) PublisherMode.On();
+        Assert.Single(lines, l => l.StartsWith(PublisherMode.SimFileName + " is not a regular file", StringComparison.Ordinal));
+    }
+
     public static TheoryData<long, long, long> Percents => new() { { 0, 0, 0 }, { 1, 3, 33 }, { 5_000_000_000, 10_000_000_000, 50 }, { 10, 10, 100 } };
 
     [Theory]
