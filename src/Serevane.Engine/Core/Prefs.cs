@@ -1,13 +1,16 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using System.Globalization;
 using Serevane.Engine.IO;
+using Serevane.Engine.Serialization;
 
 namespace Serevane.Engine;
 
 /// <summary>
 /// The device preferences store: ints, floats and strings by key, in "prefs.json" in the data folder.
 /// Read on first use; written by <see cref="Save"/> (and by the host at quit) through a temporary file.
-/// A stored value outside its type's range reads as the default; a save that fails is logged and tried again at the next.
+/// A stored value outside its type's range reads as the default; a file that does not read is set aside as ".bak"
+/// and the defaults are used; a save that fails is logged and tried again at the next.
 /// </summary>
 public static class Prefs
 {
@@ -85,24 +88,37 @@ public static class Prefs
     static Dictionary<string, JToken> Read()
     {
         var result = new Dictionary<string, JToken>(StringComparer.Ordinal);
+        var path = FilePath;
+        if (!BoundedFile.TryReadText(path, MaxFileBytes, out var text, out var problem))
+        {
+            if (problem == BoundedFile.Missing) return result;
+            Log.Warning($"Preferences file {problem}; using defaults");
+            // An oversized file is as unreadable as a damaged one; a folder or a special file is no file to move.
+            if (File.Exists(path) && FileKind.Of(path) == FileKindOf.Regular) SetAside(path);
+            return result;
+        }
         try
         {
-            var path = FilePath;
-            if (!File.Exists(path)) return result;
-            if (!BoundedFile.TryRead(path, MaxFileBytes, out var bytes, out var problem))
-            {
-                Log.Warning($"Preferences file {problem}; using defaults");
-                return result;
-            }
-            var obj = JObject.Parse(System.Text.Encoding.UTF8.GetString(bytes));
-            foreach (var p in obj.Properties()) result[p.Name] = p.Value;
+            foreach (var p in JsonText.ParseObject(text).Properties()) result[p.Name] = p.Value;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidCastException)
+        catch (FormatException e)
         {
-            // A damaged prefs file must not stop the game; start clean and say so.
+            // The player's file is kept beside, never silently replaced by the defaults at the next save.
             Log.Warning($"Preferences could not be read ({e.Message}); using defaults");
+            SetAside(path);
+            result.Clear();
         }
         return result;
+    }
+
+    /// <summary>Moves an unreadable file to its name + "-" + the date text + ".bak", as the save store does.</summary>
+    static void SetAside(string path)
+    {
+        try { File.Move(path, path + "-" + Time.LocalNow.ToString("yyyy-MM-dd-HH-mm-ss", CultureInfo.InvariantCulture) + ".bak", overwrite: true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Preferences file could not be set aside ({e.Message})");
+        }
     }
 
     internal static void Reset()

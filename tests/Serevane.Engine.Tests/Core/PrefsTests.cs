@@ -43,6 +43,49 @@ public class PrefsTests
         Assert.Equal(0.25f, Prefs.GetFloat("volume"));
     }
 
+    public static TheoryData<string, string> UnreadableFiles => new()
+    {
+        { "a number beyond 64 bits", "99999999999999999999999999" },
+        { "a number beyond a double", "{ \"k\": 1e400 }" },
+        { "5,000-deep nesting", "{ \"k\": " + new string('[', 5000) + new string(']', 5000) + " }" },
+        { "not json", "k = 1" },
+        { "an array", "[1, 2]" },
+        { "cut short", "{ \"k\": 1, \"other\": " },
+        { "not UTF-8", "{ \"k\": \"\xff\" }" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreadableFiles))]
+    public void An_unreadable_file_is_set_aside_not_replaced_by_the_defaults(string kind, string text)
+    {
+        using var host = new HeadlessHost();
+        var warnings = new List<string>();
+        Log.MessageReceived += e => { if (e.Level == LogLevel.Warning) warnings.Add(e.Message); };
+        var bytes = kind == "not UTF-8" ? [.. "{ \"k\": \""u8, 0xFF, .. "\" }"u8] : System.Text.Encoding.UTF8.GetBytes(text);
+        File.WriteAllBytes(Prefs.FilePath, bytes);
+        Assert.Equal(7, Prefs.GetInt("k", 7));
+        Assert.Single(warnings);
+        var aside = Assert.Single(Directory.GetFiles(Path.GetDirectoryName(Prefs.FilePath)!, "prefs.json-*.bak"));
+        Assert.Equal(bytes, File.ReadAllBytes(aside));
+
+        Prefs.SetInt("k", 3);
+        Prefs.Save();
+        Assert.Equal(bytes, File.ReadAllBytes(aside));
+        Prefs.Reset();
+        Assert.Equal(3, Prefs.GetInt("k"));
+    }
+
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("device")]
+    [InlineData("folder")]
+    public void A_special_file_is_never_opened(string kind)
+    {
+        using var host = new HeadlessHost();
+        if (!Serevane.Tests.Shared.SpecialFile.Make(kind, Prefs.FilePath)) return;
+        using (Serevane.Tests.Shared.SpecialFile.Guard(Prefs.FilePath)) Assert.Equal(7, Prefs.GetInt("k", 7));
+    }
+
     [Fact]
     public void An_oversized_file_is_refused_unread()
     {
