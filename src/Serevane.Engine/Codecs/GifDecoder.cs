@@ -9,7 +9,7 @@ public static class GifDecoder
     /// <summary>Largest canvas side accepted, in pixels.</summary>
     public const int MaxSide = 8192;
 
-    /// <summary>Decodes up to <paramref name="maxFrames"/> frames; throws <see cref="InvalidDataException"/> on a file that is not a GIF,
+    /// <summary>Decodes up to <paramref name="maxFrames"/> frames; throws <see cref="FormatException"/> on a file that is not a GIF,
     /// has no frame, or would allocate beyond <paramref name="maxBytes"/> for its pixels. A file cut short after its first frame keeps the frames read.</summary>
     public static GifImage Decode(ReadOnlySpan<byte> data, int maxFrames = int.MaxValue, long maxBytes = DefaultMaxBytes)
     {
@@ -47,7 +47,7 @@ public static class GifDecoder
             long frameBytes = (long)width * height * 4;
             // Any frame needs the canvas and its own copy: a tiny file must not claim a huge canvas for free.
             if (2 * frameBytes > maxBytes)
-                throw new InvalidDataException($"GIF canvas {width}x{height} and its frame copy exceed the {maxBytes}-byte limit.");
+                throw new FormatException($"GIF canvas {width}x{height} and its frame copy exceed the {maxBytes}-byte limit.");
             Spend(frameBytes, "canvas");
             canvas = new byte[frameBytes];
             while (frames.Count < maxFrames)
@@ -60,7 +60,7 @@ public static class GifDecoder
                 else if (block == 0x2C)
                     ReadFrame(frameBytes);
                 else
-                    throw new InvalidDataException($"Unknown GIF block 0x{block:X2} at byte {pos - 1}.");
+                    throw new FormatException($"Unknown GIF block 0x{block:X2} at byte {pos - 1}.");
             }
             return Result();
         }
@@ -68,22 +68,22 @@ public static class GifDecoder
         public GifImage Truncated()
         {
             if (canvas == null || frames.Count == 0)
-                throw new InvalidDataException("GIF data ends before its first frame.");
+                throw new FormatException("GIF data ends before its first frame.");
             return Result();
         }
 
         GifImage Result() => frames.Count > 0
             ? new GifImage(width, height, frames)
-            : throw new InvalidDataException("GIF has no frame.");
+            : throw new FormatException("GIF has no frame.");
 
         void ReadHeader()
         {
             if (data.Length < 13 || data[0] != 'G' || data[1] != 'I' || data[2] != 'F' || data[3] != '8' || (data[4] != '7' && data[4] != '9') || data[5] != 'a')
-                throw new InvalidDataException("Not a GIF file.");
+                throw new FormatException("Not a GIF file.");
             width = U16(6);
             height = U16(8);
             if (width == 0 || height == 0 || width > MaxSide || height > MaxSide)
-                throw new InvalidDataException($"GIF canvas {width}x{height} is outside 1 to {MaxSide} pixels a side.");
+                throw new FormatException($"GIF canvas {width}x{height} is outside 1 to {MaxSide} pixels a side.");
             byte packed = data[10];
             pos = 13;
             if ((packed & 0x80) != 0)
@@ -107,13 +107,13 @@ public static class GifDecoder
         {
             int left = U16(pos), top = U16(pos + 2), w = U16(pos + 4), h = U16(pos + 6);
             if ((long)w * h > (long)MaxSide * MaxSide)
-                throw new InvalidDataException($"GIF frame {w}x{h} is too large.");
+                throw new FormatException($"GIF frame {w}x{h} is too large.");
             byte packed = data[pos + 8];
             pos += 9;
             var table = (packed & 0x80) != 0 ? ReadTable(packed & 7) : globalTable;
             int minCodeSize = data[pos++];
             if (minCodeSize is < 1 or > 11)
-                throw new InvalidDataException($"GIF LZW code size {minCodeSize} is out of range.");
+                throw new FormatException($"GIF LZW code size {minCodeSize} is out of range.");
 
             // Everything this frame allocates is charged before the first byte of it is.
             bool restores = disposal == 3;
@@ -189,7 +189,7 @@ public static class GifDecoder
         void Spend(long bytes, string what)
         {
             if (bytes > budget)
-                throw new InvalidDataException($"GIF {what} exceed the {limit}-byte limit.");
+                throw new FormatException($"GIF {what} exceed the {limit}-byte limit.");
             budget -= bytes;
         }
 

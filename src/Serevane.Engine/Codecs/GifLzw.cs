@@ -42,13 +42,13 @@ internal static class GifLzw
             if (previous == -1)
             {
                 if (code >= clear)
-                    throw new InvalidDataException($"GIF LZW starts with code {code}.");
+                    throw new FormatException($"GIF LZW starts with code {code}.");
                 output[written++] = suffix[code];
                 previous = first = code;
                 continue;
             }
             if (code > next || (code == next && next >= MaxCodes))
-                throw new InvalidDataException($"GIF LZW code {code} is not yet defined.");
+                throw new FormatException($"GIF LZW code {code} is not yet defined.");
 
             int top = 0, current = code;
             if (code == next)

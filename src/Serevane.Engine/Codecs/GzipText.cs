@@ -29,7 +29,7 @@ public static class GzipText
     public static string CompressToBase64(string text) => Base64Text.Encode(Compress(Encoding.UTF8.GetBytes(text)));
 
     /// <summary>
-    /// Inflates one gzip member; throws <see cref="InvalidDataException"/> when the data is not gzip, is cut short,
+    /// Inflates one gzip member; throws <see cref="FormatException"/> when the data is not gzip, is cut short,
     /// is damaged, fails its check sum or length, has bytes after its trailer, or inflates beyond <paramref name="maxBytes"/>.
     /// </summary>
     public static byte[] Decompress(ReadOnlySpan<byte> data, int maxBytes = DefaultMaxBytes)
@@ -44,25 +44,25 @@ public static class GzipText
             while ((read = Inflate(inflate, chunk)) > 0)
             {
                 if (output.Length + read > maxBytes)
-                    throw new InvalidDataException($"gzip data inflates beyond the {maxBytes}-byte limit.");
+                    throw new FormatException($"gzip data inflates beyond the {maxBytes}-byte limit.");
                 output.Write(chunk, 0, read);
             }
         }
         if (source.RanOut)
-            throw new InvalidDataException("gzip data is cut short before the end of its compressed data.");
+            throw new FormatException("gzip data is cut short before the end of its compressed data.");
 
         int trailer = source.EndOfDeflate;
         int rest = source.Count - trailer;
         if (rest < 8)
-            throw new InvalidDataException($"gzip data is cut short: its 8-byte trailer has {Math.Max(rest, 0)} bytes.");
+            throw new FormatException($"gzip data is cut short: its 8-byte trailer has {Math.Max(rest, 0)} bytes.");
         if (rest > 8)
-            throw new InvalidDataException("gzip data has unexpected bytes after its trailer.");
+            throw new FormatException("gzip data has unexpected bytes after its trailer.");
         var tail = data[(start + trailer)..];
         var inflated = output.GetBuffer().AsSpan(0, (int)output.Length);
         if (BinaryPrimitives.ReadUInt32LittleEndian(tail) != Crc32(inflated))
-            throw new InvalidDataException("gzip data fails its CRC-32 check sum.");
+            throw new FormatException("gzip data fails its CRC-32 check sum.");
         if (BinaryPrimitives.ReadUInt32LittleEndian(tail[4..]) != (uint)inflated.Length)
-            throw new InvalidDataException("gzip data does not inflate to the length its trailer records.");
+            throw new FormatException("gzip data does not inflate to the length its trailer records.");
         return inflated.ToArray();
     }
 
@@ -75,7 +75,7 @@ public static class GzipText
         catch (InvalidDataException e)
         {
             // The inflater's own words name a compression method whatever went wrong.
-            throw new InvalidDataException("gzip compressed data is damaged.", e);
+            throw new FormatException("gzip compressed data is damaged.", e);
         }
     }
 
@@ -83,14 +83,14 @@ public static class GzipText
     static int HeaderLength(ReadOnlySpan<byte> data)
     {
         if (data.Length < 2 || data[0] != 0x1F || data[1] != 0x8B)
-            throw new InvalidDataException("Not gzip data.");
+            throw new FormatException("Not gzip data.");
         if (data.Length < 10)
-            throw new InvalidDataException("gzip data is cut short inside its header.");
+            throw new FormatException("gzip data is cut short inside its header.");
         if (data[2] != 8)
-            throw new InvalidDataException($"gzip compression method {data[2]} is not supported.");
+            throw new FormatException($"gzip compression method {data[2]} is not supported.");
         byte flags = data[3];
         if ((flags & 0xE0) != 0)
-            throw new InvalidDataException("gzip header has reserved flags set.");
+            throw new FormatException("gzip header has reserved flags set.");
         int at = 10;
         if ((flags & 0x04) != 0)
             at = data.Length < at + 2 ? int.MaxValue : at + 2 + BinaryPrimitives.ReadUInt16LittleEndian(data[at..]);
@@ -101,13 +101,13 @@ public static class GzipText
         if ((flags & 0x02) != 0)
         {
             if (at > data.Length - 2)
-                throw new InvalidDataException("gzip data is cut short inside its header.");
+                throw new FormatException("gzip data is cut short inside its header.");
             if (BinaryPrimitives.ReadUInt16LittleEndian(data[at..]) != (ushort)Crc32(data[..at]))
-                throw new InvalidDataException("gzip header fails its check sum.");
+                throw new FormatException("gzip header fails its check sum.");
             at += 2;
         }
         if (at > data.Length)
-            throw new InvalidDataException("gzip data is cut short inside its header.");
+            throw new FormatException("gzip data is cut short inside its header.");
         return at;
     }
 
@@ -181,7 +181,7 @@ public static class GzipText
         public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
     }
 
-    /// <summary>UTF-8 text of the gzip data in a Base64 text; throws <see cref="FormatException"/> or <see cref="InvalidDataException"/>.</summary>
+    /// <summary>UTF-8 text of the gzip data in a Base64 text; throws <see cref="FormatException"/>.</summary>
     public static string DecompressFromBase64(string base64, int maxBytes = DefaultMaxBytes) =>
         Encoding.UTF8.GetString(Decompress(Base64Text.Decode(base64), maxBytes));
 }

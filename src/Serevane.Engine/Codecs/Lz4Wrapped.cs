@@ -33,7 +33,7 @@ public static class Lz4Wrapped
         return result;
     }
 
-    /// <summary>Unwraps a wrapped form; throws <see cref="InvalidDataException"/> on a short, inconsistent or corrupt input.</summary>
+    /// <summary>Unwraps a wrapped form; throws <see cref="FormatException"/> on a short, inconsistent or corrupt input.</summary>
     public static byte[] Unwrap(ReadOnlySpan<byte> wrapped)
     {
         var (uncompressed, stored) = ReadHeader(wrapped);
@@ -46,26 +46,26 @@ public static class Lz4Wrapped
         var result = new byte[uncompressed];
         int decoded = LZ4Codec.Decode(body, result);
         if (decoded != uncompressed)
-            throw new InvalidDataException($"LZ4 block decodes to {decoded} bytes, header says {uncompressed}.");
+            throw new FormatException($"LZ4 block decodes to {decoded} bytes, header says {uncompressed}.");
         return result;
     }
 
     static (int Uncompressed, int Stored) ReadHeader(ReadOnlySpan<byte> wrapped)
     {
         if (wrapped.Length < HeaderSize)
-            throw new InvalidDataException($"LZ4 wrapped form needs {HeaderSize} header bytes, got {wrapped.Length}.");
+            throw new FormatException($"LZ4 wrapped form needs {HeaderSize} header bytes, got {wrapped.Length}.");
 
         uint uncompressed = BinaryPrimitives.ReadUInt32LittleEndian(wrapped);
         uint stored = BinaryPrimitives.ReadUInt32LittleEndian(wrapped[4..]);
         if (uncompressed > MaxLength || stored > MaxLength)
-            throw new InvalidDataException($"LZ4 header lengths {uncompressed}/{stored} exceed the {MaxLength}-byte limit.");
+            throw new FormatException($"LZ4 header lengths {uncompressed}/{stored} exceed the {MaxLength}-byte limit.");
         if (stored > wrapped.Length - HeaderSize)
-            throw new InvalidDataException($"LZ4 stored length {stored} exceeds the {wrapped.Length - HeaderSize} bytes that follow.");
+            throw new FormatException($"LZ4 stored length {stored} exceeds the {wrapped.Length - HeaderSize} bytes that follow.");
         if (stored == 0 && uncompressed != 0)
-            throw new InvalidDataException("LZ4 header has data but no stored bytes.");
+            throw new FormatException("LZ4 header has data but no stored bytes.");
         // Checked before the output is allocated, so a few bytes cannot claim megabytes.
         if (stored < uncompressed && uncompressed > (long)stored * MaxExpansion)
-            throw new InvalidDataException($"LZ4 header claims {uncompressed} bytes from {stored} stored bytes, more than a block can expand to.");
+            throw new FormatException($"LZ4 header claims {uncompressed} bytes from {stored} stored bytes, more than a block can expand to.");
         return ((int)uncompressed, (int)stored);
     }
 }

@@ -52,7 +52,10 @@ public static class PngDecoder
             int read = 0;
             while (read < raw.Length)
             {
-                int n = z.Read(raw, read, raw.Length - read);
+                int n;
+                // The inflater says InvalidDataException; a damaged picture is a format fault like any other here.
+                try { n = z.Read(raw, read, raw.Length - read); }
+                catch (InvalidDataException e) { throw new FormatException("PNG picture data is damaged: " + e.Message, e); }
                 if (n == 0) throw new FormatException("PNG picture data ends early");
                 read += n;
             }

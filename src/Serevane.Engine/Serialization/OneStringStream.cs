@@ -48,7 +48,7 @@ public static class OneStringStream
         output.WriteByte(EndRecord);
     }
 
-    /// <summary>Reads the one string of a stream; throws <see cref="InvalidDataException"/> for any other shape, a cut-short stream or garbage.</summary>
+    /// <summary>Reads the one string of a stream; throws <see cref="FormatException"/> for any other shape, a cut-short stream or garbage.</summary>
     public static string Read(byte[] data)
     {
         ArgumentNullException.ThrowIfNull(data);
@@ -58,14 +58,14 @@ public static class OneStringStream
             using var input = new MemoryStream(data, writable: false);
             var root = NrbfDecoder.Decode(input, leaveOpen: true);
             if (root is not PrimitiveTypeRecord<string> text || root.RecordType != SerializationRecordType.BinaryObjectString)
-                throw new InvalidDataException($"Root record is {root.RecordType}, not a string.");
+                throw new FormatException($"Root record is {root.RecordType}, not a string.");
             if (input.Position != input.Length)
-                throw new InvalidDataException($"{input.Length - input.Position} bytes follow the end record.");
+                throw new FormatException($"{input.Length - input.Position} bytes follow the end record.");
             return text.Value;
         }
-        catch (Exception ex) when (ex is not InvalidDataException && IsDecodeFailure(ex))
+        catch (Exception ex) when (ex is not FormatException && IsDecodeFailure(ex))
         {
-            throw new InvalidDataException("Not a one-string binary stream: " + ex.Message, ex);
+            throw new FormatException("Not a one-string binary stream: " + ex.Message, ex);
         }
     }
 
@@ -79,7 +79,7 @@ public static class OneStringStream
         while ((read = input.Read(chunk, 0, chunk.Length)) > 0)
         {
             if (buffer.Length + read > MaxStreamBytes)
-                throw new InvalidDataException($"Stream exceeds {MaxStreamBytes} bytes.");
+                throw new FormatException($"Stream exceeds {MaxStreamBytes} bytes.");
             buffer.Write(chunk, 0, read);
         }
         return Read(buffer.ToArray());
@@ -89,16 +89,16 @@ public static class OneStringStream
     static void CheckLayout(ReadOnlySpan<byte> data)
     {
         if (data.Length < HeaderSize + 1 + 4 + 1 + 1)
-            throw new InvalidDataException($"Stream of {data.Length} bytes is too short for a one-string stream.");
+            throw new FormatException($"Stream of {data.Length} bytes is too short for a one-string stream.");
         if (data[0] != HeaderRecord)
-            throw new InvalidDataException($"First record type is 0x{data[0]:X2}, not the header.");
+            throw new FormatException($"First record type is 0x{data[0]:X2}, not the header.");
         if (BinaryPrimitives.ReadInt32LittleEndian(data[1..]) != RootId
             || BinaryPrimitives.ReadInt32LittleEndian(data[5..]) != -1
             || BinaryPrimitives.ReadInt32LittleEndian(data[9..]) != 1
             || BinaryPrimitives.ReadInt32LittleEndian(data[13..]) != 0)
-            throw new InvalidDataException("Header record is not root 1, no headers, version 1.0.");
+            throw new FormatException("Header record is not root 1, no headers, version 1.0.");
         if (data[17] != StringRecord || BinaryPrimitives.ReadInt32LittleEndian(data[18..]) != RootId)
-            throw new InvalidDataException($"Second record is type 0x{data[17]:X2}, not the root string.");
+            throw new FormatException($"Second record is type 0x{data[17]:X2}, not the root string.");
     }
 
     static int Write7BitLength(Span<byte> target, int value)
@@ -115,6 +115,6 @@ public static class OneStringStream
     }
 
     static bool IsDecodeFailure(Exception ex) =>
-        ex is SerializationException or EndOfStreamException or NotSupportedException or FormatException
+        ex is SerializationException or InvalidDataException or EndOfStreamException or NotSupportedException or FormatException
             or DecoderFallbackException or OverflowException or ArgumentException or IOException;
 }

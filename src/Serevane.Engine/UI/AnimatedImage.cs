@@ -78,7 +78,7 @@ public sealed class AnimatedImage : Behaviour
                 delays[i] = Math.Max(gif.Frames[i].DelayMs, 20) / 1000f;
             }
         }
-        catch (Exception e) when (e is FormatException or InvalidDataException)
+        catch (FormatException e)
         {
             Log.Error("AnimatedImage: the picture cannot be read: " + e.Message);
             state = State.Failed;

@@ -64,7 +64,7 @@ public sealed partial class HandleData
             json = OneStringStream.Read(bytes);
             Validate(json, objectToOverwrite);
         }
-        catch (Exception e) when (e is InvalidDataException or FormatException or InvalidOperationException or ArgumentException or Newtonsoft.Json.JsonException)
+        catch (Exception e) when (e is FormatException or InvalidOperationException or ArgumentException or Newtonsoft.Json.JsonException)
         {
             Log.Error("FileToJson 保存失败... " + path + ": " + e.Message);
             SetAside(path);

@@ -20,7 +20,7 @@ public sealed class ReadCheckPointFile : Behaviour
         {
             string json;
             try { json = OneStringStream.Read(bytes); }
-            catch (InvalidDataException e)
+            catch (FormatException e)
             {
                 Log.Error("DeveloperReadFile " + parPath + ": " + e.Message);
                 return;

@@ -27,7 +27,7 @@ public static class Lz4Compress
             Log.Debug("Lz4解压之后的byte[]长度:" + bytes.Length);
             return new UTF8Encoding(false, true).GetString(bytes);
         }
-        catch (Exception e) when (e is InvalidDataException or DecoderFallbackException or ArgumentException)
+        catch (Exception e) when (e is FormatException or ArgumentException)
         {
             Log.Error("Lz4解压出错");
             return "";
@@ -49,7 +49,7 @@ public static class Lz4Compress
             result = new UTF8Encoding(false, true).GetString(bytes);
             return true;
         }
-        catch (Exception e) when (e is InvalidDataException or DecoderFallbackException or ArgumentException)
+        catch (Exception e) when (e is FormatException or ArgumentException)
         {
             Log.Error("Lz4解压出错");
             return false;

@@ -85,7 +85,7 @@ public class GifDecoderTests
             new GifWriterForTests.Frame(0, 0, 4, 4, new byte[16]));
 
         Assert.Single(GifDecoder.Decode(gif, maxFrames: 1).Frames);
-        Assert.Throws<InvalidDataException>(() => GifDecoder.Decode(gif, maxBytes: 100));
+        Assert.Throws<FormatException>(() => GifDecoder.Decode(gif, maxBytes: 100));
     }
 
     [Fact]
@@ -94,7 +94,7 @@ public class GifDecoderTests
         var gif = GifWriterForTests.Write(4, 4, Palette, new GifWriterForTests.Frame(0, 0, 4, 4, new byte[16]));
         int descriptor = Array.IndexOf(gif, (byte)0x2C, 13);
         gif[descriptor + 5] = gif[descriptor + 6] = gif[descriptor + 7] = gif[descriptor + 8] = 0xFF;
-        Assert.Throws<InvalidDataException>(() => GifDecoder.Decode(gif));
+        Assert.Throws<FormatException>(() => GifDecoder.Decode(gif));
     }
 
     // Small files whose header claims a huge canvas: refused before the canvas, its restore copy or a frame copy exist.
@@ -111,7 +111,7 @@ public class GifDecoderTests
     public void ForgedSizesAreRefusedWithinTheLimit(byte[] gif, long maxBytes)
     {
         long before = GC.GetAllocatedBytesForCurrentThread();
-        Assert.Throws<InvalidDataException>(() => GifDecoder.Decode(gif, maxBytes: maxBytes));
+        Assert.Throws<FormatException>(() => GifDecoder.Decode(gif, maxBytes: maxBytes));
         Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, maxBytes);
     }
 
@@ -122,7 +122,7 @@ public class GifDecoderTests
         var gif = GifWriterForTests.Write(16, 16, Palette, frames);
         // Canvas, restore copy and six frame copies of 1 KiB each, plus six 256-byte index buffers.
         Assert.Equal(6, GifDecoder.Decode(gif, maxBytes: 8 * 1024 + 6 * 256).Frames.Count);
-        Assert.Throws<InvalidDataException>(() => GifDecoder.Decode(gif, maxBytes: 8 * 1024 + 6 * 256 - 1));
+        Assert.Throws<FormatException>(() => GifDecoder.Decode(gif, maxBytes: 8 * 1024 + 6 * 256 - 1));
     }
 
     [Fact]
@@ -142,7 +142,7 @@ public class GifDecoderTests
     [InlineData(new byte[] { 0x47, 0x49, 0x46, 0x38, 0x39, 0x61, 1, 0, 1, 0, 0, 0, 0, 0x99 })]
     public void NonGifsAndEmptyGifsAreRefused(byte[] data)
     {
-        Assert.Throws<InvalidDataException>(() => GifDecoder.Decode(data));
+        Assert.Throws<FormatException>(() => GifDecoder.Decode(data));
     }
 
     public static TheoryData<int, byte[]> FuzzSeeds() => new()
@@ -169,7 +169,7 @@ public class GifDecoderTests
                 {
                     GifDecoder.Decode(damaged.AsSpan(0, length), maxBytes: limit);
                 }
-                catch (InvalidDataException)
+                catch (FormatException)
                 {
                 }
             });

@@ -74,7 +74,7 @@ public class Lz4WrappedTests
     public void InconsistentHeadersAreRefused(byte[] wrapped)
     {
         long before = GC.GetAllocatedBytesForCurrentThread();
-        Assert.Throws<InvalidDataException>(() => Lz4Wrapped.Unwrap(wrapped));
+        Assert.Throws<FormatException>(() => Lz4Wrapped.Unwrap(wrapped));
         Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 64 * 1024);
     }
 
@@ -91,7 +91,7 @@ public class Lz4WrappedTests
         var data = new byte[1000];
         var wrapped = Lz4Wrapped.Wrap(data);
         BinaryPrimitives.WriteInt32LittleEndian(wrapped, 999);
-        Assert.Throws<InvalidDataException>(() => Lz4Wrapped.Unwrap(wrapped));
+        Assert.Throws<FormatException>(() => Lz4Wrapped.Unwrap(wrapped));
     }
 
     static byte[] Header(uint uncompressed, uint stored, int following)

@@ -50,6 +50,8 @@ public class PngDecoderTests
         { "too wide", Build(PngDecoder.MaxSide + 1, 1, 6, null, [0]) },
         { "data ends early", Build(4, 4, 6, null, [0, 1, 2]) },
         { "unknown filter", Build(1, 1, 6, null, [9, 1, 2, 3, 4]) },
+        // A zlib header followed by a deflate block of a type that does not exist.
+        { "damaged zlib data", Build(1, 1, 6, null, [], idat: [0x78, 0x9C, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF]) },
     };
 
     [Theory]
@@ -60,7 +62,7 @@ public class PngDecoderTests
         Assert.Throws<FormatException>(() => PngDecoder.Decode(file));
     }
 
-    static byte[] Build(int w, int h, byte colorType, byte[]? palette, byte[] rows, byte depth = 8)
+    internal static byte[] Build(int w, int h, byte colorType, byte[]? palette, byte[] rows, byte depth = 8, byte[]? idat = null)
     {
         var s = new MemoryStream();
         s.Write([137, 80, 78, 71, 13, 10, 26, 10]);
@@ -73,7 +75,7 @@ public class PngDecoderTests
         if (palette is not null) Chunk(s, "PLTE", palette);
         var z = new MemoryStream();
         using (var zl = new ZLibStream(z, CompressionLevel.Fastest, leaveOpen: true)) zl.Write(rows);
-        Chunk(s, "IDAT", z.ToArray());
+        Chunk(s, "IDAT", idat ?? z.ToArray());
         Chunk(s, "IEND", []);
         return s.ToArray();
     }

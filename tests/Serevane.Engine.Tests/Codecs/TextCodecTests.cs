@@ -18,9 +18,9 @@ public class TextCodecTests
     public void GzipRefusesOutputBeyondTheLimitAndGarbage()
     {
         var bomb = GzipText.Compress(new byte[1_000_000]);
-        Assert.Throws<InvalidDataException>(() => GzipText.Decompress(bomb, maxBytes: 100_000));
+        Assert.Throws<FormatException>(() => GzipText.Decompress(bomb, maxBytes: 100_000));
         Assert.Equal(1_000_000, GzipText.Decompress(bomb).Length);
-        Assert.Throws<InvalidDataException>(() => GzipText.Decompress("not gzip at all"u8));
+        Assert.Throws<FormatException>(() => GzipText.Decompress("not gzip at all"u8));
     }
 
     public static TheoryData<string, string> DamagedGzip() => new()
@@ -57,7 +57,7 @@ public class TextCodecTests
             "name never ends" => [.. Replace(good, 3, 0x08)[..10], (byte)'n', (byte)'a'],
             _ => Replace(good, 2, 7),
         };
-        var e = Assert.Throws<InvalidDataException>(() => GzipText.Decompress(bad));
+        var e = Assert.Throws<FormatException>(() => GzipText.Decompress(bad));
         Assert.Contains(message, e.Message);
     }
 

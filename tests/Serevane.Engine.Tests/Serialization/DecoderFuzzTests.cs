@@ -29,7 +29,7 @@ public class DecoderFuzzTests
             {
                 OneStringStream.Read(input);
             }
-            catch (InvalidDataException)
+            catch (FormatException)
             {
             }
         }
@@ -54,7 +54,7 @@ public class DecoderFuzzTests
                     var output = Lz4Wrapped.Unwrap(input);
                     Assert.True(output.Length <= Lz4Wrapped.MaxLength);
                 }
-                catch (InvalidDataException)
+                catch (FormatException)
                 {
                 }
             });
@@ -87,6 +87,23 @@ public class DecoderFuzzTests
     }
 
     [Fact]
+    public void PngDecoderOnlyRefuses()
+    {
+        var rows = Enumerable.Range(0, 4).SelectMany(y => new byte[] { (byte)(y % 5) }.Concat(Enumerable.Range(0, 16).Select(i => (byte)(i * 13 + y)))).ToArray();
+        var valid = Codecs.PngDecoderTests.Build(4, 4, 6, null, rows);
+        foreach (var input in Inputs(seed: 16, valid))
+        {
+            try
+            {
+                PngDecoder.Decode(input);
+            }
+            catch (FormatException)
+            {
+            }
+        }
+    }
+
+    [Fact]
     public void GzipAndBase64OnlyRefuse()
     {
         var valid = GzipText.Compress(Encoding.UTF8.GetBytes("comment text, comment text, comment text"));
@@ -98,7 +115,7 @@ public class DecoderFuzzTests
                 {
                     GzipText.Decompress(input, maxBytes: 1 << 20);
                 }
-                catch (InvalidDataException)
+                catch (FormatException)
                 {
                 }
             });

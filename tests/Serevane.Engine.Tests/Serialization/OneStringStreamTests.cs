@@ -67,7 +67,7 @@ public class OneStringStreamTests
     [MemberData(nameof(Refused))]
     public void OtherShapesAreRefused(byte[] bytes)
     {
-        Assert.Throws<InvalidDataException>(() => OneStringStream.Read(bytes));
+        Assert.Throws<FormatException>(() => OneStringStream.Read(bytes));
     }
 
     static byte[] With(byte[] source, Index at, byte value)

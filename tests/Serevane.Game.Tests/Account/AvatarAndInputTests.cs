@@ -29,6 +29,7 @@ public class AvatarAndInputTests
         { "http://avatars.test/upper.png", false, "contentType!=image" },
         { "http://avatars.test/page.html", false, "contentType!=image" },
         { "http://avatars.test/huge.png", false, "RunDownload:" },
+        { "http://avatars.test/damaged.png", false, "RunDownload: the picture cannot be read" },
         { "http://avatars.test/missing.png", false, "HTTP 404" },
         { "file:///x", false, "RunDownload:" },
         { "javascript:1", false, "RunDownload:" },

@@ -88,6 +88,7 @@ internal sealed class AvatarHost : HttpMessageHandler
             "/upper.png" => (Pictures.Png(2, 2), "IMAGE/PNG"),
             "/page.html" => ("<html>error</html>"u8.ToArray(), "text/html"),
             "/huge.png" => (new byte[AvatarDownloader.MaxPictureBytes + 1], "image/png"),
+            "/damaged.png" => (Pictures.DamagedZlib(), "image/png"),
             _ => (Array.Empty<byte>(), "text/plain"),
         };
         if (path == "/missing.png") reply.StatusCode = HttpStatusCode.NotFound;
@@ -106,6 +107,15 @@ internal static class Pictures
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++) t.SetPixel(x, y, new Serevane.Engine.Rendering.Color(x / (float)w, y / (float)h, 0.5f, 1f));
         return t.EncodeToPng();
+    }
+
+    /// <summary>A whole PNG whose picture data's first deflate block is of a type that does not exist.</summary>
+    public static byte[] DamagedZlib()
+    {
+        var png = Png(4, 3);
+        int idat = png.AsSpan().IndexOf("IDAT"u8);
+        png[idat + 4 + 2] = 0xFF;
+        return png;
     }
 
     // Two 1x1 frames: red, then blue.
