@@ -88,7 +88,10 @@ public class CloudSavesTests
         Assert.Null(KIVRACloudSavesController.BytesToString([]));
     }
 
-    public static TheoryData<string> Refusals => new() { "other tag", "empty text", "not base64", "no entry", "bad record", "failing write" };
+    public static TheoryData<string> Refusals => new() { "other tag", "empty text", "not base64", "no entry", "bad record", "scene text damaged inside", "scene twin damaged", "failing write" };
+
+    // A cloud scene save whose outer JSON is whole and whose twin, or the per-scene text inside it, is not.
+    static string SceneWithTwin(string twin) => FieldJson.ToJson(new Data { productTag = "SRV", currentScene = "CloudLevel", dataToSaveOfTheSceneStr = twin });
 
     [Theory]
     [MemberData(nameof(Refusals))]
@@ -103,6 +106,8 @@ public class CloudSavesTests
             "not base64" => "@@not base64@@",
             "no entry" => Lz4Compress.CompressStringToString("{\"keys\":[],\"values\":[]}"),
             "bad record" => Pack(CloudScene, "{\"cards\":", CloudConfig),
+            "scene text damaged inside" => Pack(SceneWithTwin(Serialization<string, string>.ToText(new() { ["CloudLevel"] = "{\"keys\":[\"g\"],\"values\":[{\"path\":" })), CloudCollect(), CloudConfig),
+            "scene twin damaged" => Pack(SceneWithTwin("{\"keys\":[\"CloudLevel\"],\"values\":["), CloudCollect(), CloudConfig),
             _ => Pack(CloudScene, "", ""),
         };
         if (row == "failing write") HandleData.FaultInjector = s => new BrokenStream();
