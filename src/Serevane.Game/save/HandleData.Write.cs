@@ -397,6 +397,47 @@ public sealed partial class HandleData
         foreach (var e in list) Log.Debug(e.path);
     }
 
+    /// <summary>
+    /// The cover rule over what is on disk, run when a folder is first opened in a run: a kill between a save's
+    /// rename and its cover rule leaves a file no list holds. Each scene save that reads is taken oldest first;
+    /// an older save of the same point goes, and beyond the slot limit the oldest go, so the limit holds after any
+    /// kill. The slot list then names exactly the files kept. Nothing runs while a writer is busy.
+    /// </summary>
+    void CoverFilesOnDisk()
+    {
+        if (AnyWriterBusy()) return;
+        string[] names;
+        try { names = ListSceneSaveNames(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return; }
+        var kept = new List<CollectionData.SaveFileInfos>();
+        foreach (var name in names)
+        {
+            // The undated legacy save is the listers' to convert.
+            if (name == sceneStr + saveStr) continue;
+            var record = new Data();
+            if (!ReadOver(defaultPath + "/" + name, record)) continue;
+            var entry = new CollectionData.SaveFileInfos { path = name, currentScene = record.currentScene, resurrectionPosition = record.resurrectionPosition };
+            for (int i = kept.Count - 1; i >= 0; i--)
+            {
+                if (!CollectionData.SamePoint(kept[i], entry)) continue;
+                Log.Debug("同一个存档点: 删除 " + kept[i].path);
+                DeleteSave(kept[i].path);
+                kept.RemoveAt(i);
+            }
+            kept.Add(entry);
+        }
+        var settings = BuildSettingsLoader.LoadedSettings;
+        while (settings.limitedFiles && kept.Count > Math.Max(1, settings.saveFileNumber))
+        {
+            Log.Debug("删除旧的: " + kept[0].path);
+            DeleteSave(kept[0].path);
+            kept.RemoveAt(0);
+        }
+        var list = CollectionData.instance.saveFilesList;
+        list.Clear();
+        list.AddRange(kept);
+    }
+
     void DeleteSave(string name)
     {
         try { File.Delete(defaultPath + "/" + name); }

@@ -63,6 +63,7 @@ public sealed partial class HandleData
         DerivePaths();
         MoveSavesToPlayerAccountFile();
         RemoveInterruptedWrites();
+        CoverFilesOnDisk();
         CheckStorage();
     }
 
@@ -190,8 +191,10 @@ public sealed partial class HandleData
         defaultPath = baseDefaultPath;
         lastSceneStamp = null;
         DerivePaths();
-        // An account's folder is first opened here in a run: its interrupted writes are cleared like the guest's.
+        // An account's folder is first opened here in a run: its interrupted writes are cleared like the guest's,
+        // and the cover rule is laid over its files.
         RemoveInterruptedWrites();
+        CoverFilesOnDisk();
     }
 
     /// <summary>An account id as a folder name; see <see cref="AccountFolder"/>.</summary>

@@ -192,6 +192,37 @@ public class HandleDataTests
         Assert.Equal("Fellwind01", CollectionData.instance.saveFilesList[^1].currentScene);
     }
 
+    [Theory]
+    [InlineData(4, true, new[] { 6, 7, 8 })]
+    [InlineData(2, true, new[] { 7, 8 })]
+    [InlineData(2, false, new[] { 6, 7, 8 })]
+    public void At_start_the_cover_rule_is_laid_over_what_kills_left_on_disk(int slots, bool limited, int[] keptSeconds)
+    {
+        using var f = new SaveFixture(slots: slots, limited: limited);
+        var folder = f.Folder;
+        Directory.CreateDirectory(folder);
+        // Nine saves at three points, as a series of kills between rename and cover rule leaves them; one unreadable.
+        string Name(int second) => $"scene-2024-03-01-10-00-{second:00}.sav";
+        for (int i = 0; i < 9; i++)
+        {
+            var data = new Data { productTag = "SRV", currentScene = "Fellwind01", resurrectionPosition = new Vector3(i % 3, 0, 0) };
+            File.WriteAllBytes(Path.Combine(folder, Name(i)), OneStringStream.Write(FieldJson.ToJson(data)));
+        }
+        File.WriteAllBytes(Path.Combine(folder, Name(9)), [1, 2, 3]);
+
+        HandleData.Reset();
+        var store = HandleData.instance;
+        var expected = keptSeconds.Select(Name).ToArray();
+        Assert.Equal(expected, store.ListSceneSaveNames());
+        Assert.Equal(expected, CollectionData.instance.saveFilesList.Select(e => e.path));
+        Assert.Single(Directory.GetFiles(folder, Name(9) + "-*.bak"));
+
+        // The next save at a kept point covers its file, as if no kill had happened.
+        SaveAt(f, "Fellwind01", new Vector3(2, 0, 0));
+        Assert.DoesNotContain(Name(8), store.ListSceneSaveNames());
+        Assert.Equal(keptSeconds.Length, store.ListSceneSaveNames().Length);
+    }
+
     [Fact]
     public void Without_the_limit_nothing_is_deleted_and_saves_in_one_second_get_names_of_their_own()
     {

@@ -162,7 +162,7 @@ public class RecordCheckTests
         Directory.CreateDirectory(folder);
         File.WriteAllBytes(folder + "/.config.sav.7.tmp", new byte[] { 0, 1 });
         File.WriteAllBytes(folder + "/.scene-2024-03-02-09-05-07.sav.12.tmp", new byte[] { 0 });
-        WriteFile(folder + "/scene-2024-03-02-09-05-07.sav", "{}");
+        WriteFile(folder + "/scene-2024-03-02-09-05-07.sav", "{\"productTag\":\"SRV\"}");
 
         HandleData.Reset();
         _ = HandleData.instance;

@@ -41,6 +41,10 @@ public class SaveKillTests
                 foreach (var (point, file) in acknowledged)
                     Assert.True(points.Any(p => p.Point == point && string.CompareOrdinal(p.File, file) >= 0),
                         $"run {run}: point {point} lost its acknowledged save {file}");
+                // Each start lays the cover rule over the folder: a kill leaves at most the one save it cut off
+                // before its cover rule, never a pile that grows run after run.
+                Assert.True(points.Count <= 3 + 1, $"run {run}: {points.Count} scene saves for three points");
+                Assert.All(points.GroupBy(p => p.Point), g => Assert.True(g.Count() <= 2, $"run {run}: point {g.Key} has {g.Count()} saves"));
             }
         }
         finally
