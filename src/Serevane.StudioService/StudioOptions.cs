@@ -22,4 +22,31 @@ public sealed class StudioOptions
 
     /// <summary>Size of the <see cref="StudioFault.HugeBody"/> reply.</summary>
     public int HugeBodyBytes = 20 * 1024 * 1024;
+
+    /// <summary>Largest request body; a longer one is refused (413) once that much has come, the rest unread.</summary>
+    public int MaxBodyBytes = 16 * 1024;
+
+    /// <summary>Longest text of any request field; a request with a longer one is refused (400).</summary>
+    public int MaxFieldLength = 1024;
+
+    /// <summary>How long a request may take to send its body; a slower one is cut off, the others never wait for it.</summary>
+    public TimeSpan ReadTimeout = TimeSpan.FromSeconds(5);
+
+    /// <summary>Requests answered at once; more wait for a free place.</summary>
+    public int MaxConcurrentRequests = 128;
+
+    /// <summary>Entries per speed-run board; a full board takes a new entry only in place of its slowest.</summary>
+    public int MaxEntriesPerBoard = 5000;
+
+    /// <summary>Speed-run boards, and scenes with comments; a scene beyond them gets none.</summary>
+    public int MaxBoards = 256;
+
+    /// <summary>The most recent requests kept in <see cref="StudioServer.Received"/>.</summary>
+    public int MaxReceived = 256;
+
+    /// <summary>
+    /// Beginnings of the avatar addresses a board entry may carry, besides the service's own "/avatars/"; any other
+    /// address is stored as none, so no game that shows the board fetches from a host a caller chose.
+    /// </summary>
+    public List<string> AvatarPrefixes = new();
 }

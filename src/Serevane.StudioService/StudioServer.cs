@@ -23,13 +23,16 @@ public sealed class StudioServer : IDisposable
     readonly Dictionary<string, List<Comment>> comments = new(StringComparer.Ordinal);
     readonly Dictionary<string, Dictionary<string, Score>> boards = new(StringComparer.Ordinal);
     readonly CancellationTokenSource stop = new();
+    readonly SemaphoreSlim places;
     Task? loop;
+    int inFlight;
     int nextCommentId = 1;
     volatile StudioFault fault;
 
     public StudioServer(StudioOptions options)
     {
         this.options = options;
+        places = new SemaphoreSlim(Math.Max(1, options.MaxConcurrentRequests));
         if (options.SeedComments) Seed();
     }
 
@@ -45,10 +48,22 @@ public sealed class StudioServer : IDisposable
     /// <summary>Requests answered, for tests that wait on the service.</summary>
     public int Handled { get; private set; }
 
-    /// <summary>Every API request as it arrived: path and query, content type and the deciphered text (null when it did not decipher).</summary>
+    /// <summary>
+    /// The most recent API requests (at most <see cref="StudioOptions.MaxReceived"/>) as they arrived: path and
+    /// query, content type and the deciphered text (null when it did not decipher).
+    /// </summary>
     public IReadOnlyList<ReceivedCall> Received { get { lock (gate) return received.ToArray(); } }
-    readonly List<ReceivedCall> received = new();
-    readonly List<HttpListenerContext> unanswered = new();
+    readonly Queue<ReceivedCall> received = new();
+    readonly Queue<HttpListenerContext> unanswered = new();
+
+    /// <summary>Requests being read or answered now.</summary>
+    public int InFlight => Volatile.Read(ref inFlight);
+
+    /// <summary>Entries on a scene's board (0 for a scene without one).</summary>
+    public int BoardSize(string scene) { lock (gate) return boards.TryGetValue(scene, out var b) ? b.Count : 0; }
+
+    /// <summary>Speed-run boards kept.</summary>
+    public int BoardCount { get { lock (gate) return boards.Count; } }
 
     /// <summary>The avatar addresses the service answers: PNG, GIF and a page that is no picture.</summary>
     public string AvatarUrl(string kind) => "http://127.0.0.1:" + ReleasePort + "/avatars/" + kind;
@@ -127,12 +142,34 @@ public sealed class StudioServer : IDisposable
             HttpListenerContext context;
             try { context = await listener.GetContextAsync().ConfigureAwait(false); }
             catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException) { return; }
-            try { Answer(context); }
-            catch (Exception e) when (e is HttpListenerException or IOException or ObjectDisposedException) { }
+            // Each request on its own: one slow client never holds up the accept loop or another request.
+            _ = Task.Run(() => ServeOne(context));
         }
     }
 
-    void Answer(HttpListenerContext context)
+    async Task ServeOne(HttpListenerContext context)
+    {
+        try { await places.WaitAsync(stop.Token).ConfigureAwait(false); }
+        catch (Exception e) when (e is OperationCanceledException or ObjectDisposedException) { Abort(context); return; }
+        Interlocked.Increment(ref inFlight);
+        try { await Answer(context).ConfigureAwait(false); }
+        catch (Exception e) when (e is HttpListenerException or IOException or ObjectDisposedException or InvalidOperationException or OperationCanceledException)
+        {
+            Abort(context);
+        }
+        finally
+        {
+            Interlocked.Decrement(ref inFlight);
+            try { places.Release(); } catch (ObjectDisposedException) { }
+        }
+    }
+
+    static void Abort(HttpListenerContext context)
+    {
+        try { context.Response.Abort(); } catch (ObjectDisposedException) { }
+    }
+
+    async Task Answer(HttpListenerContext context)
     {
         var request = context.Request;
         var response = context.Response;
@@ -148,17 +185,17 @@ public sealed class StudioServer : IDisposable
             return;
         }
         string u = request.QueryString["u"] ?? "";
-        byte[] body;
-        using (var read = new MemoryStream())
-        {
-            request.InputStream.CopyTo(read);
-            body = read.ToArray();
-        }
+        var body = await ReadBody(context).ConfigureAwait(false);
+        if (body is null) return;
         var current = fault;
         if (current == StudioFault.NoAnswer)
         {
-            // Held open until the service stops: the caller's time-out is what ends it.
-            lock (gate) unanswered.Add(context);
+            // Held open until the service stops: the caller's time-out is what ends it. A few at most.
+            lock (gate)
+            {
+                unanswered.Enqueue(context);
+                while (unanswered.Count > 64) Abort(unanswered.Dequeue());
+            }
             return;
         }
         if (current == StudioFault.ServerError)
@@ -166,14 +203,18 @@ public sealed class StudioServer : IDisposable
             Close(response, 500, "text/plain", []);
             return;
         }
-        string? text = Decipher(u, body);
-        lock (gate) received.Add(new ReceivedCall(request.RawUrl ?? "", request.Headers["Content-Type"] ?? "", u, text));
+        string? text = u.Length <= options.MaxFieldLength ? Decipher(u, body) : null;
+        lock (gate)
+        {
+            received.Enqueue(new ReceivedCall(Cut(request.RawUrl ?? ""), Cut(request.Headers["Content-Type"] ?? ""), Cut(u), text));
+            while (received.Count > Math.Max(0, options.MaxReceived)) received.Dequeue();
+        }
         JObject? call = null;
         if (text is not null)
         {
             try { call = JObject.Parse(text); } catch (JsonException) { }
         }
-        if (call is null)
+        if (call is null || !FieldsWithinBounds(call))
         {
             Close(response, 400, "text/plain", "bad request"u8.ToArray());
             return;
@@ -181,10 +222,68 @@ public sealed class StudioServer : IDisposable
         JObject reply;
         lock (gate)
         {
-            reply = Handle(call, current == StudioFault.NumbersForStrings);
+            reply = Handle(u, call, current == StudioFault.NumbersForStrings);
             Handled++;
         }
         Close(response, 200, "application/octet-stream", Shape(u, reply.ToString(Formatting.None), current));
+    }
+
+    string Cut(string text) => text.Length <= options.MaxFieldLength ? text : text[..options.MaxFieldLength];
+
+    /// <summary>
+    /// The body, read within the time limit and the size limit into one buffer of at most the limit; null when the
+    /// request was refused (413) or cut off, having answered it. Nothing beyond the limit is read or kept.
+    /// </summary>
+    async Task<byte[]?> ReadBody(HttpListenerContext context)
+    {
+        var request = context.Request;
+        int limit = Math.Max(0, options.MaxBodyBytes);
+        long declared = request.ContentLength64;
+        if (declared > limit)
+        {
+            Refuse(context.Response, 413, "body too large");
+            return null;
+        }
+        var buffer = new byte[declared >= 0 ? declared : Math.Min(limit + 1, 4096)];
+        int length = 0;
+        using var late = new CancellationTokenSource(options.ReadTimeout);
+        // Cutting the connection is what ends a read that waits on a silent client.
+        using var cut = late.Token.Register(() => Abort(context));
+        var input = request.InputStream;
+        while (true)
+        {
+            if (length == buffer.Length)
+            {
+                if (declared >= 0 || length > limit) break;
+                Array.Resize(ref buffer, Math.Min(limit + 1, buffer.Length * 2));
+            }
+            int n;
+            try { n = await input.ReadAsync(buffer.AsMemory(length), late.Token).ConfigureAwait(false); }
+            catch (Exception) when (late.IsCancellationRequested) { return null; }
+            if (n == 0) break;
+            length += n;
+            if (length > limit)
+            {
+                Refuse(context.Response, 413, "body too large");
+                return null;
+            }
+        }
+        if (late.IsCancellationRequested) return null;
+        return length == buffer.Length ? buffer : buffer[..length];
+    }
+
+    /// <summary>Answers and drops the connection, so what the client still sends is never read.</summary>
+    static void Refuse(HttpListenerResponse response, int status, string why)
+    {
+        response.KeepAlive = false;
+        Close(response, status, "text/plain", Encoding.UTF8.GetBytes(why));
+    }
+
+    bool FieldsWithinBounds(JObject call)
+    {
+        foreach (var property in call.Properties())
+            if (property.Value is JValue { Type: JTokenType.String } v && ((string)v!).Length > options.MaxFieldLength) return false;
+        return true;
     }
 
     byte[] Shape(string u, string text, StudioFault current)
@@ -223,7 +322,7 @@ public sealed class StudioServer : IDisposable
         response.Close();
     }
 
-    JObject Handle(JObject call, bool numbers)
+    JObject Handle(string u, JObject call, bool numbers)
     {
         string m = Str(call, "m");
         string scene = Str(call, "scene");
@@ -240,10 +339,10 @@ public sealed class StudioServer : IDisposable
                 if (int.TryParse(Str(call, "id"), out int id)) Like(id);
                 return new JObject { ["ret"] = "0" };
             case "8":
-                Keep(scene, Str(call, "user"), Str(call, "iu"), Str(call, "nm"), Str(call, "sc"));
-                return Board(scene, Str(call, "user"), numbers);
+                Keep(scene, Owner(u, call), Str(call, "iu"), Str(call, "nm"), Str(call, "sc"));
+                return Board(scene, Owner(u, call), numbers);
             case "9":
-                return Board(scene, Str(call, "user"), numbers);
+                return Board(scene, Owner(u, call), numbers);
             default:
                 return new JObject { ["ret"] = "-1" };
         }
@@ -270,7 +369,11 @@ public sealed class StudioServer : IDisposable
     {
         if (string.IsNullOrEmpty(scene) || string.IsNullOrWhiteSpace(text)) return;
         if (text.Length > options.MaxCommentLength) text = text[..options.MaxCommentLength];
-        if (!comments.TryGetValue(scene, out var list)) comments[scene] = list = new List<Comment>();
+        if (!comments.TryGetValue(scene, out var list))
+        {
+            if (comments.Count >= options.MaxBoards) return;
+            comments[scene] = list = new List<Comment>();
+        }
         list.Add(new Comment(nextCommentId++, pos, text));
         while (list.Count > options.MaxCommentsPerScene) list.RemoveAt(0);
     }
@@ -282,12 +385,53 @@ public sealed class StudioServer : IDisposable
                 if (c.Id == id) { c.Likes++; return; }
     }
 
-    void Keep(string scene, string user, string icon, string name, string sc)
+    /// <summary>
+    /// Whose entry a request speaks for: the caller's own identifier "u" (its key is what the body was
+    /// enciphered under) with the account the body names, so one caller can never write another's entry.
+    /// </summary>
+    static string Owner(string u, JObject call) => u + "\n" + Str(call, "user");
+
+    void Keep(string scene, string owner, string icon, string name, string sc)
     {
-        if (string.IsNullOrEmpty(user) || !double.TryParse(sc, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out double score) || !(score > 0) || double.IsInfinity(score)) return;
-        if (!boards.TryGetValue(scene, out var board)) boards[scene] = board = new Dictionary<string, Score>(StringComparer.Ordinal);
-        if (board.TryGetValue(user, out var old) && old.Seconds <= score) { board[user] = old with { Icon = icon, Name = name }; return; }
-        board[user] = new Score(user, icon, name, score);
+        if (owner.EndsWith('\n') || !double.TryParse(sc, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out double score) || !(score > 0) || double.IsInfinity(score)) return;
+        icon = OwnAvatar(icon) ? icon : "";
+        if (!boards.TryGetValue(scene, out var board))
+        {
+            if (boards.Count >= options.MaxBoards) return;
+            boards[scene] = board = new Dictionary<string, Score>(StringComparer.Ordinal);
+        }
+        if (board.TryGetValue(owner, out var old))
+        {
+            board[owner] = old.Seconds <= score ? old with { Icon = icon, Name = name } : new Score(owner, icon, name, score);
+            return;
+        }
+        if (board.Count >= options.MaxEntriesPerBoard)
+        {
+            // A full board takes a newcomer only in place of its slowest entry.
+            var slowest = board.Values.MaxBy(e => e.Seconds)!;
+            if (slowest.Seconds <= score) return;
+            board.Remove(slowest.User);
+        }
+        board[owner] = new Score(owner, icon, name, score);
+    }
+
+    /// <summary>
+    /// An avatar address of the avatar service's own form: its "/avatars/" path on this service (or a configured
+    /// beginning) followed by one plain file name, nothing else.
+    /// </summary>
+    bool OwnAvatar(string icon)
+    {
+        string own = "http://127.0.0.1:" + ReleasePort + "/avatars/";
+        foreach (var prefix in options.AvatarPrefixes.Prepend(own))
+        {
+            if (prefix.Length == 0 || !icon.StartsWith(prefix, StringComparison.Ordinal)) continue;
+            var file = icon.AsSpan(prefix.Length);
+            if (file.Length is 0 or > 64 || file[0] == '.') return false;
+            foreach (char c in file)
+                if (!char.IsAsciiLetterOrDigit(c) && c is not ('.' or '_' or '-')) return false;
+            return true;
+        }
+        return false;
     }
 
     JObject Board(string scene, string user, bool numbers)
