@@ -31,6 +31,7 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["swords"] = SwordNetworkBench.Run,
     ["swimpush"] = SwimPushBench.Run,
     ["live"] = LiveCommentsBench.Run,
+    ["studio"] = StudioBench.Run,
 };
 
 var chosen = args.Length == 0 ? benches.Keys.ToArray() : args;
