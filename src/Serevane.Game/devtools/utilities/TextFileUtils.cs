@@ -1,5 +1,6 @@
 using System.Text;
 using Serevane.Engine;
+using Serevane.Engine.IO;
 
 namespace Serevane.Devtools;
 
@@ -8,29 +9,18 @@ public static class TextFileUtils
 {
     static readonly UTF8Encoding Utf8NoBom = new(false);
 
+    /// <summary>Far beyond any text file a tool reads whole.</summary>
+    const long MaxTextBytes = 16L << 20;
+
     public static string? ReadTextFile(string sFileName)
     {
-        string path = sFileName;
-        if (!File.Exists(path))
-        {
-            path = sFileName + ".txt";
-            if (!File.Exists(path))
-            {
-                Log.Debug("Could not find file '" + sFileName + "'.");
-                return null;
-            }
-        }
-        StreamReader reader;
-        try
-        {
-            reader = new StreamReader(path, Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning("Something went wrong with read.  " + e.Message);
-            return null;
-        }
-        using (reader) return reader.ReadToEnd();
+        // Only regular files are read: a FIFO or a device of that name would never end the read.
+        if (BoundedFile.TryReadText(sFileName, MaxTextBytes, out var text, out _)) return text;
+        var withExtension = sFileName + ".txt";
+        if (BoundedFile.TryReadText(withExtension, MaxTextBytes, out text, out var problem)) return text;
+        if (problem == BoundedFile.Missing) Log.Debug("Could not find file '" + sFileName + "'.");
+        else Log.Warning("Something went wrong with read.  " + withExtension + " " + problem);
+        return null;
     }
 
     public static void WriteTextFile(string sFilePathAndName, string sTextContents)
