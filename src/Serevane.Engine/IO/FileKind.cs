@@ -13,43 +13,34 @@ public enum FileKindOf { Missing, Regular, Folder, Special }
 public static class FileKind
 {
     // The runtime's own portable stat (shipped with every Unix runtime); its mode carries the type bits, the
-    // same values on every Unix: the first two fields are flags and mode.
+    // same values on every Unix.
     const int TypeMask = 0xF000, RegularType = 0x8000, FolderType = 0x4000;
 
+    /// <summary>The runtime's status record begins with flags and mode; the size leaves room for what follows, which has grown over versions.</summary>
+    [StructLayout(LayoutKind.Sequential, Size = 512)]
+    struct Status
+    {
+        public int Flags;
+        public int Mode;
+    }
+
     [DllImport("libSystem.Native", EntryPoint = "SystemNative_Stat", SetLastError = true)]
-    static extern unsafe int Stat([MarshalAs(UnmanagedType.LPUTF8Str)] string path, byte* status);
+    static extern int Stat([MarshalAs(UnmanagedType.LPUTF8Str)] string path, out Status status);
 
     [DllImport("libSystem.Native", EntryPoint = "SystemNative_FStat", SetLastError = true)]
-    static extern unsafe int FStat(SafeFileHandle fd, byte* status);
-
-    // Generously larger than the runtime's status record, which has grown over versions.
-    const int StatusBytes = 512;
+    static extern int FStat(SafeFileHandle fd, out Status status);
 
     public static FileKindOf Of(string path)
     {
         if (OperatingSystem.IsWindows()) return OfWindows(path);
-        int mode;
-        unsafe
-        {
-            byte* status = stackalloc byte[StatusBytes];
-            if (Stat(path, status) != 0) return FileKindOf.Missing;
-            mode = *(int*)(status + 4);
-        }
-        return Classify(mode);
+        return Stat(path, out var status) == 0 ? Classify(status.Mode) : FileKindOf.Missing;
     }
 
     /// <summary>The kind of an opened file, so a file swapped between the check and the open is still caught.</summary>
     public static FileKindOf Of(SafeFileHandle handle)
     {
         if (OperatingSystem.IsWindows()) return FileKindOf.Regular;
-        int mode;
-        unsafe
-        {
-            byte* status = stackalloc byte[StatusBytes];
-            if (FStat(handle, status) != 0) return FileKindOf.Missing;
-            mode = *(int*)(status + 4);
-        }
-        return Classify(mode);
+        return FStat(handle, out var status) == 0 ? Classify(status.Mode) : FileKindOf.Missing;
     }
 
     static FileKindOf Classify(int mode) => (mode & TypeMask) switch
