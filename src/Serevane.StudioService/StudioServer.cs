@@ -247,11 +247,16 @@ public sealed class StudioServer : IDisposable
         var buffer = new byte[declared >= 0 ? declared : Math.Min(limit + 1, 4096)];
         int length = 0;
         using var late = new CancellationTokenSource(options.ReadTimeout);
-        // Answering and closing the connection is what ends a read that waits on a silent client.
+        // Cutting the connection is what ends a read that waits on a silent client; what little goes out says why.
         using var cut = late.Token.Register(() =>
         {
-            try { Refuse(context.Response, 408, "request timeout"); }
-            catch (Exception e) when (e is HttpListenerException or IOException or ObjectDisposedException or InvalidOperationException) { Abort(context); }
+            try
+            {
+                context.Response.StatusCode = 408;
+                context.Response.KeepAlive = false;
+            }
+            catch (Exception e) when (e is InvalidOperationException or ObjectDisposedException) { }
+            Abort(context);
         });
         var input = request.InputStream;
         while (true)
