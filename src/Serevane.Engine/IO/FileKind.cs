@@ -32,15 +32,34 @@ public static class FileKind
 
     public static FileKindOf Of(string path)
     {
-        if (OperatingSystem.IsWindows()) return OfWindows(path);
-        return Stat(path, out var status) == 0 ? Classify(status.Mode) : FileKindOf.Missing;
+        if (OperatingSystem.IsWindows() || !native) return OfAttributes(path);
+        try { return Stat(path, out var status) == 0 ? Classify(status.Mode) : FileKindOf.Missing; }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            NoNative(e);
+            return OfAttributes(path);
+        }
     }
 
     /// <summary>The kind of an opened file, so a file swapped between the check and the open is still caught.</summary>
     public static FileKindOf Of(SafeFileHandle handle)
     {
-        if (OperatingSystem.IsWindows()) return FileKindOf.Regular;
-        return FStat(handle, out var status) == 0 ? Classify(status.Mode) : FileKindOf.Missing;
+        if (OperatingSystem.IsWindows() || !native) return FileKindOf.Regular;
+        try { return FStat(handle, out var status) == 0 ? Classify(status.Mode) : FileKindOf.Missing; }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            NoNative(e);
+            return FileKindOf.Regular;
+        }
+    }
+
+    // A runtime without the portable stat: folders are still told apart, other kinds no longer are.
+    static volatile bool native = true;
+
+    static void NoNative(Exception e)
+    {
+        native = false;
+        Log.Warning("FileKind: the runtime's stat is not there, special files are not recognised (" + e.Message + ")");
     }
 
     static FileKindOf Classify(int mode) => (mode & TypeMask) switch
@@ -50,7 +69,7 @@ public static class FileKind
         _ => FileKindOf.Special,
     };
 
-    static FileKindOf OfWindows(string path)
+    static FileKindOf OfAttributes(string path)
     {
         try
         {
