@@ -117,7 +117,7 @@ public class ShareRoadTests
     {
         using var f = InTheHall(KIVRAScript.Platform.Tolvo);
         BuildSettingsLoader.LoadedSettings.bonusRequireShare = true;
-        BuildSettingsLoader.LoadedSettings.supportShareQRCode = false;
+        RuntimeSettings.instance.supportShareQRCode = false;
         Serevane.Save.CollectionData.instance.isBonusShared = false;
         var sister = SceneObject.FindIncludingInactive(Serevane.Save.CollectionData.PickUpDialogSisterName)!;
         var notice = sister.GetComponent<PickUpDialogController>()!;
