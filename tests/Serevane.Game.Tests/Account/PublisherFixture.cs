@@ -16,10 +16,10 @@ internal sealed class PublisherFixture : IDisposable
     readonly List<string> lines = new();
     readonly Action<LogEntry> collect;
 
-    public PublisherFixture(string? simFile = null, bool toLogin = true)
+    public PublisherFixture(string? simFile = null, bool toLogin = true, string? servicesPath = null)
     {
         PublisherSdkState.ResetStatics();
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(new HeadlessOptions { ServicesPath = servicesPath });
         if (simFile is not null) File.WriteAllText(Path.Combine(Host.DataPath, PublisherMode.SimFileName), simFile);
         collect = e => { lock (lines) lines.Add(e.Message); };
         Log.MessageReceived += collect;
