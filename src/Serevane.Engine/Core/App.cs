@@ -116,6 +116,12 @@ public static class App
         Lifecycle.Broadcast(paused ? static b => b.OnApplicationPause(true) : static b => b.OnApplicationPause(false));
     }
 
+    /// <summary>The platform says memory runs low; listeners release what they can.</summary>
+    public static event Action? LowMemory;
+
+    /// <summary>Called by the host when the system runs low on memory.</summary>
+    public static void NotifyLowMemory() => LowMemory?.Invoke();
+
     /// <summary>Called once by the host before it closes.</summary>
     public static void NotifyQuit() => Lifecycle.Broadcast(static b => b.OnApplicationQuit());
 
@@ -129,5 +135,6 @@ public static class App
         IsPaused = false;
         QuitRequested = false;
         CultureOverride = null;
+        LowMemory = null;
     }
 }
