@@ -126,6 +126,14 @@ public class ConsoleCommandsTests
 
         Run("ShowFPS 1");
         Assert.True(root.ActiveSelf);
+        f.Host.RunFrames(2);
+        // Three readable lines in the top right corner, clear of the hearts at the top left.
+        var info = root.GetComponent<RuntimeInfo>()!;
+        var label = Serevane.Engine.UI.Gui.Items.First(i => i.Text == info.Text);
+        Assert.Equal(3, label.Text.Split('\n').Length);
+        Assert.True(label.Style.FontSize >= 18);
+        Assert.True(label.Area.X > Screen.Width / 2f && label.Area.X + label.Area.Width <= Screen.Width && label.Area.Y >= 0f);
+        Assert.True(label.Area.Height >= 3 * label.Style.FontSize);
         Run("ShowFPS 0");
         Assert.False(root.ActiveSelf);
         Assert.True(child.ActiveSelf);
