@@ -173,7 +173,6 @@ public static class OptionRows
     /// <summary>The three volume sliders of a sound page.</summary>
     public static void VolumeSliders(Transform list, OptionsController_Game o)
     {
-        SoundsWhileOpen(list);
         o.master_slider = SliderRow(list, "MasterSlider", "主音量", o, nameof(OptionsController_Game.game_Master));
         o.music_slider = SliderRow(list, "MusicSlider", "音乐", o, nameof(OptionsController_Game.game_Music));
         o.sound_slider = SliderRow(list, "SoundSlider", "音效", o, nameof(OptionsController_Game.game_Sound));
@@ -182,16 +181,8 @@ public static class OptionRows
     /// <summary>The two sensitivity sliders of a controls page.</summary>
     public static void SensitivitySliders(Transform list, OptionsController_Game o)
     {
-        SoundsWhileOpen(list);
         o.mouse_slider = SliderRow(list, "Mouse", "鼠标灵敏度", o, nameof(OptionsController_Game.game_Mouse));
         o.rightStick_slider = SliderRow(list, "RightStickSlider", "右摇杆灵敏度", o, nameof(OptionsController_Game.game_RightStick));
-    }
-
-    // The classic sliders sound only while their page is open, not while a page sets their stored values.
-    static void SoundsWhileOpen(Transform list)
-    {
-        if (list.SceneObject.GetComponent<Serevane.Menus.ChangeOptionsController_GameTimes>() is null)
-            list.SceneObject.AddComponent<Serevane.Menus.ChangeOptionsController_GameTimes>();
     }
 }
 

@@ -153,6 +153,8 @@ public static partial class GeneratedMenus
         var root = UiObjects.Stretch(UiObjects.Create("KeyboardPage"));
         root.SceneObject.AddComponent<Image>().Color = new Vector4(0.03f, 0.04f, 0.06f, 0.85f);
         var page = root.SceneObject.AddComponent<CreateKeyBoardButtons>();
+        // While this page shows, the classic option pages' sliders may sound.
+        root.SceneObject.AddComponent<ChangeOptionsController_GameTimes>();
         var list = UiObjects.Create("ControlsList", root.Transform, new Vector2(-120f, 60f), new Vector2(1100f, 760f));
         var grid = list.SceneObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(360f, 40f);

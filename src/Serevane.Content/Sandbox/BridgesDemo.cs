@@ -82,19 +82,28 @@ public static class BridgesDemo
     /// <summary>"Turn" (1 s) and "Rest" (0.6 s) in turn.</summary>
     static AnimatorController TurnerController()
     {
-        var c = new AnimatorController("Turner");
-        var root = c.AddLayer("Base Layer").StateMachine;
-        var turn = root.AddState("Turn");
-        turn.Motion = new AnimationClip("turn", 1f).AddEvent(0.5f, nameof(BoneWinder.WindBone));
+        var (c, turn, _) = InTurn("Turner", new AnimationClip("turn", 1f).AddEvent(0.5f, nameof(BoneWinder.WindBone)), "Turn",
+            new AnimationClip("rest", 0.6f), "Rest", 0f);
         // In list order on entry: back to straight, then the fixed turn.
         turn.AddBehaviour(new SetAnimatorLocalRotation { selectedEventTime = SetAnimatorLocalRotation.EventTime.OnStateEnter, operation = SetAnimatorLocalRotation.Operation.Set });
         turn.AddBehaviour(new ApplyAnimatorRotation { animatorDeltaEulerAngles = new Vector3(0f, TurnDegrees, 0f) });
         turn.AddBehaviour(new ApplyRootBoneRotation());
-        var rest = root.AddState("Rest");
-        rest.Motion = new AnimationClip("rest", 0.6f);
-        turn.AddTransition(rest).Timing(1f, 0f);
-        rest.AddTransition(turn).Timing(1f, 0f);
         return c;
+    }
+
+    /// <summary>Two states that follow each other at the end of each clip, blending for <paramref name="blend"/> of it.</summary>
+    static (AnimatorController Controller, AnimatorState First, AnimatorState Second) InTurn(string name, AnimationClip firstClip, string first,
+        AnimationClip secondClip, string second, float blend)
+    {
+        var c = new AnimatorController(name);
+        var root = c.AddLayer("Base Layer").StateMachine;
+        var a = root.AddState(first);
+        a.Motion = firstClip;
+        var b = root.AddState(second);
+        b.Motion = secondClip;
+        a.AddTransition(b).Timing(1f, blend);
+        b.AddTransition(a).Timing(1f, blend);
+        return (c, a, b);
     }
 
     /// <summary>The turner's animation event: its root bone winds up as a turning clip would turn it.</summary>
@@ -183,15 +192,9 @@ public static class BridgesDemo
     /// <summary>"Beat" (0.8 s, a quarter turn) and "Rest" (0.5 s) in turn; Beat reports its end.</summary>
     static AnimatorController DrummerController()
     {
-        var c = new AnimatorController("Drummer");
-        var root = c.AddLayer("Base Layer").StateMachine;
-        var beat = root.AddState("Beat");
-        beat.Motion = new AnimationClip("beat", 0.8f).SetRootVelocity(Vector3.Zero, 90f / 0.8f);
+        var (c, beat, _) = InTurn("Drummer", new AnimationClip("beat", 0.8f).SetRootVelocity(Vector3.Zero, 90f / 0.8f), "Beat",
+            new AnimationClip("rest", 0.5f), "Rest", 0.05f);
         beat.AddBehaviour(new NotifyPlayMakerAnimEnd { selectedEndLayerTime = NotifyPlayMakerAnimEnd.SendEventTime.OnAnimationEnd });
-        var rest = root.AddState("Rest");
-        rest.Motion = new AnimationClip("rest", 0.5f);
-        beat.AddTransition(rest).Timing(1f, 0.05f);
-        rest.AddTransition(beat).Timing(1f, 0.05f);
         return c;
     }
 

@@ -29,28 +29,33 @@ public class PlacedHelpersTests
     }
 
     [Fact]
-    public void The_classic_sliders_sound_only_while_their_page_is_open_and_the_pad_pictures_follow_the_device()
+    public void The_pause_menus_pad_pictures_follow_the_device()
     {
         using var f = new PauseMenuFixture();
         f.Pause();
         f.Press("OptionsButton");
-        Assert.Equal(0, OptionsController_Game.times);
-        f.Press("Sound");
-        Assert.Equal(1, OptionsController_Game.times);
-        f.Tap(LogicalInputs.Cancel);
-        f.Host.RunFrames(2);
-        Assert.Equal(0, OptionsController_Game.times);
-
         f.Press("Control");
-        var control = f.Menu.controlUI!;
-        Assert.Equal(1, OptionsController_Game.times);
-        var pads = control.GetComponent<PSOrXBoxJoystickPic>()!;
+        var pads = f.Menu.controlUI!.GetComponent<PSOrXBoxJoystickPic>()!;
         foreach (var (device, ps) in new[] { (HardInputManager.InputDevice.PS, true), (HardInputManager.InputDevice.XBox, false) })
         {
             HardInputManager.instance!.currentInputDevice = device;
             pads.ShowJoystickPic();
             Assert.Equal((ps, !ps), (f.Menu.PS4_JoystickPic!.ActiveSelf, f.Menu.Xbox_JoystickPic!.ActiveSelf));
         }
+    }
+
+    [Fact]
+    public void The_generated_keyboard_page_lets_the_classic_sliders_sound_while_it_shows()
+    {
+        using var f = new GeneratedMenusFixture();
+        Assert.Equal(0, OptionsController_Game.times);
+        f.Click("选项");
+        f.Click("键盘");
+        f.Host.RunSeconds(0.1f);
+        Assert.Equal(1, OptionsController_Game.times);
+        f.Key(Serevane.Engine.Input.KeyCode.Escape);
+        f.Host.RunSeconds(0.3f);
+        Assert.Equal(0, OptionsController_Game.times);
     }
 
     [Fact]
