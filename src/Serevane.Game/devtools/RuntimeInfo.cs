@@ -36,12 +36,12 @@ public sealed class RuntimeInfo : Behaviour
     {
         Enabled = true;
         base.Enabled = Enabled;
-        // In the top right corner on a dark box, clear of the hearts and energy at the top left, and large enough to
-        // read at a glance: a 60th of the screen height was 12 px on a 720-line window.
+        // At the right on a dark box, clear of the hearts and energy at the top left and of the comment buttons in the
+        // top right corner, and large enough to read at a glance: a 60th of the height was 12 px on a 720-line window.
         int size = Math.Max(MinFontSize, Screen.Height / 36);
         style = new GuiStyle { Alignment = GuiAnchor.UpperLeft, FontSize = size, TextColor = new(1f, 1f, 0.5f, 1f), Background = new(0f, 0f, 0f, 0.6f) };
-        float width = size * 10f, margin = size * 0.5f;
-        rect = new Rect(Screen.Width - width - margin, margin, width, size * 3.5f);
+        float width = size * 10f, height = size * 3.5f;
+        rect = new Rect(Screen.Width - width - size * 0.5f, height, width, height);
     }
 
     protected override void Update()
