@@ -122,6 +122,7 @@ public static class DesktopHost
                 captured = true;
             }
             RunFrame(renderer, frame == 0 ? 1f / 60f : Raylib.GetFrameTime());
+            LowMemoryWatch.Check();
             meter.FrameDone(++frame);
             if (command is not null && StartSceneSettled(options))
             {

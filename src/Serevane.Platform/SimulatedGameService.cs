@@ -60,12 +60,16 @@ public sealed unsafe partial class SimulatedGameService : INativeLibrary, IDispo
 
     SimulatedGameService(string dataFolder) => DataFolder = dataFolder;
 
-    /// <summary>Registers a fresh service as "nimbra", replacing any earlier one. Saves go under the data folder given,
-    /// by default the engine's data folder.</summary>
+    /// <summary>Where the service keeps its saves by default: with the outside services, keyed by account, so a device
+    /// that starts with a fresh data folder gets the account's cloud back.</summary>
+    public static string DefaultFolder => Path.Combine(App.ServicesPath, "publisher-cloud");
+
+    /// <summary>Registers a fresh service as "nimbra", replacing any earlier one. Saves go under the folder given,
+    /// by default <see cref="DefaultFolder"/>.</summary>
     public static SimulatedGameService Install(string? dataFolder = null)
     {
         current?.Dispose();
-        var service = new SimulatedGameService(dataFolder ?? Path.Combine(App.DataPath, "Publisher", "GameService"));
+        var service = new SimulatedGameService(dataFolder ?? DefaultFolder);
         current = service;
         NativeLibraries.Register(LibraryName, service);
         return service;

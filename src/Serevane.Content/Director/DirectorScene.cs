@@ -42,7 +42,7 @@ public static class DirectorScene
     {
         var o = new SceneObject("BuildSettingsLoader");
         var loader = o.AddComponent<BuildSettingsLoader>();
-        loader.buildSettings = Resources.Load<BuildSettings>("BuildSettings");
+        loader.buildSettings = Resources.Load<BuildSettings>(BuildSettingsLoader.AssetName);
         if (loader.buildSettings is not null) loader.buildSettings.AchievementDefinition = Resources.Load<Serevane.Save.AchievementDefinition>(Serevane.Save.AchievementDefinition.ResourcePath);
         if (loader.buildSettings is not null) loader.buildSettings.creditsDefinition = Levels.CreditsContent.Definition();
         loader.versionAsset = Resources.LoadText("Settings/version.txt") ?? "";

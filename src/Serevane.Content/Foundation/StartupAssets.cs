@@ -12,7 +12,7 @@ public static class StartupAssets
 {
     public static void Register()
     {
-        Resources.RegisterAsset("BuildSettings", () =>
+        Resources.RegisterAsset(BuildSettingsLoader.AssetName, () =>
         {
             var settings = FieldJson.FromJson<BuildSettings>(BuildSettingsText());
             settings.chapterDefinition = Levels.Chapters.ChapterList.Apply(settings.chapterDefinition ?? new ChapterGroupDefinition());

@@ -155,8 +155,8 @@ public static partial class HudTemplate
         Back2(slots, menu);
 
         menu.extraUI = Page(f, "ExtraUI", "收集", out var extras);
-        Entry(extras, "Cards", "卡片", menu, null);
-        Entry(extras, "Cartoons", "漫画", menu, null);
+        UnseenMarker(Entry(extras, "Cards", "卡片", menu, null), card: true);
+        UnseenMarker(Entry(extras, "Cartoons", "漫画", menu, null), card: false);
         Entry(extras, "Achievements", "成就", menu, null);
         Back2(extras, menu);
         floor.SetActive(false);
@@ -248,6 +248,8 @@ public static partial class HudTemplate
         var pictures = menu.controlUI.Transform;
         menu.PS4_JoystickPic = DevicePicture(pictures, "PS4_JoystickPic", new Vector4(0.3f, 0.4f, 0.9f, 1f));
         menu.Xbox_JoystickPic = DevicePicture(pictures, "Xbox_JoystickPic", new Vector4(0.3f, 0.8f, 0.3f, 1f));
+        var pads = menu.controlUI.AddComponent<PSOrXBoxJoystickPic>();
+        (pads.PS4_JoystickPic, pads.Xbox_JoystickPic) = (menu.PS4_JoystickPic, menu.Xbox_JoystickPic);
         menu.NS_Joystick = DevicePicture(pictures, "NS_Joystick", new Vector4(0.9f, 0.3f, 0.3f, 1f));
         menu.Touch_Pic = DevicePicture(pictures, "Touch_Pic", new Vector4(0.8f, 0.8f, 0.8f, 1f));
         var caption = UiObjects.CreateText("Joystick_Text", pictures, "手柄", 28f, new Vector2(420f, -150f), new Vector2(240f, 40f));
@@ -277,8 +279,19 @@ public static partial class HudTemplate
         Back3(rebind, menu);
         var rebinding = menu.SceneObject.AddComponent<EIU.EIU_ControlsMenu>();
         menu.eIU_ControlsMenu = rebinding;
-        (_, menu.RebindDialog, menu.CoverageReminding) = Menus.GeneratedMenus.ClassicRebinding(menu.reconfig.Transform, rebinding, "Axis Prefab");
+        (_, menu.RebindDialog, menu.CoverageReminding) = Menus.GeneratedMenus.ClassicRebinding<AxisPrefabPauseMenuAnimation>(menu.reconfig.Transform, rebinding, "Axis Prefab");
         floor.SetActive(false);
+    }
+
+    /// <summary>A red point on a collection entry while one of its category's held entries is unseen.</summary>
+    static void UnseenMarker(MenuButton entry, bool card)
+    {
+        var point = NoHit(UiObjects.CreateImage(HideRedPoints.RedPointName, entry.Transform, new Vector2(200f, 16f), new Vector2(22f, 22f), new Vector4(0.9f, 0.15f, 0.15f, 1f)));
+        point.SceneObject.SetActive(false);
+        var marker = entry.SceneObject.AddComponent<ShowRedPoint>();
+        marker.redPointObj = point.SceneObject;
+        marker.card = card;
+        marker.cartoon = !card;
     }
 
     static SceneObject DevicePicture(Transform at, string name, Vector4 colour)
@@ -329,7 +342,8 @@ public static partial class HudTemplate
         title.Color = Vector4.One;
         Localised(title);
         var column = TitleScene.Column(UiObjects.Create("Buttons", panel.Transform, Vector2.Zero, new Vector2(460f, 64f)));
-        Entry(column, menu.lastStartStr, "从上一存档点开始", menu, nameof(PauseMenuController.Open_PromptWindows));
+        // The way back into the level pulses, so it is the one the eye finds after a death.
+        Entry(column, menu.lastStartStr, "从上一存档点开始", menu, nameof(PauseMenuController.Open_PromptWindows)).SceneObject.AddComponent<ButtonShake>();
         Entry(column, menu.mainMenuOrNewGameButtonStr, "返回主菜单", menu, nameof(PauseMenuController.Open_PromptWindows));
         panel.SceneObject.SetActive(false);
         menu.gameOverUI = panel.SceneObject;

@@ -36,6 +36,7 @@ public static class NorthAnnex
     /// <summary>The plate into the puzzle yard, beside the creatures' one.</summary>
     public static readonly Vector3 PuzzleYardPlate = new(-3f, 0f, 24.5f);
     /// <summary>The plates into the three boss arenas.</summary>
+    public static readonly Vector3 GongPlace = new(9.2f, 0f, 29.3f);
     public static readonly Vector3 SpiderWallPlate = new(-3.2f, 0f, 28.6f), DarkCloudPlate = new(9f, 0f, 21f), WarriorPlate = new(3.2f, 0f, 28.6f);
 
     public const string DoorGuid = "6f1d3c2a-8b4e-4a51-9c07-2e5b7d9a1f30";
@@ -63,6 +64,7 @@ public static class NorthAnnex
         Shell(annex);
         Door(annex);
         LampCorner(annex);
+        Gong(annex);
         Unlocks(annex);
         Marker(annex, "SavePointPlace", SavePointPlace, new Vector3(1.5f, 0.02f, 1.5f), savePlaceColor);
         CreatureYard.YardDevices.ScenePlate(annex, "CreatureYardPlate", CreatureYardPlate, CreatureYard.CreatureYardScene.Name);
@@ -126,6 +128,27 @@ public static class NorthAnnex
 
         Lamp(annex, "LampA", LampA, LampAGuid);
         Lamp(annex, "LampB", LampB, LampBGuid);
+    }
+
+    /// <summary>
+    /// The gong in the north-east corner: bumping into it lights its lamp until the player steps off, through the
+    /// collision relays; its machine sleeps while the player is far away.
+    /// </summary>
+    static void Gong(SceneObject annex)
+    {
+        var gong = Box(annex, "Gong", GongPlace + new Vector3(0f, 0.75f, 0f), new Vector3(0.8f, 1.5f, 0.4f), lampColor);
+        gong.AddComponent<HookCollisionEnter>();
+        gong.AddComponent<HookCollisionExit>();
+        var glow = Primitives.Create(PrimitiveType.Sphere, "GongGlow", glowColor);
+        glow.Transform.SetParent(annex.Transform, false);
+        glow.Transform.Position = GongPlace + new Vector3(0f, 1.9f, 0f);
+        glow.Transform.LocalScale = new Vector3(0.5f, 0.5f, 0.5f);
+        glow.SetActive(false);
+        MachineBuilder.For(gong, "Gong")
+            .State("Still", s => s.On(nameof(HookCollisionEnter), "Ringing"))
+            .State("Ringing", s => s.Do(new ActivateObject(glow, true)).On(nameof(HookCollisionExit), "Fading"))
+            .State("Fading", s => s.Do(new ActivateObject(glow, false)).OnFinished("Still"));
+        gong.AddComponent<PlayerPlaymakerOptimizer>();
     }
 
     /// <summary>A lamp post: touched, its machine sets "Lit" and shows the glow; it starts as its restored "Lit" says.</summary>

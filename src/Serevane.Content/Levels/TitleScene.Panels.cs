@@ -137,7 +137,7 @@ public static partial class TitleScene
         menu.Reconfig = EmptyPanel(second, MainMenuController._ReconfigStr, "按键设置", menu);
         var rebinding = menu.SceneObject.AddComponent<EIU.EIU_ControlsMenu>();
         menu.eIU_ControlsMenu = rebinding;
-        (menu.ControlsList, menu.RebindDialog, menu.CoverageReminding) = Menus.GeneratedMenus.ClassicRebinding(menu.Reconfig.Transform, rebinding, "Axis Prefab(mainMenu)");
+        (menu.ControlsList, menu.RebindDialog, menu.CoverageReminding) = Menus.GeneratedMenus.ClassicRebinding<EIU.AxisPrefabAnimation>(menu.Reconfig.Transform, rebinding, "Axis Prefab(mainMenu)");
         menu._Joystick = EmptyPanel(second, MainMenuController.joystickStr, "手柄", menu);
         menu._UserDefinedPanel = EmptyPanel(second, "UserDefinedPanel", "自定义", menu);
 

@@ -153,6 +153,8 @@ public static partial class GeneratedMenus
         var root = UiObjects.Stretch(UiObjects.Create("KeyboardPage"));
         root.SceneObject.AddComponent<Image>().Color = new Vector4(0.03f, 0.04f, 0.06f, 0.85f);
         var page = root.SceneObject.AddComponent<CreateKeyBoardButtons>();
+        // While this page shows, the classic option pages' sliders may sound.
+        root.SceneObject.AddComponent<ChangeOptionsController_GameTimes>();
         var list = UiObjects.Create("ControlsList", root.Transform, new Vector2(-120f, 60f), new Vector2(1100f, 760f));
         var grid = list.SceneObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(360f, 40f);
@@ -263,7 +265,8 @@ public static partial class GeneratedMenus
     /// The classic controls page's rebinding: the rows' list, the press-a-key dialog, the reminder and restore,
     /// handed to the page's rebinding menu. Returns the dialog and the reminder for the classic back rules.
     /// </summary>
-    public static (SceneObject List, SceneObject Dialog, SceneObject Reminding) ClassicRebinding(Transform page, EIU_ControlsMenu menu, string rowName)
+    public static (SceneObject List, SceneObject Dialog, SceneObject Reminding) ClassicRebinding<TRowRelay>(Transform page, EIU_ControlsMenu menu, string rowName)
+        where TRowRelay : Behaviour, new()
     {
         var list = UiObjects.Create("ControlsList", page, new Vector2(0f, 40f), new Vector2(1100f, 640f));
         var grid = list.SceneObject.AddComponent<GridLayoutGroup>();
@@ -273,6 +276,8 @@ public static partial class GeneratedMenus
         grid.Constraint = GridLayoutGroup.ConstraintKind.FixedColumnCount;
         menu.controlsList = list.Transform;
         menu.axisPrefab = AxisRow(rowName);
+        // The rows' animation events go to their menu's tweens and selection through this relay.
+        if (menu.axisPrefab.GetComponent<TRowRelay>() is null) menu.axisPrefab.AddComponent<TRowRelay>();
 
         var restore = ButtonRoot("恢复默认");
         restore.Transform.SetParent(page, false);

@@ -12,12 +12,20 @@ namespace Serevane.Content.Sandbox;
 /// a closed Bezier path (dotted) under its machine; at each lap the machine calls the game method CountLap by name,
 /// which counts and recolours the cube. A drummer cube turns a quarter per beat by root motion; its named
 /// animation-end behaviour tells the machine "Bell" on the sphere beside it, which flashes at every beat's end.
+/// Each lap is also published through the event relay, to which the lap lamp's machine subscribed. A turner cube
+/// shows the turning behaviours: entering "Turn" sets it straight and gives it a fixed turn, and leaving it moves the
+/// root bone's wind-up onto the cube.
 /// </summary>
 public static class BridgesDemo
 {
     public const string CourierName = "BridgesDemoCourier";
     public const string DrummerName = "BridgesDemoDrummer";
     public const string BellName = "BridgesDemoBell";
+    public const string LapLampName = "BridgesDemoLapLamp";
+    public const string TurnerName = "BridgesDemoTurner";
+    public const string LapEvent = "Lap";
+    /// <summary>Degrees: the turn on entering "Turn", and the root bone's wind-up during it.</summary>
+    public const float TurnDegrees = 45f, WindDegrees = 20f;
 
     static readonly Vector3 PathStart = new(-2f, 0.3f, 7f);
     static readonly Vector3 PathControl1 = new(-5f, 3f, 10f);
@@ -25,11 +33,91 @@ public static class BridgesDemo
 
     public static void Build(Scene s)
     {
-        BuildCourier();
+        var relay = BuildLapLamp();
+        BuildCourier(relay);
         BuildDrummerAndBell();
+        BuildTurner();
     }
 
-    static void BuildCourier()
+    /// <summary>The relay and the lamp whose machine it tells of every lap.</summary>
+    static SendPlayerMakerEventActBehaviour BuildLapLamp()
+    {
+        var relay = new SceneObject("BridgesDemoRelay").AddComponent<SendPlayerMakerEventActBehaviour>();
+        var lamp = Primitives.Create(PrimitiveType.Sphere, LapLampName, new Color(0.35f, 0.4f, 0.5f));
+        lamp.Transform.Position = new Vector3(-3.2f, 1.3f, 7f);
+        lamp.Transform.LocalScale = new Vector3(0.4f);
+        MachineBuilder.For(lamp, "LapLamp")
+            .Var("flashes", 0, shown: true)
+            .State("Idle", st => st.On(LapEvent, "Flash"))
+            .State("Flash", st => st
+                .Do(new IntAdd(Var.Int("flashes"), 1))
+                .Do(new SetMaterialHDRColor { color = new Vector4(0.3f, 1f, 0.5f, 1f), brightness = 1.5f })
+                .Do(new Wait(0.3f))
+                .OnFinished("Out"))
+            .State("Out", st => st
+                .Do(new SetMaterialHDRColor { color = new Vector4(0f, 0f, 0f, 1f) })
+                .OnFinished("Idle"));
+        relay.RegisterHandler(LapEvent, ScriptMachine.Find(lamp, "LapLamp")!, LapEvent);
+        return relay;
+    }
+
+    /// <summary>The turner and its root bone; the bone winds up by an animation event of "Turn".</summary>
+    static void BuildTurner()
+    {
+        var turner = Primitives.Create(PrimitiveType.Cube, TurnerName, new Color(0.45f, 0.35f, 0.8f));
+        turner.Transform.Position = new Vector3(4f, 0.4f, 7f);
+        turner.Transform.LocalScale = new Vector3(0.6f);
+        var bone = Primitives.Create(PrimitiveType.Cube, "RootBone", new Color(0.9f, 0.9f, 0.9f));
+        bone.Transform.SetParent(turner.Transform, false);
+        bone.Transform.LocalPosition = new Vector3(0f, 0.8f, 0.5f);
+        bone.Transform.LocalScale = new Vector3(0.3f);
+        var animator = turner.AddComponent<Animator>();
+        animator.Controller = TurnerController();
+        var act = turner.AddComponent<ApplyRootBoneRotationActBehaviour>();
+        act.animator = animator;
+        act.rootBoneGo = bone;
+        turner.AddComponent<BoneWinder>().bone = bone.Transform;
+    }
+
+    /// <summary>"Turn" (1 s) and "Rest" (0.6 s) in turn.</summary>
+    static AnimatorController TurnerController()
+    {
+        var (c, turn, _) = InTurn("Turner", new AnimationClip("turn", 1f).AddEvent(0.5f, nameof(BoneWinder.WindBone)), "Turn",
+            new AnimationClip("rest", 0.6f), "Rest", 0f);
+        // In list order on entry: back to straight, then the fixed turn.
+        turn.AddBehaviour(new SetAnimatorLocalRotation { selectedEventTime = SetAnimatorLocalRotation.EventTime.OnStateEnter, operation = SetAnimatorLocalRotation.Operation.Set });
+        turn.AddBehaviour(new ApplyAnimatorRotation { animatorDeltaEulerAngles = new Vector3(0f, TurnDegrees, 0f) });
+        turn.AddBehaviour(new ApplyRootBoneRotation());
+        return c;
+    }
+
+    /// <summary>Two states that follow each other at the end of each clip, blending for <paramref name="blend"/> of it.</summary>
+    static (AnimatorController Controller, AnimatorState First, AnimatorState Second) InTurn(string name, AnimationClip firstClip, string first,
+        AnimationClip secondClip, string second, float blend)
+    {
+        var c = new AnimatorController(name);
+        var root = c.AddLayer("Base Layer").StateMachine;
+        var a = root.AddState(first);
+        a.Motion = firstClip;
+        var b = root.AddState(second);
+        b.Motion = secondClip;
+        a.AddTransition(b).Timing(1f, blend);
+        b.AddTransition(a).Timing(1f, blend);
+        return (c, a, b);
+    }
+
+    /// <summary>The turner's animation event: its root bone winds up as a turning clip would turn it.</summary>
+    public sealed class BoneWinder : Behaviour
+    {
+        public Transform? bone;
+
+        public void WindBone()
+        {
+            if (bone is not null) bone.LocalRotation = Mathx.Euler(0f, WindDegrees, 0f);
+        }
+    }
+
+    static void BuildCourier(SendPlayerMakerEventActBehaviour relay)
     {
         var markers = new Transform[4];
         Vector3[] at = [PathStart, PathControl1, PathControl2, PathStart];
@@ -70,6 +158,7 @@ public static class BridgesDemo
                 .On("lap", "Lap"))
             .State("Lap", st => st
                 .Do(new CallMethodLess { behaviour = counter, methodName = "CountLap", storeResult = Var.Int("laps") })
+                .Do(new CallMethod(relay, nameof(SendPlayerMakerEventActBehaviour.Publish), (StringVar)LapEvent))
                 .OnFinished("Travel"));
     }
 
@@ -103,15 +192,9 @@ public static class BridgesDemo
     /// <summary>"Beat" (0.8 s, a quarter turn) and "Rest" (0.5 s) in turn; Beat reports its end.</summary>
     static AnimatorController DrummerController()
     {
-        var c = new AnimatorController("Drummer");
-        var root = c.AddLayer("Base Layer").StateMachine;
-        var beat = root.AddState("Beat");
-        beat.Motion = new AnimationClip("beat", 0.8f).SetRootVelocity(Vector3.Zero, 90f / 0.8f);
+        var (c, beat, _) = InTurn("Drummer", new AnimationClip("beat", 0.8f).SetRootVelocity(Vector3.Zero, 90f / 0.8f), "Beat",
+            new AnimationClip("rest", 0.5f), "Rest", 0.05f);
         beat.AddBehaviour(new NotifyPlayMakerAnimEnd { selectedEndLayerTime = NotifyPlayMakerAnimEnd.SendEventTime.OnAnimationEnd });
-        var rest = root.AddState("Rest");
-        rest.Motion = new AnimationClip("rest", 0.5f);
-        beat.AddTransition(rest).Timing(1f, 0.05f);
-        rest.AddTransition(beat).Timing(1f, 0.05f);
         return c;
     }
 

@@ -22,12 +22,7 @@ public static class App
     {
         get
         {
-            if (dataPath is null)
-            {
-                var baseDir = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-                if (string.IsNullOrEmpty(baseDir)) baseDir = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.Create);
-                dataPath = Path.Combine(baseDir, "Serevane");
-            }
+            dataPath ??= Path.Combine(UserDataRoot(), "Serevane");
             // A data folder that cannot be made is reported by whoever writes there; the game still starts, and
             // does not pay for the failure again at every access.
             if (dataPath != unusableDataPath)
@@ -38,6 +33,25 @@ public static class App
             return dataPath;
         }
         set => dataPath = value;
+    }
+
+    /// <summary>
+    /// Where the stand-ins of outside services keep what those services would hold (the simulated cloud's saves):
+    /// beside the data folders, never in one, so a fresh data folder finds the account's cloud as a new device would.
+    /// </summary>
+    public static string ServicesPath
+    {
+        get => servicesPath ??= Path.Combine(UserDataRoot(), "Serevane-Services");
+        set => servicesPath = value;
+    }
+
+    static string? servicesPath;
+
+    static string UserDataRoot()
+    {
+        var baseDir = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (string.IsNullOrEmpty(baseDir)) baseDir = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.Create);
+        return baseDir;
     }
 
     /// <summary>Read-only data shipped with the game ("content" beside the executable).</summary>
@@ -102,17 +116,25 @@ public static class App
         Lifecycle.Broadcast(paused ? static b => b.OnApplicationPause(true) : static b => b.OnApplicationPause(false));
     }
 
+    /// <summary>The platform says memory runs low; listeners release what they can.</summary>
+    public static event Action? LowMemory;
+
+    /// <summary>Called by the host when the system runs low on memory.</summary>
+    public static void NotifyLowMemory() => LowMemory?.Invoke();
+
     /// <summary>Called once by the host before it closes.</summary>
     public static void NotifyQuit() => Lifecycle.Broadcast(static b => b.OnApplicationQuit());
 
     internal static void Reset()
     {
         dataPath = null;
+        servicesPath = null;
         ReadOnlyDataPath = Path.Combine(AppContext.BaseDirectory, "content");
         TargetFrameRate = 60;
         IsFocused = true;
         IsPaused = false;
         QuitRequested = false;
         CultureOverride = null;
+        LowMemory = null;
     }
 }

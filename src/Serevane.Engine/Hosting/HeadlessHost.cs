@@ -15,6 +15,8 @@ public sealed class HeadlessOptions
     public DateTime StartTime { get; init; } = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Local);
     /// <summary>Data folder; a fresh temporary one (deleted on dispose) when null.</summary>
     public string? DataPath { get; init; }
+    /// <summary>The outside services' folder (<see cref="App.ServicesPath"/>); a fresh temporary one (deleted on dispose) when null.</summary>
+    public string? ServicesPath { get; init; }
     /// <summary>Read-only content folder; the one beside the test binaries when null.</summary>
     public string? ReadOnlyDataPath { get; init; }
     /// <summary>Rethrow exceptions from behaviours so tests fail loudly.</summary>
@@ -29,7 +31,7 @@ public sealed class HeadlessOptions
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
-    readonly bool ownsDataPath;
+    readonly bool ownsDataPath, ownsServicesPath;
     bool disposed;
 
     public HeadlessHost(HeadlessOptions? options = null)
@@ -51,6 +53,9 @@ public sealed class HeadlessHost : IDisposable
         DataPath = Options.DataPath ?? Path.Combine(Path.GetTempPath(), "serevane-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataPath);
         App.DataPath = DataPath;
+        ownsServicesPath = Options.ServicesPath is null;
+        ServicesPath = Options.ServicesPath ?? Path.Combine(Path.GetTempPath(), "serevane-services-" + Guid.NewGuid().ToString("N"));
+        App.ServicesPath = ServicesPath;
         if (Options.ReadOnlyDataPath is not null) App.ReadOnlyDataPath = Options.ReadOnlyDataPath;
         Screen.UpdateFromHost(Options.ScreenWidth, Options.ScreenHeight, 60);
     }
@@ -68,6 +73,7 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>The frame plan's slots in the order they run.</summary>
     public IReadOnlyList<FrameSlot> FrameSlots => GameLoop.Slots;
     public string DataPath { get; }
+    public string ServicesPath { get; }
     public float FrameDelta => Options.FrameDelta;
     /// <summary>Real seconds of the frame run last.</summary>
     public float LastFrameDelta { get; private set; }
@@ -134,9 +140,13 @@ public sealed class HeadlessHost : IDisposable
         if (disposed) return;
         disposed = true;
         EngineState.Reset();
-        if (ownsDataPath)
-        {
-            try { Directory.Delete(DataPath, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-        }
+        if (ownsDataPath) DeleteFolder(DataPath);
+        if (ownsServicesPath) DeleteFolder(ServicesPath);
+    }
+
+    static void DeleteFolder(string path)
+    {
+        if (!Directory.Exists(path)) return;
+        try { Directory.Delete(path, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }

@@ -12,7 +12,6 @@ namespace Serevane.Devtools;
 // as one error line and the game goes on with whatever was already changed.
 public static partial class ConsoleCommands
 {
-    const string UiOrder = "the UI root ordering (SetSibling)";
     const string Account = "the publisher account (KIVRAScript)";
     const string Guardian = "the play-time guardian (SolvaneGuardian)";
 
@@ -65,9 +64,18 @@ public static partial class ConsoleCommands
         CollectionData.instance.onlyOneLevelUnpassed(count, seconds);
     }
 
-    public static void onlyOneCartoonAndOneBloodLocked(string cartoon, string blood) => CollectionData.instance.onlyOneCartoonAndOneBloodLocked(cartoon, blood);
+    public static void onlyOneCartoonAndOneBloodLocked(string cartoon, string blood)
+    {
+        CollectionData.instance.onlyOneCartoonAndOneBloodLocked(cartoon, blood);
+        Console.Log($"Every cartoon and blood cell unlocked but \"{cartoon}\" and \"{blood}\" (in memory).");
+    }
 
-    public static void unlockAllAchievements() => CollectionData.instance.UnlockAllAchievements();
+    public static void unlockAllAchievements()
+    {
+        var record = CollectionData.instance;
+        record.UnlockAllAchievements();
+        Console.Log($"{record.m_Achievements.Length} achievements unlocked and saved.");
+    }
 
     public static void addDieTime() => CollectionData.instance.IncreaseNumberOfDeaths();
 
@@ -150,9 +158,24 @@ public static partial class ConsoleCommands
         ReadCheckPointFile.DeveloperReadFile(path);
     }
 
-    public static void noUI0() => throw Missing(UiOrder);
+    public static void noUI0() => MoveUiRoot(Serevane.Hud.SetSibling.NoUI0, "behind");
 
-    public static void noUI1() => throw Missing(UiOrder);
+    public static void noUI1() => MoveUiRoot(Serevane.Hud.SetSibling.NoUI1, "over");
+
+    static void MoveUiRoot(Action move, string where)
+    {
+        var root = Serevane.Hud.SetSibling.mTargetTran;
+        if (!EngineObject.IsAlive(root)) throw new InvalidOperationException("no UI root registered (SetSibling) in the loaded scenes");
+        move();
+        Console.Log($"\"{root!.SceneObject.Name}\" now draws {where} its siblings.");
+    }
+
+    public static void saveScene()
+    {
+        Save.ScenePass.SaveScene();
+        var scene = SceneManager.GetActiveScene();
+        Console.Log(scene is null ? "No scene to save." : $"Saved the scene \"{scene.Name}\" at the player's place.");
+    }
 
     public static void forceCrash() => Crash("ForceCrash from the developer console");
 
@@ -173,9 +196,14 @@ public static partial class ConsoleCommands
     /// <summary>Every web-service client of the loaded scenes switches endpoint; the next request uses it.</summary>
     public static void setURIMode(int release)
     {
+        int count = 0;
         foreach (var client in Serevane.Engine.SceneQueries.FindAll<Serevane.Services.HttpAction>())
-            if (release == 1) client.SetURIRelease();
+        {
+            if (release != 0) client.SetURIRelease();
             else client.SetURITest();
+            count++;
+        }
+        Console.Log($"{count} web-service clients now use the {(release != 0 ? "release" : "test")} endpoint.");
     }
 
     // ---- helpers ----

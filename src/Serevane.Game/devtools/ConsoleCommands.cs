@@ -21,8 +21,10 @@ public static partial class ConsoleCommands
         RegisterSceneCommands();
         RegisterAchievementTestCommands();
         RegisterAccountCommands();
-        // Commands of other systems come after the developer set.
-        Console.Register("SaveScene", static () => Save.ScenePass.SaveScene(), "save the scene as a save point would, at the player's place");
+        // Commands of other systems and the project's own come after the developer set, which keeps its order.
+        Console.Register("SaveScene", saveScene, "save the scene as a save point would, at the player's place");
+        Console.Register("menus", (string which) => Menus.MenuGeneration.Set(which), "classic or data: the menu generation of the scenes built from now on; reloads the active scene");
+        Console.Register("levels", static () => LevelSelectWindow.Toggle(), "opens or closes the level select: every scene of the build, chapters locked until reached");
         Devices.LevelToolCommands.Register();
     }
 
@@ -71,8 +73,6 @@ public static partial class ConsoleCommands
     {
         Console.Register("load", (string path) => load(path), "loads a scene save from a resource and starts its scene");
         Console.Register("loadScene", (string name) => Const.loadScene(name), "changes to the named scene");
-        Console.Register("menus", (string which) => Menus.MenuGeneration.Set(which), "classic or data: the menu generation of the scenes built from now on; reloads the active scene");
-        Console.Register("levels", static () => LevelSelectWindow.Toggle(), "opens or closes the level select: every scene of the build, chapters locked until reached");
         Console.Register("noUI0", noUI0, "draws the registered UI root behind its siblings");
         Console.Register("noUI1", noUI1, "draws the registered UI root over its siblings");
     }
@@ -101,7 +101,7 @@ public static partial class ConsoleCommands
         Console.Register("SetChannel", (string channel) => setChannel(channel), "sets the channel's feature switches");
         Console.Register("TestBonusContents", static (int on) => testBonusContents(on), "1 answers every bonus query as unlocked, not saved");
         Console.Register("SetBonusFlags", static (int on) => setBonusFlags(on), "the bonus share and butterfly flags, in memory");
-        Console.Register("SetURIMode", static (int release) => setURIMode(release), "1 release, 0 test endpoint of the web service");
+        Console.Register("SetURIMode", static (int release) => setURIMode(release), "0 test endpoint, any other value the release endpoint of the web service");
     }
 
     internal static void Reset()

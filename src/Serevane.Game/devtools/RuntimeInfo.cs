@@ -13,6 +13,7 @@ public sealed class RuntimeInfo : Behaviour
 {
     const float Smoothing = 0.1f;
     const float PeakWindow = 3f;
+    const int MinFontSize = 18;
     const string Format = "{0:0.} FPS ({1:0.0} ms)\n{3:0.0} ms {4:0.}\n{2:N0} B";
 
     /// <summary>Shared by every overlay; the first one to start turns it on.</summary>
@@ -35,8 +36,12 @@ public sealed class RuntimeInfo : Behaviour
     {
         Enabled = true;
         base.Enabled = Enabled;
-        style = new GuiStyle { Alignment = GuiAnchor.UpperLeft, FontSize = Screen.Height / 60, TextColor = new(1f, 1f, 0.5f, 1f) };
-        rect = new Rect(0f, 0f, Screen.Width, Screen.Height / 10);
+        // At the right on a dark box, clear of the hearts and energy at the top left and of the comment buttons in the
+        // top right corner, and large enough to read at a glance: a 60th of the height was 12 px on a 720-line window.
+        int size = Math.Max(MinFontSize, Screen.Height / 36);
+        style = new GuiStyle { Alignment = GuiAnchor.UpperLeft, FontSize = size, TextColor = new(1f, 1f, 0.5f, 1f), Background = new(0f, 0f, 0f, 0.6f) };
+        float width = size * 10f, height = size * 3.5f;
+        rect = new Rect(Screen.Width - width - size * 0.5f, height, width, height);
     }
 
     protected override void Update()

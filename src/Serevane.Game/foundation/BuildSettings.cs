@@ -104,8 +104,6 @@ public sealed class BuildSettings
     public string zennicCommunityUrl = "https://community.zennic.example/p/barindex.html?bid=3318";
     /// <summary>The chat service's game-circle page.</summary>
     public string tolvoCircleUrl = "https://circle.tolvo.example/cgi-bin/h5/static/circle/index.html?noticeid=&appid=tv0a81f6c2e47d&ssid=12&auth_type=2";
-    /// <summary>Chat-service shares carry the QR code, and the bonus goes as a link share.</summary>
-    public bool supportShareQRCode;
 
     /// <summary>A field-by-field copy: the definitions are shared, as they are never changed at run time.</summary>
     public BuildSettings Copy() => (BuildSettings)MemberwiseClone();

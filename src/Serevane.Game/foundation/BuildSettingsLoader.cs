@@ -12,6 +12,8 @@ public sealed class BuildSettingsLoader : Behaviour
     public static string buildSettingName = "";
     /// <summary>Where the version text lives in the content; it is the game's one version.</summary>
     public const string VersionResource = "Settings/version.txt";
+    /// <summary>The build-settings asset's resource path.</summary>
+    public const string AssetName = "BuildSettings";
 
     /// <summary>The build-settings asset (scene data).</summary>
     public BuildSettings? buildSettings;

@@ -54,6 +54,8 @@ public static class Const
         Log.Debug("Before scene loaded");
         var constObject = new SceneObject("Const");
         helper = constObject.AddComponent<ConstHelper>();
+        // A level opened on its own is built before "Director" loads the settings: it gets the same ones now.
+        if (Resources.Load<BuildSettings>(BuildSettingsLoader.AssetName) is { } settings) BuildSettingsLoader.LoadedSettings = settings.Copy();
         SystemConfig.Init();
         foreach (var path in PersistentTemplates)
         {

@@ -37,7 +37,10 @@ public sealed partial class SceneDirector : Behaviour
         Const.director = this;
         rootSceneName = SceneObject.Scene?.Name ?? DirectorSceneName;
         AddPlatformSettings();
+        App.LowMemory += OnLowMemory;
     }
+
+    protected override void OnDestroy() => App.LowMemory -= OnLowMemory;
 
     protected override void Start()
     {

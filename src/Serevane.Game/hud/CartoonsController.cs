@@ -210,11 +210,13 @@ public sealed class CartoonsController : Behaviour
         Show(FX_Card, false);
         Show(FX_Cartoon, false);
         HideViews();
-        if (TakeLoadNextScene() && !CollectionData.IsBonusLeaderboardActive()
-            && (!CollectionData.IsBonusButterflyActive() || (RankingManager.instance?.UnlockButterfly ?? -1) == -1))
-            Const.loadNextScene(InGameDialogController.ActiveSceneName);
+        if (TakeLoadNextScene() && !BonusWindowFollows()) Const.loadNextScene(InGameDialogController.ActiveSceneName);
         Show(shareButton, false);
     }
+
+    // The ranking windows go on to the next chapter themselves; a level without their manager has none to open.
+    static bool BonusWindowFollows() => RankingManager.instance is { } ranking
+        && (CollectionData.IsBonusLeaderboardActive() || (CollectionData.IsBonusButterflyActive() && ranking.UnlockButterfly != -1));
 
     // Once: a dialog closing as its scene unloads must not load a chapter again.
     bool TakeLoadNextScene()

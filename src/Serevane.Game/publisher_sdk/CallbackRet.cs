@@ -12,6 +12,22 @@ public class CallbackRet
     public override string ToString() => KivraText.Form(this);
 }
 
+/// <summary>
+/// The fifth SDK generation's login: one access token and its expiry, the pay and refresh tokens inside the
+/// channel's JSON text; a return code other than 0 is a failed login.
+/// </summary>
+public class KIVRALoginRet
+{
+    public string? Pf { get; set; }
+    public string? PfKey { get; set; }
+    public string? OpenId { get; set; }
+    public string? Token { get; set; }
+    public long TokenExpire { get; set; }
+    public int ChannelId { get; set; }
+    public string? ChannelInfo { get; set; }
+    public int RetCode { get; set; }
+}
+
 public class LoginRet : CallbackRet
 {
     public string? open_id = "";

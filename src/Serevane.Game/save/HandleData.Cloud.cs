@@ -34,11 +34,12 @@ public sealed partial class HandleData
 
     /// <summary>
     /// Writes a scene-save text as a new dated scene file on the scene writer, without upload; <paramref name="done"/>
-    /// gets the file name, or null when the write failed.
+    /// gets the file name, or null when the write failed. A cloud save keeps the time it was made
+    /// (<paramref name="stamp"/>, a date text) when no file has that name yet; otherwise it is dated now.
     /// </summary>
-    public void WriteSceneSaveText(string json, Action<string?> done)
+    public void WriteSceneSaveText(string json, string? stamp, Action<string?> done)
     {
-        var path = NextScenePath();
+        var path = StampedScenePath(stamp) ?? NextScenePath();
         long seq = NextSequence(path);
         var request = Ask(sceneWriter, path, () => WriterBody(null, path, seq, json, false, "HandleData.WriteSceneSaveText().Thread Start", "HandleData.WriteSceneSaveText().Thread End"));
         StartWaiting(request, path, () => done(LastWriteResult(path) == WriteResult.Succeeded ? Path.GetFileName(path) : null), null);
@@ -57,5 +58,13 @@ public sealed partial class HandleData
             Log.Error("删除存档失败 " + name + ": " + e.Message);
             return false;
         }
+    }
+
+    string? StampedScenePath(string? stamp)
+    {
+        if (stamp is null || !DateTime.TryParseExact(stamp, "yyyy-MM-dd-HH-mm-ss", System.Globalization.CultureInfo.InvariantCulture,
+                System.Globalization.DateTimeStyles.None, out var t)) return null;
+        var name = SceneSaveName(t);
+        return SceneNameTaken(name) ? null : defaultPath + "/" + name;
     }
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Diagnostics;
 using System.Globalization;
 using Serevane.Engine;
 using Serevane.Engine.Physics;
@@ -28,7 +27,7 @@ public sealed class SaveGame : Behaviour, ITriggerHandler
     static SaveGame() => EngineState.AddResetHook(saveGames.Clear);
 
     /// <summary>The tick clock (100 ns units) the save pass checks its frame budget by; tests inject their own.</summary>
-    internal static Func<long> Ticks = () => Stopwatch.GetTimestamp() * TimeSpan.TicksPerSecond / Stopwatch.Frequency;
+    internal static Func<long> Ticks = TickClock.Now;
     /// <summary>Ticks of work after which the pass waits for the next frame (just over half a millisecond).</summary>
     public const long FrameBudgetTicks = 5000;
 

@@ -101,7 +101,8 @@ public sealed class TempCollectionData : Behaviour
             CompareBool(pair.Value.isPassed, ref mine.isPassed);
             MergeBestTime(pair.Value.shortestTime, ref mine.shortestTime);
         }
-        // The totals are snapshots too: the local one wins only when it is set and smaller; a cloud 0 stays 0.
+        // The totals are snapshots too: the local one wins only when it is set and smaller; a cloud 0 stays 0. Nothing
+        // is lost by that: the re-derivation after the merge recounts both from the chapters' merged best times.
         // Recounting them here would run the all-passed check, which writes made-up times into chapters.
         CompareFloatMin(AllTime, ref r.allTime);
         CompareFloatMin(MAllTime, ref r.mAllTime);
@@ -138,7 +139,10 @@ public sealed class TempCollectionData : Behaviour
         if (first > 0f && first < second) second = first;
     }
 
-    /// <summary>Like <see cref="CompareFloatMin"/>, but a local best time also fills a scene the cloud has none for (0), so it is not lost.</summary>
+    /// <summary>
+    /// Like <see cref="CompareFloatMin"/>, but a local best time also fills a scene the cloud has none for (0): left at
+    /// 0, a chapter passed here would lose its time and get the made-up one the all-passed check gives.
+    /// </summary>
     static void MergeBestTime(float local, ref float cloud)
     {
         if (local > 0f && cloud == 0f) cloud = local;

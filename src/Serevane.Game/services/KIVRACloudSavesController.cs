@@ -103,14 +103,15 @@ public sealed class KIVRACloudSavesController : Behaviour
         }
         var tag = BuildSettingsLoader.LoadedSettings.productTag;
         SaveStrs? entry = null;
-        foreach (var e in parsed.Values)
+        string? stamp = null;
+        foreach (var (key, e) in parsed)
         {
             if (e is null || e.productTag != tag)
             {
                 Log.Debug("ReadDatasFromSaveStrs 云存档productTag和配置文件productTag不一致");
                 return false;
             }
-            entry = e;
+            (entry, stamp) = (e, key);
         }
         var cloud = entry!;
         cloud.sceneStr ??= "";
@@ -160,7 +161,7 @@ public sealed class KIVRACloudSavesController : Behaviour
             Log.Debug("保存成本地存档文件");
             Log.Debug("SaveDataAsFile 6");
             if (cloud.configStr.Length > 0) store.SaveConfigDataAsFile(false);
-            store.WriteSceneSaveText(cloud.sceneStr, written =>
+            store.WriteSceneSaveText(cloud.sceneStr, stamp, written =>
             {
                 AfterSceneWrite(written, sceneRecord, inMenu);
                 Finish();

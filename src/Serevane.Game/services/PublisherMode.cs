@@ -36,7 +36,7 @@ public static class PublisherMode
         Off();
         IsOn = true;
         Sdk = SimulatedPublisherSdk.Install();
-        GameService = SimulatedGameService.Install(Path.Combine(App.DataPath, "publisher-cloud"));
+        GameService = SimulatedGameService.Install();
         // The web view waits for the player's buttons, as the page on a phone would.
         Sdk.Script.InteractivePages = App.Platform != RuntimePlatform.Headless;
         // The simulated profile's picture comes from a host answered in the game itself.

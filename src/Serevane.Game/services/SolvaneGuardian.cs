@@ -225,8 +225,12 @@ public sealed class SolvaneGuardian : Behaviour
         Const.loadScene(SceneDirector.LoginSceneName);
     }
 
-    /// <summary>Closes an enlarged collectible picture; the collectible viewer is not part of this build.</summary>
-    public void PreprocessRedirect() { }
+    /// <summary>Closes any enlarged collectible picture, so nothing of it stays over the prompt or the page.</summary>
+    public void PreprocessRedirect()
+    {
+        foreach (var viewer in SceneQueries.FindAll<SetImage>()) viewer.MoveBackImage();
+        foreach (var viewer in SceneQueries.FindAll<ViewPicture>()) viewer.MoveBackImage();
+    }
 
     public void ResetState()
     {

@@ -41,7 +41,7 @@ public sealed class UserShareContent : Behaviour
     /// <summary>The login platform the shares go by; the account's when it exists.</summary>
     static KIVRAScript.Platform LoginPlatform => KIVRAScript.instance?.platform ?? KIVRAScript.Platform.None;
 
-    static bool QrShare => LoginPlatform == KIVRAScript.Platform.Tolvo && BuildSettingsLoader.LoadedSettings.supportShareQRCode;
+    static bool QrShare => LoginPlatform == KIVRAScript.Platform.Tolvo && RuntimeSettings.instance.supportShareQRCode;
 
     // ---- the three shares ----
 
@@ -90,7 +90,7 @@ public sealed class UserShareContent : Behaviour
         int w = qr ? BonusThumbnailSize : picture.Width, h = qr ? BonusThumbnailSize : picture.Height;
         var thumbnail = Jpeg(getReadableTexture(picture, w, h));
         mediaTag = "MSG_" + Place(true) + "_SISTER";
-        if (!BuildSettingsLoader.LoadedSettings.supportShareQRCode)
+        if (!RuntimeSettings.instance.supportShareQRCode)
         {
             var file = PrepareFileName("bonus_sister.jpg", true);
             WriteToFile(file, thumbnail);

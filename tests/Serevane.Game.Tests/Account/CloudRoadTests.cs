@@ -61,4 +61,49 @@ public class CloudRoadTests
         Assert.Equal(1, f.Logged("OnLoadRemoteData Fail"));
         Assert.Equal(1, f.Logged("OnLoadRemoteData data 3 bytes."));
     }
+
+    [Fact]
+    public void A_fresh_data_folder_signed_in_to_the_same_account_gets_the_cloud_save_back_with_its_time_stamp()
+    {
+        var services = Path.Combine(Path.GetTempPath(), "serevane-services-" + Guid.NewGuid().ToString("N"));
+        const string login = """{"flag":0,"platform":2,"open_id":"acct","token":[{"type":1,"value":"v","expiration":9}]}""";
+        try
+        {
+            using (var first = new PublisherFixture(servicesPath: services))
+            {
+                var tag = Serevane.Foundation.BuildSettingsLoader.LoadedSettings.productTag;
+                var record = new Serevane.Save.CollectionData { productTag = tag };
+                record.cards["FromCloud"] = true;
+                record.RefreshTwins();
+                var cloud = Lz4Compress.CompressStringToString(Serevane.Save.Serialization<string, KIVRACloudSavesController.SaveStrs>.ToText(new()
+                {
+                    ["2024-02-01-08-00-00"] = new() { sceneStr = "{\"currentScene\":\"CloudLevel\",\"productTag\":\"" + tag + "\"}", collectStr = Serevane.Engine.Serialization.FieldJson.ToJson(record), productTag = tag },
+                }));
+                first.Sdk.LoginRecord = login;
+                Assert.True(first.Account.InitNimbra("app"));
+                first.Account.platform = KIVRAScript.Platform.Zennic;
+                first.Account.saveToCloud(cloud);
+                first.Host.RunFrames(3);
+                Assert.False(Directory.EnumerateFileSystemEntries(first.Host.DataPath, "publisher-cloud", SearchOption.AllDirectories).Any());
+            }
+
+            using var second = new PublisherFixture(servicesPath: services);
+            second.Sdk.LoginRecord = login;
+            Assert.True(second.Account.InitNimbra("app"));
+            second.Account.platform = KIVRAScript.Platform.Zennic;
+            second.Host.RunFrames(3);
+            second.Account.loadFromCloud();
+            second.Host.RunFrames(3);
+            var store = Serevane.Save.HandleData.instance;
+            Assert.True(store.FlushWrites(TimeSpan.FromSeconds(10)));
+            second.Host.RunFrames(3);
+            Assert.True(File.Exists(Path.Combine(store.defaultPath, "scene-2024-02-01-08-00-00.sav")),
+                string.Join("\n", second.Lines().Where(l => l.Contains("Cloud") || l.Contains("SaveStrs") || l.Contains("RemoteData"))));
+            Assert.True(Serevane.Save.CollectionData.instance.cards.ContainsKey("FromCloud"));
+        }
+        finally
+        {
+            if (Directory.Exists(services)) Directory.Delete(services, recursive: true);
+        }
+    }
 }

@@ -16,10 +16,10 @@ internal sealed class PublisherFixture : IDisposable
     readonly List<string> lines = new();
     readonly Action<LogEntry> collect;
 
-    public PublisherFixture(string? simFile = null, bool toLogin = true)
+    public PublisherFixture(string? simFile = null, bool toLogin = true, string? servicesPath = null, string? startScene = null)
     {
         PublisherSdkState.ResetStatics();
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(new HeadlessOptions { ServicesPath = servicesPath });
         if (simFile is not null) File.WriteAllText(Path.Combine(Host.DataPath, PublisherMode.SimFileName), simFile);
         collect = e => { lock (lines) lines.Add(e.Message); };
         Log.MessageReceived += collect;
@@ -27,7 +27,7 @@ internal sealed class PublisherFixture : IDisposable
         Avatars = new AvatarHost();
         AvatarDownloader.Http = new HttpService(Avatars) { MaxResponseBytes = AvatarDownloader.MaxPictureBytes };
         Serevane.Engine.UI.AnimatedImage.Http = new HttpService(Avatars) { MaxResponseBytes = Serevane.Engine.UI.AnimatedImage.MaxBodyBytes };
-        Host.Boot(ContentRegistry.RegisterAll);
+        Host.Boot(ContentRegistry.RegisterAll, startScene);
         if (toLogin) Host.RunUntil(() => ActiveScene == LoginUIScene && !SceneManager.IsBusy && LoginUIManager.instance is not null
             && Serevane.Foundation.Const.director?.isGameRunning == true, 60 * 30, "the login screen");
     }

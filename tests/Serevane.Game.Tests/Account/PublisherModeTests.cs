@@ -24,6 +24,16 @@ public class PublisherModeTests
     }
 
     [Fact]
+    public void A_level_opened_directly_is_built_with_the_publisher_settings_as_from_the_title()
+    {
+        using var f = new PublisherFixture(toLogin: false, startScene: "TrainingHall");
+        f.Host.RunFrames(5);
+        Assert.Equal("TrainingHall", PublisherFixture.ActiveScene);
+        Assert.True(Serevane.Foundation.BuildSettingsLoader.LoadedSettings.showBarrage);
+        Assert.NotNull(SceneQueries.FindFirst<BarrageManager>());
+    }
+
+    [Fact]
     public void A_broken_outcome_file_is_logged_and_every_login_succeeds()
     {
         using var f = new PublisherFixture("{ not json");

@@ -101,11 +101,23 @@ public class ShareRoadTests
     }
 
     [Fact]
+    public void The_titles_public_address_opens_in_the_SDKs_web_view()
+    {
+        using var f = new PublisherFixture();
+        Const.loadScene("FellwindMainMenu");
+        f.Host.RunUntil(() => PublisherFixture.ActiveScene == "FellwindMainMenu" && !SceneManager.IsBusy, 60 * 20, "the title");
+        SceneQueries.FindAll<Serevane.Menus.MainMenuController>(includeInactive: true)[0].PublicAddress("https://serevane-studio.example/account");
+        f.Settle();
+        Assert.Equal("https://serevane-studio.example/account", Assert.Single(f.Sdk.OpenedPages));
+        Assert.EndsWith(", v2)", Assert.Single(f.SdkCalls("OpenUrl(")));
+    }
+
+    [Fact]
     public void The_sister_notice_shares_the_bonus_books_it_and_thanks_the_player()
     {
         using var f = InTheHall(KIVRAScript.Platform.Tolvo);
         BuildSettingsLoader.LoadedSettings.bonusRequireShare = true;
-        BuildSettingsLoader.LoadedSettings.supportShareQRCode = false;
+        RuntimeSettings.instance.supportShareQRCode = false;
         Serevane.Save.CollectionData.instance.isBonusShared = false;
         var sister = SceneObject.FindIncludingInactive(Serevane.Save.CollectionData.PickUpDialogSisterName)!;
         var notice = sister.GetComponent<PickUpDialogController>()!;

@@ -41,6 +41,8 @@ public class ConsoleCommandsTests
         // Other systems' commands come after the developer set.
         Assert.True(registered.FindIndex(c => c.Name == "SaveScene") > last);
         Assert.True(registered.FindIndex(c => c.Name == "timings") > last);
+        Assert.True(registered.FindIndex(c => c.Name == "menus") > last);
+        Assert.True(registered.FindIndex(c => c.Name == "levels") > last);
     }
 
     [Fact]
@@ -124,6 +126,14 @@ public class ConsoleCommandsTests
 
         Run("ShowFPS 1");
         Assert.True(root.ActiveSelf);
+        f.Host.RunFrames(2);
+        // Three readable lines in the top right corner, clear of the hearts at the top left.
+        var info = root.GetComponent<RuntimeInfo>()!;
+        var label = Serevane.Engine.UI.Gui.Items.First(i => i.Text == info.Text);
+        Assert.Equal(3, label.Text.Split('\n').Length);
+        Assert.True(label.Style.FontSize >= 18);
+        Assert.True(label.Area.X > Screen.Width / 2f && label.Area.X + label.Area.Width <= Screen.Width && label.Area.Y >= 0f);
+        Assert.True(label.Area.Height >= 3 * label.Style.FontSize);
         Run("ShowFPS 0");
         Assert.False(root.ActiveSelf);
         Assert.True(child.ActiveSelf);
@@ -175,7 +185,6 @@ public class ConsoleCommandsTests
     }
 
     [Theory]
-    [InlineData("noUI0", "SetSibling")]
     [InlineData("KivraLogin 0", "KIVRAScript")]
     [InlineData("KivraLogin 7", "KIVRAScript")]
     [InlineData("SetChannel 42", "KIVRAScript")]
@@ -186,16 +195,52 @@ public class ConsoleCommandsTests
         Assert.Contains(missing, error.Text);
     }
 
-    [Fact]
-    public void SetURIMode_switches_every_web_client_between_its_endpoints()
+    [Theory]
+    [InlineData("SetURIMode 1")]
+    [InlineData("SetURIMode 5")]
+    [InlineData("SetURIMode -3")]
+    public void SetURIMode_takes_zero_for_the_test_endpoint_and_any_other_value_for_release(string releaseLine)
     {
         using var f = new HallFixture();
         var client = SceneQueries.FindFirst<Serevane.Services.HttpAction>()!;
         Assert.Empty(Errors(Run("SetURIMode 0")));
         Assert.Equal(client.testUri, client.uri);
-        Run("SetURIMode 1");
+        Assert.Single(Run(releaseLine));
         Assert.Equal(client.releaseUri, client.uri);
         Assert.NotEqual(client.testUri, client.releaseUri);
+    }
+
+    [Fact]
+    public void noUI0_and_noUI1_move_the_registered_UI_root_first_and_last_among_its_siblings()
+    {
+        using var f = new HallFixture();
+        Assert.Single(Errors(Run("noUI0")));
+        var parent = new SceneObject("UiParent");
+        var before = new SceneObject("Before");
+        before.Transform.SetParent(parent.Transform);
+        var root = new SceneObject("UiRoot");
+        root.Transform.SetParent(parent.Transform);
+        new SceneObject("After").Transform.SetParent(parent.Transform);
+        root.AddComponent<Serevane.Hud.SetSibling>().targetTran = root.Transform;
+        f.Host.RunFrame();
+
+        Assert.Single(Run("noUI0"));
+        Assert.Equal(0, root.Transform.GetSiblingIndex());
+        Assert.Single(Run("noUI1"));
+        Assert.Equal(2, root.Transform.GetSiblingIndex());
+        Assert.Equal(0, before.Transform.GetSiblingIndex());
+    }
+
+    [Fact]
+    public void Commands_that_act_say_what_they_did_in_one_line()
+    {
+        using var f = new HallFixture();
+        foreach (var line in new[] { "SaveScene", "unlockAllAchievements", "onlyOneCartoonAndOneBloodLocked a b" })
+        {
+            var printed = Run(line);
+            Assert.True(printed.Count == 1 && printed[0].Kind == ConsoleLineKind.Plain, $"{line}: {string.Join(" | ", printed.Select(l => l.Text))}");
+        }
+        Assert.All(CollectionData.instance.m_Achievements, a => Assert.True(a.m_bAchieved));
     }
 
     [Fact]

@@ -39,8 +39,10 @@ public class OverlayTests
         Assert.StartsWith("600 FPS (1.7 ms)", InfoLines()[0]);
         var label = Gui.Items[0];
         Assert.Equal(new Vector4(1f, 1f, 0.5f, 1f), (Vector4)label.Style.TextColor);
-        Assert.Equal(720 / 60, label.Style.FontSize);
-        Assert.Equal(new Rect(0f, 0f, 1280f, 72f), label.Area);
+        // A 36th of the height (at least 18 px), on a dark box at the right, below the top right corner's buttons.
+        Assert.Equal(720 / 36, label.Style.FontSize);
+        Assert.NotNull(label.Style.Background);
+        Assert.Equal(new Rect(1070f, 70f, 200f, 70f), label.Area);
         Assert.Matches(@"^[\d,]+ B$", InfoLines()[2]);
         host.RunSeconds(2f);
         Assert.StartsWith("60 FPS", InfoLines()[0]);

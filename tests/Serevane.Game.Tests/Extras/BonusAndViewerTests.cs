@@ -208,4 +208,22 @@ public class PictureViewerTests
         Assert.Equal("CartoonsWindow", f.Title.Top);
         Assert.False(Viewer(f).isReturn);
     }
+
+    [Fact]
+    public void A_play_time_redirect_closes_an_open_picture()
+    {
+        using var f = new ExtrasFixture();
+        var b = OpenWindowWithFragment(f);
+        var viewer = Viewer(f);
+        int depth = f.Title.Menu.orderList.Count;
+        b.OnClick.Invoke();
+        f.Title.Host.RunSeconds(viewer.time + viewer.delayTime + 0.05f);
+        Assert.True(viewer.isReturn);
+
+        new SceneObject("Guardian").AddComponent<Serevane.Services.SolvaneGuardian>().PreprocessRedirect();
+        Assert.False(viewer.isReturn);
+        Assert.Equal(depth, f.Title.Menu.orderList.Count);
+        f.Title.Host.RunSeconds(viewer.time + 0.1f);
+        Assert.False(viewer.bg!.ActiveSelf);
+    }
 }

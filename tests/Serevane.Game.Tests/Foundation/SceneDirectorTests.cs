@@ -53,6 +53,26 @@ public class SceneDirectorTests
         Assert.Equal(0f, director.BarValue);
     }
 
+    [Fact]
+    public void A_low_memory_notice_has_the_director_release_unused_assets_once_per_notice()
+    {
+        using var host = BootToTitle();
+        int released = 0;
+        Action<LogEntry> count = e => { if (e.Message == "Application.lowMemory received. Call UnloadUnusedAssets().") released++; };
+        Log.MessageReceived += count;
+        try
+        {
+            var built = Resources.Load<BuildSettings>(BuildSettingsLoader.AssetName);
+            App.NotifyLowMemory();
+            Assert.Equal(1, released);
+            // The settings asset was released: the next load builds a new one.
+            Assert.NotSame(built, Resources.Load<BuildSettings>(BuildSettingsLoader.AssetName));
+            App.NotifyLowMemory();
+            Assert.Equal(2, released);
+        }
+        finally { Log.MessageReceived -= count; }
+    }
+
     /// <summary>A canvas below the director's draws something that no opaque full-screen quad of the director covers.</summary>
     static bool OtherCanvasShows(SceneDirector director, List<Canvas> order)
     {

@@ -90,4 +90,17 @@ public class ChapterEndTests
         Assert.False(m.RankingWindow!.ActiveSelf);
         f.Host.RunUntil(() => SceneManager.GetActiveScene()?.Name != "TrainingHall", 1200, "the next chapter");
     }
+
+    [Fact]
+    public void Without_a_ranking_manager_the_card_still_closes_resumes_and_the_level_goes_on()
+    {
+        using var f = new HudFixture();
+        DevConsole.Execute("TestBonusContents 1");
+        Assert.True(CollectionData.IsBonusButterflyActive());
+        EngineObject.DestroyImmediate(Ranking.SceneObject);
+        Assert.Null(RankingManager.instance);
+        CloseCard(f);
+        Assert.Equal(1f, Time.TimeScale);
+        f.Host.RunUntil(() => SceneManager.GetActiveScene()?.Name != "TrainingHall", 1200, "the next chapter");
+    }
 }

@@ -72,12 +72,20 @@ public class HallCommentsTests
     [Fact]
     public void A_finger_on_the_comment_button_opens_the_entry_and_on_the_switch_hides_the_comments()
     {
+        // The publisher build's settings show the comments; the hall is built with them, opened directly as here.
         using var f = new HallFixture(beforeBoot: () =>
         {
-            BuildSettingsLoader.LoadedSettings.showBarrage = true;
+            PublisherSdkState.ResetStatics();
+            PublisherMode.On();
             // No service: the download is refused on loopback at once.
             DialRoutes.Add("live.serevane-studio.example", 5000, 9);
         });
+        try { FingerOnTheButtons(f); }
+        finally { PublisherSdkState.ResetStatics(); }
+    }
+
+    static void FingerOnTheButtons(HallFixture f)
+    {
         var manager = BarrageManager.instance!;
         f.Devices.TouchSupported = true;
         Tap(f, manager.inputButton!);

@@ -132,6 +132,9 @@ public class I18NUITests
     {
         using var f = new LocalisationFixture();
         var sets = new InputAssetDefinition { KBMouse = new SpriteAsset("keys"), XBox = new SpriteAsset("xbox"), PS = new SpriteAsset("ps") };
+        // The pad without a set of its own does not make "no set" one of the device sets.
+        Assert.False(sets.Contains(null));
+        Assert.True(sets.Contains(sets.PS));
         GameUI.initializeGameObject();
         f.Facade.currentInputDevice = InputDevice.XBox;
         var hud = new SceneObject(GameUI.ObjectName).AddComponent<GameUI>();

@@ -48,6 +48,9 @@ public class GeneratedMenusTests
         f.Title.Save(TitleFixture.Dated(1), savePoint: 0);
         f.Title.Save(TitleFixture.Dated(2), savePoint: 3);
         f.Title.Save(TitleFixture.Dated(3));
+        // A set-aside copy sorts after the newest save, yet it is no save.
+        var folder = HandleData.instance.defaultPath;
+        File.Copy(Path.Combine(folder, TitleFixture.Dated(2)), Path.Combine(folder, TitleFixture.Dated(3) + "-2026-01-04-10-00-00.bak"));
         f.Title.Reopen();
         Assert.Equal([TitleFixture.Dated(3), TitleFixture.Dated(2), TitleFixture.Dated(1)], f.Hub.saveFilesNames);
         Assert.True(f.Get("继续游戏").ActiveSelf);

@@ -202,6 +202,22 @@ public class PauseMenuTests
     }
 
     [Fact]
+    public void A_legacy_save_met_by_the_pause_menus_slots_becomes_a_dated_one_under_its_own_log_line()
+    {
+        using var f = new PauseMenuFixture();
+        PauseMenuFixture.Save(MainMenuController.scenesavStr, "TrainingHall", 4);
+        var lines = new List<string>();
+        Action<LogEntry> listen = e => { lock (lines) lines.Add(e.Message); };
+        Log.MessageReceived += listen;
+        try { f.Pause(); }
+        finally { Log.MessageReceived -= listen; }
+        Assert.Equal(1, lines.Count(l => l == "SaveDataAsFile 2"));
+        Assert.DoesNotContain("SaveDataAsFile 3", lines);
+        Assert.False(File.Exists(Path.Combine(PauseMenuFixture.Folder, MainMenuController.scenesavStr)));
+        Assert.Equal(4, Data.instance.savePointNumber);
+    }
+
+    [Fact]
     public void Easy_stores_0_shows_its_caption_and_tells_the_players_relay()
     {
         using var f = new PauseMenuFixture();

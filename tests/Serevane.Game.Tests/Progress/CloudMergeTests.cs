@@ -140,6 +140,25 @@ public class CloudMergeTests
     }
 
     [Fact]
+    public void After_the_re_derivation_the_totals_come_from_the_merged_best_times_so_no_local_time_is_lost()
+    {
+        using var f = new ProgressFixture("A", "B");
+        var local = f.Record;
+        Best(local, "A", 40f);
+        Best(local, "B", 50f);
+        local.CountAllTime(false);
+        Assert.Equal(90f, local.allTime);
+
+        // An older cloud record: B not yet passed there, so neither a best time nor a total.
+        var merged = Merge(Snapshot(), CloudText(c => Best(c, "A", 60f)));
+        Assert.Equal(0f, merged.allTime);
+        merged.InitUnlockAchievement();
+        // B keeps its 50 s rather than the 3599 s a passed chapter without a time would get.
+        Assert.Equal(50f, merged.ScenesInfosDic["B"].shortestTime);
+        Assert.Equal((90f, 90f), (merged.allTime, merged.mAllTime));
+    }
+
+    [Fact]
     public void A_merge_over_an_empty_cloud_text_gives_back_everything_local_over_fresh_defaults()
     {
         using var f = new ProgressFixture();

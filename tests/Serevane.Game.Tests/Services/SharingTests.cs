@@ -19,12 +19,14 @@ public class SharingTests
         {
             Host = new HeadlessHost(new HeadlessOptions { DataPath = dataPath });
             GameStartup.Register();
-            BuildSettingsLoader.LoadedSettings = new BuildSettings { applicationIdentifier = "com.example.app", supportShareQRCode = qr, mainPageUrl = "https://example.com/" };
+            BuildSettingsLoader.LoadedSettings = new BuildSettings { applicationIdentifier = "com.example.app", mainPageUrl = "https://example.com/" };
             Content = new SceneObject("UserShareContent").AddComponent<UserShareContent>();
             // Only the platform matters here; the account's own start-up is not run.
             Account = new SceneObject("Account").AddComponent<KIVRAScript>();
             KIVRAScript.instance ??= Account;
             KIVRAScript.instance.platform = platform;
+            // The switch follows the distribution channel, as the login decides it.
+            KIVRAScript.instance.SetChannelFeatures(qr ? "10000001" : RuntimeSettings.restrictedChannels[0]);
         }
 
         public void Dispose() => Host.Dispose();

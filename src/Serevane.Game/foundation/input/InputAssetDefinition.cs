@@ -24,6 +24,6 @@ public sealed class InputAssetDefinition
         _ => null,
     };
 
-    /// <summary>Whether a sprite set is one of the device sets.</summary>
-    public bool Contains(SpriteAsset set) => set == KBMouse || set == XBox || set == PS || set == NS || set == Touch;
+    /// <summary>Whether a sprite set is one of the device sets; none never is, even while a device has no set.</summary>
+    public bool Contains(SpriteAsset? set) => set is not null && (set == KBMouse || set == XBox || set == PS || set == NS || set == Touch);
 }

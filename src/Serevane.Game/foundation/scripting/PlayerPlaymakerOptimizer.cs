@@ -25,24 +25,26 @@ public sealed class PlayerPlaymakerOptimizer : Behaviour
 
     protected override void Start()
     {
-        player = SceneObject.Find(PlayerName);
-        if (player is null)
-        {
-            // A scene without the player (a menu, a test room) keeps its machines as the scene data has them.
-            Log.Warning($"PlayerPlaymakerOptimizer on '{SceneObject.Name}': no '{PlayerName}' in the scene; machines stay as they are");
-            return;
-        }
         playmakers = SceneObject.GetComponents<ScriptMachine>();
         StartRoutine(Check());
     }
 
+    // The player may come into the level after its first frame (a spawn point places it): until it is there the
+    // machines stay as the scene data has them, and each check looks for it again.
     IEnumerator Check()
     {
+        bool reported = false;
         while (true)
         {
             yield return CheckInterval;
-            if (!EngineObject.IsAlive(player)) continue;
-            float d = Vector3.Distance(player!.Transform.Position, Transform.Position);
+            if (!EngineObject.IsAlive(player)) player = SceneObject.Find(PlayerName);
+            if (player is null)
+            {
+                if (!reported) Log.Warning($"PlayerPlaymakerOptimizer on '{SceneObject.Name}': no '{PlayerName}' in the scene yet; machines stay as they are");
+                reported = true;
+                continue;
+            }
+            float d = Vector3.Distance(player.Transform.Position, Transform.Position);
             if (d < enableDistance && !currentEnabled) SetMachines(true);
             else if (d > enableDistance && currentEnabled) SetMachines(false);
         }

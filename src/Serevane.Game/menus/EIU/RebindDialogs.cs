@@ -118,6 +118,13 @@ public sealed class AxisPrefabAnimation : Behaviour
     public UIAnimations? uIAnimations;
     public MainMenuController? mainMenuController;
 
+    // The rows are made from a template at run time; the title they serve is found when one is.
+    protected override void Awake()
+    {
+        mainMenuController ??= SceneObject.FindIncludingInactive(EIU_ControlsMenu.MainMenuCanvasName)?.GetComponent<MainMenuController>();
+        uIAnimations ??= mainMenuController?.uIAnimations;
+    }
+
     public void ScaleNarrow(Image image) => uIAnimations?.SetScaleNarrow(image);
     public void ScaleEnlarge(Image image) => uIAnimations?.SetScaleEnlarge(image);
     public void EnlargeShadingPlate() => uIAnimations?.EnlargeShadingPlateScale();

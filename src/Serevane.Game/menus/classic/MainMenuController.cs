@@ -212,8 +212,8 @@ public sealed partial class MainMenuController : MenuController
         Joystick_Text?.SetActive(true);
     }
 
-    /// <summary>Opens a web page through the publisher bridge; the desktop has none, so the address is logged.</summary>
-    public void PublicAddress(string url) => Log.Debug("PublicAddress:" + url + " v2");
+    /// <summary>Opens a web page in the publisher SDK's web view.</summary>
+    public void PublicAddress(string url) => Serevane.Services.KIVRAScript.Call("OpenUrl", () => Kivra.SkarnPlatform.Instance.SkarnOpenUrl(url, "v2"));
 
     public void playHoverClip() => EasyAudioUtility.instance?.Play("Hover");
 

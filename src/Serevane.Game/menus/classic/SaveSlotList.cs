@@ -14,14 +14,17 @@ namespace Serevane.Menus;
 /// </summary>
 public static class SaveSlotList
 {
-    public static void Rebuild(List<Button> slots, Button? continueButton, SceneObject? loadButton, bool showLoad)
+    /// <summary>The title's lines; the pause menu logs its conversion as "SaveDataAsFile 2".</summary>
+    public const string TitleConversionLine = "SaveDataAsFile 3", PauseConversionLine = "SaveDataAsFile 2";
+
+    public static void Rebuild(List<Button> slots, Button? continueButton, SceneObject? loadButton, bool showLoad, string conversionLine = TitleConversionLine)
     {
         var converted = new HashSet<string>();
-        while (FillSlots(slots, continueButton, loadButton, showLoad, converted)) { }
+        while (FillSlots(slots, continueButton, loadButton, showLoad, converted, conversionLine)) { }
     }
 
     // One pass of the listing; true when a legacy save was converted and the listing must start over.
-    static bool FillSlots(List<Button> archiveButtons, Button? continueButton, SceneObject? loadButton, bool showLoad, HashSet<string> converted)
+    static bool FillSlots(List<Button> archiveButtons, Button? continueButton, SceneObject? loadButton, bool showLoad, HashSet<string> converted, string conversionLine)
     {
         Log.Debug("ResetSaveButtons()");
         continueButton?.SceneObject.SetActive(false);
@@ -46,7 +49,7 @@ public static class SaveSlotList
                 if (!converted.Add(name)) continue;
                 store.ReadFileToData(name, false);
                 store.sceneName = Data.instance.currentScene;
-                Log.Debug("SaveDataAsFile 3");
+                Log.Debug(conversionLine);
                 store.SaveDataAsFile(null, true);
                 try { File.Delete(Path.Combine(folder, name)); }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -67,7 +67,8 @@ public sealed partial class MenuManager
                     again = true;
                     break;
                 }
-                if (!file.Name.StartsWith(sceneStr, StringComparison.Ordinal)) continue;
+                // The classic slots' rule: set-aside copies and other "scene…" names are no saves.
+                if (!MainMenuController.IsDatedSave(file.Name)) continue;
                 saveFilesNames.Add(file.Name);
                 saveFiles.Add(file);
                 Log.Debug(nameStr + file.Name);

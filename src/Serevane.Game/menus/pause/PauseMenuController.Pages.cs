@@ -22,7 +22,7 @@ public sealed partial class PauseMenuController
         var list = new List<Button>(archiveButtons.Length);
         foreach (var b in archiveButtons)
             if (b is not null) list.Add(b);
-        SaveSlotList.Rebuild(list, null, loadButton, BuildSettingsLoader.LoadedSettings.showPauseMenuLoadButton);
+        SaveSlotList.Rebuild(list, null, loadButton, BuildSettingsLoader.LoadedSettings.showPauseMenuLoadButton, SaveSlotList.PauseConversionLine);
     }
 
     // The four slots by name, then the page's back button, whatever their order in the column.

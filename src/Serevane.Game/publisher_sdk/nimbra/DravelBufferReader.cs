@@ -163,6 +163,25 @@ public sealed class DravelBufferReader
         return list;
     }
 
+    /// <summary>Reads the data's count of elements into the list's own elements, in place; the list never grows.</summary>
+    public List<T> ReadList<T>(List<T> list) => ReadList(list, ReadCount());
+
+    /// <summary>
+    /// Reads <paramref name="count"/> elements into the list's own elements, in place, without adding any: elements
+    /// past the list's end are read and dropped, so whatever follows them is read from its own place.
+    /// </summary>
+    public List<T> ReadList<T>(List<T> list, int count)
+    {
+        if (count > Left) throw new DravelDecodeException($"count {count} is past the {Left} bytes left");
+        for (int i = 0; i < count; i++)
+        {
+            var item = i < list.Count ? list[i] : BasicClassTypeUtil.CreateObject<T>();
+            Read(ref item);
+            if (i < list.Count) list[i] = item;
+        }
+        return list;
+    }
+
     /// <summary>Reads a fresh map that replaces the target; a null or repeated key fails.</summary>
     public Dictionary<TKey, TValue> ReadMap<TKey, TValue>(ref Dictionary<TKey, TValue>? map) where TKey : notnull
     {

@@ -47,6 +47,10 @@ public abstract class DravelObject
     /// <summary>Marks the object for the registry to drop at its next frame.</summary>
     public void Destroy() => removable = true;
 
+    // The registry holds every object it serves, so only one it no longer holds gets here; the mark is for the
+    // objects that still point at this one.
+    ~DravelObject() => removable = true;
+
     internal void FrameUpdate(float deltaTime)
     {
         OnUpdate(deltaTime);

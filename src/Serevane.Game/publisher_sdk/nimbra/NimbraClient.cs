@@ -43,6 +43,7 @@ public abstract class NimbraClient : DravelObject
     public abstract bool Initialize(InitializeInfo info);
     public abstract void SignIn(ChannelType channel);
     public abstract bool SignIn(ChannelType channel, string appId, LoginRet login);
+    public abstract bool SignIn(ChannelType channel, string appId, KIVRALoginRet login);
     public abstract void SignOut();
     public abstract void Update();
     public abstract void NimbraUpdate();
@@ -93,9 +94,12 @@ public sealed unsafe class NimbraClientImpl : NimbraClient
     public override void SignIn(ChannelType channel) =>
         ((delegate* unmanaged[Cdecl]<int, long>)NimbraNative.Bind(NimbraNative.Fn.corvash_nimbra_signin))((int)channel);
 
-    public override bool SignIn(ChannelType channel, string appId, LoginRet login)
+    public override bool SignIn(ChannelType channel, string appId, LoginRet login) => SignIn(channel, appId, NimbraCommon.GetKIVRALoginRet(login));
+
+    public override bool SignIn(ChannelType channel, string appId, KIVRALoginRet login) => SignIn(channel, appId, NimbraCommon.GetKIVRALoginRet(login));
+
+    bool SignIn(ChannelType channel, string appId, NimbraLoginRet? ret)
     {
-        var ret = NimbraCommon.GetKIVRALoginRet(login);
         if (ret is null) return false;
         SetLoginRet(ret, appId);
         SignIn(channel);
@@ -181,6 +185,19 @@ public static class NimbraCommon
     public sealed class channel_info
     {
         public string? extend, access_token, pay_token, expired, refresh_token, scope, funcs, other_funcs, expire_ts;
+
+        /// <summary>The channel's JSON object; members missing from it stay null, numbers are kept as their text.</summary>
+        public static channel_info Parse(string json)
+        {
+            var o = Newtonsoft.Json.Linq.JObject.Parse(json);
+            string? Text(string name) => o[name] is { Type: not Newtonsoft.Json.Linq.JTokenType.Null } v ? v.ToString() : null;
+            return new channel_info
+            {
+                extend = Text(nameof(extend)), access_token = Text(nameof(access_token)), pay_token = Text(nameof(pay_token)),
+                expired = Text(nameof(expired)), refresh_token = Text(nameof(refresh_token)), scope = Text(nameof(scope)),
+                funcs = Text(nameof(funcs)), other_funcs = Text(nameof(other_funcs)), expire_ts = Text(nameof(expire_ts)),
+            };
+        }
     }
 
     /// <summary>The game service's token kind for an SDK token type.</summary>
@@ -232,6 +249,41 @@ public static class NimbraCommon
             Log.Debug("Parse KIVRA V3 LoginRet error, please check param.");
             return null;
         }
+    }
+
+    /// <summary>Reads the fifth-generation SDK login; null on failure, after its lines. Tokens and the key are never logged.</summary>
+    public static NimbraLoginRet? GetKIVRALoginRet(KIVRALoginRet? ret)
+    {
+        try
+        {
+            if (ret is null) throw new ArgumentNullException(nameof(ret), "no login");
+            Log.Debug("RetCode:" + ret.RetCode + " Pf:" + ret.Pf + " OpenId:" + ret.OpenId + " ChannelId:" + ret.ChannelId + " TokenExpire:" + ret.TokenExpire);
+            if (ret.RetCode != 0) return V5Failed();
+            Require(ret.Pf, nameof(ret.Pf));
+            Require(ret.PfKey, nameof(ret.PfKey));
+            Require(ret.OpenId, nameof(ret.OpenId));
+            Require(ret.Token, nameof(ret.Token));
+            if (ret.TokenExpire == 0) throw new InvalidOperationException(nameof(ret.TokenExpire) + " is 0");
+            Require(ret.ChannelInfo, nameof(ret.ChannelInfo));
+            var channel = channel_info.Parse(ret.ChannelInfo!);
+            var login = new NimbraLoginRet { Flag = 0, Pf = ret.Pf, PfKey = ret.PfKey, Platform = ret.ChannelId, OpenId = ret.OpenId, UserId = ret.OpenId };
+            login.Token!.Add(new NimbraLoginTokenRet { Type = NimbraLoginTokenRet.kTokenAccess, Desc = ret.Token, Expiration = ret.TokenExpire });
+            login.Token.Add(new NimbraLoginTokenRet { Type = NimbraLoginTokenRet.kTokenPay, Desc = channel.pay_token, Expiration = ret.TokenExpire });
+            login.Token.Add(new NimbraLoginTokenRet { Type = NimbraLoginTokenRet.kTokenRefresh, Desc = channel.refresh_token, Expiration = ret.TokenExpire });
+            Log.Debug("set v5 token success.");
+            return login;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or Newtonsoft.Json.JsonException)
+        {
+            Log.Debug("set v5 token error:" + e.Message);
+            return V5Failed();
+        }
+    }
+
+    static NimbraLoginRet? V5Failed()
+    {
+        Log.Debug("Parse KIVRA V5 LoginRet error, please check param.");
+        return null;
     }
 
     static void Require(string? value, string name)

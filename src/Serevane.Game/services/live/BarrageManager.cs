@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Newtonsoft.Json.Linq;
@@ -189,7 +188,7 @@ public sealed partial class BarrageManager : Behaviour
         RemoveQueueAt(0);
     }
 
-    static long Ticks() => Stopwatch.GetTimestamp() * 10_000_000L / Stopwatch.Frequency;
+    static long Ticks() => TickClock.Now();
 
     /// <summary>The anchoring pass over one reply's "data", in slices of about 5 ms.</summary>
     public IEnumerator LoadBarrageData(JObject? reply)

@@ -25,6 +25,8 @@ public class ClientAndServicesTests
         "sign-out answers with its state and result",
         "the typed SDK login maps token kinds and signs in",
         "a typed SDK login missing a text is refused",
+        "a fifth-generation login signs in with its three tokens",
+        "a fifth-generation login with a return code, a missing value or bad channel text is refused",
         "FlushRemoteData passes the smaller length",
         "an empty Data stays empty",
         "answers before any listener are dropped",
@@ -106,6 +108,46 @@ public class ClientAndServicesTests
                 Assert.Equal(1, rig.Logged("Parse KIVRA V3 LoginRet error, please check param."));
                 Assert.DoesNotContain(rig.Calls(), c => c.StartsWith("corvash_nimbra_s", StringComparison.Ordinal));
                 break;
+            case "a fifth-generation login signs in with its three tokens":
+            {
+                var v5 = new KIVRALoginRet
+                {
+                    Pf = "pf5", PfKey = "pk5", OpenId = "o5", Token = "acc5", TokenExpire = 777, ChannelId = 2,
+                    ChannelInfo = """{"pay_token":"pay5","refresh_token":"ref5","expire_ts":1700000000,"scope":"all"}""",
+                };
+                Assert.True(client.SignIn(ChannelType.Zennic, "app-5", v5));
+                Assert.Equal([(NimbraLoginTokenRet.kTokenAccess, "acc5", 777L), (NimbraLoginTokenRet.kTokenPay, "pay5", 777L), (NimbraLoginTokenRet.kTokenRefresh, "ref5", 777L)], service.Tokens);
+                Assert.Equal(("o5", "app-5"), (service.OpenId, service.AppId));
+                Assert.Contains("corvash_nimbra_signin(2)", rig.Calls());
+                Assert.Equal(1, rig.Logged("set v5 token success."));
+                Assert.Equal(0, rig.Logged("acc5") + rig.Logged("pay5") + rig.Logged("ref5") + rig.Logged("pk5"));
+                var info = NimbraCommon.channel_info.Parse(v5.ChannelInfo);
+                Assert.Equal(("1700000000", "all", null), (info.expire_ts, info.scope, info.extend));
+                break;
+            }
+            case "a fifth-generation login with a return code, a missing value or bad channel text is refused":
+            {
+                KIVRALoginRet Good() => new() { Pf = "p", PfKey = "k", OpenId = "o", Token = "t", TokenExpire = 5, ChannelInfo = "{}" };
+                var refusals = new (KIVRALoginRet Login, string? Error)[]
+                {
+                    (new KIVRALoginRet { RetCode = 3, Pf = "p", PfKey = "k", OpenId = "o", Token = "t", TokenExpire = 5, ChannelInfo = "{}" }, null),
+                    (new KIVRALoginRet { Pf = "p", PfKey = "k", OpenId = "o", TokenExpire = 5, ChannelInfo = "{}" }, "set v5 token error:Token is missing"),
+                    (new KIVRALoginRet { Pf = "p", PfKey = "k", OpenId = "o", Token = "t", ChannelInfo = "{}" }, "set v5 token error:TokenExpire is 0"),
+                    (new KIVRALoginRet { Pf = "p", PfKey = "k", OpenId = "o", Token = "t", TokenExpire = 5 }, "set v5 token error:ChannelInfo is missing"),
+                    (new KIVRALoginRet { Pf = "p", PfKey = "k", OpenId = "o", Token = "t", TokenExpire = 5, ChannelInfo = "not json" }, "set v5 token error:"),
+                };
+                Assert.True(NimbraCommon.GetKIVRALoginRet(Good()) is not null);
+                int failures = 0;
+                foreach (var (refused, error) in refusals)
+                {
+                    Assert.False(client.SignIn(ChannelType.Zennic, "app", refused));
+                    Assert.Equal(++failures, rig.Logged("Parse KIVRA V5 LoginRet error, please check param."));
+                    if (error is not null) Assert.True(rig.Logged(error) >= 1, error);
+                }
+                Assert.Equal(failures - 1, rig.Logged("set v5 token error:"));
+                Assert.DoesNotContain(rig.Calls(), c => c.StartsWith("corvash_nimbra_s", StringComparison.Ordinal));
+                break;
+            }
             case "FlushRemoteData passes the smaller length":
                 client.SetLoginRet(new NimbraLoginRet { OpenId = "o" }, "app");
                 var ten = "0123456789"u8.ToArray();

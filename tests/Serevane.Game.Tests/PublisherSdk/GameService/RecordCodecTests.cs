@@ -65,6 +65,45 @@ public class RecordCodecTests
     public void Bytes_on_the_wire(string name, Func<byte[]> write, string hex) => Assert.True(hex == Hex(write()), name + ": " + Hex(write()));
 
     [Fact]
+    public void The_in_place_list_reads_fill_the_lists_own_elements_and_never_add_one()
+    {
+        var bytes = Write(w =>
+        {
+            w.Write(new List<VoteItem> { new() { vote_id = 1, count = 2 }, new() { vote_id = 3, count = 4 } });
+            w.Write(99);
+        });
+        var first = new VoteItem();
+        var one = new List<VoteItem> { first };
+        var r = new DravelBufferReader(bytes);
+        Assert.Same(one, r.ReadList(one));
+        Assert.Same(first, Assert.Single(one));
+        Assert.Equal((1, 2), (first.vote_id, first.count));
+        // The dropped second element was still read: what follows comes from its own place.
+        int next = 0;
+        Assert.Equal(99, r.Read(ref next));
+
+        var three = new List<VoteItem> { new(), new(), new() { vote_id = 7 } };
+        var counted = new DravelBufferReader(bytes[4..]);
+        counted.ReadList(three, 2);
+        Assert.Equal([1, 3, 7], three.Select(v => v.vote_id));
+        Assert.Throws<DravelDecodeException>(() => new DravelBufferReader(bytes[4..]).ReadList(three, 1000));
+    }
+
+    [Fact]
+    public void A_bridged_object_marks_itself_removable_when_finalised()
+    {
+        var finaliser = typeof(DravelObject).GetMethod("Finalize", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!;
+        Assert.Equal(typeof(DravelObject), finaliser.DeclaringType);
+        var probe = (DravelObject)System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(typeof(NimbraLoginProbe));
+        finaliser.Invoke(probe, null);
+        Assert.True(probe.Removable);
+        GC.SuppressFinalize(probe);
+    }
+
+    // Never constructed: created without its constructor, so it stays out of the registry.
+    sealed class NimbraLoginProbe : DravelObject;
+
+    [Fact]
     public void Result_reads_as_its_code_name_codes_and_reason()
     {
         var r = new NimbraResult(NimbraErrorCode.Success, "ok", 7, 8);
