@@ -50,18 +50,11 @@ public class ClipEventTests
     [InlineData(0f)]
     public void EventsFireOncePerCrossingWhateverTheStepsOneFrameSpans(float rate)
     {
-        // 0: a frame time wandering between 1/10 s and 1/144 s.
-        var random = new Random(11);
-        var options = new HeadlessOptions
-        {
-            FrameDelta = rate > 0f ? 1f / rate : 1f / 60f,
-            NextFrameDelta = rate > 0f ? null : () => 1f / 144f + (float)random.NextDouble() * (1f / 10f - 1f / 144f),
-        };
         var c = new AnimatorController("T");
         c.AddLayer("Base Layer").StateMachine.AddState("Walk").Motion = new AnimationClip("walk", 1f, loop: true)
             .AddEvent(0f, "Footstep").AddEvent(0.5f, "Footstep");
         Receiver? r = null;
-        using var rig = new AnimatorRig(c, before: o => r = o.AddComponent<Receiver>(), options: options);
+        using var rig = new AnimatorRig(c, before: o => r = o.AddComponent<Receiver>(), options: AnimatorRig.AtRate(rate, seed: 11));
         rig.Host.RunSeconds(3f);
         // One at the start, then one per half second of steps played.
         Assert.Equal(1 + (int)Math.Floor(Time.FixedStepCount * AnimatorRig.Step / 0.5 + 1e-6), r!.Calls.Count);
