@@ -7,14 +7,25 @@ internal sealed class AnimatorRig : IDisposable
 {
     public const float Step = 0.02f;
 
-    public AnimatorRig(AnimatorController controller, AnimatorUpdateMode mode = AnimatorUpdateMode.AnimatePhysics, Action<SceneObject>? before = null)
+    public AnimatorRig(AnimatorController controller, AnimatorUpdateMode mode = AnimatorUpdateMode.AnimatePhysics, Action<SceneObject>? before = null, HeadlessOptions? options = null)
     {
-        Host = new HeadlessHost(new HeadlessOptions { FrameDelta = Step });
+        Host = new HeadlessHost(options ?? new HeadlessOptions { FrameDelta = Step });
         Object = new SceneObject("Figure");
         before?.Invoke(Object);
         Animator = Object.AddComponent<Animator>();
         Animator.UpdateMode = mode;
         Animator.Controller = controller;
+    }
+
+    /// <summary>A host at <paramref name="rate"/> frames a second; 0 for a frame time wandering between 1/10 s and 1/144 s.</summary>
+    public static HeadlessOptions AtRate(float rate, int seed = 7)
+    {
+        var random = new Random(seed);
+        return new HeadlessOptions
+        {
+            FrameDelta = rate > 0f ? 1f / rate : 1f / 60f,
+            NextFrameDelta = rate > 0f ? null : () => 1f / 144f + (float)random.NextDouble() * (1f / 10f - 1f / 144f),
+        };
     }
 
     public HeadlessHost Host { get; }

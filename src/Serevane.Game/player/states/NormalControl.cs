@@ -5,7 +5,7 @@ using Serevane.Engine.Animation;
 namespace Serevane.Player;
 
 /// <summary>
-/// On the normal states: once per frame, in the root-motion step, the transition verdict decides from the input
+/// On the normal states: once per physics step, in the root-motion step, the transition verdict decides from the input
 /// snapshot and the probes whether the player leaves the normal state, and for what. The rules are tried in order
 /// and the first that applies acts; probes run only as far as needed, since several store targets as they answer.
 /// </summary>
@@ -14,6 +14,8 @@ public sealed partial class NormalControl : PlayerStateBehaviour
     public const string NAME_IDLE = "Idle";
     public const string NAME_MOVE = "Move";
     public const string NAME_BOWBEGIN = "BowBegin";
+    /// <summary>The tag of the normal machine's states.</summary>
+    public const string TAG_NORMAL = "Normal";
     public static readonly int HASH_CROUCH = DetectorSet.StringToHash("CrouchDetect");
 
     const int RaiseHandLayer = 6;
@@ -21,11 +23,18 @@ public sealed partial class NormalControl : PlayerStateBehaviour
     float mLastTime = -1f;
     DetectorPhysics? detCrouch;
 
+    // Coming in from another machine the entry takes the step's reading, so the verdict waits a step for the probes to
+    // see where the player now stands. From one normal state into another (a stop into idle) it takes none: the verdict
+    // goes on, and a press that went down in that very step is not lost.
     public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
-        if (layerIndex != 0 || !OncePerFrame(ref mLastTime)) return;
+        if (layerIndex != 0) return;
+        if (!FromNormalState(animator) && !OncePerFrame(ref mLastTime)) return;
         detCrouch = Hub?.PlayerStateDetect?.detSet?.getDetector(HASH_CROUCH);
     }
+
+    // During the transition into the entered state the layer's current state is the one it comes from.
+    static bool FromNormalState(Animator animator) => animator.IsInTransition(0) && animator.GetCurrentAnimatorStateInfo(0).IsTag(TAG_NORMAL);
 
     public override void OnStateMove(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
