@@ -94,12 +94,15 @@ public static class ArenaKit
     /// The boss's body as the sword sees it: on "Enemy" with an agent that never walks, so slashes and arrows report
     /// "hitaction" to its machine "FSM".
     /// </summary>
-    public static SceneObject HitBody(SceneObject parent, string name, Vector3 localPosition, float radius)
+    /// <param name="intangible">A trigger the player passes through (a cloud that comes down on them), not a solid body.</param>
+    public static SceneObject HitBody(SceneObject parent, string name, Vector3 localPosition, float radius, bool intangible = false)
     {
         var o = new SceneObject(name) { Layer = Layers.Enemy };
         o.Transform.SetParent(parent.Transform, false);
         o.Transform.LocalPosition = localPosition;
-        o.AddComponent<SphereCollider>().Radius = radius;
+        var sphere = o.AddComponent<SphereCollider>();
+        sphere.Radius = radius;
+        sphere.IsTrigger = intangible;
         var agent = o.AddComponent<PathAgent>();
         agent.CanMove = false;
         agent.CanSearch = false;

@@ -108,7 +108,8 @@ public static class DarkCloudBossScene
         boss.Transform.Position = up.Position;
         var animator = boss.AddComponent<Animator>();
         animator.Controller = Controller();
-        ArenaKit.HitBody(boss, "Body", Vector3.Zero, 1.2f);
+        // Coming down on the player, it must not press them through the floor.
+        ArenaKit.HitBody(boss, "Body", Vector3.Zero, 1.2f, intangible: true);
         foreach (var (name, at, size) in new[] { ("Core", Vector3.Zero, new Vector3(2.2f, 1.4f, 2.2f)), ("PuffLeft", new Vector3(-1.2f, 0.2f, 0f), new Vector3(1.4f)), ("PuffRight", new Vector3(1.2f, 0.1f, 0.3f), new Vector3(1.3f)) })
         {
             var p = Primitives.Create(PrimitiveType.Sphere, name, cloudColor);
