@@ -123,6 +123,7 @@ public static class ArenaKit
     public static ScriptMachine Fight(SceneObject body, BossHealthBar bar, BossArena arena, string bossName, string chapterName,
         ScriptMachine? brain, string? guardedUntil = null, string? guardedAgain = null)
     {
+        arena.bar = bar;
         var b = MachineBuilder.For(body, FightMachine)
             .Var(LeftVariable, PhaseHits, shown: true)
             .Var(PhaseVariable, 1, shown: true)
@@ -187,8 +188,11 @@ public static class ArenaKit
 /// </summary>
 public sealed class BossArena : Behaviour
 {
+    /// <summary>How long the beaten boss's end plays before its bar is taken off the screen.</summary>
+    public const float EndSeconds = 2f;
     public CollectionData.Achievement achievement;
     public SceneObject? end;
+    public BossHealthBar? bar;
     public bool won;
 
     public void BeginFight() => InteractiveMusic.setBossFightState(InteractiveMusic.BossFightState.BossFight1);
@@ -200,5 +204,13 @@ public sealed class BossArena : Behaviour
         Log.Info("Boss defeated: " + SceneObject.Scene?.Name);
         CollectionData.Achievements(achievement);
         end?.SetActive(true);
+        StartRoutine(TakeBarAway());
+    }
+
+    // The fight is over: once the boss's end has played, its empty bar leaves the screen.
+    System.Collections.IEnumerator TakeBarAway()
+    {
+        yield return new WaitForSeconds(EndSeconds);
+        bar?.SceneObject.SetActive(false);
     }
 }
