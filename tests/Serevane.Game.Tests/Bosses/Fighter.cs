@@ -11,7 +11,7 @@ namespace Serevane.Game.Tests.Bosses;
 /// from a point, read against the camera as a player would, and the sword's button pressed in short taps.
 /// Nothing reaches the game but input.
 /// </summary>
-internal sealed class Fighter(HeadlessHost host, bool keyboard = false)
+internal sealed class Fighter(HeadlessHost? host, bool keyboard = false)
 {
     readonly ScriptedInput devices = InputDevices.Scripted!;
     double attackFrom = double.NegativeInfinity;
@@ -28,10 +28,10 @@ internal sealed class Fighter(HeadlessHost host, bool keyboard = false)
         {
             devices.ConnectPad(0, "Xbox Controller");
             devices.PressPad(0, GamepadButton.Select);
-            host.RunFrame();
+            host!.RunFrame();
             devices.ReleasePad(0, GamepadButton.Select);
         }
-        host.RunFrames(2);
+        host!.RunFrames(2);
     }
 
     /// <summary>One frame: walk along <paramref name="move"/> (world, flattened; zero stands) and tap the sword's button when asked.</summary>
@@ -39,7 +39,7 @@ internal sealed class Fighter(HeadlessHost host, bool keyboard = false)
     {
         Move(move);
         Attack(attack);
-        host.RunFrame();
+        host!.RunFrame();
     }
 
     /// <summary>Toward <paramref name="target"/> until within <paramref name="within"/>, then turn to face it by a nudge and stand.</summary>
@@ -53,13 +53,14 @@ internal sealed class Fighter(HeadlessHost host, bool keyboard = false)
     {
         Move(Vector3.Zero);
         Attack(false);
-        host.RunFrame();
+        host!.RunFrame();
     }
 
     /// <summary>The sword's button in taps while <paramref name="attack"/> holds, released otherwise.</summary>
     public void Attack(bool attack)
     {
-        double now = host.Elapsed;
+        // The game's own clock: a route steering the stick presses through this alone.
+        double now = Time.RealtimeSinceStartup;
         // Down for a tenth of a second, up for a fifth: taps a player's thumb makes.
         bool down = attack && (now - attackFrom) % 0.3 < 0.1;
         if (attack && now - attackFrom > 0.3 && !attackDown) { attackFrom = now; down = true; }
