@@ -193,6 +193,8 @@ public sealed class BossArena : Behaviour
     public CollectionData.Achievement achievement;
     public SceneObject? end;
     public BossHealthBar? bar;
+    /// <summary>A boss that leaves once its end has played (none stays).</summary>
+    public SceneObject? leaves;
     public bool won;
 
     public void BeginFight() => InteractiveMusic.setBossFightState(InteractiveMusic.BossFightState.BossFight1);
@@ -207,10 +209,11 @@ public sealed class BossArena : Behaviour
         StartRoutine(TakeBarAway());
     }
 
-    // The fight is over: once the boss's end has played, its empty bar leaves the screen.
+    // The fight is over: once the boss's end has played, its empty bar leaves the screen (and a boss that leaves, too).
     System.Collections.IEnumerator TakeBarAway()
     {
         yield return new WaitForSeconds(EndSeconds);
         bar?.SceneObject.SetActive(false);
+        leaves?.SetActive(false);
     }
 }

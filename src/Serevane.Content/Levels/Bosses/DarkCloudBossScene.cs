@@ -36,6 +36,8 @@ public static class DarkCloudBossScene
 
     static readonly Color sky = new(0.32f, 0.34f, 0.42f, 1f);
     static readonly Color cloudColor = new(0.22f, 0.2f, 0.28f), zoneColor = new(0.5f, 0.3f, 0.6f);
+    // Unlike the dead zone's mark: where an orb will land, and the orb itself.
+    static readonly Color strikeColor = new(0.95f, 0.35f, 0.2f), orbColor = new(0.75f, 0.6f, 1f);
 
     public static void Build(Scene s)
     {
@@ -55,6 +57,8 @@ public static class DarkCloudBossScene
         control.DeadZoneFSM = Zone(pivot, DeadZoneName, BossSkyIdleControl.InDeadZoneVar, new Vector3(0f, 1f, Reach), new Vector3(3f, 2f, 3f), zoneColor);
 
         var volley = Volley(root, boss, control, player);
+        // Beaten, it reels dizzy, then the cloud is gone.
+        arena.leaves = boss;
         var fight = ArenaKit.Fight(boss, ArenaKit.Bar(level), arena, BossKey, ChapterKey, null, DownEvent, UpEvent);
         var defeated = fight.Machine.States.Find(x => x.Name == ArenaKit.DefeatedState)!.Actions;
         defeated.Add(new CallMethod(boss.GetComponent<Animator>(), nameof(Animator.SetTrigger), (StringVar)DizzyTrigger));
@@ -78,10 +82,10 @@ public static class DarkCloudBossScene
         strike.from = boss.Transform;
         strike.radius = StrikeRadius;
         strike.warning = StrikeWarning;
-        strike.mark = Primitives.Create(PrimitiveType.Cylinder, "VolleyMark", new Color(0.55f, 0.25f, 0.7f));
+        strike.mark = Primitives.Create(PrimitiveType.Cylinder, "VolleyMark", strikeColor);
         strike.mark.Transform.SetParent(o.Transform, false);
         strike.mark.Transform.LocalScale = new Vector3(2f * StrikeRadius, 0.01f, 2f * StrikeRadius);
-        strike.orb = Primitives.Create(PrimitiveType.Sphere, "VolleyOrb", cloudColor);
+        strike.orb = Primitives.Create(PrimitiveType.Sphere, "VolleyOrb", orbColor);
         strike.orb.Transform.SetParent(o.Transform, false);
         strike.orb.Transform.LocalScale = new Vector3(0.6f);
         var damage = player.GetComponentInChildren<Serevane.Combat.PlayerBeHitDetect>()!;

@@ -37,6 +37,8 @@ public static class WarriorBossScene
     /// <summary>Shown once the boss is beaten: stands in for the riding button and seats the player on its back.</summary>
     public static readonly Vector3 MountPlate = new(2.5f, 0f, 2f);
     public const string MountName = "MountPlate", SeatName = "Seat";
+    /// <summary>Where the beaten warrior's torso and head come to rest.</summary>
+    public static readonly Vector3 KneelingTorso = new(0f, 0.9f, 0.3f), KneelingHead = new(0f, 2.1f, 0.8f);
 
     static readonly Color sky = new(0.7f, 0.72f, 0.78f, 1f);
     static readonly Color white = new(0.95f, 0.95f, 1f), clawColor = new(0.8f, 0.85f, 0.95f);
@@ -235,6 +237,10 @@ public static class WarriorBossScene
                 .Do(new SetProperty(arms, nameof(WhiteBossArmController.hand_L_target), (SceneObjectVar)Rest(boss, "L", -1.3f)))
                 .Do(new SetProperty(arms, nameof(WhiteBossArmController.hand_R_target), (SceneObjectVar)Rest(boss, "R", 1.3f)))
                 .Do(new CallMethod(animator, nameof(Animator.SetTrigger), (StringVar)"die"))
+                // Down on its knees: the torso and head sink and bow.
+                .Do(new CallMethod(boss.Transform.Find("Torso")!, "set_" + nameof(Transform.LocalPosition), (Vector3Var)KneelingTorso))
+                .Do(new CallMethod(boss.Transform.Find("Torso")!, "set_" + nameof(Transform.LocalRotation), new QuaternionVar { Value = Mathx.Euler(25f, 0f, 0f) }))
+                .Do(new CallMethod(arms.head!, "set_" + nameof(Transform.LocalPosition), (Vector3Var)KneelingHead))
                 .Do(new ActivateObject(mountPlate, activate: true)));
         return b.Component;
     }
