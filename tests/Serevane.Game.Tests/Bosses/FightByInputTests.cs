@@ -19,7 +19,7 @@ public class FightByInputTests
         { SpiderWallScene.Name, 60, false }, { SpiderWallScene.Name, 20, true },
         { WarriorBossScene.Name, 60, false }, { WarriorBossScene.Name, 20, true },
         { DarkCloudBossScene.Name, 60, true }, { DarkCloudBossScene.Name, 20, false },
-        { ArmsCourtScene.Name, 60, false }, { ArmsCourtScene.Name, 20, false },
+        { ArmsCourtScene.Name, 60, false }, { ArmsCourtScene.Name, 20, true },
     };
 
     public static TheoryData<string> Scenes => new() { SpiderWallScene.Name, WarriorBossScene.Name, DarkCloudBossScene.Name, ArmsCourtScene.Name };

@@ -69,7 +69,7 @@ public static class YardEnemies
     /// <summary>An enemy asleep on the ground: watched by the scene, but never judged for the kill records.</summary>
     public static SceneObject Sleeper(Vector3 at)
     {
-        var (root, animator) = Enemy("Sleeper", at, sleeperColor);
+        var (root, animator) = Enemy("Sleeper", at, sleeperColor, kind: Serevane.Cameras.IdentityNode.Sleeper);
         animator.Transform.LocalRotation = Mathx.Euler(0f, 0f, 90f);
         animator.Transform.LocalPosition = new Vector3(0.9f, 0.2f, 0f);
         animator.Speed = 0f;
@@ -84,7 +84,7 @@ public static class YardEnemies
         return root;
     }
 
-    static (SceneObject Root, Animator Figure) Enemy(string name, Vector3 at, Color color, float scale = 1f)
+    static (SceneObject Root, Animator Figure) Enemy(string name, Vector3 at, Color color, float scale = 1f, Serevane.Cameras.IdentityNode? kind = null)
     {
         // On "Enemy" like its body, so a blow on the body is reported up to the root's machine "FSM".
         var root = new SceneObject(name) { Layer = Layers.Enemy };
@@ -100,6 +100,18 @@ public static class YardEnemies
         var animator = figure.AddComponent<Animator>();
         animator.Controller = EnemyFigure.Build();
         animator.ApplyRootMotion = false;
+        // What the player's targeting takes: the animated figure on "Enemy" with a sphere, under a root of its kind
+        // (a sleeper is never a target), so the sword's moves and the aim turn to it.
+        figure.Layer = Layers.Enemy;
+        var target = figure.AddComponent<SphereCollider>();
+        target.Radius = 0.45f;
+        target.Center = new Vector3(0f, 0.9f, 0f);
+        target.IsTrigger = true;
+        bool active = root.ActiveSelf;
+        root.SetActive(false);
+        // The kind is read when the component wakes.
+        root.AddComponent<Serevane.Cameras.ObjectIdentity>().identity = new Serevane.Cameras.Identity(kind ?? Serevane.Cameras.IdentityNode.Melee);
+        root.SetActive(active);
 
         // The body is only felt (heard, bumped into); what shows is the figure, with a crest in the enemy's colour.
         var body = new SceneObject("Body") { Layer = Layers.Enemy };
