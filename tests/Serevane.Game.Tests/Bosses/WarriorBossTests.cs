@@ -99,6 +99,24 @@ public class WarriorBossTests : IDisposable
     }
 
     [Fact]
+    public void Back_from_a_charge_it_never_lands_over_a_player_standing_on_its_place()
+    {
+        // Kept on the boss's place through its round (blows or not), until it comes back.
+        var spot = WarriorBossScene.BossStart + new Vector3(0.3f, 0.05f, 0f);
+        bool Hold(string state)
+        {
+            f.Hub.PlayerRoot.Position = spot;
+            return Brain.ActiveStateName == state;
+        }
+        f.Host.RunUntil(() => Hold(WarriorBossScene.LungeState), 900, "the charge");
+        f.Host.RunUntil(() => Hold("Watch"), 300, "the way back");
+        Assert.True(Vector2.Distance(new Vector2(Boss.Transform.Position.X, Boss.Transform.Position.Z),
+            new Vector2(f.Hub.PlayerRoot.Position.X, f.Hub.PlayerRoot.Position.Z)) >= 1.9f, $"{Boss.Transform.Position} {f.Hub.PlayerRoot.Position}");
+        f.Host.RunSeconds(1f);
+        Assert.NotEqual(PlayerState.Crouch, f.Hub.PlayerAnimator!.GetPlayerState());
+    }
+
+    [Fact]
     public void The_lunge_carries_the_boss_toward_the_player_by_root_motion()
     {
         f.Hub.PlayerRoot.Position = new Vector3(4f, 0f, -5f);

@@ -165,3 +165,27 @@ public sealed class PlayerSpot : Behaviour
 
     public void Clear() => mark?.SetActive(false);
 }
+
+/// <summary>
+/// Puts a boss back in its place after a charge (<see cref="Go"/>); with the player standing there, beside them on
+/// the place's far side: a boss never lands over the player.
+/// </summary>
+public sealed class ReturnHome : Behaviour
+{
+    public Vector3 home;
+    public Transform? player;
+    public float keepAway = 2f;
+
+    public void Go()
+    {
+        var at = home;
+        if (player is not null)
+        {
+            // A player on the spot: the place beside them, on the far side of it.
+            var off = (home - player.Position) with { Y = 0f };
+            float d = off.Length();
+            if (d < keepAway) at = player.Position with { Y = home.Y } + (d > 1e-3f ? off / d : Vector3.UnitZ) * keepAway;
+        }
+        Transform.Position = at;
+    }
+}

@@ -165,7 +165,7 @@ public static class WarriorBossScene
     /// <summary>
     /// "WhiteBoss" (the boss's first machine; "CurrentStop" counts its rounds): wait; mark the player's spot and wind
     /// up; claws out to it (they hit a player still there); claws home; turn to the player and lunge, hitting and
-    /// stopping at the player it meets; back to the start. Beaten, it falls and stays down.
+    /// stopping at the player it meets; back to the start (beside it, when the player stands there). Beaten, it kneels.
     /// </summary>
     static ScriptMachine Brain(SceneObject boss, SceneObject player, WhiteBossArmController arms, Animator animator, SceneObject mountPlate, PlayerSpot spot)
     {
@@ -178,6 +178,9 @@ public static class WarriorBossScene
         charge.radius = ChargeReach;
         charge.pushOut = 9f;
         charge.pushUp = 4f;
+        var home = boss.AddComponent<ReturnHome>();
+        home.home = BossStart;
+        home.player = player.Transform;
         var damage = player.GetComponentInChildren<PlayerBeHitDetect>()!;
         StateBuilder Claws(StateBuilder s, bool on)
         {
@@ -225,9 +228,10 @@ public static class WarriorBossScene
                 .Do(new CallMethod(animator, nameof(Animator.PlayInFixedTime), (StringVar)IdleState, (IntVar)0, (FloatVar)0f))
                 .Do(new Serevane.Engine.Scripting.Wait(1f))
                 .OnFinished("Back"))
+            // Back to its place, never onto the player.
             .State("Back", s => s
                 .Do(new CallMethod(charge, nameof(PlayerReach.Disarm)))
-                .Do(new CallMethod(boss.Transform, "set_Position", (Vector3Var)BossStart))
+                .Do(new CallMethod(home, nameof(ReturnHome.Go)))
                 .Do(new IntAdd(Var.Int("CurrentStop"), 1))
                 .OnFinished("Watch"))
             // Beaten, it crashes down and its claws drop to the floor at its sides.
