@@ -35,7 +35,7 @@ public static class SpiderWallScene
     public static readonly Vector3[] PathPoints = [new(-5f, 4.8f, ClingZ), new(-1.5f, 4.5f, ClingZ), new(1.5f, 4.5f, ClingZ), new(5f, 4.8f, ClingZ)];
     public static readonly Vector3[] Holds = [new(-8.5f, 5.6f, ClingZ), new(8.5f, 5.6f, ClingZ)];
     /// <summary>How far out from the face the cut-down spider lands.</summary>
-    public const float DropOut = 3f;
+    public const float DropOut = 1.8f;
     public static readonly Vector3 PlayerStart = new(0f, 0f, -6f);
     public static readonly Vector3 ReturnPlate = new(-9.5f, 0f, -9.5f);
     public static readonly Vector3 EndPlate = new(9.5f, 0f, -9.5f);
