@@ -97,11 +97,37 @@ public class SpiderWallTests : IDisposable
     }
 
     [Fact]
-    public void Three_phases_of_hits_on_its_body_beat_the_spider_and_it_lets_go()
+    public void Cut_free_it_drops_dazed_to_the_court_where_hits_count_and_beaten_it_falls_and_stays_down()
     {
+        // On the wall it is out of the fight.
+        f.Strike(Body);
+        Assert.Equal(1f, ArenaFixture.Bar.HP!.FillAmount, 3);
+        CaughtBelow();
+        HitReports.Report(StrandHit, HitReports.SLASH, Const.player);
+        f.Host.RunUntil(() => Brain.ActiveStateName == SpiderWallScene.DazedState, 200, "the spider dazed on the court");
+        Assert.True(Spider.Transform.Position.Y < 0.3f, $"{Spider.Transform.Position}");
         ArenaFights.WinByHits(f, Body, afterPhase: phase => Assert.Equal(phase == 1 ? "BossFight2" : "BossFight3", ArenaFixture.BossFightMusic));
-        Assert.Equal("Beaten", Brain.ActiveStateName);
+        f.Host.RunUntil(() => Brain.ActiveStateName == SpiderWallScene.DeadState, 200, "the beaten spider down");
+        Assert.True(Spider.Transform.Position.Y < 0.3f);
         Assert.Null(Spider.GetComponent<SpiderNeckIK>()!.LookatTarget);
+        f.Host.RunSeconds(3f);
+        Assert.False(ArenaFixture.Bar.SceneObject.ActiveSelf);
         Assert.True(f.Errors.Length == 0, string.Join("\n", f.Errors));
+    }
+
+    [Fact]
+    public void A_player_who_leaves_its_cone_while_it_aims_is_missed()
+    {
+        f.Host.RunUntil(() =>
+        {
+            var below = Spider.Transform.Position with { Y = 0.05f, Z = 6f };
+            if (Brain.ActiveStateName != "Aim" && Vector3.Distance(f.Hub.PlayerRoot.Position with { Y = 0f }, below with { Y = 0f }) > 1f)
+                f.Hub.PlayerRoot.Position = below;
+            return Brain.ActiveStateName == "Aim";
+        }, 1500, "the aim");
+        f.Hub.PlayerRoot.Position = Spider.Transform.Position with { X = Spider.Transform.Position.X + 5f, Y = 0.05f, Z = 6f };
+        f.Host.RunUntil(() => Brain.ActiveStateName != "Aim", 100, "the aim's end");
+        Assert.Equal("Missed", Brain.ActiveStateName);
+        Assert.False(f.Hub.BeSpiderLock);
     }
 }

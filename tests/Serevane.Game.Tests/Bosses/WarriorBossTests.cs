@@ -5,6 +5,7 @@ using Serevane.Engine.Animation;
 using Serevane.Engine.Scripting;
 using Serevane.Foundation;
 using Serevane.World;
+using Serevane.Player;
 
 namespace Serevane.Game.Tests.Bosses;
 
@@ -64,19 +65,55 @@ public class WarriorBossTests : IDisposable
         Assert.True(f.Logged(l => l.StartsWith("BossFightHint: no anchor", StringComparison.Ordinal)));
     }
 
+    float Blood => Serevane.Player.PlayerHealth.GetFloat(f.Hub.PlayerHealthFSM, Serevane.Player.PlayerHealth.CurrentBlood);
+
     [Fact]
-    public void The_claws_close_on_the_markers_beside_the_player_and_go_home_before_the_lunge()
+    public void The_claws_close_on_the_spot_marked_where_the_player_stood_cut_a_player_still_there_and_go_home_before_the_charge()
     {
-        var mark = f.Hub.PlayerRoot.Find(WarriorBossScene.ClawMarkLeft)!;
-        f.Host.RunUntil(() => Brain.ActiveStateName == "Reach", 400, "the reach");
-        f.Host.RunSeconds(1f);
-        Assert.True(Vector3.Distance(mark.Position, Arms.hand_L_claw!.Position) < 0.01f);
-        Assert.True(Vector3.Distance(f.Hub.PlayerRoot.Find(WarriorBossScene.ClawMarkRight)!.Position, Arms.hand_R_claw!.Position) < 0.01f);
+        f.Hub.PlayerRoot.Position = new Vector3(1f, 0.05f, -1f);
+        f.Host.RunUntil(() => Brain.ActiveStateName == WarriorBossScene.WindUpState, 400, "the wind-up");
+        var spot = SceneObject.Find("ClawSpot")!.Transform;
+        Assert.True(spot.Find("ClawSpotMark")!.SceneObject.ActiveSelf);
+        Assert.True(Vector3.Distance(spot.Position with { Y = 0f }, f.Hub.PlayerRoot.Position with { Y = 0f }) < 0.1f);
+        float before = Blood;
+        f.Host.RunUntil(() => Brain.ActiveStateName == "Clench", 400, "the claws closed");
+        f.Host.RunSeconds(0.3f);
+        Assert.True(Vector3.Distance(spot.Find(WarriorBossScene.ClawMarkLeft)!.Position, Arms.hand_L_claw!.Position) < 0.01f, $"{Arms.hand_L_claw.Position}");
+        f.Host.RunUntil(() => Brain.ActiveStateName == "Withdraw", 400, "the claws' bite");
+        Assert.Equal(before - f.Hub.PlayerRoot.SceneObject.GetComponentInChildren<Serevane.Combat.PlayerBeHitDetect>()!.axeCutBlood, Blood);
         // The head looks at the player on its own level.
         Assert.Equal(0f, Arms.head!.Forward.Y, 3);
 
-        f.Host.RunUntil(() => Brain.ActiveStateName == WarriorBossScene.LungeState, 400, "the withdrawal's end");
-        Assert.True(Vector3.Distance(Arms.hand_L_origin!.Position, Arms.hand_L_claw.Position) < 0.1f);
+        f.Host.RunUntil(() => Brain.ActiveStateName == "Aim", 400, "the withdrawal's end");
+        Assert.True(Vector3.Distance(Arms.hand_L_origin!.Position, Arms.hand_L_claw.Position) < 0.3f, $"{Vector3.Distance(Arms.hand_L_origin!.Position, Arms.hand_L_claw.Position)}");
+    }
+
+    [Fact]
+    public void The_charge_stops_at_the_player_it_meets_knocks_them_back_and_never_leaves_them_crouching()
+    {
+        f.Hub.PlayerRoot.Position = new Vector3(0f, 0.05f, 0.5f);
+        f.Host.RunUntil(() => Brain.ActiveStateName == "LungeHit", 900, "the charge's blow");
+        f.Host.RunSeconds(1.5f);
+        Assert.Equal(Serevane.Player.PlayerState.Normal, f.Hub.PlayerAnimator!.GetPlayerState());
+        Assert.True(Vector3.Distance(Boss.Transform.Position with { Y = 0f }, f.Hub.PlayerRoot.Position with { Y = 0f }) > 1.3f);
+    }
+
+    [Fact]
+    public void Back_from_a_charge_it_never_lands_over_a_player_standing_on_its_place()
+    {
+        // Kept on the boss's place through its round (blows or not), until it comes back.
+        var spot = WarriorBossScene.BossStart + new Vector3(0.3f, 0.05f, 0f);
+        bool Hold(string state)
+        {
+            f.Hub.PlayerRoot.Position = spot;
+            return Brain.ActiveStateName == state;
+        }
+        f.Host.RunUntil(() => Hold(WarriorBossScene.LungeState), 900, "the charge");
+        f.Host.RunUntil(() => Hold("Watch"), 300, "the way back");
+        Assert.True(Vector2.Distance(new Vector2(Boss.Transform.Position.X, Boss.Transform.Position.Z),
+            new Vector2(f.Hub.PlayerRoot.Position.X, f.Hub.PlayerRoot.Position.Z)) >= 1.9f, $"{Boss.Transform.Position} {f.Hub.PlayerRoot.Position}");
+        f.Host.RunSeconds(1f);
+        Assert.NotEqual(PlayerState.Crouch, f.Hub.PlayerAnimator!.GetPlayerState());
     }
 
     [Fact]

@@ -23,9 +23,9 @@ internal static class ChapterRoutes
         PrologueScene.Name => Prologue(),
         CliffRoadScene.Name => CliffRoad(),
         ArmsCourtScene.Name => ArmsCourt(),
-        SpiderWallScene.Name => Boss(SpiderWallScene.Name, SpiderWallScene.EndPlate, null),
-        WarriorBossScene.Name => Boss(WarriorBossScene.Name, WarriorBossScene.EndPlate, null),
-        DarkCloudBossScene.Name => Boss(DarkCloudBossScene.Name, DarkCloudBossScene.EndPlate, SceneObject.Find(DarkCloudBossScene.PivotName)!.Transform),
+        SpiderWallScene.Name => Boss(SpiderWallScene.Name, SpiderWallScene.EndPlate),
+        WarriorBossScene.Name => Boss(WarriorBossScene.Name, WarriorBossScene.EndPlate),
+        DarkCloudBossScene.Name => Boss(DarkCloudBossScene.Name, DarkCloudBossScene.EndPlate),
         _ when RoadRoutes.For(scene) is { } road => road,
         _ => throw new KeyNotFoundException("no route for " + scene),
     };
@@ -131,33 +131,26 @@ internal static class ChapterRoutes
         return route;
     }
 
-    /// <summary>The arena's fight machine: the "FSM" that counts the bar's hits.</summary>
-    static ScriptMachine FightMachine() => SceneQueries.FindAll<ScriptMachine>()
-        .First(m => m.MachineName == ArenaKit.FightMachine && m.Variables.GetInt(ArenaKit.LeftVariable) is not null);
-
     /// <summary>
-    /// A boss arena: stand where the boss fights (for the sky boss, within its reach so it comes down), win the fight
-    /// by hits reported to the fight machine whenever it takes them, as the arenas' own fight tests do, then onto the
-    /// way on that shows.
+    /// A boss arena: fought by input alone, as a player who heeds the hint would (the stick along the fight's plan, the
+    /// sword's button in taps), then onto the way on that shows.
     /// </summary>
-    static List<Waypoint> Boss(string scene, Vector3 endPlate, Transform? comesDownFor)
+    static List<Waypoint> Boss(string scene, Vector3 endPlate)
     {
-        var route = new List<Waypoint>();
-        if (comesDownFor is not null)
-            route.Add(Toward("within the boss's reach", comesDownFor.Position, () =>
-                Vector2.Distance(new Vector2(Position.X, Position.Z), new Vector2(comesDownFor.Position.X, comesDownFor.Position.Z)) < DarkCloudBossScene.Reach));
-        route.Add(Wait("the fight open", () => FightMachine().ActiveStateName == "Open", 30f));
-        int frame = 0;
-        route.Add(Wait("the fight won", () =>
-        {
-            var fight = FightMachine();
-            if (fight.ActiveStateName == ArenaKit.DefeatedState) return true;
-            if (fight.ActiveStateName == "Open" && ++frame % 6 == 0)
-                Serevane.Combat.HitReports.Report(fight.SceneObject, Serevane.Combat.HitReports.SLASH, Const.player);
-            return false;
-        }, 90f));
-        route.Add(Toward("the way on", endPlate, () => HasEnded(scene), 30f));
-        return route;
+        Func<(Vector3 Move, bool Attack)>? plan = null;
+        var hands = new Bosses.Fighter(null);
+        (Vector3, bool) Plan() => (plan ??= Bosses.FightPlans.For(scene))();
+        return
+        [
+            SteerBy("the fight won", () =>
+            {
+                var (move, attack) = Plan();
+                hands.Attack(attack);
+                return move;
+            }, () => Bosses.FightPlans.Won(scene), 150f),
+            new Waypoint("the sword's button let go") { Until = () => { hands.Attack(false); return true; } },
+            Toward("the way on", endPlate, () => HasEnded(scene), 30f),
+        ];
     }
 
     static bool DoorOpen(string door) => SceneObject.Find(door) is { } d && ChapterKit.IsOpen(d);

@@ -94,12 +94,15 @@ public static class ArenaKit
     /// The boss's body as the sword sees it: on "Enemy" with an agent that never walks, so slashes and arrows report
     /// "hitaction" to its machine "FSM".
     /// </summary>
-    public static SceneObject HitBody(SceneObject parent, string name, Vector3 localPosition, float radius)
+    /// <param name="intangible">A trigger the player passes through (a cloud that comes down on them), not a solid body.</param>
+    public static SceneObject HitBody(SceneObject parent, string name, Vector3 localPosition, float radius, bool intangible = false)
     {
         var o = new SceneObject(name) { Layer = Layers.Enemy };
         o.Transform.SetParent(parent.Transform, false);
         o.Transform.LocalPosition = localPosition;
-        o.AddComponent<SphereCollider>().Radius = radius;
+        var sphere = o.AddComponent<SphereCollider>();
+        sphere.Radius = radius;
+        sphere.IsTrigger = intangible;
         var agent = o.AddComponent<PathAgent>();
         agent.CanMove = false;
         agent.CanSearch = false;
@@ -120,6 +123,7 @@ public static class ArenaKit
     public static ScriptMachine Fight(SceneObject body, BossHealthBar bar, BossArena arena, string bossName, string chapterName,
         ScriptMachine? brain, string? guardedUntil = null, string? guardedAgain = null)
     {
+        arena.bar = bar;
         var b = MachineBuilder.For(body, FightMachine)
             .Var(LeftVariable, PhaseHits, shown: true)
             .Var(PhaseVariable, 1, shown: true)
@@ -184,8 +188,13 @@ public static class ArenaKit
 /// </summary>
 public sealed class BossArena : Behaviour
 {
+    /// <summary>How long the beaten boss's end plays before its bar is taken off the screen.</summary>
+    public const float EndSeconds = 2f;
     public CollectionData.Achievement achievement;
     public SceneObject? end;
+    public BossHealthBar? bar;
+    /// <summary>A boss that leaves once its end has played (none stays).</summary>
+    public SceneObject? leaves;
     public bool won;
 
     public void BeginFight() => InteractiveMusic.setBossFightState(InteractiveMusic.BossFightState.BossFight1);
@@ -197,5 +206,14 @@ public sealed class BossArena : Behaviour
         Log.Info("Boss defeated: " + SceneObject.Scene?.Name);
         CollectionData.Achievements(achievement);
         end?.SetActive(true);
+        StartRoutine(TakeBarAway());
+    }
+
+    // The fight is over: once the boss's end has played, its empty bar leaves the screen (and a boss that leaves, too).
+    System.Collections.IEnumerator TakeBarAway()
+    {
+        yield return new WaitForSeconds(EndSeconds);
+        bar?.SceneObject.SetActive(false);
+        leaves?.SetActive(false);
     }
 }

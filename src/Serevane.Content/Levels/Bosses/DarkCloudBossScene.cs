@@ -26,6 +26,8 @@ public static class DarkCloudBossScene
     public const string DownEvent = "bossDown", UpEvent = "bossUp", DizzyTrigger = "dizzy";
     public const string GroundedState = "Grounded", DizzyState = "Dizzy";
     public const float HalfSize = 12f;
+    public const string OrbCategory = "被二阶段乒乓球攻击";
+    public const float StrikeRadius = 1.3f, StrikeWarning = 1.1f, VolleyInterval = 3f;
     /// <summary>Ahead of the pivot (local z): where the cloud hangs and the dead zone lies.</summary>
     public const float Reach = 6f, UpHeight = 8f, DownHeight = 1.2f;
     public static readonly Vector3 PlayerStart = new(-8f, 0f, 0f);
@@ -34,6 +36,8 @@ public static class DarkCloudBossScene
 
     static readonly Color sky = new(0.32f, 0.34f, 0.42f, 1f);
     static readonly Color cloudColor = new(0.22f, 0.2f, 0.28f), zoneColor = new(0.5f, 0.3f, 0.6f);
+    // Unlike the dead zone's mark: where an orb will land, and the orb itself.
+    static readonly Color strikeColor = new(0.95f, 0.35f, 0.2f), orbColor = new(0.75f, 0.6f, 1f);
 
     public static void Build(Scene s)
     {
@@ -52,13 +56,50 @@ public static class DarkCloudBossScene
         control.RangeDetectFSM = Zone(pivot, RangeName, BossSkyIdleControl.InRangeVar, new Vector3(0f, 2f, 7f), new Vector3(8f, 4f, 10f), null);
         control.DeadZoneFSM = Zone(pivot, DeadZoneName, BossSkyIdleControl.InDeadZoneVar, new Vector3(0f, 1f, Reach), new Vector3(3f, 2f, 3f), zoneColor);
 
+        var volley = Volley(root, boss, control, player);
+        // Beaten, it reels dizzy, then the cloud is gone.
+        arena.leaves = boss;
         var fight = ArenaKit.Fight(boss, ArenaKit.Bar(level), arena, BossKey, ChapterKey, null, DownEvent, UpEvent);
-        fight.Machine.States.Find(x => x.Name == ArenaKit.DefeatedState)!.Actions.Add(
-            new CallMethod(boss.GetComponent<Animator>(), nameof(Animator.SetTrigger), (StringVar)DizzyTrigger));
+        var defeated = fight.Machine.States.Find(x => x.Name == ArenaKit.DefeatedState)!.Actions;
+        defeated.Add(new CallMethod(boss.GetComponent<Animator>(), nameof(Animator.SetTrigger), (StringVar)DizzyTrigger));
+        defeated.Add(new CallMethod(volley, "set_" + nameof(Behaviour.Enabled), (BoolVar)false));
         ArenaKit.Hint(level, "暗云：站到它身下，等它落下再斩");
 
         level.Organizer.disabledGos.Add(root);
         level.Organizer.disabledGos.Add(player);
+    }
+
+    /// <summary>
+    /// Aloft, the cloud drops a dark orb on the player's spot every few seconds: the spot is marked, the orb falls,
+    /// and a player still on the mark takes the dark stage's ball ("被二阶段乒乓球攻击").
+    /// </summary>
+    static SkyVolley Volley(SceneObject root, SceneObject boss, BossSkyIdleControl control, SceneObject player)
+    {
+        var o = new SceneObject("Volley");
+        o.Transform.SetParent(root.Transform, false);
+        var strike = o.AddComponent<GroundStrike>();
+        strike.player = player.Transform;
+        strike.from = boss.Transform;
+        strike.radius = StrikeRadius;
+        strike.warning = StrikeWarning;
+        strike.mark = Primitives.Create(PrimitiveType.Cylinder, "VolleyMark", strikeColor);
+        strike.mark.Transform.SetParent(o.Transform, false);
+        strike.mark.Transform.LocalScale = new Vector3(2f * StrikeRadius, 0.01f, 2f * StrikeRadius);
+        strike.orb = Primitives.Create(PrimitiveType.Sphere, "VolleyOrb", orbColor);
+        strike.orb.Transform.SetParent(o.Transform, false);
+        strike.orb.Transform.LocalScale = new Vector3(0.6f);
+        var damage = player.GetComponentInChildren<Serevane.Combat.PlayerBeHitDetect>()!;
+        MachineBuilder.For(o, "VolleyHit")
+            .Var(PlayerReach.PushVariable, Vector3.Zero)
+            .State("Ready", st => st.On(PlayerReach.Event, "Hit"))
+            .State("Hit", st => st
+                .Do(new CallMethod(damage, nameof(Serevane.Combat.PlayerBeHitDetect.BeDarkHitCateGoryJudge), (StringVar)OrbCategory, Var.Vector3(PlayerReach.PushVariable)))
+                .OnFinished("Ready"));
+        var volley = boss.AddComponent<SkyVolley>();
+        volley.control = control;
+        volley.strike = strike;
+        volley.interval = VolleyInterval;
+        return volley;
     }
 
     /// <summary>The cloud on "Enemy" (its fight machine "FSM" gets the sword's reports), with its body, graph and idle control.</summary>
@@ -71,7 +112,8 @@ public static class DarkCloudBossScene
         boss.Transform.Position = up.Position;
         var animator = boss.AddComponent<Animator>();
         animator.Controller = Controller();
-        ArenaKit.HitBody(boss, "Body", Vector3.Zero, 1.2f);
+        // Coming down on the player, it must not press them through the floor.
+        ArenaKit.HitBody(boss, "Body", Vector3.Zero, 1.2f, intangible: true);
         foreach (var (name, at, size) in new[] { ("Core", Vector3.Zero, new Vector3(2.2f, 1.4f, 2.2f)), ("PuffLeft", new Vector3(-1.2f, 0.2f, 0f), new Vector3(1.4f)), ("PuffRight", new Vector3(1.2f, 0.1f, 0.3f), new Vector3(1.3f)) })
         {
             var p = Primitives.Create(PrimitiveType.Sphere, name, cloudColor);

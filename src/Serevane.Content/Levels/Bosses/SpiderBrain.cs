@@ -18,8 +18,11 @@ public static class SpiderBrain
     public const string SilkPointName = "SilkPoint";
     public const float HoldSeconds = 2.5f;
 
-    public static ScriptMachine Build(SpiderParts spider, SceneObject player, SceneObject[] path, SceneObject[] holds)
+    public const float AimSeconds = 0.8f, DazedSeconds = 5f;
+
+    public static ScriptMachine Build(SpiderParts spider, SceneObject player, SceneObject[] path, SceneObject[] holds, SpiderDrop drop)
     {
+        var fight = EventTarget.ToMachineOn(spider.Root, ArenaKit.FightMachine);
         var damage = player.GetComponentInChildren<PlayerBeHitDetect>()!;
         // Where the strand and the spider's eyes meet the player: the chest.
         var silkPoint = new SceneObject(SilkPointName);
@@ -60,8 +63,15 @@ public static class SpiderBrain
                 playerVar, (StringVar)SpiderFigure.CobwebFloat, (FloatVar)60f))
             .Do(new CallMethod(spider.Cobweb, nameof(SpiderShootCobwebAngleUpdate.StartToUpdate)))
             .Do(new CallMethod(spider.Animator, nameof(Animator.SetTrigger), (StringVar)SpiderFigure.ShootTrigger))
-            .Do(new Serevane.Engine.Scripting.Wait(0.8f))
-            .OnFinished("Shoot"));
+            .Do(new Serevane.Engine.Scripting.Wait(AimSeconds))
+            .OnFinished("AimCheck"));
+        // A player who left the cone while it aimed is missed.
+        b.State("AimCheck", s => s
+            .Do(new CallMethod(spider.Neck, nameof(SpiderNeckIK.IsTargetInsight), playerVar) { IsTrue = MachineEvent.Get("seen"), IsFalse = MachineEvent.Get("unseen") })
+            .On("seen", "Shoot").On("unseen", "Missed"));
+        b.State("Missed", s => Release(s, spider, strand)
+            .Do(new Serevane.Engine.Scripting.Wait(0.5f))
+            .OnFinished("Move0"));
         b.State("Shoot", s => s
             .Do(new ActivateObject(strand, activate: true))
             .Do(new SetProperty(spider.Strand, nameof(SpiderNetGrowth.EndPoint), playerVar))
@@ -77,8 +87,23 @@ public static class SpiderBrain
             .Do(new Serevane.Engine.Scripting.Wait(HoldSeconds))
             .On(SpiderWallScene.CutEvent, SpiderWallScene.CutState)
             .OnFinished("BitePrepare"));
+        // Cut free, the spider loses its footing: it drops to the court and lies there dazed, open to the sword,
+        // then climbs back to the start of its path.
         b.State(SpiderWallScene.CutState, s => Release(s, spider, strand)
             .Do(Judge(damage, damage.cutBreak))
+            .Do(new Serevane.Engine.Scripting.Wait(0.3f))
+            .OnFinished("Drop"));
+        b.State("Drop", s => JumpTo(s, spider, drop)
+            .Do(new Serevane.Engine.Scripting.Wait(1.2f))
+            .OnFinished(SpiderWallScene.DazedState));
+        b.State(SpiderWallScene.DazedState, s => s
+            .Do(new SendEvent(MachineEvent.Get(SpiderWallScene.DownEvent), fight))
+            .Do(new Serevane.Engine.Scripting.Wait(DazedSeconds))
+            .OnFinished("Climb"));
+        b.State("Climb", s => s
+            .Do(new SendEvent(MachineEvent.Get(SpiderWallScene.UpEvent), fight))
+            .Do(new CallMethod(spider.Jump, "set_" + nameof(JumpActBehaviour.JumpTarget), (SceneObjectVar)path[0]))
+            .Do(new CallMethod(spider.Animator, nameof(Animator.SetTrigger), (StringVar)SpiderFigure.JumpTrigger))
             .Do(new Serevane.Engine.Scripting.Wait(1.5f))
             .OnFinished("Move0"));
         b.State("BitePrepare", s => s
@@ -94,9 +119,17 @@ public static class SpiderBrain
             .Do(Judge(damage, damage.biteEnd))
             .Do(new Serevane.Engine.Scripting.Wait(2f))
             .OnFinished("Move0"));
+        // Beaten, it lets go, falls to the court and stays there.
         b.State("Beaten", s => Release(s, spider, strand)
             .Do(Judge(damage, damage.cutBreak))
-            .Do(new SetProperty(spider.Neck, nameof(SpiderNeckIK.LookatTarget), new SceneObjectVar())));
+            .Do(new SetProperty(spider.Neck, nameof(SpiderNeckIK.LookatTarget), new SceneObjectVar()))
+            .Do(new Serevane.Engine.Scripting.Wait(0.3f))
+            .OnFinished("Fall"));
+        b.State("Fall", s => JumpTo(s, spider, drop)
+            .Do(new Serevane.Engine.Scripting.Wait(1.2f))
+            .OnFinished(SpiderWallScene.DeadState));
+        b.State(SpiderWallScene.DeadState, s => s
+            .Do(new CallMethod(spider.Animator, "set_" + nameof(Animator.Speed), (FloatVar)0f)));
         var brain = b.Component;
 
         // The strand's segment: struck by the sword it tells the spider it was cut.
@@ -108,6 +141,12 @@ public static class SpiderBrain
 
     static CallMethod Judge(PlayerBeHitDetect damage, string category) =>
         new(damage, nameof(PlayerBeHitDetect.BeSpiderHitCateGoryJudge), (StringVar)category, (Vector3Var)Vector3.Zero);
+
+    /// <summary>Onto the court below: the drop spot is placed under the spider, then the jump flies there.</summary>
+    static StateBuilder JumpTo(StateBuilder s, SpiderParts spider, SpiderDrop drop) => s
+        .Do(new CallMethod(drop, nameof(SpiderDrop.Place)))
+        .Do(new CallMethod(spider.Jump, "set_" + nameof(JumpActBehaviour.JumpTarget), (SceneObjectVar)drop.SceneObject))
+        .Do(new CallMethod(spider.Animator, nameof(Animator.SetTrigger), (StringVar)SpiderFigure.JumpTrigger));
 
     /// <summary>Lets go of the player and draws the strand in.</summary>
     static StateBuilder Release(StateBuilder s, SpiderParts spider, SceneObject strand) => s

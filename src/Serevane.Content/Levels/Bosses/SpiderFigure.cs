@@ -58,11 +58,12 @@ public static class SpiderFigure
         var mouth = new SceneObject(SpiderWallScene.MouthName);
         mouth.Transform.SetParent(head.Transform, false);
         mouth.Transform.LocalPosition = new Vector3(0f, 0f, 0.6f);
-        // The caught player hangs off the face below the spider's head, facing the wall upright.
+        // The caught player hangs off the face below the spider's head, upright and facing the wall, the strand
+        // running from the chest to the mouth within the sword's reach.
         var attach = new SceneObject(SpiderWallScene.AttachName);
         attach.Transform.SetParent(root.Transform, false);
-        attach.Transform.LocalPosition = new Vector3(0f, 1.2f, 0.6f);
-        attach.Transform.LocalRotation = OnWall;
+        attach.Transform.LocalPosition = new Vector3(0f, 1.2f, 2.2f);
+        attach.Transform.LocalRotation = Quaternion.Inverse(OnWall);
 
         var (strand, strandHit) = Strand(root, mouth);
         var pull = root.AddComponent<SpiderNetUpdatePlayer>();

@@ -22,13 +22,20 @@ public static class SpiderWallScene
     public const string BossName = "Spider", BrainName = "Spider", BossKey = "影蛛", ChapterKey = "蛛网之壁";
     public const string StrandName = "Strand", StrandHitName = "StrandHit", AttachName = "AttachPoint", MouthName = "Mouth";
     public const string CutEvent = "被砍断", HeldState = "Held", CutState = "Cut", BiteState = "BiteBegin";
+    /// <summary>The brain's states once cut free: it drops to the court, lies dazed (open to the sword), climbs back.</summary>
+    public const string DazedState = "Dazed", DeadState = "Dead";
+    /// <summary>Sent to the fight machine while the spider lies on the court: only then do hits count.</summary>
+    public const string DownEvent = "spiderDown", UpEvent = "spiderUp";
     public const float HalfSize = 12f, WallHeight = 10f;
     /// <summary>The wall's face, the side the spider clings to.</summary>
     public const float WallFaceZ = HalfSize - 0.5f;
     /// <summary>Where the spider's root hangs off the face.</summary>
     public const float ClingZ = WallFaceZ - 0.35f;
-    public static readonly Vector3[] PathPoints = [new(-5f, 2.6f, ClingZ), new(-1.5f, 2.3f, ClingZ), new(1.5f, 2.3f, ClingZ), new(5f, 2.6f, ClingZ)];
-    public static readonly Vector3[] Holds = [new(-8.5f, 3.4f, ClingZ), new(8.5f, 3.4f, ClingZ)];
+    // High enough that its cone (30 degrees round straight down the face) sweeps a strip of the court some 3 m wide.
+    public static readonly Vector3[] PathPoints = [new(-5f, 4.8f, ClingZ), new(-1.5f, 4.5f, ClingZ), new(1.5f, 4.5f, ClingZ), new(5f, 4.8f, ClingZ)];
+    public static readonly Vector3[] Holds = [new(-8.5f, 5.6f, ClingZ), new(8.5f, 5.6f, ClingZ)];
+    /// <summary>How far out from the face the cut-down spider lands.</summary>
+    public const float DropOut = 1.8f;
     public static readonly Vector3 PlayerStart = new(0f, 0f, -6f);
     public static readonly Vector3 ReturnPlate = new(-9.5f, 0f, -9.5f);
     public static readonly Vector3 EndPlate = new(9.5f, 0f, -9.5f);
@@ -48,8 +55,14 @@ public static class SpiderWallScene
         arena.end = root.Transform.Find(ArenaKit.EndName)!.SceneObject;
 
         var spider = SpiderFigure.Build(root, PathPoints[0]);
-        var brain = SpiderBrain.Build(spider, player, path, holds);
-        ArenaKit.Fight(spider.Root, ArenaKit.Bar(level), arena, BossKey, ChapterKey, brain);
+        var dropSpot = new SceneObject("SpiderDrop");
+        dropSpot.Transform.SetParent(root.Transform, false);
+        var drop = dropSpot.AddComponent<SpiderDrop>();
+        drop.spider = spider.Root.Transform;
+        drop.faceZ = WallFaceZ;
+        drop.outFromFace = DropOut;
+        var brain = SpiderBrain.Build(spider, player, path, holds, drop);
+        ArenaKit.Fight(spider.Root, ArenaKit.Bar(level), arena, BossKey, ChapterKey, brain, DownEvent, UpEvent);
         ArenaKit.Hint(level, "影蛛：蛛丝缠身时斩断它，绕到视线外");
 
         level.Organizer.disabledGos.Add(root);

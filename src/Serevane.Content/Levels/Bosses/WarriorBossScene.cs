@@ -25,7 +25,10 @@ public static class WarriorBossScene
     public const string Name = "WarriorBoss";
     public const string BossName = "WhiteBossBody", BrainName = "WhiteBoss", BossKey = "白甲武士", ChapterKey = "白色武士之间";
     public const string LungeState = "Lunge", IdleState = "Idle", LungeTrigger = "lunge";
-    public const string ClawMarkLeft = "ClawMarkL", ClawMarkRight = "ClawMarkR";
+    public const string ClawMarkLeft = "ClawMarkL", ClawMarkRight = "ClawMarkR", WindUpState = "WindUp";
+    /// <summary>The blows, from the warrior's rows of the damage table: the claws cut, the charge sweeps.</summary>
+    public const string ClawCategory = "被斧子割", ChargeCategory = "被斧子横扫";
+    public const float WatchSeconds = 1.5f, WindUpSeconds = 1.2f, AimSeconds = 0.6f, ClawReach = 0.6f, ChargeReach = 1.5f;
     public const float HalfSize = 8f;
     public static readonly Vector3 PlayerStart = new(0f, 0f, -5f);
     public static readonly Vector3 BossStart = new(0f, 0f, 4f);
@@ -34,6 +37,8 @@ public static class WarriorBossScene
     /// <summary>Shown once the boss is beaten: stands in for the riding button and seats the player on its back.</summary>
     public static readonly Vector3 MountPlate = new(2.5f, 0f, 2f);
     public const string MountName = "MountPlate", SeatName = "Seat";
+    /// <summary>Where the beaten warrior's torso and head come to rest.</summary>
+    public static readonly Vector3 KneelingTorso = new(0f, 0.9f, 0.3f), KneelingHead = new(0f, 2.1f, 0.8f);
 
     static readonly Color sky = new(0.7f, 0.72f, 0.78f, 1f);
     static readonly Color white = new(0.95f, 0.95f, 1f), clawColor = new(0.8f, 0.85f, 0.95f);
@@ -50,7 +55,8 @@ public static class WarriorBossScene
 
         var boss = Boss(root, player, out var arms, out var brainHost);
         var mountPlate = Mount(root, boss);
-        var brain = Brain(brainHost, player, arms, boss.GetComponent<Animator>()!, mountPlate);
+        var spot = Spot(root, player, boss);
+        var brain = Brain(brainHost, player, arms, boss.GetComponent<Animator>()!, mountPlate, spot);
         var body = boss.Transform.Find("Body")!.SceneObject;
         ArenaKit.Fight(body, ArenaKit.Bar(level), arena, BossKey, ChapterKey, brain);
         ArenaKit.Hint(level, "白甲武士：躲开双爪，斩它的身体");
@@ -90,22 +96,38 @@ public static class WarriorBossScene
         var claw = Part(boss, "hand_" + side + "_claw", PrimitiveType.Cube, Vector3.Zero, new Vector3(0.5f, 0.5f, 0.9f));
         claw.Transform.SetParent(boss.Transform.Parent, true);
         claw.Transform.Position = origin.Transform.Position;
-        claw.Layer = 2;
-        var hit = claw.AddComponent<Serevane.Engine.Physics.BoxCollider>();
-        hit.IsTrigger = true;
-        claw.AddComponent<HookTriggerEnter>();
+        var reach = claw.AddComponent<PlayerReach>();
+        reach.player = player.Transform;
+        reach.radius = ClawReach;
         var damage = player.GetComponentInChildren<PlayerBeHitDetect>()!;
         MachineBuilder.For(claw, "ClawHit")
-            .State("Ready", s => s.On(nameof(HookTriggerEnter), "Strike"))
+            .Var(PlayerReach.PushVariable, Vector3.Zero)
+            .State("Ready", s => s.On(PlayerReach.Event, "Strike"))
             .State("Strike", s => s
-                .Do(new CallMethod(damage, nameof(PlayerBeHitDetect.BeEnemyHitCateGoryJudge), (StringVar)"被近战竖劈", (Vector3Var)new Vector3(0f, 2f, -4f)))
-                .Do(new Serevane.Engine.Scripting.Wait(1f))
+                .Do(new CallMethod(damage, nameof(PlayerBeHitDetect.BeWarriorHitCateGoryJudge), (StringVar)ClawCategory, Var.Vector3(PlayerReach.PushVariable)))
                 .OnFinished("Ready"));
-        // Beside the player, where the claws close in.
-        var mark = new SceneObject(side == "L" ? ClawMarkLeft : ClawMarkRight);
-        mark.Transform.SetParent(player.Transform, false);
-        mark.Transform.LocalPosition = new Vector3(x < 0f ? -0.9f : 0.9f, 1f, 0.2f);
         return (origin.Transform, claw.Transform);
+    }
+
+    /// <summary>Where the claws close: the player's spot as the reach begins, marked on the floor during the wind-up.</summary>
+    static PlayerSpot Spot(SceneObject root, SceneObject player, SceneObject boss)
+    {
+        var o = new SceneObject("ClawSpot");
+        o.Transform.SetParent(root.Transform, false);
+        var spot = o.AddComponent<PlayerSpot>();
+        spot.player = player.Transform;
+        spot.facing = boss.Transform;
+        spot.mark = Primitives.Create(PrimitiveType.Cylinder, "ClawSpotMark", new Color(0.9f, 0.3f, 0.3f));
+        spot.mark.Transform.SetParent(o.Transform, false);
+        spot.mark.Transform.LocalPosition = new Vector3(0f, 0.02f, 0f);
+        spot.mark.Transform.LocalScale = new Vector3(1.2f, 0.01f, 1.2f);
+        foreach (var (name, x) in new[] { (ClawMarkLeft, -0.2f), (ClawMarkRight, 0.2f) })
+        {
+            var mark = new SceneObject(name);
+            mark.Transform.SetParent(o.Transform, false);
+            mark.Transform.LocalPosition = new Vector3(x, 1f, 0f);
+        }
+        return spot;
     }
 
     /// <summary>"Idle", and "Lunge" (1.2 s at 4 m/s, applied by hand) on "lunge".</summary>
@@ -141,44 +163,98 @@ public static class WarriorBossScene
     }
 
     /// <summary>
-    /// "WhiteBoss" (the boss's first machine; "CurrentStop" counts its rounds): wait, claws out to the player's
-    /// markers, hold, claws home, turn to the player and lunge, walk back to the start; stops when beaten.
+    /// "WhiteBoss" (the boss's first machine; "CurrentStop" counts its rounds): wait; mark the player's spot and wind
+    /// up; claws out to it (they hit a player still there); claws home; turn to the player and lunge, hitting and
+    /// stopping at the player it meets; back to the start (beside it, when the player stands there). Beaten, it kneels.
     /// </summary>
-    static ScriptMachine Brain(SceneObject boss, SceneObject player, WhiteBossArmController arms, Animator animator, SceneObject mountPlate)
+    static ScriptMachine Brain(SceneObject boss, SceneObject player, WhiteBossArmController arms, Animator animator, SceneObject mountPlate, PlayerSpot spot)
     {
         // The boss's first machine: added before any other on its object.
-        var left = player.Transform.Find(ClawMarkLeft)!.SceneObject;
-        var right = player.Transform.Find(ClawMarkRight)!.SceneObject;
-        return MachineBuilder.For(boss, BrainName)
+        var left = spot.Transform.Find(ClawMarkLeft)!.SceneObject;
+        var right = spot.Transform.Find(ClawMarkRight)!.SceneObject;
+        var claws = new[] { arms.hand_L_claw!.SceneObject.GetComponent<PlayerReach>()!, arms.hand_R_claw!.SceneObject.GetComponent<PlayerReach>()! };
+        var charge = boss.AddComponent<PlayerReach>();
+        charge.player = player.Transform;
+        charge.radius = ChargeReach;
+        charge.pushOut = 9f;
+        charge.pushUp = 4f;
+        var home = boss.AddComponent<ReturnHome>();
+        home.home = BossStart;
+        home.player = player.Transform;
+        var damage = player.GetComponentInChildren<PlayerBeHitDetect>()!;
+        StateBuilder Claws(StateBuilder s, bool on)
+        {
+            foreach (var c in claws) s.Do(new CallMethod(c, on ? nameof(PlayerReach.Arm) : nameof(PlayerReach.Disarm)));
+            return s;
+        }
+        var b = MachineBuilder.For(boss, BrainName)
             .Var("CurrentStop", 0, shown: true)
+            .Var(PlayerReach.PushVariable, Vector3.Zero)
             .Global(ArenaKit.DefeatedEvent, "Beaten")
-            .State("Watch", s => s.Do(new Serevane.Engine.Scripting.Wait(1.5f)).OnFinished("Reach"))
+            .State("Watch", s => s.Do(new Serevane.Engine.Scripting.Wait(WatchSeconds)).OnFinished(WindUpState))
+            .State(WindUpState, s => s
+                .Do(new CallMethod(spot, nameof(PlayerSpot.Place)))
+                .Do(new Serevane.Engine.Scripting.Wait(WindUpSeconds))
+                .OnFinished("Reach"))
             .State("Reach", s => s
                 .Do(new SetProperty(arms, nameof(WhiteBossArmController.hand_L_target), (SceneObjectVar)left))
                 .Do(new SetProperty(arms, nameof(WhiteBossArmController.hand_R_target), (SceneObjectVar)right))
-                .Do(new Serevane.Engine.Scripting.Wait(2f))
+                .Do(new Serevane.Engine.Scripting.Wait(0.45f))
+                .OnFinished("Clench"))
+            // The claws bite where they close, not on their way out.
+            .State("Clench", s => Claws(s, true)
+                .Do(new Serevane.Engine.Scripting.Wait(1.05f))
                 .OnFinished("Withdraw"))
-            .State("Withdraw", s => s
+            .State("Withdraw", s => Claws(s, false)
+                .Do(new CallMethod(spot, nameof(PlayerSpot.Clear)))
                 .Do(new SetProperty(arms, nameof(WhiteBossArmController.hand_L_target), new SceneObjectVar()))
                 .Do(new SetProperty(arms, nameof(WhiteBossArmController.hand_R_target), new SceneObjectVar()))
                 .Do(new Serevane.Engine.Scripting.Wait(1f))
                 .OnFinished("Aim"))
             .State("Aim", s => s
                 .Do(new CallMethod(boss.Transform, nameof(Transform.LookAt), new ObjectVar { Value = player.Transform, ObjectType = typeof(Transform) }))
+                // The charge's wind-up: a player who steps out of its line is missed.
+                .Do(new Serevane.Engine.Scripting.Wait(AimSeconds))
                 .OnFinished("Lunge"))
             .State(LungeState, s => s
+                .Do(new CallMethod(charge, nameof(PlayerReach.Arm)))
                 .Do(new CallMethod(animator, nameof(Animator.SetTrigger), (StringVar)LungeTrigger))
-                .Do(new Serevane.Engine.Scripting.Wait(2f))
+                .Do(new Serevane.Engine.Scripting.Wait(1.6f))
+                .On(PlayerReach.Event, "LungeHit")
                 .OnFinished("Back"))
+            // Met: the blow lands and the charge stops there, never running the player over.
+            .State("LungeHit", s => s
+                .Do(new CallMethod(damage, nameof(PlayerBeHitDetect.BeWarriorHitCateGoryJudge), (StringVar)ChargeCategory, Var.Vector3(PlayerReach.PushVariable)))
+                .Do(new CallMethod(animator, nameof(Animator.PlayInFixedTime), (StringVar)IdleState, (IntVar)0, (FloatVar)0f))
+                .Do(new Serevane.Engine.Scripting.Wait(1f))
+                .OnFinished("Back"))
+            // Back to its place, never onto the player.
             .State("Back", s => s
-                .Do(new CallMethod(boss.Transform, "set_Position", (Vector3Var)BossStart))
+                .Do(new CallMethod(charge, nameof(PlayerReach.Disarm)))
+                .Do(new CallMethod(home, nameof(ReturnHome.Go)))
                 .Do(new IntAdd(Var.Int("CurrentStop"), 1))
                 .OnFinished("Watch"))
-            .State("Beaten", s => s
-                .Do(new SetProperty(arms, nameof(WhiteBossArmController.hand_L_target), new SceneObjectVar()))
-                .Do(new SetProperty(arms, nameof(WhiteBossArmController.hand_R_target), new SceneObjectVar()))
-                .Do(new ActivateObject(mountPlate, activate: true)))
-            .Component;
+            // Beaten, it crashes down and its claws drop to the floor at its sides.
+            .State("Beaten", s => Claws(s, false)
+                .Do(new CallMethod(charge, nameof(PlayerReach.Disarm)))
+                .Do(new CallMethod(spot, nameof(PlayerSpot.Clear)))
+                .Do(new SetProperty(arms, nameof(WhiteBossArmController.hand_L_target), (SceneObjectVar)Rest(boss, "L", -1.3f)))
+                .Do(new SetProperty(arms, nameof(WhiteBossArmController.hand_R_target), (SceneObjectVar)Rest(boss, "R", 1.3f)))
+                .Do(new CallMethod(animator, nameof(Animator.SetTrigger), (StringVar)"die"))
+                // Down on its knees: the torso and head sink and bow.
+                .Do(new CallMethod(boss.Transform.Find("Torso")!, "set_" + nameof(Transform.LocalPosition), (Vector3Var)KneelingTorso))
+                .Do(new CallMethod(boss.Transform.Find("Torso")!, "set_" + nameof(Transform.LocalRotation), new QuaternionVar { Value = Mathx.Euler(25f, 0f, 0f) }))
+                .Do(new CallMethod(arms.head!, "set_" + nameof(Transform.LocalPosition), (Vector3Var)KneelingHead))
+                .Do(new ActivateObject(mountPlate, activate: true)));
+        return b.Component;
+    }
+
+    static SceneObject Rest(SceneObject boss, string side, float x)
+    {
+        var o = new SceneObject("ClawRest" + side);
+        o.Transform.SetParent(boss.Transform, false);
+        o.Transform.LocalPosition = new Vector3(x, 0.25f, 1f);
+        return o;
     }
 
     /// <summary>The riding control (off until mounted), the seat, and the hidden plate that mounts the player.</summary>

@@ -11,7 +11,7 @@ namespace Serevane.Content.Levels.Chapters;
 
 /// <summary>
 /// "ArmsCourt", the combat chapter: a walled court walked northward. A gate whose lock crystal opens to sword blows;
-/// beyond it a pen of guards on patrol (behaviour trees that hear and chase, behind a fence the road runs along) and,
+/// beyond it a pen of guards on patrol (behaviour trees that hear, chase and strike; the pen open to the road) and,
 /// across the court, the bow's range of fixed swords on posts; then a second gate opened by a sword planted in the
 /// grey plate before it (the planted sword can be slashed to blow it up); the end beyond.
 /// </summary>
@@ -26,7 +26,7 @@ public static class ArmsCourtScene
     public static readonly Vector3 FirstLock = new(2.6f, 1f, FirstGateZ - 0.8f);
     public static readonly Vector3 SecondSave = new(0f, 0f, 11f);
     /// <summary>The guards' pen, east of the road: x 3..10 (the court's east wall), z 13..27.</summary>
-    public const float PenMinX = 3f, PenMaxX = 10f, PenMinZ = 13f, PenMaxZ = 27f;
+    public const float PenMinX = 3f, PenMaxX = 10f, PenMinZ = 13f, PenMaxZ = 27f, PenOpening = 8f;
     public static readonly Vector3 ShootingMark = new(-3f, 0f, 18f);
     public const float SecondGateZ = 30f;
     // Well before the gate wall, so a sword planted on it goes into the plate, not the wall ahead.
@@ -115,21 +115,25 @@ public static class ArmsCourtScene
             .State("Count", s => s.Do(new IntAdd(Var.Int("插剑"), 1)).OnFinished("Done"));
     }
 
-    /// <summary>Two guards on patrol in a fenced pen east of the road, on a grid of their own.</summary>
+    /// <summary>Two guards on patrol in a pen east of the road, open on its road side, on a grid of their own.</summary>
     static void Pen(ChapterKit kit)
     {
         const float fence = 1.3f;
         float cx = (PenMinX + PenMaxX) * 0.5f, cz = (PenMinZ + PenMaxZ) * 0.5f;
-        kit.Block("PenFenceWest", new Vector3(PenMinX, fence * 0.5f, cz), new Vector3(0.3f, fence, PenMaxZ - PenMinZ), Greybox.Wood);
+        // The road's side stands open between two stubs of fence: the guards are there to be fought.
+        float stub = (PenMaxZ - PenMinZ - PenOpening) * 0.5f;
+        kit.Block("PenFenceWestSouth", new Vector3(PenMinX, fence * 0.5f, PenMinZ + stub * 0.5f), new Vector3(0.3f, fence, stub), Greybox.Wood);
+        kit.Block("PenFenceWestNorth", new Vector3(PenMinX, fence * 0.5f, PenMaxZ - stub * 0.5f), new Vector3(0.3f, fence, stub), Greybox.Wood);
         kit.Block("PenFenceSouth", new Vector3(cx, fence * 0.5f, PenMinZ), new Vector3(PenMaxX - PenMinX, fence, 0.3f), Greybox.Wood);
         kit.Block("PenFenceNorth", new Vector3(cx, fence * 0.5f, PenMaxZ), new Vector3(PenMaxX - PenMinX, fence, 0.3f), Greybox.Wood);
-        var grid = kit.Empty("Pathfinder", new Vector3(cx, 0f, cz));
+        // The pen and the road before it: a guard follows the player out through the opening, no farther.
+        float gridMinX = PenMinX - 4f, gx = (gridMinX + PenMaxX) * 0.5f;
+        var grid = kit.Empty("Pathfinder", new Vector3(gx, 0f, cz));
         grid.AddComponent<Pathfinder>().AddGraph(new GridGraph
         {
             Name = "Pen Grid",
-            Center = new Vector3(cx, 0f, cz),
-            // Inside the fences only, so no path leads out.
-            Width = (int)((PenMaxX - PenMinX) / 0.5f),
+            Center = new Vector3(gx, 0f, cz),
+            Width = (int)((PenMaxX - gridMinX) / 0.5f),
             Depth = (int)((PenMaxZ - PenMinZ) / 0.5f),
             NodeSize = 0.5f,
             WalkableMask = 1,

@@ -22,6 +22,9 @@ public static class YardEnemies
     public const float SightRange = 5f;
     public const float EyeHeight = 1.5f;
     public const string HeardEvent = "Heard";
+    /// <summary>A guard's blow: the enemies' vertical cut from the damage table, landing within reach after the wind-up.</summary>
+    public const string StrikeCategory = "被近战竖劈";
+    public const float StrikeReach = 1.7f, StrikeWindUp = 0.5f, StrikeRest = 0.8f;
 
     static readonly Color enemyColor = new(0.75f, 0.25f, 0.3f);
     static readonly Color skitterColor = new(0.85f, 0.65f, 0.2f);
@@ -66,7 +69,7 @@ public static class YardEnemies
     /// <summary>An enemy asleep on the ground: watched by the scene, but never judged for the kill records.</summary>
     public static SceneObject Sleeper(Vector3 at)
     {
-        var (root, animator) = Enemy("Sleeper", at, sleeperColor);
+        var (root, animator) = Enemy("Sleeper", at, sleeperColor, kind: Serevane.Cameras.IdentityNode.Sleeper);
         animator.Transform.LocalRotation = Mathx.Euler(0f, 0f, 90f);
         animator.Transform.LocalPosition = new Vector3(0.9f, 0.2f, 0f);
         animator.Speed = 0f;
@@ -81,9 +84,10 @@ public static class YardEnemies
         return root;
     }
 
-    static (SceneObject Root, Animator Figure) Enemy(string name, Vector3 at, Color color, float scale = 1f)
+    static (SceneObject Root, Animator Figure) Enemy(string name, Vector3 at, Color color, float scale = 1f, Serevane.Cameras.IdentityNode? kind = null)
     {
-        var root = new SceneObject(name);
+        // On "Enemy" like its body, so a blow on the body is reported up to the root's machine "FSM".
+        var root = new SceneObject(name) { Layer = Layers.Enemy };
         root.Transform.Position = at;
         root.AddComponent<Seeker>();
         var agent = root.AddComponent<PathAgent>();
@@ -96,6 +100,18 @@ public static class YardEnemies
         var animator = figure.AddComponent<Animator>();
         animator.Controller = EnemyFigure.Build();
         animator.ApplyRootMotion = false;
+        // What the player's targeting takes: the animated figure on "Enemy" with a sphere, under a root of its kind
+        // (a sleeper is never a target), so the sword's moves and the aim turn to it.
+        figure.Layer = Layers.Enemy;
+        var target = figure.AddComponent<SphereCollider>();
+        target.Radius = 0.45f;
+        target.Center = new Vector3(0f, 0.9f, 0f);
+        target.IsTrigger = true;
+        bool active = root.ActiveSelf;
+        root.SetActive(false);
+        // The kind is read when the component wakes.
+        root.AddComponent<Serevane.Cameras.ObjectIdentity>().identity = new Serevane.Cameras.Identity(kind ?? Serevane.Cameras.IdentityNode.Melee);
+        root.SetActive(active);
 
         // The body is only felt (heard, bumped into); what shows is the figure, with a crest in the enemy's colour.
         var body = new SceneObject("Body") { Layer = Layers.Enemy };
@@ -111,6 +127,10 @@ public static class YardEnemies
         var rb = body.AddComponent<Rigidbody>();
         rb.IsKinematic = true;
         rb.UseGravity = false;
+        // What the sword's hit volume asks of an enemy's collider: "Enemy" and an agent (this one never walks).
+        var still = body.AddComponent<PathAgent>();
+        still.CanMove = false;
+        still.CanSearch = false;
 
         var health = Health(root, animator);
         var state = root.AddComponent<EnemyState>();
@@ -150,6 +170,14 @@ public static class YardEnemies
             .State("Resting", s => s.Do(new Serevane.Engine.Scripting.Wait(0.5f)).OnFinished("Forget"))
             // What was heard while resting is old news: only a sound from now on is told.
             .State("Forget", s => s.Do(new SetBool(Var.Bool(SoundDetect.strIsAudible), false)).OnFinished("Listening"));
+
+    static void Strike(SceneObject self, SceneObject player)
+    {
+        var to = (player.Transform.Position - self.Transform.Position) with { Y = 0f };
+        if (to.Length() > StrikeReach || MathF.Abs(player.Transform.Position.Y - self.Transform.Position.Y) > 1.5f) return;
+        if (player.GetComponentInChildren<Serevane.Combat.PlayerBeHitDetect>() is not { } damage) return;
+        damage.BeEnemyHitCateGoryJudge(StrikeCategory, Vector3.Zero);
+    }
 
     /// <summary>A trigger ring that lets two patrollers share a waypoint without shoving.</summary>
     static void Feeler(SceneObject root)
@@ -205,6 +233,10 @@ public static class YardEnemies
                     .Check(InSight, "PlayerInSight")
                     .Do(() => { Mood(1f, true); hasHeard.Value = false; return TreeStatus.Success; }, "Alarm")
                     .Action<MoveTo>(t => { t.Target = target; t.Speed = ChaseSpeed; t.ArriveDistance = 1f; })
+                    // Caught up: a blow after a short wind-up, which a player who steps away escapes.
+                    .Wait(StrikeWindUp)
+                    .Do(() => { Strike(self, player); return TreeStatus.Success; }, "Strike")
+                    .Wait(StrikeRest)
                 .End()
                 .Sequence(AbortType.LowerPriority)
                     .Check(() => hasHeard.Value, "HasHeard")
