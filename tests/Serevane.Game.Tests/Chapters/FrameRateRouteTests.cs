@@ -18,19 +18,20 @@ public class FrameRateRouteTests
 
     static readonly string[] Rates = ["12", "20", "30", "144", "jittered"];
 
-    public static TheoryData<string, string> ChaptersAndRates()
+    public static TheoryData<string, string, RouteInput> ChaptersAndRates()
     {
-        var data = new TheoryData<string, string>();
-        foreach (var row in ChapterList.Rows)
-            foreach (var rate in Rates) data.Add(row.Scene, rate);
+        var data = new TheoryData<string, string, RouteInput>();
+        foreach (var input in new[] { RouteInput.Pad, RouteInput.Keyboard })
+            foreach (var row in ChapterList.Rows)
+                foreach (var rate in Rates) data.Add(row.Scene, rate, input);
         return data;
     }
 
     [Theory]
     [MemberData(nameof(ChaptersAndRates))]
-    public void The_route_reaches_the_chapter_end_at_every_frame_rate(string scene, string rate)
+    public void The_route_reaches_the_chapter_end_at_every_frame_rate(string scene, string rate, RouteInput input)
     {
-        using var f = new ChapterFixture(scene, deltas: Deltas(rate));
+        using var f = new ChapterFixture(scene, deltas: Deltas(rate), input: input);
         f.Route.Follow(ChapterRoutes.For(scene));
         Assert.Contains("Chapter end: " + scene, f.Lines);
         Assert.Empty(f.Errors);
