@@ -49,6 +49,9 @@ internal sealed record Waypoint(string Name)
     public static Waypoint HoldStick(string name, Vector2 stick, float seconds) =>
         new(name) { Stick = stick, HoldFor = seconds, Budget = seconds + 1f };
 
+    /// <summary>Done once, when the step starts (the player put somewhere, say).</summary>
+    public Action? Do { get; init; }
+
     /// <summary>With a fixed stick: the step is done once this many seconds have run.</summary>
     public float? HoldFor { get; init; }
 
@@ -127,6 +130,7 @@ internal sealed class RouteFollower(HeadlessHost host, RouteInput input = RouteI
 
     void Run(Waypoint step, int index, int count)
     {
+        step.Do?.Invoke();
         if (step.Hold is { } hold) Press(hold);
         try
         {
