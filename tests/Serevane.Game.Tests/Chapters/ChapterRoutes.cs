@@ -95,6 +95,7 @@ internal static class ChapterRoutes
             Push("up the ladder", new Vector2(0f, 1f), () => State == PlayerState.Normal && Position.Y > h - 0.2f, 15f),
             Go("the second save point", CliffRoadScene.SecondSave),
             Go("before the beam", new Vector3(0f, h, CliffRoadScene.BeamFromZ - 1.2f), 0.3f),
+            Look("the view along the beam", () => Vector3.UnitZ),
             AcrossBeam("across the beam", CliffRoadScene.BeamToZ + 0.5f),
         };
         route.AddRange(JumpAt("the net", new Vector3(0f, h, CliffRoadScene.NetFaceZ - 0.45f),

@@ -68,6 +68,7 @@ internal static class HallRoutes
         // The box east onto its plate: the box in the end trigger ends the stretch.
         route.Add(From("BoxStretch"));
         // The spawn stands on the box's line, behind it: at the box first, then on with it.
+        route.Add(Look("the view along the box's way", () => Vector3.UnitX));
         route.Add(Toward("against the box", BoxStretch.BoxStart with { Y = 0f, X = BoxStretch.BoxStart.X - 0.5f },
             () => SceneObject.Find("PushBox")?.GetComponent<Serevane.Devices.CaseBox>()?.IsActivate ?? true, 5f));
         route.Add(Toward("the box onto the plate", BoxStretch.PlateCentre + new Vector3(2f, 0f, 0f), Done("BoxStretch"), 25f));
@@ -105,6 +106,7 @@ internal static class HallRoutes
         route.Add(Wait("standing", () => State == PlayerState.Normal, 2f));
         route.Add(From(BeamTrench.Station));
         route.Add(Go("the beam's start", new Vector3(BeamTrench.BeamX, 0f, 6.5f), 0.5f));
+        route.Add(Look("the view along the trench's beam", () => Vector3.UnitZ));
         route.Add(ChapterRoutes.AcrossBeam("across the trench's beam", BeamTrench.BeamMaxZ + 0.5f) with { Until = Done(BeamTrench.Station) });
 
         route.AddRange(SteppedOver("ClimbingTower"));

@@ -49,6 +49,14 @@ internal sealed record Waypoint(string Name)
     public static Waypoint HoldStick(string name, Vector2 stick, float seconds) =>
         new(name) { Stick = stick, HoldFor = seconds, Budget = seconds + 1f };
 
+    /// <summary>
+    /// By keys: the camera turned with the mouse until one of the keys' eight directions points this way (a person
+    /// lines the view up before a beam or a push); by pad the stick points anywhere, so the step is done at once.
+    /// </summary>
+    public Func<Vector3>? LookAlong { get; init; }
+
+    public static Waypoint Look(string name, Func<Vector3> along) => new(name) { LookAlong = along, Stick = Vector2.Zero, Until = () => true, Budget = 4f };
+
     /// <summary>Done once, when the step starts (the player put somewhere, say).</summary>
     public Action? Do { get; init; }
 
@@ -138,6 +146,12 @@ internal sealed class RouteFollower(HeadlessHost host, RouteInput input = RouteI
             while (host.Elapsed - start <= step.Budget)
             {
                 CloseDialogs();
+                if (step.LookAlong is { } along && input == RouteInput.Keyboard && !Lined(along()))
+                {
+                    SetStick(Vector2.Zero);
+                    host.RunFrame();
+                    continue;
+                }
                 bool there = step.SteerOnly || step.Target is not { } t || Arrived(t, step);
                 bool done = step.HoldFor is { } holdFor ? host.Elapsed - start >= holdFor : step.Until?.Invoke() ?? true;
                 if (there && done)
@@ -168,6 +182,33 @@ internal sealed class RouteFollower(HeadlessHost host, RouteInput input = RouteI
     }
 
     static Vector3 Position => Hub.PlayerRoot.Position;
+
+    double lookSettles;
+
+    /// <summary>
+    /// Whether the camera's flattened forward lies within two degrees of a key direction along <paramref name="along"/>;
+    /// if not, the mouse moves toward it (its x turns the view right, about an eighth of a degree a pixel) and the
+    /// next look comes once the camera has followed, as a hand on a mouse does.
+    /// </summary>
+    bool Lined(Vector3 along)
+    {
+        var f = Hub.PlayerCamera?.Forward ?? Vector3.UnitZ;
+        float error = SignedYaw(new Vector2(f.X, f.Z), new Vector2(along.X, along.Z));
+        // Any multiple of 45 degrees will do: the keys then give the way exactly.
+        error -= MathF.Round(error / 45f) * 45f;
+        if (MathF.Abs(error) < 2f) return true;
+        if (host.Elapsed < lookSettles) return false;
+        float pixels = -error * 6f;
+        devices.MoveMouseBy(MathF.Sign(pixels) * Math.Clamp(MathF.Abs(pixels), 30f, 200f), 0f);
+        lookSettles = host.Elapsed + 0.25;
+        return false;
+    }
+
+    static float SignedYaw(Vector2 from, Vector2 to)
+    {
+        if (from.LengthSquared() < 1e-8f || to.LengthSquared() < 1e-8f) return 0f;
+        return MathF.Atan2(from.X * to.Y - from.Y * to.X, Vector2.Dot(from, to)) * 180f / MathF.PI;
+    }
     static string State => Hub.PlayerAnimator?.GetPlayerState().ToString() ?? "?";
 
     bool Arrived(Vector3 target, Waypoint step)
@@ -217,6 +258,7 @@ internal sealed class RouteFollower(HeadlessHost host, RouteInput input = RouteI
     bool heldOctantSticky;
 
     public void SetStickToward(Vector3 target) => Steer(target);
+    public void SetStickAlong(Vector3 d) => SteerAlong(d);
 
     void SteerAlong(Vector3 to)
     {
