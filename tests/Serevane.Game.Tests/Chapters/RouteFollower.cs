@@ -257,8 +257,6 @@ internal sealed class RouteFollower(HeadlessHost host, RouteInput input = RouteI
     const float GlideSeconds = 0.17f;
     bool heldOctantSticky;
 
-    public void SetStickToward(Vector3 target) => Steer(target);
-    public void SetStickAlong(Vector3 d) => SteerAlong(d);
 
     void SteerAlong(Vector3 to)
     {
