@@ -143,7 +143,7 @@ public static class GameLoop
         int steps = stepper.Advance(scaledDelta, Time.FixedDeltaTime);
         for (int i = 0; i < steps; i++)
         {
-            Time.BeginFixedStep();
+            Time.BeginFixedStep(i, steps);
             try { RunSlots(perStepStart, fixedEnd); }
             finally { Time.EndFixedStep(); }
         }

@@ -2,11 +2,12 @@ namespace Serevane.Engine;
 
 /// <summary>
 /// The engine's clocks, in seconds. Scaled time stops at time scale 0; real time never does.
-/// Inside a fixed step, <see cref="DeltaTime"/> answers the fixed delta and <see cref="GameTime"/> the fixed time.
+/// Inside a fixed step, <see cref="DeltaTime"/> answers the fixed delta, <see cref="GameTime"/> the fixed time and
+/// <see cref="UnscaledTime"/> the step's own real time, so a slow frame's steps each read their own instant.
 /// </summary>
 public static class Time
 {
-    static double gameTime, fixedTime, unscaledTime;
+    static double gameTime, fixedTime, unscaledTime, frameStartUnscaledTime, fixedUnscaledTime;
     static float deltaTime, unscaledDeltaTime, timeScale = 1f;
 
     /// <summary>The host's clock; real time since start-up and local date-time come from it.</summary>
@@ -35,9 +36,15 @@ public static class Time
     public static double GameTimeAsDouble => InFixedTimeStep ? fixedTime : gameTime;
     public static float FixedTime => (float)fixedTime;
 
-    /// <summary>Real seconds since start, fixed for the whole frame.</summary>
-    public static float UnscaledTime => (float)unscaledTime;
-    public static double UnscaledTimeAsDouble => unscaledTime;
+    /// <summary>Real seconds since start, fixed for the whole frame; inside a fixed step, <see cref="FixedUnscaledTime"/>.</summary>
+    public static float UnscaledTime => (float)UnscaledTimeAsDouble;
+    public static double UnscaledTimeAsDouble => InFixedTimeStep ? fixedUnscaledTime : unscaledTime;
+
+    /// <summary>
+    /// Real time of the latest fixed step: the frame's real delta shared evenly among its steps, the last step ending
+    /// on the frame's own reading. Code that acts once per real-time reading thus acts once per step, at any rate.
+    /// </summary>
+    public static float FixedUnscaledTime => (float)fixedUnscaledTime;
 
     /// <summary>Real seconds since start, read live from the clock.</summary>
     public static float RealtimeSinceStartup => (float)Clock.Seconds;
@@ -58,15 +65,18 @@ public static class Time
         if (realDelta < 0f || float.IsNaN(realDelta)) realDelta = 0f;
         FrameCount++;
         unscaledDeltaTime = realDelta;
+        frameStartUnscaledTime = unscaledTime;
         unscaledTime += realDelta;
         deltaTime = MathF.Min(realDelta * timeScale, MaximumDeltaTime);
         gameTime += deltaTime;
         return deltaTime;
     }
 
-    internal static void BeginFixedStep()
+    /// <summary>Enters step <paramref name="step"/> (from 0) of the <paramref name="steps"/> this frame runs.</summary>
+    internal static void BeginFixedStep(int step, int steps)
     {
         InFixedTimeStep = true;
+        fixedUnscaledTime = frameStartUnscaledTime + (double)unscaledDeltaTime * (step + 1) / Math.Max(1, steps);
         fixedTime += FixedDeltaTime;
         FixedStepCount++;
     }
@@ -75,7 +85,7 @@ public static class Time
 
     internal static void Reset()
     {
-        gameTime = fixedTime = unscaledTime = 0;
+        gameTime = fixedTime = unscaledTime = frameStartUnscaledTime = fixedUnscaledTime = 0;
         deltaTime = unscaledDeltaTime = 0f;
         timeScale = 1f;
         FixedDeltaTime = 0.02f;

@@ -7,9 +7,9 @@ internal sealed class AnimatorRig : IDisposable
 {
     public const float Step = 0.02f;
 
-    public AnimatorRig(AnimatorController controller, AnimatorUpdateMode mode = AnimatorUpdateMode.AnimatePhysics, Action<SceneObject>? before = null)
+    public AnimatorRig(AnimatorController controller, AnimatorUpdateMode mode = AnimatorUpdateMode.AnimatePhysics, Action<SceneObject>? before = null, HeadlessOptions? options = null)
     {
-        Host = new HeadlessHost(new HeadlessOptions { FrameDelta = Step });
+        Host = new HeadlessHost(options ?? new HeadlessOptions { FrameDelta = Step });
         Object = new SceneObject("Figure");
         before?.Invoke(Object);
         Animator = Object.AddComponent<Animator>();

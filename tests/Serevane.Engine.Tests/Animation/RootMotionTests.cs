@@ -72,6 +72,40 @@ public class RootMotionTests
         public override void OnStateMove(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) => Seen += animator.DeltaPosition;
     }
 
+    /// <summary>Takes the motion at most once per real-time reading, as the game's states do against a transition's double call.</summary>
+    sealed class TakesMotionOncePerReading : StateMachineBehaviour
+    {
+        float last = -1f;
+        public override void OnStateMove(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
+        {
+            if (Time.UnscaledTime == last) return;
+            last = Time.UnscaledTime;
+            animator.Transform.Position += animator.DeltaPosition;
+        }
+    }
+
+    [Theory]
+    [InlineData(12f)]
+    [InlineData(20f)]
+    [InlineData(30f)]
+    [InlineData(60f)]
+    [InlineData(144f)]
+    [InlineData(0f)]
+    public void MotionTakenOncePerRealTimeReadingCarriesEveryStepAtAnyFrameRate(float rate)
+    {
+        // 0: a frame time wandering between 1/10 s and 1/144 s.
+        var random = new Random(7);
+        var options = new HeadlessOptions
+        {
+            FrameDelta = rate > 0f ? 1f / rate : 1f / 60f,
+            NextFrameDelta = rate > 0f ? null : () => 1f / 144f + (float)random.NextDouble() * (1f / 10f - 1f / 144f),
+        };
+        using var rig = new AnimatorRig(Walker(new Vector3(0f, 0f, 2f), behaviour: new TakesMotionOncePerReading()), options: options);
+        rig.Host.RunSeconds(1f);
+        Assert.InRange(Time.FixedStepCount, 45, 55);
+        Near(new Vector3(0f, 0f, 2f * AnimatorRig.Step * Time.FixedStepCount), rig.Object.Transform.Position);
+    }
+
     [Fact]
     public void AStateMoveCallbackInTheControllerHandsTheMotionToScript()
     {

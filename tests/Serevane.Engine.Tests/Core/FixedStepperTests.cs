@@ -75,6 +75,39 @@ public class FixedStepperTests
         Assert.Equal(0.05f, probe.FrameDelta, 5);
     }
 
+    [Theory]
+    // frames a second; the steps of one slow frame each read their own real time, in order, the last one the frame's
+    [InlineData(12f)]
+    [InlineData(20f)]
+    [InlineData(30f)]
+    [InlineData(144f)]
+    public void Each_fixed_step_reads_its_own_real_time_and_the_frame_keeps_its_own(float rate)
+    {
+        using var host = new HeadlessHost(new HeadlessOptions { FrameDelta = 1f / rate });
+        var probe = new SceneObject("p").AddComponent<ClockProbe>();
+        for (int frame = 0; frame < 30; frame++)
+        {
+            double before = Time.UnscaledTimeAsDouble;
+            probe.Steps.Clear();
+            host.RunFrame();
+            Assert.Equal(Time.UnscaledTime, probe.FrameReading);
+            for (int i = 0; i < probe.Steps.Count; i++)
+            {
+                Assert.True(probe.Steps[i] > (i == 0 ? before : probe.Steps[i - 1]), $"step {i} of frame {frame} reads {probe.Steps[i]}");
+                Assert.True(probe.Steps[i] <= Time.UnscaledTimeAsDouble);
+            }
+            if (probe.Steps.Count > 0) Assert.Equal(Time.UnscaledTimeAsDouble, probe.Steps[^1], 9);
+        }
+    }
+
+    sealed class ClockProbe : Behaviour
+    {
+        public readonly List<double> Steps = new();
+        public float FrameReading;
+        protected internal override void FixedUpdate() => Steps.Add(Time.UnscaledTimeAsDouble);
+        protected internal override void Update() => FrameReading = Time.UnscaledTime;
+    }
+
     sealed class DeltaProbe : Behaviour
     {
         public float FixedDelta, FrameDelta;

@@ -13,20 +13,28 @@ public class HallVaultTests
 {
     static (string Name, float X, float NorthZ, float Height, bool Disabled) Block(string name) => VaultLane.Blocks.Single(b => b.Name == name);
 
-    /// <summary>Stands in the gap north of the block facing it, and walks south into it, pressing A within reach when asked.</summary>
-    static (bool Vaulted, int ThrowState) WalkInto(HallFixture f, string block, bool pressA, float seconds = 2f)
+    /// <summary>
+    /// Stands in the gap north of the block facing it, and walks south into it, pressing A within reach when asked:
+    /// with the pad's stick and South, or with the movement keys and the jump key.
+    /// </summary>
+    static (bool Vaulted, int ThrowState) WalkInto(HallFixture f, string block, bool pressA, float seconds = 2f, bool keyboard = false)
     {
         var b = Block(block);
-        f.UsePad();
+        if (!keyboard) f.UsePad();
         f.Place(new Vector3(b.X, 0f, b.NorthZ + 0.8f), 180f);
         f.Lines.Clear();
         int state = -9;
         bool vaulted = f.RunFor(seconds, () => InVault(f), () =>
         {
-            f.PushToward(-Vector3.UnitZ);
-            if (pressA && f.Position.Z - b.NorthZ < 0.5f) f.Devices.PressPad(0, GamepadButton.South);
+            if (keyboard) f.KeysToward(-Vector3.UnitZ);
+            else f.PushToward(-Vector3.UnitZ);
+            if (!pressA || f.Position.Z - b.NorthZ >= 0.5f) return;
+            if (keyboard) f.Press(LogicalInputs.AButton);
+            else f.Devices.PressPad(0, GamepadButton.South);
         });
         f.Devices.ReleasePad(0, GamepadButton.South);
+        f.Release(LogicalInputs.AButton);
+        f.KeysToward(Vector3.Zero);
         if (vaulted) state = f.Animator.GetInteger("ThrowState");
         return (vaulted, state);
     }
@@ -68,6 +76,31 @@ public class HallVaultTests
         Assert.Contains(f.Lines, l => l.StartsWith("Begin::::::::::", StringComparison.Ordinal));
     }
 
+    public static TheoryData<string, bool, string, bool> VaultsAndRates()
+    {
+        var data = new TheoryData<string, bool, string, bool>();
+        foreach (var rate in new[] { "12", "30", "60", "144", "jittered" })
+        {
+            data.Add("Vault070", false, rate, false);
+            data.Add("Vault150", true, rate, true);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(VaultsAndRates))]
+    public void A_vault_ends_on_the_block_at_every_frame_rate_by_pad_and_by_keyboard(string block, bool pressA, string rate, bool keyboard)
+    {
+        using var f = new HallFixture(deltas: Chapters.FrameRateRouteTests.Deltas(rate));
+        var b = Block(block);
+        var (vaulted, _) = WalkInto(f, block, pressA, keyboard: keyboard);
+        Assert.True(vaulted, $"vaulted, at {f.Position}");
+        Finish(f);
+        Assert.Equal(b.Height, f.Position.Y, 1);
+        Assert.InRange(f.Position.Z, b.NorthZ - VaultLane.Depth, b.NorthZ);
+        Assert.Equal(PlayerState.Normal, f.PlayerState);
+    }
+
     [Theory]
     [InlineData("Vault150", false)]
     [InlineData("VaultRefused", true)]
@@ -79,10 +112,15 @@ public class HallVaultTests
         Assert.True(f.Position.Y < 0.5f, f.Position.ToString());
     }
 
-    [Fact]
-    public void The_high_edge_is_grabbed_from_a_running_jump_and_climbed_onto()
+    [Theory]
+    [InlineData("60")]
+    [InlineData("12")]
+    [InlineData("30")]
+    [InlineData("144")]
+    [InlineData("jittered")]
+    public void The_high_edge_is_grabbed_from_a_running_jump_and_climbed_onto(string rate)
     {
-        using var f = new HallFixture();
+        using var f = new HallFixture(deltas: Chapters.FrameRateRouteTests.Deltas(rate));
         f.UsePad();
         f.Place(new Vector3(VaultLane.EastX, 0f, VaultLane.HighEdgeCentre.Z + VaultLane.HighEdgeSize.Z * 0.5f + 1.3f), 180f);
         bool grabbed = f.RunFor(3f, () => f.InState("JumpGrab"), () =>

@@ -139,6 +139,32 @@ public class BalanceTests
         Assert.Equal(PlayerState.Normal, f.PlayerState);
     }
 
+    [Theory]
+    [InlineData("8")]
+    [InlineData("12")]
+    [InlineData("30")]
+    [InlineData("60")]
+    [InlineData("144")]
+    [InlineData("jittered")]
+    public void The_keyboard_crosses_the_beam_at_every_frame_rate(string rate)
+    {
+        using var f = new HallFixture(deltas: Chapters.FrameRateRouteTests.Deltas(rate));
+        f.Place(SouthOfBeam);
+        f.Lines.Clear();
+        // Forward, with the key against the lean held while it leans more than two degrees.
+        bool crossed = f.RunFor(20f, () => f.Position.Z > BeamTrench.BeamMaxZ + 0.5f && f.PlayerState == PlayerState.Normal, () =>
+        {
+            var control = f.Animator.GetBehaviour<BalanceForwardControl>();
+            float lean = f.PlayerState == PlayerState.Balance ? control?.downAngle ?? 0f : 0f;
+            f.KeysToward(new Vector3(lean > 2f ? -0.5f : lean < -2f ? 0.5f : 0f, 0f, 1f));
+        });
+        f.KeysToward(Vector3.Zero);
+        Assert.True(crossed, $"at {f.Position} in {f.PlayerState}");
+        Assert.DoesNotContain("从独木桥掉落", f.Lines);
+        // The checker's early take at the beam's end hands back to walking once; the probe then takes the beam for good.
+        Assert.InRange(f.Lines.Count(l => l == "Enter BalanceState"), 1, 2);
+    }
+
     [Fact]
     public void Without_corrections_the_lean_throws_the_player_into_the_trench_and_the_respawn_puts_them_back()
     {

@@ -20,9 +20,10 @@ internal sealed class HallFixture : IDisposable
 
     public readonly List<string> Lines = new();
 
-    public HallFixture(float frameDelta = 1f / 60f, Action? beforePlayer = null, string scene = "TrainingHall", Action? beforeBoot = null)
+    /// <param name="deltas">Each frame's real seconds, for a machine whose rate is not fixed.</param>
+    public HallFixture(float frameDelta = 1f / 60f, Action? beforePlayer = null, string scene = "TrainingHall", Action? beforeBoot = null, Func<float>? deltas = null)
     {
-        Host = new HeadlessHost(new HeadlessOptions { FrameDelta = frameDelta });
+        Host = new HeadlessHost(new HeadlessOptions { FrameDelta = frameDelta, NextFrameDelta = deltas });
         Log.MessageReceived += e => Lines.Add(e.Message);
         beforeBoot?.Invoke();
         Host.Boot(ContentRegistry.RegisterAll, scene);
@@ -64,8 +65,8 @@ internal sealed class HallFixture : IDisposable
     /// <summary>Runs frames for <paramref name="s"/> seconds, checking <paramref name="each"/> after every frame.</summary>
     public void Seconds(float s, Action each)
     {
-        int frames = (int)MathF.Ceiling(s / Host.Options.FrameDelta);
-        for (int i = 0; i < frames; i++)
+        double end = Host.Elapsed + s - 1e-4;
+        while (Host.Elapsed < end)
         {
             Host.RunFrame();
             each();
@@ -93,14 +94,35 @@ internal sealed class HallFixture : IDisposable
     /// <summary>Runs frames until <paramref name="done"/> holds, at most <paramref name="seconds"/>; <paramref name="each"/> before each frame.</summary>
     public bool RunFor(float seconds, Func<bool> done, Action? each = null)
     {
-        int frames = (int)MathF.Ceiling(seconds / Host.Options.FrameDelta);
-        for (int i = 0; i < frames; i++)
+        double end = Host.Elapsed + seconds - 1e-4;
+        while (Host.Elapsed < end)
         {
             each?.Invoke();
             Host.RunFrame();
             if (done()) return true;
         }
         return false;
+    }
+
+    /// <summary>
+    /// The movement keys toward world <paramref name="direction"/> as the camera reads them, eight ways as a keyboard
+    /// gives; the pad's stick is left alone (at rest, the keys win).
+    /// </summary>
+    public void KeysToward(Vector3 direction)
+    {
+        var (forward, right) = CameraAxes();
+        if (direction.LengthSquared() > 1e-6f) direction = Vector3.Normalize(direction);
+        float y = Vector3.Dot(direction, forward), x = Vector3.Dot(direction, right);
+        Key(KeyOf(LogicalInputs.LeftStickYAxis), y > 0.38f);
+        Key(NegativeKeyOf(LogicalInputs.LeftStickYAxis), y < -0.38f);
+        Key(KeyOf(LogicalInputs.LeftStickXAxis), x > 0.38f);
+        Key(NegativeKeyOf(LogicalInputs.LeftStickXAxis), x < -0.38f);
+    }
+
+    void Key(KeyCode key, bool down)
+    {
+        if (down) Devices.Press(key);
+        else Devices.Release(key);
     }
 
     public void Stick(float x, float y)

@@ -35,7 +35,7 @@ public sealed partial class HardInputManager
             controller = index < custom.Count ? custom[index] : null;
             index = -1;
         }
-        else if (controller is not null && MathF.Abs(controller.LastActiveTime - PadActions.CurrentRealTime) > float.Epsilon) return;
+        else if (controller is not null && controller.LastActiveFrame != Time.FrameCount) return;
         if (controller is null) return;
 
         for (int i = 0; i < pads.Count && index < 0; i++)
@@ -85,9 +85,9 @@ public sealed partial class HardInputManager
     bool isControlerInput()
     {
         var pads = PadActions.Joysticks;
-        float now = PadActions.CurrentRealTime;
+        // By frame, not by clock: the layer may first be read inside a physics step, whose clock is the step's own.
         bool used = false;
-        for (int i = 0; i < pads.Count && !used; i++) used = pads[i].LastActiveTime == now;
+        for (int i = 0; i < pads.Count && !used; i++) used = pads[i].LastActiveFrame == Time.FrameCount;
         if (!used) return false;
 
         var last = (player ?? PadActions.Player).LastActiveController;

@@ -5,7 +5,7 @@ using Serevane.Engine.Animation;
 namespace Serevane.Player;
 
 /// <summary>
-/// On the normal states: once per frame, in the root-motion step, the transition verdict decides from the input
+/// On the normal states: once per physics step, in the root-motion step, the transition verdict decides from the input
 /// snapshot and the probes whether the player leaves the normal state, and for what. The rules are tried in order
 /// and the first that applies acts; probes run only as far as needed, since several store targets as they answer.
 /// </summary>
@@ -21,9 +21,11 @@ public sealed partial class NormalControl : PlayerStateBehaviour
     float mLastTime = -1f;
     DetectorPhysics? detCrouch;
 
+    // The entry keeps out of the verdict's guard: taking its reading would skip that step's verdict, and a press
+    // that went down in that very step would be lost.
     public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
-        if (layerIndex != 0 || !OncePerFrame(ref mLastTime)) return;
+        if (layerIndex != 0) return;
         detCrouch = Hub?.PlayerStateDetect?.detSet?.getDetector(HASH_CROUCH);
     }
 
