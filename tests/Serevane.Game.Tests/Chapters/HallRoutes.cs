@@ -10,7 +10,7 @@ namespace Serevane.Game.Tests.Chapters;
 /// <summary>
 /// The training hall's course as a route: each station from its spawn point to its end trigger, walked where a route
 /// can play it, and stepped over (the player put into its end trigger) where it asks for more than steering and
-/// buttons: the dolphin's lagoon, the fights of the ring, the flight, the climbing tower and the vault lane's grab.
+/// buttons: the dolphin's lagoon, the fights of the ring, the flight and the climbing tower.
 /// </summary>
 internal static class HallRoutes
 {
@@ -115,9 +115,21 @@ internal static class HallRoutes
         route.Add(From(LadderCourt.Station));
         route.Add(Go("the ladder's foot", new Vector3(LadderCourt.MainLadderX, 0f, LadderCourt.FaceZ + 1.3f), 0.3f));
         route.Add(SteerBy("onto the ladder", () => -Vector3.UnitZ, () => State == PlayerState.Ladder, 3f));
-        route.Add(Push("up the ladder", new Vector2(0f, 1f), Done(LadderCourt.Station), 15f));
+        route.Add(Push("up the ladder", new Vector2(0f, 1f), () => Done(LadderCourt.Station)() && State == PlayerState.Normal, 15f));
 
-        route.AddRange(SteppedOver(VaultLane.Station));
+        // The vault lane: down the gap between its rows, then a running jump south at the high wall, whose edge is
+        // caught and climbed onto.
+        route.Add(From(VaultLane.Station));
+        route.Add(Go("the gap between the rows", new Vector3(-4f, 0f, VaultLane.Spawn.Z), 0.3f));
+        route.Add(Go("into the gap", new Vector3(-4f, 0f, -10.5f), 0.3f));
+        route.Add(Go("down the gap", new Vector3(-4f, 0f, -13.9f), 0.3f));
+        var runUp = new Vector3(VaultLane.EastX, 0f, VaultLane.HighEdgeCentre.Z + VaultLane.HighEdgeSize.Z * 0.5f + 1.3f);
+        route.Add(Go("before the high wall", runUp, 0.25f));
+        route.Add(Still("standing before the high wall"));
+        route.Add(Look("the view along the run-up", () => -Vector3.UnitZ));
+        route.Add(Go("the take-off", runUp with { Z = VaultLane.HighEdgeCentre.Z + 1.6f }, 0.2f, LogicalInputs.AButton));
+        route.Add(SteerBy("into the grab", () => -Vector3.UnitZ, () => Hub.PlayerAnimator!.GetCurrentAnimatorStateInfo(0).IsName("JumpGrab") || Done(VaultLane.Station)(), 3f));
+        route.Add(Wait("onto the high wall", Done(VaultLane.Station), 6f));
         route.Add(Wait("the course complete", () => Complete, 3f));
         return route;
     }
