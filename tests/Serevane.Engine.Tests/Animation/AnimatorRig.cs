@@ -17,6 +17,17 @@ internal sealed class AnimatorRig : IDisposable
         Animator.Controller = controller;
     }
 
+    /// <summary>A host at <paramref name="rate"/> frames a second; 0 for a frame time wandering between 1/10 s and 1/144 s.</summary>
+    public static HeadlessOptions AtRate(float rate, int seed = 7)
+    {
+        var random = new Random(seed);
+        return new HeadlessOptions
+        {
+            FrameDelta = rate > 0f ? 1f / rate : 1f / 60f,
+            NextFrameDelta = rate > 0f ? null : () => 1f / 144f + (float)random.NextDouble() * (1f / 10f - 1f / 144f),
+        };
+    }
+
     public HeadlessHost Host { get; }
     public SceneObject Object { get; }
     public Animator Animator { get; }

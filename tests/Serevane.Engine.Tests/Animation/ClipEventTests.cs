@@ -42,6 +42,24 @@ public class ClipEventTests
         }
     }
 
+    [Theory]
+    [InlineData(12f)]
+    [InlineData(20f)]
+    [InlineData(30f)]
+    [InlineData(144f)]
+    [InlineData(0f)]
+    public void EventsFireOncePerCrossingWhateverTheStepsOneFrameSpans(float rate)
+    {
+        var c = new AnimatorController("T");
+        c.AddLayer("Base Layer").StateMachine.AddState("Walk").Motion = new AnimationClip("walk", 1f, loop: true)
+            .AddEvent(0f, "Footstep").AddEvent(0.5f, "Footstep");
+        Receiver? r = null;
+        using var rig = new AnimatorRig(c, before: o => r = o.AddComponent<Receiver>(), options: AnimatorRig.AtRate(rate, seed: 11));
+        rig.Host.RunSeconds(3f);
+        // One at the start, then one per half second of steps played.
+        Assert.Equal(1 + (int)Math.Floor(Time.FixedStepCount * AnimatorRig.Step / 0.5 + 1e-6), r!.Calls.Count);
+    }
+
     [Fact]
     public void EventsOnAClipThatDoesNotLoopFireOnce()
     {

@@ -93,14 +93,7 @@ public class RootMotionTests
     [InlineData(0f)]
     public void MotionTakenOncePerRealTimeReadingCarriesEveryStepAtAnyFrameRate(float rate)
     {
-        // 0: a frame time wandering between 1/10 s and 1/144 s.
-        var random = new Random(7);
-        var options = new HeadlessOptions
-        {
-            FrameDelta = rate > 0f ? 1f / rate : 1f / 60f,
-            NextFrameDelta = rate > 0f ? null : () => 1f / 144f + (float)random.NextDouble() * (1f / 10f - 1f / 144f),
-        };
-        using var rig = new AnimatorRig(Walker(new Vector3(0f, 0f, 2f), behaviour: new TakesMotionOncePerReading()), options: options);
+        using var rig = new AnimatorRig(Walker(new Vector3(0f, 0f, 2f), behaviour: new TakesMotionOncePerReading()), options: AnimatorRig.AtRate(rate));
         rig.Host.RunSeconds(1f);
         Assert.InRange(Time.FixedStepCount, 45, 55);
         Near(new Vector3(0f, 0f, 2f * AnimatorRig.Step * Time.FixedStepCount), rig.Object.Transform.Position);
