@@ -96,6 +96,8 @@ public static class NorthAnnex
         SlidingDoorMachine.Add(door, "Door", DoorOpen, DoorClosed, "Toggle", "Toggle");
 
         var plate = Marker(annex, "LeverPlate", LeverPlate, new Vector3(1.2f, 0.1f, 1.2f), plateColor);
+        // The body presses it, not the feet's footstep triggers: each of those would toggle the door again.
+        plate.Layer = Layers.PlayerSensor;
         var trigger = plate.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
         plate.AddComponent<HookTriggerEnter>();

@@ -114,6 +114,7 @@ public sealed class AttackControlThrow2 : PlayerStateBehaviour
     {
         mTargetTransform = null;
         mLastTime = -1f;
+        mLastNormalized = -1f;
         if (Hub is not { } hub) return;
         var chest = ScriptMachine.Find(SceneObject.FindWithTag(TAG_BOSS), FSM_BONES)?.Variables.GetSceneObject(NAME_CHEST)?.Value;
         if (chest is null)
@@ -131,12 +132,29 @@ public sealed class AttackControlThrow2 : PlayerStateBehaviour
     public override void OnStateMove(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
         if (layerIndex != 0 || !OncePerFrame(ref mLastTime) || Hub is not { } hub) return;
-        float t = stateInfo.NormalizedTime;
-        if (t < 0.15f || t > 0.2f) return;
+        float t = stateInfo.NormalizedTime, from = mLastNormalized;
+        mLastNormalized = t;
+        float steps = NudgeSteps(from, t, stateInfo.Length);
+        if (steps <= 0f) return;
         var root = hub.PlayerRoot;
         var forward = root.Forward;
         forward.Y = 0f;
-        root.Position += 0.038f * forward - 0.0037f * Vector3.UnitY;
+        root.Position += steps * (0.038f * forward - 0.0037f * Vector3.UnitY);
+    }
+
+    float mLastNormalized = -1f;
+
+    /// <summary>
+    /// The nudge is so much per physics step through the clip's window (0.15 to 0.2 of it): a frame moves by the
+    /// steps' worth of the window it covered, since the last run (<paramref name="from"/>, negative on the first: one
+    /// step back), not by one nudge whatever its length.
+    /// </summary>
+    internal static float NudgeSteps(float from, float to, float clipSeconds)
+    {
+        float seconds = MathF.Max(clipSeconds, 1e-4f), step = Time.FixedDeltaTime;
+        if (from < 0f) from = to - step / seconds;
+        float covered = MathF.Min(to, 0.2f) - MathF.Max(from, 0.15f);
+        return covered <= 0f ? 0f : covered * seconds / step;
     }
 
     public override void OnStateUpdate(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)

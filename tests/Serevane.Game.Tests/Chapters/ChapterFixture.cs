@@ -20,7 +20,8 @@ internal sealed class ChapterFixture : IDisposable
     readonly Action<LogEntry> listener;
 
     /// <param name="deltas">Each frame's real seconds, for a machine whose rate is not the tests' 60 fps.</param>
-    public ChapterFixture(string scene, string? dataPath = null, float frameDelta = 1f / 60f, Func<float>? deltas = null)
+    /// <param name="input">The pad, or the keyboard as a person plays by keys.</param>
+    public ChapterFixture(string scene, string? dataPath = null, float frameDelta = 1f / 60f, Func<float>? deltas = null, RouteInput input = RouteInput.Pad)
     {
         Host = new HeadlessHost(new HeadlessOptions { FrameDelta = frameDelta, NextFrameDelta = deltas, DataPath = dataPath });
         listener = e =>
@@ -31,8 +32,8 @@ internal sealed class ChapterFixture : IDisposable
         Log.MessageReceived += listener;
         Host.Boot(ContentRegistry.RegisterAll, scene);
         WaitForLevel(scene);
-        Route = new RouteFollower(Host);
-        Route.UsePad();
+        Route = new RouteFollower(Host, input);
+        if (input == RouteInput.Pad) Route.UsePad();
     }
 
     /// <summary>Runs until <paramref name="scene"/> is the active scene with its player and the director running.</summary>

@@ -39,6 +39,7 @@ internal static class ChapterRoutes
     /// <summary>Stand at a wall's foot, jump, catch the ledge and climb over it with the stick held forward.</summary>
     public static IEnumerable<Waypoint> ClimbOver(string name, Vector3 foot, float top)
     {
+        yield return InLine(name, foot);
         yield return Go(name + ": the foot", foot, 0.25f);
         yield return Wait(name + ": standing", () => Hub.PlayerRigidbody is not { } b || b.Velocity.LengthSquared() < 0.05f, 2f);
         yield return Tap(name + ": jump", LogicalInputs.AButton);
@@ -50,6 +51,12 @@ internal static class ChapterRoutes
     static string? Edge => State == PlayerState.Climb ? Edges.CurrentEdge?.SceneObject.Name : null;
 
     /// <summary>Stand still at a spot, then jump straight up (at a ledge or a net above).</summary>
+    /// <summary>
+    /// A metre and a half south of a spot, to walk its last stretch straight north: the player then faces the wall
+    /// or device there, as a person lines up (by keys the last taps toward a spot may point any way).
+    /// </summary>
+    public static Waypoint InLine(string name, Vector3 spot) => Go(name + ": in line", spot - new Vector3(0f, 0f, 1.5f), 0.3f);
+
     public static IEnumerable<Waypoint> JumpAt(string name, Vector3 spot, Func<bool> caught)
     {
         yield return Go(name + ": below", spot, 0.2f);
@@ -88,6 +95,7 @@ internal static class ChapterRoutes
             Push("up the ladder", new Vector2(0f, 1f), () => State == PlayerState.Normal && Position.Y > h - 0.2f, 15f),
             Go("the second save point", CliffRoadScene.SecondSave),
             Go("before the beam", new Vector3(0f, h, CliffRoadScene.BeamFromZ - 1.2f), 0.3f),
+            Look("the view along the beam", () => Vector3.UnitZ),
             AcrossBeam("across the beam", CliffRoadScene.BeamToZ + 0.5f),
         };
         route.AddRange(JumpAt("the net", new Vector3(0f, h, CliffRoadScene.NetFaceZ - 0.45f),
@@ -170,6 +178,7 @@ internal static class ChapterRoutes
     static List<Waypoint> ArmsCourt() =>
     [
         Go("the first save point", ArmsCourtScene.FirstSave),
+        InLine("the lock crystal", ArmsCourtScene.FirstLock with { Y = 0f, Z = ArmsCourtScene.FirstLock.Z - 1.6f }),
         Go("before the lock crystal", ArmsCourtScene.FirstLock with { Y = 0f, Z = ArmsCourtScene.FirstLock.Z - 1.6f }, 0.25f),
         Standing("facing the crystal"),
         .. Sword(),
@@ -178,6 +187,7 @@ internal static class ChapterRoutes
         Go("through the first gate", new Vector3(0f, 0f, ArmsCourtScene.FirstGateZ + 1.5f), 0.6f),
         Go("the second save point", ArmsCourtScene.SecondSave),
         Go("along the pen", new Vector3(-1f, 0f, 20f), 0.8f),
+        InLine("the plant plate", ArmsCourtScene.PlantPlate - new Vector3(0f, 0f, 0.5f)),
         Go("onto the plant plate", ArmsCourtScene.PlantPlate - new Vector3(0f, 0f, 0.5f), 0.3f),
         Standing("on the plate"),
         .. Sword(),

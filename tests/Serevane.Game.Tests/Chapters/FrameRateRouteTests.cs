@@ -3,8 +3,9 @@ using Serevane.Content.Levels.Chapters;
 namespace Serevane.Game.Tests.Chapters;
 
 /// <summary>
-/// Every chapter's route played at the frame rates players' machines give: the slowest the engine still steps for,
-/// the common ones, a fast monitor, and a machine whose frame time wanders. The game must play the same at each.
+/// Every chapter's route and the training hall's course played at the frame rates players' machines give: the slowest
+/// the engine still steps for, the common ones, a fast monitor, and a machine whose frame time wanders; by pad and by
+/// keyboard. The game must play the same at each.
 /// </summary>
 public class FrameRateRouteTests
 {
@@ -16,23 +17,32 @@ public class FrameRateRouteTests
         return () => 1f / 144f + (float)random.NextDouble() * (1f / 10f - 1f / 144f);
     }
 
-    static readonly string[] Rates = ["12", "20", "30", "144", "jittered"];
+    static readonly string[] Rates = ["12", "20", "30", "60", "144", "jittered"];
 
-    public static TheoryData<string, string> ChaptersAndRates()
+    public static TheoryData<string, string, RouteInput> ChaptersAndRates()
     {
-        var data = new TheoryData<string, string>();
-        foreach (var row in ChapterList.Rows)
-            foreach (var rate in Rates) data.Add(row.Scene, rate);
+        var data = new TheoryData<string, string, RouteInput>();
+        foreach (var input in new[] { RouteInput.Pad, RouteInput.Keyboard })
+            foreach (var scene in ChapterList.Rows.Select(r => r.Scene).Append(HallRoutes.Scene))
+                foreach (var rate in Rates) data.Add(scene, rate, input);
         return data;
     }
 
     [Theory]
     [MemberData(nameof(ChaptersAndRates))]
-    public void The_route_reaches_the_chapter_end_at_every_frame_rate(string scene, string rate)
+    public void The_route_reaches_the_chapter_end_at_every_frame_rate(string scene, string rate, RouteInput input)
     {
-        using var f = new ChapterFixture(scene, deltas: Deltas(rate));
-        f.Route.Follow(ChapterRoutes.For(scene));
-        Assert.Contains("Chapter end: " + scene, f.Lines);
+        using var f = new ChapterFixture(scene, deltas: Deltas(rate), input: input);
+        if (scene == HallRoutes.Scene)
+        {
+            f.Route.Follow(HallRoutes.Course());
+            Assert.True(HallRoutes.Complete);
+        }
+        else
+        {
+            f.Route.Follow(ChapterRoutes.For(scene));
+            Assert.Contains("Chapter end: " + scene, f.Lines);
+        }
         Assert.Empty(f.Errors);
     }
 }

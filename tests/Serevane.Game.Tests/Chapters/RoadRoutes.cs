@@ -66,7 +66,11 @@ internal static class RoadRoutes
         [
             Go("the first save point", PuzzleWorks.FirstSave),
             Go("beside the box", new Vector3(-1f, 0f, PuzzleWorks.BoxStart.Z - 1.5f)),
-            Go("behind the box", new Vector3(PuzzleWorks.BoxStart.X, 0f, PuzzleWorks.BoxStart.Z - 1.4f), 0.3f),
+            // Square behind the box on its centre line, as a player lines up: a right-angle turn at a run right
+            // behind it lands on the box's corner at a low frame rate, where no push starts.
+            Go("behind the box", new Vector3(PuzzleWorks.BoxStart.X, 0f, PuzzleWorks.BoxStart.Z - 2.5f), 0.3f),
+            Wait("still behind the box", () => Hub.PlayerRigidbody is not { } b || b.Velocity.LengthSquared() < 0.05f, 2f),
+            Toward("against the box", PuzzleWorks.BoxStart with { Y = 0f, Z = PuzzleWorks.BoxStart.Z - 0.5f }, () => box.IsActivate, 5f),
             Toward("the box onto the plate", new Vector3(PuzzleWorks.Plate.X, 0f, PuzzleWorks.FirstGateZ), () => box.Transform.Position.Z > PuzzleWorks.Plate.Z - 0.2f),
             Wait("the push let go", () => !box.IsActivate, 2f),
             Wait("the first gate open", () => Open("FirstGate"), 1f),

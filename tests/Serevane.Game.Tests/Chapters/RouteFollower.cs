@@ -49,6 +49,17 @@ internal sealed record Waypoint(string Name)
     public static Waypoint HoldStick(string name, Vector2 stick, float seconds) =>
         new(name) { Stick = stick, HoldFor = seconds, Budget = seconds + 1f };
 
+    /// <summary>
+    /// By keys: the camera turned with the mouse until one of the keys' eight directions points this way (a person
+    /// lines the view up before a beam or a push); by pad the stick points anywhere, so the step is done at once.
+    /// </summary>
+    public Func<Vector3>? LookAlong { get; init; }
+
+    public static Waypoint Look(string name, Func<Vector3> along) => new(name) { LookAlong = along, Stick = Vector2.Zero, Until = () => true, Budget = 4f };
+
+    /// <summary>Done once, when the step starts (the player put somewhere, say).</summary>
+    public Action? Do { get; init; }
+
     /// <summary>With a fixed stick: the step is done once this many seconds have run.</summary>
     public float? HoldFor { get; init; }
 
@@ -56,15 +67,22 @@ internal sealed record Waypoint(string Name)
     public static Waypoint SteerBy(string name, Func<Vector3> direction, Func<bool> until, float budget = 30f) => new(name) { Direction = direction, Until = until, Budget = budget };
 }
 
+/// <summary>How a route is played: the scripted pad's analogue stick and buttons, or the keyboard's keys.</summary>
+public enum RouteInput { Pad, Keyboard }
+
 /// <summary>
 /// Steers the player through waypoints with the left stick of a scripted pad (camera-relative, as a player would) and
-/// presses buttons at marked points. A step that runs out of frames fails, naming the step and where the player stood.
-/// Pick-up dialogs that open on the way are closed with the confirm button.
+/// presses buttons at marked points; or by keyboard, as a person plays it: W A S D held for the nearest of the eight
+/// directions they give and the buttons' keys of the game's keyboard bindings. A step that runs out of time fails,
+/// naming the step and where the player stood. Pick-up dialogs that open on the way are closed with the confirm button.
 /// </summary>
-internal sealed class RouteFollower(HeadlessHost host)
+internal sealed class RouteFollower(HeadlessHost host, RouteInput input = RouteInput.Pad)
 {
     readonly ScriptedInput devices = InputDevices.Scripted!;
     public readonly List<string> Passed = new();
+    public RouteInput Input => input;
+    // The keyboard direction held, 0-7 counter-clockwise from D (east of the stick), or -1 for none.
+    int heldOctant = -1;
 
     static PlayerGlobalVariableAgent Hub => Const.playerGlobalVariableAgent ?? throw new InvalidOperationException("no player");
 
@@ -92,6 +110,21 @@ internal sealed class RouteFollower(HeadlessHost host)
         host.RunFrames(2);
     }
 
+    /// <summary>The keyboard key a logical button is bound to.</summary>
+    static KeyCode KeyOf(string logical) => EIU.EasyInputUtility.instance?.Find(logical)?.positiveKey ?? throw new ArgumentException("no key for " + logical);
+
+    public void Press(string logical)
+    {
+        if (input == RouteInput.Keyboard) devices.Press(KeyOf(logical));
+        else devices.PressPad(0, ButtonOf(logical));
+    }
+
+    public void Release(string logical)
+    {
+        if (input == RouteInput.Keyboard) devices.Release(KeyOf(logical));
+        else devices.ReleasePad(0, ButtonOf(logical));
+    }
+
     public void Follow(IEnumerable<Waypoint> route)
     {
         var steps = route.ToList();
@@ -105,13 +138,20 @@ internal sealed class RouteFollower(HeadlessHost host)
 
     void Run(Waypoint step, int index, int count)
     {
-        if (step.Hold is { } hold) devices.PressPad(0, ButtonOf(hold));
+        step.Do?.Invoke();
+        if (step.Hold is { } hold) Press(hold);
         try
         {
             double start = host.Elapsed, nextMash = start;
             while (host.Elapsed - start <= step.Budget)
             {
                 CloseDialogs();
+                if (step.LookAlong is { } along && input == RouteInput.Keyboard && !Lined(along()))
+                {
+                    SetStick(Vector2.Zero);
+                    host.RunFrame();
+                    continue;
+                }
                 bool there = step.SteerOnly || step.Target is not { } t || Arrived(t, step);
                 bool done = step.HoldFor is { } holdFor ? host.Elapsed - start >= holdFor : step.Until?.Invoke() ?? true;
                 if (there && done)
@@ -128,13 +168,13 @@ internal sealed class RouteFollower(HeadlessHost host)
                 }
                 if (step.Stick is { } stick) SetStick(stick);
                 else if (step.Direction is { } direction) SteerAlong(direction());
-                else if (step.Target is { } target) Steer(target);
+                else if (step.Target is { } target) Steer(target, step);
                 host.RunFrame();
             }
         }
         finally
         {
-            if (step.Hold is { } h) devices.ReleasePad(0, ButtonOf(h));
+            if (step.Hold is { } h) Release(h);
         }
         SetStick(Vector2.Zero);
         throw new Xunit.Sdk.XunitException(string.Create(CultureInfo.InvariantCulture,
@@ -142,18 +182,81 @@ internal sealed class RouteFollower(HeadlessHost host)
     }
 
     static Vector3 Position => Hub.PlayerRoot.Position;
+
+    double lookSettles;
+
+    /// <summary>
+    /// Whether the camera's flattened forward lies within two degrees of a key direction along <paramref name="along"/>;
+    /// if not, the mouse moves toward it (its x turns the view right, about an eighth of a degree a pixel) and the
+    /// next look comes once the camera has followed, as a hand on a mouse does.
+    /// </summary>
+    bool Lined(Vector3 along)
+    {
+        var f = Hub.PlayerCamera?.Forward ?? Vector3.UnitZ;
+        float error = SignedYaw(new Vector2(f.X, f.Z), new Vector2(along.X, along.Z));
+        // Any multiple of 45 degrees will do: the keys then give the way exactly.
+        error -= MathF.Round(error / 45f) * 45f;
+        if (MathF.Abs(error) < 2f) return true;
+        if (host.Elapsed < lookSettles) return false;
+        float pixels = -error * 6f;
+        devices.MoveMouseBy(MathF.Sign(pixels) * Math.Clamp(MathF.Abs(pixels), 30f, 200f), 0f);
+        lookSettles = host.Elapsed + 0.25;
+        return false;
+    }
+
+    static float SignedYaw(Vector2 from, Vector2 to)
+    {
+        if (from.LengthSquared() < 1e-8f || to.LengthSquared() < 1e-8f) return 0f;
+        return MathF.Atan2(from.X * to.Y - from.Y * to.X, Vector2.Dot(from, to)) * 180f / MathF.PI;
+    }
     static string State => Hub.PlayerAnimator?.GetPlayerState().ToString() ?? "?";
 
-    static bool Arrived(Vector3 target, Waypoint step)
+    bool Arrived(Vector3 target, Waypoint step)
     {
         var p = Position;
         var d = new Vector2(target.X - p.X, target.Z - p.Z);
-        if (d.Length() > step.Radius) return false;
+        if (d.Length() > step.Radius && !GlidPast(d, step)) return false;
         return step.HeightTolerance is not { } h || MathF.Abs(target.Y - p.Y) <= h;
     }
 
+    /// <summary>
+    /// By keys, a spot glided past by less than its reach again, now behind the player: a person stops there rather
+    /// than turn round for a step (and would face away from what they came to use).
+    /// </summary>
+    bool GlidPast(Vector2 d, Waypoint step)
+    {
+        if (input != RouteInput.Keyboard || step.Press is not null || d.Length() > 2f * step.Radius) return false;
+        var f = Hub.PlayerRoot.Forward;
+        return Vector2.Dot(d, new Vector2(f.X, f.Z)) < 0f;
+    }
+
     /// <summary>The stick toward the target, read against the camera's flattened axes.</summary>
-    void Steer(Vector3 target) => SteerAlong(target - Position);
+    void Steer(Vector3 target, Waypoint? step = null)
+    {
+        var to = target - Position;
+        to.Y = 0f;
+        if (input == RouteInput.Keyboard)
+        {
+            // The keys' axis glides on for a third of a second after they are let go: a person lets go before the
+            // spot they mean to stop on, and taps on when the glide stops short (but runs on through a take-off).
+            float distance = to.Length(), speed = Hub.PlayerRigidbody is { } b ? new Vector2(b.Velocity.X, b.Velocity.Z).Length() : 0f;
+            if (step is { SteerOnly: false, Press: null } && distance < speed * GlideSeconds + step.Radius * 0.5f && distance > 0.05f)
+            {
+                SetStick(Vector2.Zero);
+                return;
+            }
+            // Far off, the keys held stay held through small changes of the way; near the spot the nearest of the
+            // eight directions.
+            heldOctantSticky = distance >= 2f;
+        }
+        SteerAlong(to);
+        heldOctantSticky = false;
+    }
+
+    /// <summary>About how far, in seconds of the run's speed, the player glides after the keys are let go.</summary>
+    const float GlideSeconds = 0.17f;
+    bool heldOctantSticky;
+
 
     void SteerAlong(Vector3 to)
     {
@@ -176,17 +279,62 @@ internal sealed class RouteFollower(HeadlessHost host)
 
     public void SetStick(Vector2 s)
     {
+        if (input == RouteInput.Keyboard)
+        {
+            HoldKeys(Octant(s));
+            return;
+        }
         devices.SetAxis(0, GamepadAxis.LeftStickX, s.X);
         devices.SetAxis(0, GamepadAxis.LeftStickY, s.Y);
+    }
+
+    /// <summary>
+    /// The keyboard direction nearest the stick, held on until the wanted direction is well into the next one (a
+    /// person does not flick between W and W+D every frame); none for a stick at rest.
+    /// </summary>
+    int Octant(Vector2 s)
+    {
+        if (s.LengthSquared() < 0.09f) return -1;
+        float degrees = MathF.Atan2(s.Y, s.X) * 180f / MathF.PI;
+        if (heldOctant >= 0 && heldOctantSticky)
+        {
+            float off = MathF.Abs(((degrees - heldOctant * 45f) % 360f + 540f) % 360f - 180f);
+            if (off <= 22.5f + 10f) return heldOctant;
+        }
+        return ((int)MathF.Round(degrees / 45f) % 8 + 8) % 8;
+    }
+
+    void HoldKeys(int octant)
+    {
+        if (octant == heldOctant) return;
+        var (x, y) = Keys(heldOctant);
+        var (nx, ny) = Keys(octant);
+        // Keys that stay down are not lifted and pressed again.
+        if (x != nx) { Axis(LogicalInputs.LeftStickXAxis, x, false); Axis(LogicalInputs.LeftStickXAxis, nx, true); }
+        if (y != ny) { Axis(LogicalInputs.LeftStickYAxis, y, false); Axis(LogicalInputs.LeftStickYAxis, ny, true); }
+        heldOctant = octant;
+    }
+
+    static (int X, int Y) Keys(int octant) => octant switch
+    {
+        0 => (1, 0), 1 => (1, 1), 2 => (0, 1), 3 => (-1, 1), 4 => (-1, 0), 5 => (-1, -1), 6 => (0, -1), 7 => (1, -1),
+        _ => (0, 0),
+    };
+
+    void Axis(string logical, int sign, bool press)
+    {
+        if (sign == 0) return;
+        var axis = EIU.EasyInputUtility.instance!.Find(logical)!;
+        var key = sign > 0 ? axis.positiveKey : axis.negativeKey;
+        if (press) devices.Press(key); else devices.Release(key);
     }
 
     /// <summary>A quick press of a tenth of a second.</summary>
     public void Tap(string logical)
     {
-        var button = ButtonOf(logical);
-        devices.PressPad(0, button);
+        Press(logical);
         host.RunSeconds(0.1f);
-        devices.ReleasePad(0, button);
+        Release(logical);
     }
 
     /// <summary>An open pick-up dialog gets the confirm button once it may close.</summary>

@@ -143,4 +143,25 @@ public class WeaponLightTests
         }
         else Assert.Equal(0f, blur.colorAlpha);
     }
+
+    [Theory]
+    [InlineData("12")]
+    [InlineData("30")]
+    [InlineData("60")]
+    [InlineData("144")]
+    [InlineData("jittered")]
+    public void The_boss_ride_nudges_as_far_through_its_window_at_every_frame_rate(string rate)
+    {
+        // A 2 s clip: its window from 0.15 to 0.2 is 0.1 s, five physics steps' worth of nudges.
+        const float clip = 2f;
+        var next = Chapters.FrameRateRouteTests.Deltas(rate);
+        float steps = 0f, from = 0f;
+        while (from < 1f)
+        {
+            float to = from + next() / clip;
+            steps += AttackControlThrow2.NudgeSteps(from, to, clip);
+            from = to;
+        }
+        Assert.Equal(0.05f * clip / Serevane.Engine.Time.FixedDeltaTime, steps, 3);
+    }
 }

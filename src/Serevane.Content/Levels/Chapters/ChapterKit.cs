@@ -398,6 +398,9 @@ public sealed class ChapterKit
         SlidingDoorMachine.Add(door, "Door", open, closed, "Toggle", "Toggle");
         if (plate is not { } at) return door;
         var pad = Shape(name + "Plate", at + new Vector3(0f, 0.05f, 0f), new Vector3(1.2f, 0.1f, 1.2f), Greybox.Light);
+        // Only the body presses it: each foot's trigger stepping in would toggle the door again, as often as the
+        // animation's feet happen to cross the edge at the frame rate played.
+        pad.Layer = Layers.PlayerSensor;
         Volume(pad, new Vector3(1f, 20f, 1f));
         pad.AddComponent<HookTriggerEnter>();
         MachineBuilder.For(pad, "Lever")
