@@ -52,11 +52,14 @@ public static class CameraRigContent
         tracker.lerpSpeed = 5f;
     }
 
-    // Every raycast layer but the player's own (unless the player stands on the default layer with the walls).
+    // The level's solid things: every raycast layer but the player's own (unless the player stands on the default
+    // layer with the walls) and the ones that move about the player, enemies and swords: a boss swooping past the
+    // camera must not shove it into the player's face.
     static int BlockingLayers(Transform follow)
     {
         int layer = follow.SceneObject.Layer;
-        return layer == 0 ? Physics.DefaultRaycastLayers : Physics.DefaultRaycastLayers & ~(1 << layer);
+        int mask = Physics.DefaultRaycastLayers & ~(1 << Layers.Enemy | 1 << Layers.Sword | 1 << Layers.SwordAim | 1 << Layers.PlayerHit);
+        return layer == 0 ? mask : mask & ~(1 << layer);
     }
 
     /// <summary>Orbit feel: bands ease in about a fifth of a second, a held stick turns up to 200 degrees a second.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Serevane.Engine;
 using Serevane.Engine.Physics;
 using Serevane.Foundation;
+using Serevane.Player;
 
 namespace Serevane.Cameras;
 
@@ -15,12 +16,14 @@ public sealed partial class ThirdPersonCamera
 
     void Place(float deltaTime, bool hasInput)
     {
-        isHitingWall = CompensateForWalls(lookAt, ref targetPosition);
+        var origin = WallTestOrigin();
+        isHitingWall = CompensateForWalls(origin, ref targetPosition);
         if (isHitingWall)
         {
-            targetPosition = ClearOfBody(targetPosition);
+            // Only this step's spot comes in; the orbit the player turned and pitched stays, so input keeps
+            // answering beside a wall and the camera goes back out once the wall is passed.
             Transform.Position = targetPosition;
-            UpdateCurrentOffset();
+            lastPosY = lastTargetPosY = lookAt.Y;
         }
         else if (hasInput) Transform.Position = targetPosition;
         else if (camState is CamStates.Target or CamStates.PullBow)
@@ -28,21 +31,79 @@ public sealed partial class ThirdPersonCamera
             Transform.Position = targetPosition;
             UpdateCurrentOffset();
         }
-        else EaseBeforeWalls(deltaTime);
+        else EaseBeforeWalls(origin, deltaTime);
+        Transform.Position = Guarded(origin, Transform.Position);
         lastLookAt = lookAt;
     }
 
-    void EaseBeforeWalls(float deltaTime)
+    void EaseBeforeWalls(Vector3 origin, float deltaTime)
     {
         var probe = targetPosition;
-        if (PreDetectHitWall(sphereHitRadius, lookAt, ref probe)
-            && Vector3.Distance(probe, lookAt) < Vector3.Distance(targetPosition, lookAt))
+        if (PreDetectHitWall(sphereHitRadius, origin, ref probe)
+            && Vector3.Distance(probe, origin) < Vector3.Distance(targetPosition, origin))
         {
-            probe = ClearOfBody(probe);
-            Transform.Position = Mathx.Lerp(Transform.Position, probe, sphereHitLerpSpeed * deltaTime);
+            Transform.Position = Mathx.Lerp(Transform.Position, probe, Mathx.Clamp01(sphereHitLerpSpeed * deltaTime));
             UpdateCurrentOffset();
         }
         else Transform.Position = targetPosition;
+    }
+
+    /// <summary>
+    /// The look-at point, unless a low ceiling has swallowed it (crouching under a beam): then the top of the
+    /// player's capsule, which the player's own collision keeps free.
+    /// </summary>
+    Vector3 WallTestOrigin()
+    {
+        if (!Physics.CheckSphere(lookAt, 0.05f, collitionLayerMask, QueryTriggerInteraction.Ignore)) return lookAt;
+        if (!TryCapsule(out var centre, out _, out float top)) return lookAt;
+        return new Vector3(centre.X, top, centre.Z);
+    }
+
+    /// <summary>
+    /// The last word on where the camera stands, whatever the state put it: nothing solid on the line from the
+    /// look-at point, clear of the player's capsule, and above the water while the player swims at the surface.
+    /// </summary>
+    Vector3 Guarded(Vector3 origin, Vector3 spot)
+    {
+        spot = AboveWater(spot);
+        var line = spot - origin;
+        float length = line.Length();
+        // Looked for a near plane beyond the spot too: a camera resting on a wall's face would show through it.
+        if (length > 1e-4f && Physics.Raycast(origin, line / length, out var hit, length + nearClipDimensions.Z, collitionLayerMask, QueryTriggerInteraction.Ignore))
+            spot = origin + line / length * MathF.Min(length, PulledIn(hit.Distance));
+        return ClearOfBody(spot);
+    }
+
+    /// <summary>How far along a line to stand when something solid lies at <paramref name="along"/>: a near plane short of it.</summary>
+    float PulledIn(float along) => MathF.Max(along - nearClipDimensions.Z, MathF.Min(along * 0.5f, MinPull));
+
+    /// <summary>Metres of the look line kept at least, so the camera never loses which way it looks from.</summary>
+    const float MinPull = 0.1f;
+
+    /// <summary>Metres the camera keeps above the water's top while the player swims there.</summary>
+    public float waterClearance = 0.35f;
+
+    Swim? swim;
+
+    Vector3 AboveWater(Vector3 spot)
+    {
+        if (swim is null && Const.playerGlobalVariableAgent is { } hub && followXform is not null && hub.Transform.IsChildOf(followXform))
+            swim = hub.SceneObject.GetComponent<Swim>();
+        if (followXform is null || swim is null || !swim.Enabled || swim.underwater || swim.water is not { } water) return spot;
+        float floor = water.GetWaterLevel(spot) + waterClearance;
+        return spot.Y < floor ? spot with { Y = floor } : spot;
+    }
+
+    bool TryCapsule(out Vector3 centre, out float radius, out float top)
+    {
+        centre = default;
+        radius = top = 0f;
+        if (Const.playerGlobalVariableAgent?.PlayerCapsule is not { } capsule || followXform is null
+            || !capsule.Transform.IsChildOf(followXform) || !capsule.Enabled) return false;
+        centre = capsule.Transform.TransformPoint(capsule.Center);
+        radius = capsule.Radius;
+        top = centre.Y + MathF.Max(0f, capsule.Height * 0.5f - radius);
+        return true;
     }
 
     /// <summary>
@@ -63,7 +124,9 @@ public sealed partial class ThirdPersonCamera
         if (!Physics.BoxCast(fromObject, new Vector3(half.X, half.Y, 0.3f), line, out var hit, orientation, length, collitionLayerMask, QueryTriggerInteraction.Ignore)
             && !Physics.Linecast(fromObject, toTarget, out hit, collitionLayerMask, QueryTriggerInteraction.Ignore))
             return false;
-        toTarget = fromObject + Mathx.Project(hit.Point - fromObject, line);
+        float along = Mathx.Clamp(Vector3.Dot(hit.Point - fromObject, line / length), 0f, length);
+        // The contact itself is on the wall's face; the near plane stands a near-clip half-diagonal short of it.
+        toTarget = fromObject + line / length * PulledIn(along);
         return true;
     }
 
@@ -73,13 +136,9 @@ public sealed partial class ThirdPersonCamera
     /// </summary>
     Vector3 ClearOfBody(Vector3 goal)
     {
-        if (Const.playerGlobalVariableAgent?.PlayerCapsule is not { } capsule || followXform is null
-            || !capsule.Transform.IsChildOf(followXform) || !capsule.Enabled) return goal;
-        var t = capsule.Transform;
-        var centre = t.TransformPoint(capsule.Center);
-        float radius = capsule.Radius;
-        float top = centre.Y + MathF.Max(0f, capsule.Height * 0.5f - radius);
-        float keep = radius + bodyClearance;
+        if (!TryCapsule(out var centre, out float radius, out float top)) return goal;
+        // Never nearer than the near plane's reach either, which would cut the head open.
+        float keep = radius + MathF.Max(bodyClearance, nearClipDimensions.Z);
         var across = Flat(goal - centre);
         float side = across.Length();
         if (side >= keep) return goal;
