@@ -65,13 +65,27 @@ public sealed partial class ThirdPersonCamera
     /// </summary>
     Vector3 Guarded(Vector3 origin, Vector3 spot)
     {
-        spot = AboveWater(spot);
-        var line = spot - origin;
-        float length = line.Length();
-        // Looked for a near plane beyond the spot too: a camera resting on a wall's face would show through it.
-        if (length > 1e-4f && Physics.Raycast(origin, line / length, out var hit, length + nearClipDimensions.Z, collitionLayerMask, QueryTriggerInteraction.Ignore))
-            spot = origin + line / length * MathF.Min(length, PulledIn(hit.Distance));
-        return ClearOfBody(spot);
+        spot = Unblocked(origin, AboveWater(spot));
+        spot = ClearOfBody(origin, spot);
+        return OutOfSolids(origin, spot);
+    }
+
+    /// <summary>Metres the camera keeps from any face after everything else: sweeps that start touching miss it.</summary>
+    const float SolidSkin = 0.06f;
+
+    // A spot still touching something comes back toward the origin, halving the way, until it is free.
+    Vector3 OutOfSolids(Vector3 origin, Vector3 spot)
+    {
+        if (!Physics.CheckSphere(spot, SolidSkin, collitionLayerMask, QueryTriggerInteraction.Ignore)
+            || Physics.CheckSphere(origin, SolidSkin, collitionLayerMask, QueryTriggerInteraction.Ignore)) return spot;
+        var free = origin;
+        for (int i = 0; i < 8; i++)
+        {
+            var mid = (free + spot) * 0.5f;
+            if (Physics.CheckSphere(mid, SolidSkin, collitionLayerMask, QueryTriggerInteraction.Ignore)) spot = mid;
+            else free = mid;
+        }
+        return free;
     }
 
     /// <summary>How far along a line to stand when something solid lies at <paramref name="along"/>: a near plane short of it.</summary>
@@ -134,20 +148,60 @@ public sealed partial class ThirdPersonCamera
     /// A wall right behind the player pulls the goal into the body; the camera then rises over the shoulder until it
     /// is <see cref="bodyClearance"/> clear of the followed player's capsule, as far as a ceiling lets it.
     /// </summary>
-    Vector3 ClearOfBody(Vector3 goal)
+    Vector3 ClearOfBody(Vector3 origin, Vector3 goal)
     {
         if (!TryCapsule(out var centre, out float radius, out float top)) return goal;
         // Never nearer than the near plane's reach either, which would cut the head open.
         float keep = radius + MathF.Max(bodyClearance, nearClipDimensions.Z);
-        var across = Flat(goal - centre);
-        float side = across.Length();
+        var lifted = LiftedOver(goal, centre, top, keep, out bool clear);
+        if (clear) return lifted;
+        // A low ceiling leaves no room over the shoulder either: the orbit swings round the player, a step each
+        // way further, to the nearest side that has room at its distance.
+        var back = Flat(goal - lookAt);
+        if (back.LengthSquared() < 1e-6f) back = -savedRigToGoal;
+        if (back.LengthSquared() < 1e-6f) return lifted;
+        back = Vector3.Normalize(back) * MathF.Max(distanceAwayFree, keep + radius);
+        for (int step = 1; step <= 6; step++)
+            for (int way = -1; way <= 1; way += 2)
+            {
+                var turned = Vector3.Transform(back, Quaternion.CreateFromAxisAngle(Vector3.UnitY, way * step * SwingStep));
+                var spot = lookAt + turned + Vector3.UnitY * (goal.Y - lookAt.Y);
+                spot = LiftedOver(Unblocked(origin, spot), centre, top, keep, out clear);
+                if (clear) return spot;
+            }
+        return lifted;
+    }
+
+    const float SwingStep = MathF.PI / 6f;
+
+    // Over the capsule's top, as far as a ceiling lets it; clear when that is far enough from the body.
+    Vector3 LiftedOver(Vector3 goal, Vector3 centre, float top, float keep, out bool clear)
+    {
+        clear = true;
+        float side = Flat(goal - centre).Length();
         if (side >= keep) return goal;
         float lifted = top + MathF.Sqrt(keep * keep - side * side);
         if (goal.Y >= lifted) return goal;
         var up = new Vector3(goal.X, lifted, goal.Z);
         if (Physics.Linecast(goal, up, out var hit, collitionLayerMask, QueryTriggerInteraction.Ignore))
-            up.Y = MathF.Max(goal.Y, hit.Point.Y - 0.05f);
+        {
+            up.Y = MathF.Max(goal.Y, hit.Point.Y - SolidSkin - 0.02f);
+            // The body's surface is keep − radius away at the capsule's top; below that the axis is nearer.
+            float dy = MathF.Max(0f, up.Y - top);
+            clear = side * side + dy * dy >= (keep - 0.05f) * (keep - 0.05f);
+        }
         return up;
+    }
+
+    // Short of the first solid thing on the line from the origin, a near plane before it.
+    Vector3 Unblocked(Vector3 origin, Vector3 spot)
+    {
+        var line = spot - origin;
+        float length = line.Length();
+        // Looked for a near plane beyond the spot too: a camera resting on a wall's face would show through it.
+        if (length > 1e-4f && Physics.Raycast(origin, line / length, out var hit, length + nearClipDimensions.Z, collitionLayerMask, QueryTriggerInteraction.Ignore))
+            spot = origin + line / length * MathF.Min(length, PulledIn(hit.Distance));
+        return spot;
     }
 
     /// <summary>A sphere cast toward the goal; on a hit the goal moves back along the line to where it met.</summary>

@@ -159,6 +159,7 @@ public sealed partial class ThirdPersonCamera : Behaviour
         lookPlayerVcam = lookPlayerCamera?.GetComponentInChildren<VirtualCamera>(includeInactive: true);
         shootVcam = shootCamera?.GetComponentInChildren<VirtualCamera>(includeInactive: true);
         lookPlayerComposer = lookPlayerVcam?.Composer;
+        FindFramingPoint();
         var hud = Serevane.Hud.GameUI.instance;
         aimCrossUI = hud?.aimCross;
         aimCrossUIbg = hud?.aimCrossBG;
