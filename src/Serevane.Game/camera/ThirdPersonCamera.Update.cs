@@ -130,6 +130,9 @@ public sealed partial class ThirdPersonCamera
     void UpdateLookAt(float deltaTime)
     {
         lookAt = followXform!.Position + lookAtOffset;
+        // A crouch takes the head down under the point; the orbit goes down with it, or a low tunnel's ceiling
+        // would leave it no height to pitch in.
+        if (TryCapsule(out _, out float radius, out float top)) lookAt.Y = MathF.Min(lookAt.Y, top + radius - OrbitBelowHead);
         float height;
         if (bYMoveTightly)
         {
@@ -144,6 +147,9 @@ public sealed partial class ThirdPersonCamera
         }
         lookAtSmoothY = new Vector3(lookAt.X, height, lookAt.Z);
     }
+
+    /// <summary>Metres below the top of the head that the orbit turns about, at most.</summary>
+    public const float OrbitBelowHead = 0.4f;
 
     /// <summary>Metres below the top of the player's head that the player's virtual camera looks at.</summary>
     public const float FramingBelowHead = 0.3f;

@@ -17,6 +17,7 @@ public sealed partial class ThirdPersonCamera
     void Place(float deltaTime, bool hasInput)
     {
         var origin = WallTestOrigin();
+        targetPosition = UnderCeiling(origin, targetPosition);
         isHitingWall = CompensateForWalls(origin, ref targetPosition);
         if (isHitingWall)
         {
@@ -153,23 +154,29 @@ public sealed partial class ThirdPersonCamera
         if (!TryCapsule(out var centre, out float radius, out float top)) return goal;
         // Never nearer than the near plane's reach either, which would cut the head open.
         float keep = radius + MathF.Max(bodyClearance, nearClipDimensions.Z);
-        var lifted = LiftedOver(goal, centre, top, keep, out bool clear);
-        if (clear) return lifted;
-        // A low ceiling leaves no room over the shoulder either: the orbit swings round the player, a step each
-        // way further, to the nearest side that has room at its distance.
+        if (Flat(goal - centre).Length() >= keep) return goal;
+        // A wall at the player's back leaves no room behind: the orbit swings round the player, a step each way
+        // further, to the nearest side with room at its distance and height, so pitching still moves the view.
         var back = Flat(goal - lookAt);
         if (back.LengthSquared() < 1e-6f) back = -savedRigToGoal;
-        if (back.LengthSquared() < 1e-6f) return lifted;
-        back = Vector3.Normalize(back) * MathF.Max(distanceAwayFree, keep + radius);
-        for (int step = 1; step <= 6; step++)
-            for (int way = -1; way <= 1; way += 2)
-            {
-                var turned = Vector3.Transform(back, Quaternion.CreateFromAxisAngle(Vector3.UnitY, way * step * SwingStep));
-                var spot = lookAt + turned + Vector3.UnitY * (goal.Y - lookAt.Y);
-                spot = LiftedOver(Unblocked(origin, spot), centre, top, keep, out clear);
-                if (clear) return spot;
-            }
-        return lifted;
+        if (back.LengthSquared() > 1e-6f)
+        {
+            back = Vector3.Normalize(back) * MathF.Max(distanceAwayFree, keep + radius);
+            // Turning, only the way the player turns, so the turn carries on past the wall (over the head where
+            // nothing has room); resting, the nearest side either way.
+            bool turning = MathF.Abs(h) > rightStickThreshold;
+            float first = turning ? -MathF.Sign(h) : -1f;
+            for (int step = 1; step <= 6; step++)
+                for (int k = 0; k < (turning ? 1 : 2); k++)
+                {
+                    float way = k == 0 ? first : -first;
+                    var turned = Vector3.Transform(back, Quaternion.CreateFromAxisAngle(Vector3.UnitY, way * step * SwingStep));
+                    var spot = Unblocked(origin, lookAt + turned + Vector3.UnitY * (goal.Y - lookAt.Y));
+                    if (Flat(spot - centre).Length() >= keep) return spot;
+                }
+        }
+        // Boxed in all round: over the head, as far as a ceiling lets it.
+        return LiftedOver(goal, centre, top, keep, out _);
     }
 
     const float SwingStep = MathF.PI / 6f;
@@ -194,14 +201,30 @@ public sealed partial class ThirdPersonCamera
     }
 
     // Short of the first solid thing on the line from the origin, a near plane before it.
-    Vector3 Unblocked(Vector3 origin, Vector3 spot)
+    Vector3 Unblocked(Vector3 origin, Vector3 spot) =>
+        FirstOnLine(origin, spot, out var hit, out var along, out float length) ? origin + along * MathF.Min(length, PulledIn(hit.Distance)) : spot;
+
+    /// <summary>
+    /// Under a low ceiling the goal comes down below it at its distance: pulled in along the line, the camera would
+    /// sit on the player's head and pitching down would have nowhere to go.
+    /// </summary>
+    Vector3 UnderCeiling(Vector3 origin, Vector3 goal)
+    {
+        float rise = goal.Y - origin.Y;
+        float margin = MathF.Max(SolidSkin, nearClipDimensions.Y * 0.5f) + 0.02f;
+        if (rise <= 0f || !Physics.Raycast(origin, Vector3.UnitY, out var hit, rise + margin, collitionLayerMask, QueryTriggerInteraction.Ignore))
+            return goal;
+        return goal with { Y = MathF.Max(origin.Y, hit.Point.Y - margin) };
+    }
+
+    // Looked for a near plane beyond the spot too: a camera resting on a wall's face would show through it.
+    bool FirstOnLine(Vector3 origin, Vector3 spot, out RaycastHit hit, out Vector3 along, out float length)
     {
         var line = spot - origin;
-        float length = line.Length();
-        // Looked for a near plane beyond the spot too: a camera resting on a wall's face would show through it.
-        if (length > 1e-4f && Physics.Raycast(origin, line / length, out var hit, length + nearClipDimensions.Z, collitionLayerMask, QueryTriggerInteraction.Ignore))
-            spot = origin + line / length * MathF.Min(length, PulledIn(hit.Distance));
-        return spot;
+        length = line.Length();
+        along = length > 1e-4f ? line / length : Vector3.UnitY;
+        hit = default;
+        return length > 1e-4f && Physics.Raycast(origin, along, out hit, length + nearClipDimensions.Z, collitionLayerMask, QueryTriggerInteraction.Ignore);
     }
 
     /// <summary>A sphere cast toward the goal; on a hit the goal moves back along the line to where it met.</summary>
