@@ -155,8 +155,12 @@ public sealed partial class ThirdPersonCamera
         // Never nearer than the near plane's reach either, which would cut the head open.
         float keep = radius + MathF.Max(bodyClearance, nearClipDimensions.Z);
         if (Flat(goal - centre).Length() >= keep) return goal;
-        // A wall at the player's back leaves no room behind: the orbit swings round the player, a step each way
-        // further, to the nearest side with room at its distance and height, so pitching still moves the view.
+        // A wall at the player's back leaves no room behind: at rest the camera rises over the shoulder. Once the
+        // player turns or pitches it (or a low ceiling leaves no room above), the orbit swings round the player, a
+        // step further each time, to the nearest side with room at its distance and height, so the input moves the view.
+        var over = LiftedOver(goal, centre, top, keep, out bool overClear);
+        bool turning = MathF.Abs(h) > rightStickThreshold;
+        if (overClear && !turning && MathF.Abs(v) <= rightStickThreshold) return over;
         var back = Flat(goal - lookAt);
         if (back.LengthSquared() < 1e-6f) back = -savedRigToGoal;
         if (back.LengthSquared() > 1e-6f)
@@ -164,7 +168,6 @@ public sealed partial class ThirdPersonCamera
             back = Vector3.Normalize(back) * MathF.Max(distanceAwayFree, keep + radius);
             // Turning, only the way the player turns, so the turn carries on past the wall (over the head where
             // nothing has room); resting, the nearest side either way.
-            bool turning = MathF.Abs(h) > rightStickThreshold;
             float first = turning ? -MathF.Sign(h) : -1f;
             for (int step = 1; step <= 6; step++)
                 for (int k = 0; k < (turning ? 1 : 2); k++)
@@ -176,7 +179,7 @@ public sealed partial class ThirdPersonCamera
                 }
         }
         // Boxed in all round: over the head, as far as a ceiling lets it.
-        return LiftedOver(goal, centre, top, keep, out _);
+        return over;
     }
 
     const float SwingStep = MathF.PI / 6f;

@@ -70,14 +70,18 @@ public class PitchTests
             f.Host.RunSeconds(0.6f);
         }
 
-        float rest = Pitch(eye);
-        // A quarter of a second of mouse is 300 px. Down first: at rest the camera is near its lowest.
-        Input(0f, -1f, device == "mouse" ? 0.25f : 1f);
-        float one = Pitch(eye);
-        Input(0f, 1f, device == "mouse" ? 0.5f : 2f);
-        float other = Pitch(eye);
-        Assert.True(MathF.Abs(one - rest) > 5f && MathF.Abs(other - one) > 5f && MathF.Sign(one - rest) != MathF.Sign(other - one),
-            $"{spot}: the view's pitch went {rest:F1} -> {one:F1} -> {other:F1}; camera at {eye.Position}, player at {f.Position}");
+        // A quarter of a second of mouse is 300 px. Down, up, down: the first may also swing the camera off a wall
+        // at the player's back; each moves the view, the last two opposite ways.
+        var pitches = new List<float> { Pitch(eye) };
+        foreach (float y in new[] { -1f, 1f, -1f })
+        {
+            Input(0f, y, (device == "mouse" ? 0.25f : 1f) * (pitches.Count == 1 ? 1f : 2f));
+            pitches.Add(Pitch(eye));
+        }
+        string went = string.Join(" -> ", pitches.Select(p => p.ToString("F1", System.Globalization.CultureInfo.InvariantCulture)));
+        for (int i = 1; i < pitches.Count; i++)
+            Assert.True(MathF.Abs(pitches[i] - pitches[i - 1]) > 5f, $"{spot}: the view's pitch went {went}; camera at {eye.Position}, player at {f.Position}");
+        Assert.True(MathF.Sign(pitches[2] - pitches[1]) != MathF.Sign(pitches[3] - pitches[2]), $"{spot}: the view's pitch went {went}");
 
         turned = 0f;
         last = Yaw(eye);
