@@ -43,6 +43,18 @@ public static class CameraRigContent
         return orbit;
     }
 
+    /// <summary>
+    /// A boss arena: the hub tracks <paramref name="boss"/> as the boss to aim at and the camera starts by turning to
+    /// keep it ahead of the player, until the player takes the camera.
+    /// </summary>
+    public static void FaceBoss(ThirdPersonCamera rig, SceneObject player, Transform boss)
+    {
+        rig.camState = ThirdPersonCamera.CamStates.Target;
+        if (player.GetComponentInChildren<Serevane.Player.PlayerGlobalVariableAgent>(includeInactive: true) is not { } hub) return;
+        hub.IsBossScene = true;
+        hub.BossAimPoint = [boss, boss];
+    }
+
     // Swaps to the shooting camera when the bow comes up; it finds the rig's cameras itself.
     static void BuildTracker(Transform follow)
     {

@@ -22,6 +22,8 @@ internal sealed class CameraWatch : Behaviour
     public readonly Dictionary<string, int> Faults = new();
     public readonly List<string> Samples = new();
     public Func<string>? Where;
+    /// <summary>Run after each frame the watch judged.</summary>
+    public Action? EachChecked;
 
     public static CameraWatch Start(Func<string>? where = null)
     {
@@ -50,6 +52,7 @@ internal sealed class CameraWatch : Behaviour
         if (camera is null || brain is null || brain.IsBlending || brain.LiveCamera?.SceneObject.Name is not ("CMLookAtPlayer" or "CMShootCamera")) return;
         if (hub.PlayerCapsule is not { } capsule || !capsule.Enabled || !capsule.SceneObject.ActiveInHierarchy) return;
         Frames++;
+        EachChecked?.Invoke();
         var p = eye.Position;
         var centre = capsule.Transform.TransformPoint(capsule.Center);
         float reach = MathF.Max(0f, capsule.Height * 0.5f - capsule.Radius);

@@ -48,6 +48,7 @@ public static class SpiderWallScene
         arena.end = root.Transform.Find(ArenaKit.EndName)!.SceneObject;
 
         var spider = SpiderFigure.Build(root, PathPoints[0]);
+        Cameras.CameraRigContent.FaceBoss(level.CameraRig, player, spider.Root.Transform);
         var brain = SpiderBrain.Build(spider, player, path, holds);
         ArenaKit.Fight(spider.Root, ArenaKit.Bar(level), arena, BossKey, ChapterKey, brain);
         ArenaKit.Hint(level, "影蛛：蛛丝缠身时斩断它，绕到视线外");
