@@ -21,6 +21,11 @@ public static class CameraRigContent
     public const string ShootCameraName = "CMShootCamera";
     public const string LookAtPointName = "CameraLookAt";
     public const string ShootAimPointName = "CameraShootAim";
+    /// <summary>
+    /// A chapter's orbit height above the look-at point, metres: over the shoulders high enough to see the ground a
+    /// few metres ahead past the player, even with the wall two metres behind where a chapter starts.
+    /// </summary>
+    public const float ChapterHeight = 1.8f;
 
     /// <summary>Builds the rig following <paramref name="follow"/> (the player root); the HUD's "GameUI/GameCanvas/RenderTexture" shows its picture.</summary>
     public static ThirdPersonCamera Build(Transform follow, Color background, int? collisionMask = null)
