@@ -51,14 +51,11 @@ public sealed partial class ThirdPersonCamera
         return true;
     }
 
-    // Behind the way the camera last looked, when it knows it: a wall at the player's back keeps the rig close, and
-    // re-seating behind the player's facing there would undo every turn of the stick.
     void ReseatWhenOnTop()
     {
         var d = Flat(lookAt - Transform.Position);
-        if (d.LengthSquared() >= 0.1f) return;
-        var back = savedRigToGoal.LengthSquared() > 0.5f ? savedRigToGoal : followXform!.Forward;
-        Transform.Position = followXform!.Position + Vector3.UnitY * distanceUp - back * distanceAway;
+        if (d.LengthSquared() < 0.1f)
+            Transform.Position = followXform!.Position + Vector3.UnitY * distanceUp - followXform.Forward * distanceAway;
     }
 
     void ReadInput()
