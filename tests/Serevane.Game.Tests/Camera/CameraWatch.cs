@@ -10,7 +10,8 @@ namespace Serevane.Game.Tests.Cameras;
 
 /// <summary>
 /// Watches the game camera at the end of every frame while the player's own camera is shown: the camera is clear of
-/// the player's capsule and of the level's geometry, and the player's figure is on screen with nothing between.
+/// the player's capsule and of the level's geometry, above the water while the player swims at the surface, and the
+/// player's figure is on screen with nothing between.
 /// Faults are counted by kind, with the first few kept to read.
 /// </summary>
 internal sealed class CameraWatch : Behaviour
@@ -59,6 +60,10 @@ internal sealed class CameraWatch : Behaviour
         var axis = new Vector3(centre.X, Math.Clamp(p.Y, centre.Y - reach, centre.Y + reach), centre.Z);
         float gap = Vector3.Distance(p, axis) - capsule.Radius;
         if (gap < BodyMargin) Fault("body", FormattableString.Invariant($"{gap:F2} m from the capsule"), p);
+
+        // Swimming at the surface, the camera is above the water.
+        if (hub.SceneObject.GetComponent<Serevane.Player.Swim>() is { Enabled: true, underwater: false, water: { } water } && p.Y < water.GetWaterLevel(p))
+            Fault("under water", FormattableString.Invariant($"{water.GetWaterLevel(p) - p.Y:F2} m under the surface"), p);
 
         int mask = orbit.collitionLayerMask;
         if (Physics.CheckSphere(p, 0.02f, mask, QueryTriggerInteraction.Ignore))

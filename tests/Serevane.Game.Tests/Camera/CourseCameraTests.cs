@@ -38,6 +38,11 @@ public class CourseCameraTests
     static IEnumerable<Waypoint> IntoThePool() =>
     [
         Go("into the pool", new Vector3(26f, 0f, 7f), 0.8f) with { Budget = 30f },
+        Wait("swimming", () => Const.playerGlobalVariableAgent!.SceneObject.GetComponent<Serevane.Player.Swim>()!.Enabled, 5f),
+    ];
+
+    static IEnumerable<Waypoint> OutOfThePool() =>
+    [
         Go("up the shelf", new Vector3(23.5f, 0f, 2.5f), 0.8f) with { Budget = 40f },
     ];
 
@@ -59,6 +64,18 @@ public class CourseCameraTests
         hall.Seconds(3f);
         hall.Devices.SetAxis(0, GamepadAxis.RightStickX, 0f);
         route.Follow(IntoThePool());
+        // Swimming, the camera pitched as low as it goes and back: it stays above the water.
+        hall.Devices.SetAxis(0, GamepadAxis.RightStickY, 1f);
+        hall.Seconds(4f);
+        for (int i = 0; i < 20; i++)
+        {
+            hall.Devices.MoveMouseBy(0f, 40f);
+            hall.Seconds(0.05f);
+        }
+        hall.Devices.SetAxis(0, GamepadAxis.RightStickY, -1f);
+        hall.Seconds(1f);
+        hall.Devices.SetAxis(0, GamepadAxis.RightStickY, 0f);
+        route.Follow(OutOfThePool());
         Assert.True(watch.Frames > 0 && watch.Faults.Count == 0, watch.Report());
     }
 }
