@@ -26,6 +26,8 @@ public static class CameraRigContent
     /// few metres ahead past the player, even with the wall two metres behind where a chapter starts.
     /// </summary>
     public const float ChapterHeight = 1.8f;
+    /// <summary>Degrees the arenas' camera stands off the line from the player to the boss.</summary>
+    public const float BossSideAngle = 20f;
 
     /// <summary>Builds the rig following <paramref name="follow"/> (the player root); the HUD's "GameUI/GameCanvas/RenderTexture" shows its picture.</summary>
     public static ThirdPersonCamera Build(Transform follow, Color background, int? collisionMask = null)
@@ -55,6 +57,8 @@ public static class CameraRigContent
     public static void FaceBoss(ThirdPersonCamera rig, SceneObject player, Transform boss)
     {
         rig.camState = ThirdPersonCamera.CamStates.Target;
+        // A little off the line to the boss: straight behind the player, the player's back would hide it.
+        rig.targetSideAngle = BossSideAngle;
         if (player.GetComponentInChildren<Serevane.Player.PlayerGlobalVariableAgent>(includeInactive: true) is not { } hub) return;
         hub.IsBossScene = true;
         hub.BossAimPoint = [boss, boss];
