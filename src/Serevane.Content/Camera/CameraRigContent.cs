@@ -21,6 +21,13 @@ public static class CameraRigContent
     public const string ShootCameraName = "CMShootCamera";
     public const string LookAtPointName = "CameraLookAt";
     public const string ShootAimPointName = "CameraShootAim";
+    /// <summary>
+    /// A chapter's orbit height above the look-at point, metres: over the shoulders high enough to see the ground a
+    /// few metres ahead past the player, even with the wall two metres behind where a chapter starts.
+    /// </summary>
+    public const float ChapterHeight = 1.8f;
+    /// <summary>Degrees the arenas' camera stands off the line from the player to the boss.</summary>
+    public const float BossSideAngle = 20f;
 
     /// <summary>Builds the rig following <paramref name="follow"/> (the player root); the HUD's "GameUI/GameCanvas/RenderTexture" shows its picture.</summary>
     public static ThirdPersonCamera Build(Transform follow, Color background, int? collisionMask = null)
@@ -43,6 +50,20 @@ public static class CameraRigContent
         return orbit;
     }
 
+    /// <summary>
+    /// A boss arena: the hub tracks <paramref name="boss"/> as the boss to aim at and the camera starts by turning to
+    /// keep it ahead of the player, until the player takes the camera.
+    /// </summary>
+    public static void FaceBoss(ThirdPersonCamera rig, SceneObject player, Transform boss)
+    {
+        rig.camState = ThirdPersonCamera.CamStates.Target;
+        // A little off the line to the boss: straight behind the player, the player's back would hide it.
+        rig.targetSideAngle = BossSideAngle;
+        if (player.GetComponentInChildren<Serevane.Player.PlayerGlobalVariableAgent>(includeInactive: true) is not { } hub) return;
+        hub.IsBossScene = true;
+        hub.BossAimPoint = [boss, boss];
+    }
+
     // Swaps to the shooting camera when the bow comes up; it finds the rig's cameras itself.
     static void BuildTracker(Transform follow)
     {
@@ -52,11 +73,14 @@ public static class CameraRigContent
         tracker.lerpSpeed = 5f;
     }
 
-    // Every raycast layer but the player's own (unless the player stands on the default layer with the walls).
+    // The level's solid things: every raycast layer but the player's own (unless the player stands on the default
+    // layer with the walls) and the ones that move about the player, enemies and swords: a boss swooping past the
+    // camera must not shove it into the player's face.
     static int BlockingLayers(Transform follow)
     {
         int layer = follow.SceneObject.Layer;
-        return layer == 0 ? Physics.DefaultRaycastLayers : Physics.DefaultRaycastLayers & ~(1 << layer);
+        int mask = Physics.DefaultRaycastLayers & ~(1 << Layers.Enemy | 1 << Layers.Sword | 1 << Layers.SwordAim | 1 << Layers.PlayerHit);
+        return layer == 0 ? mask : mask & ~(1 << layer);
     }
 
     /// <summary>Orbit feel: bands ease in about a fifth of a second, a held stick turns up to 200 degrees a second.</summary>

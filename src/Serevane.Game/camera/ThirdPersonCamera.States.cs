@@ -125,7 +125,7 @@ public sealed partial class ThirdPersonCamera
             toldNoBoss = true;
             Log.Debug("ThirdPersonCamera: no boss to face yet; the target state keeps its last direction");
         }
-        rotateToSpecificAngle(currentForward, 0f, deltaTime);
+        rotateToSpecificAngle(currentForward, targetSideAngle, deltaTime);
     }
 
     void FreeStep(float deltaTime, bool isFixedUpdate, bool hasInput)

@@ -29,6 +29,7 @@ public sealed partial class ThirdPersonCamera
         var grandparent = followXform.Parent?.Parent;
         bYMoveTightly = grandparent is not null && grandparent.SceneObject.Tag == UpSlideBlockTag;
         UpdateLookAt(deltaTime);
+        FrameTheFigure();
 
         bool stickBeyond = MathF.Abs(h) > rightStickThreshold || MathF.Abs(v) > rightStickThreshold;
         bool hasInput = leftX != 0f || leftY != 0f || stickBeyond;
@@ -126,6 +127,9 @@ public sealed partial class ThirdPersonCamera
     void UpdateLookAt(float deltaTime)
     {
         lookAt = followXform!.Position + lookAtOffset;
+        // A crouch takes the head down under the point; the orbit goes down with it, or a low tunnel's ceiling
+        // would leave it no height to pitch in.
+        if (TryCapsule(out _, out float radius, out float top)) lookAt.Y = MathF.Min(lookAt.Y, top + radius - OrbitBelowHead);
         float height;
         if (bYMoveTightly)
         {
@@ -139,6 +143,32 @@ public sealed partial class ThirdPersonCamera
             lastTargetPosY = lookAt.Y;
         }
         lookAtSmoothY = new Vector3(lookAt.X, height, lookAt.Z);
+    }
+
+    /// <summary>Metres below the top of the head that the orbit turns about, at most.</summary>
+    public const float OrbitBelowHead = 0.4f;
+
+    /// <summary>Metres below the top of the player's head that the player's virtual camera looks at.</summary>
+    public const float FramingBelowHead = 0.3f;
+
+    Transform? framingPoint;
+    Vector3 framingRest;
+
+    void FindFramingPoint()
+    {
+        framingPoint = lookPlayerVcam?.LookAt;
+        if (framingPoint is null || followXform is null || !framingPoint.IsChildOf(followXform)) framingPoint = null;
+        else framingRest = framingPoint.LocalPosition;
+    }
+
+    // The player's virtual camera looks over the shoulders; a crouch lowers the head under that point, and a camera
+    // under a low ceiling would then look at the ceiling instead of the player.
+    void FrameTheFigure()
+    {
+        if (framingPoint is null || !TryCapsule(out _, out float radius, out float top)) return;
+        var p = followXform!.TransformPoint(framingRest);
+        p.Y = MathF.Min(p.Y, top + radius - FramingBelowHead);
+        framingPoint.Position = p;
     }
 
     // While the camera moves up or down the player's height on screen is pinned; otherwise it may drift in a band.

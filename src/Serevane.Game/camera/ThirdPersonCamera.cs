@@ -69,6 +69,8 @@ public sealed partial class ThirdPersonCamera : Behaviour
     /// <summary>Metres kept between the camera and the followed player's capsule when a wall pulls the camera in.</summary>
     public float bodyClearance = 0.25f;
     public Vector3 positionOffset;
+    /// <summary>Degrees of yaw the target state keeps off the line to the boss, so the player does not stand in front of it.</summary>
+    public float targetSideAngle;
     public bool isFinalBossLock;
     public Vector3 lockBossPosition;
     public LayerMask aimLayerMask;
@@ -159,6 +161,7 @@ public sealed partial class ThirdPersonCamera : Behaviour
         lookPlayerVcam = lookPlayerCamera?.GetComponentInChildren<VirtualCamera>(includeInactive: true);
         shootVcam = shootCamera?.GetComponentInChildren<VirtualCamera>(includeInactive: true);
         lookPlayerComposer = lookPlayerVcam?.Composer;
+        FindFramingPoint();
         var hud = Serevane.Hud.GameUI.instance;
         aimCrossUI = hud?.aimCross;
         aimCrossUIbg = hud?.aimCrossBG;

@@ -53,6 +53,7 @@ public static class DarkCloudBossScene
         var pivot = new SceneObject(PivotName);
         pivot.Transform.SetParent(root.Transform, false);
         var boss = Cloud(pivot, out var control);
+        Cameras.CameraRigContent.FaceBoss(level.CameraRig, player, boss.Transform);
         control.RangeDetectFSM = Zone(pivot, RangeName, BossSkyIdleControl.InRangeVar, new Vector3(0f, 2f, 7f), new Vector3(8f, 4f, 10f), null);
         control.DeadZoneFSM = Zone(pivot, DeadZoneName, BossSkyIdleControl.InDeadZoneVar, new Vector3(0f, 1f, Reach), new Vector3(3f, 2f, 3f), zoneColor);
 

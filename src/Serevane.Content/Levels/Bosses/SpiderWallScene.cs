@@ -61,6 +61,7 @@ public static class SpiderWallScene
         drop.spider = spider.Root.Transform;
         drop.faceZ = WallFaceZ;
         drop.outFromFace = DropOut;
+        Cameras.CameraRigContent.FaceBoss(level.CameraRig, player, spider.Root.Transform);
         var brain = SpiderBrain.Build(spider, player, path, holds, drop);
         ArenaKit.Fight(spider.Root, ArenaKit.Bar(level), arena, BossKey, ChapterKey, brain, DownEvent, UpEvent);
         ArenaKit.Hint(level, "影蛛：蛛丝缠身时斩断它，绕到视线外");

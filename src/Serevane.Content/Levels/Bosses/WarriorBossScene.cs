@@ -58,6 +58,7 @@ public static class WarriorBossScene
         var spot = Spot(root, player, boss);
         var brain = Brain(brainHost, player, arms, boss.GetComponent<Animator>()!, mountPlate, spot);
         var body = boss.Transform.Find("Body")!.SceneObject;
+        Cameras.CameraRigContent.FaceBoss(level.CameraRig, player, body.Transform);
         ArenaKit.Fight(body, ArenaKit.Bar(level), arena, BossKey, ChapterKey, brain);
         ArenaKit.Hint(level, "白甲武士：躲开双爪，斩它的身体");
 

@@ -52,6 +52,7 @@ public sealed class ChapterKit
         Foundation.FootstepsDatabase.Place();
         Player = PlayerTemplate.Spawn(start, yaw);
         Level = SceneChecklist.ForLevel(Player, sky);
+        Level.CameraRig.distanceUp = Cameras.CameraRigContent.ChapterHeight;
         WestWing.Memory(Level.SavePointMemory, Player);
         var born = new SceneObject("PlayerBornPoint");
         born.Transform.SetPositionAndRotation(start, Mathx.Euler(0f, yaw, 0f));
