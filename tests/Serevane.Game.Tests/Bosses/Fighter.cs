@@ -71,7 +71,8 @@ internal sealed class Fighter(HeadlessHost? host, bool keyboard = false)
         else devices.ReleasePad(0, GamepadButton.West);
     }
 
-    void Move(Vector3 to)
+    /// <summary>Holds the move along <paramref name="to"/> (world, flattened; zero lets go) until told otherwise.</summary>
+    public void Move(Vector3 to)
     {
         to.Y = 0f;
         var stick = Vector2.Zero;

@@ -17,15 +17,15 @@ internal static class ChapterRoutes
     static PlayerState State => Hub.PlayerAnimator!.GetPlayerState();
     static Vector3 Position => Hub.PlayerRoot.Position;
 
-    /// <summary>The route of a chapter; every chapter of the list has one.</summary>
-    public static IReadOnlyList<Waypoint> For(string scene) => scene switch
+    /// <summary>The route of a chapter; every chapter of the list has one. The arenas' fights press the same device the follower steers with.</summary>
+    public static IReadOnlyList<Waypoint> For(string scene, RouteInput input = RouteInput.Pad) => scene switch
     {
         PrologueScene.Name => Prologue(),
         CliffRoadScene.Name => CliffRoad(),
         ArmsCourtScene.Name => ArmsCourt(),
-        SpiderWallScene.Name => Boss(SpiderWallScene.Name, SpiderWallScene.EndPlate),
-        WarriorBossScene.Name => Boss(WarriorBossScene.Name, WarriorBossScene.EndPlate),
-        DarkCloudBossScene.Name => Boss(DarkCloudBossScene.Name, DarkCloudBossScene.EndPlate),
+        SpiderWallScene.Name => Boss(SpiderWallScene.Name, SpiderWallScene.EndPlate, input),
+        WarriorBossScene.Name => Boss(WarriorBossScene.Name, WarriorBossScene.EndPlate, input),
+        DarkCloudBossScene.Name => Boss(DarkCloudBossScene.Name, DarkCloudBossScene.EndPlate, input),
         _ when RoadRoutes.For(scene) is { } road => road,
         _ => throw new KeyNotFoundException("no route for " + scene),
     };
@@ -143,20 +143,27 @@ internal static class ChapterRoutes
     /// A boss arena: fought by input alone, as a player who heeds the hint would (the stick along the fight's plan, the
     /// sword's button in taps), then onto the way on that shows.
     /// </summary>
-    static List<Waypoint> Boss(string scene, Vector3 endPlate)
+    static List<Waypoint> Boss(string scene, Vector3 endPlate, RouteInput input)
     {
         Func<(Vector3 Move, bool Attack)>? plan = null;
-        var hands = new Bosses.Fighter(null);
+        var hands = new Bosses.Fighter(null, keyboard: input == RouteInput.Keyboard);
         (Vector3, bool) Plan() => (plan ??= Bosses.FightPlans.For(scene))();
         return
         [
-            SteerBy("the fight won", () =>
+            // The fighter's own hands move too, so keys and stick follow the plan as in the arenas' fight tests.
+            new Waypoint("the fight won")
             {
-                var (move, attack) = Plan();
-                hands.Attack(attack);
-                return move;
-            }, () => Bosses.FightPlans.Won(scene), 150f),
-            new Waypoint("the sword's button let go") { Until = () => { hands.Attack(false); return true; } },
+                Until = () =>
+                {
+                    if (Bosses.FightPlans.Won(scene)) return true;
+                    var (move, attack) = Plan();
+                    hands.Move(move);
+                    hands.Attack(attack);
+                    return false;
+                },
+                Budget = 150f,
+            },
+            new Waypoint("the hands let go") { Until = () => { hands.Move(Vector3.Zero); hands.Attack(false); return true; } },
             Toward("the way on", endPlate, () => HasEnded(scene), 30f),
         ];
     }

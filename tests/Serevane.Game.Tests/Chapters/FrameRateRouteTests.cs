@@ -40,7 +40,7 @@ public class FrameRateRouteTests
         }
         else
         {
-            f.Route.Follow(ChapterRoutes.For(scene));
+            f.Route.Follow(ChapterRoutes.For(scene, input));
             Assert.Contains("Chapter end: " + scene, f.Lines);
         }
         Assert.Empty(f.Errors);
