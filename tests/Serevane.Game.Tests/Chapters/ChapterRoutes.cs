@@ -164,9 +164,16 @@ internal static class ChapterRoutes
                 Budget = 150f,
             },
             new Waypoint("the hands let go") { Until = () => { hands.Move(Vector3.Zero); hands.Attack(false); return true; } },
+            // Up to the plate through the court's middle, as a player would, clear of the warrior's mount plate, the pit and
+            // the way back.
+            Toward("the court's middle", Vector3.Zero, () => Vector2.Distance(new Vector2(Position.X, Position.Z), Vector2.Zero) < 0.8f || HasEnded(scene)),
+            Toward("before the way on", endPlate + Approach, () => Vector2.Distance(new Vector2(Position.X, Position.Z), new Vector2(endPlate.X + Approach.X, endPlate.Z + Approach.Z)) < 0.8f || HasEnded(scene)),
             Toward("the way on", endPlate, () => HasEnded(scene), 30f),
         ];
     }
+
+    /// <summary>Where a player lines up for an arena's end plate: north-east of it, away from the way back and the pit in the west.</summary>
+    static readonly Vector3 Approach = new(1.5f, 0f, 2.5f);
 
     static bool DoorOpen(string door) => SceneObject.Find(door) is { } d && ChapterKit.IsOpen(d);
 
