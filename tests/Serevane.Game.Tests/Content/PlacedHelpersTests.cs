@@ -91,11 +91,12 @@ public class PlacedHelpersTests
     }
 
     [Fact]
-    public void The_annex_gong_lights_while_bumped_and_its_machine_sleeps_while_the_player_is_far()
+    public void The_annex_gong_lights_while_bumped_its_halo_while_leant_on_and_its_machine_sleeps_while_the_player_is_far()
     {
         using var f = new HallFixture();
         var gong = SceneObject.Find("Gong")!;
         var glow = SceneObject.FindIncludingInactive("GongGlow")!;
+        var halo = SceneObject.FindIncludingInactive("GongHalo")!;
         var machine = gong.GetComponent<ScriptMachine>()!;
         Assert.True(machine.Enabled);
 
@@ -103,8 +104,13 @@ public class PlacedHelpersTests
         f.UsePad();
         f.Place(place + new Vector3(-1.5f, 0f, 0f), yaw: 90f);
         Assert.True(f.RunFor(3f, () => glow.ActiveSelf, () => f.PushToward(Vector3.UnitX)), "the bump lights the gong");
+        Assert.False(halo.ActiveSelf);
+        // The contact held step after step adds up to the halo.
+        Assert.True(f.RunFor(3f, () => halo.ActiveSelf, () => f.PushToward(Vector3.UnitX)), "leaning on it lights the halo");
+        Assert.True(machine.Variables.GetInt("Leaning")!.Value >= Serevane.Content.Levels.NorthAnnex.GongLeanSteps);
         f.Stick(0f, 0f);
-        Assert.True(f.RunFor(3f, () => !glow.ActiveSelf, () => f.PushToward(-Vector3.UnitX)), "stepping off puts it out");
+        Assert.True(f.RunFor(3f, () => !glow.ActiveSelf && !halo.ActiveSelf, () => f.PushToward(-Vector3.UnitX)), "stepping off puts both out");
+        Assert.Equal(0, machine.Variables.GetInt("Leaning")!.Value);
         f.Stick(0f, 0f);
 
         f.Place(new Vector3(-18f, 0f, -18f));
