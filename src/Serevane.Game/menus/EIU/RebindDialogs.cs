@@ -143,6 +143,46 @@ public sealed class EIU_DebugItem : Behaviour
     }
 }
 
+/// <summary>The developer window that lists every axis with its keys: a "positiveAxis" line per axis, a "negativeAxis" line per negative key.</summary>
+public sealed class EIU_DebugWindow : Behaviour
+{
+    public const string PositiveLineName = "positiveAxis";
+    public const string NegativeLineName = "negativeAxis";
+
+    public EIU_DebugItem? linePrefab;
+    public Transform? list;
+
+    bool filled;
+
+    // Filled again each time it shows; the layer lives in "Director", which a level opened on its own loads after itself.
+    protected override void OnEnable() => filled = false;
+
+    protected override void Update()
+    {
+        if (!filled) Refresh();
+    }
+
+    public void Refresh()
+    {
+        if (linePrefab is null || list is null || EasyInputUtility.instance is not { } utility) return;
+        filled = true;
+        for (int i = list.ChildCount - 1; i >= 0; i--) Destroy(list.GetChild(i).SceneObject);
+        foreach (var axis in utility.Axes)
+        {
+            Line(PositiveLineName, axis.axisName, axis.positiveKey);
+            if (axis.nKeyDescription.Length > 0) Line(NegativeLineName, axis.axisName, axis.negativeKey);
+        }
+    }
+
+    void Line(string name, string axisName, Serevane.Engine.Input.KeyCode key)
+    {
+        var line = SceneObject.Instantiate(linePrefab!, list);
+        line.SceneObject.Name = name;
+        line.SceneObject.SetActive(true);
+        line.Init(axisName, key.ToString());
+    }
+}
+
 /// <summary>The generated keyboard page: hands its objects to the rebinding menu and starts the layer on "MenuCanvas".</summary>
 public sealed class CreateKeyBoardButtons : Behaviour
 {
