@@ -53,10 +53,21 @@ public static partial class GeneratedMenus
 
     static RectTransform Rt(this Canvas c) => Engine.UI.RectTransform.Of(c.SceneObject);
 
+    public const string CloseProductionTeamName = "CloseProductionTeam";
+
     static SceneObject CreditsWindowPanel(Transform parent)
     {
         var holder = UiObjects.Stretch(UiObjects.Create("ProductionTeamWindow 1", parent));
         Levels.CreditsWindow.Build(holder.Transform, "ProductionTeamWindow").SetActive(true);
+        // A way back for the pointer beside the cancel key; placed here, it takes the generated buttons' handlers.
+        var close = ButtonRoot(CloseProductionTeamName);
+        close.Transform.SetParent(holder.Transform, false);
+        close.SizeDelta = new Vector2(220f, 58f);
+        RectTransform.Of(close.Transform.Find("ButtonBg")!.SceneObject).SizeDelta = new Vector2(220f, 58f);
+        close.AnchoredPosition = new Vector2(800f, -480f);
+        Label(close.Transform, "ButtonName", BackName, 28f, Vector2.Zero, new Vector2(220f, 58f));
+        close.SceneObject.AddComponent<GetClickAction>().isAddAllEvents = true;
+        close.SceneObject.GetComponent<Button>()!.OnClick.AddListener(MenuManager.closeProductionTeamWindow);
         holder.SceneObject.SetActive(false);
         return holder.SceneObject;
     }
