@@ -179,6 +179,10 @@ public static partial class GeneratedMenus
         mouseRow.Name = "鼠标灵敏度";
         mouseRow.Transform.Find("ButtonName")!.SceneObject.GetComponent<I18NUI>()!.setText("鼠标灵敏度");
         page.mouse = mouse.Transform;
+        // The controller map lays the mouse block out and links its slider with the back button; its holder sits
+        // so that the block stays beside the restore button.
+        var map = UiObjects.Create("ControllerMap", root.Transform, new Vector2(0f, -651f), Vector2.Zero);
+        map.SceneObject.AddComponent<ControllerMapSwitch>().mouse = mouse.SceneObject;
         var restore = ButtonRoot("恢复默认");
         restore.Transform.SetParent(root.Transform, false);
         restore.AnchoredPosition = new Vector2(300f, -380f);

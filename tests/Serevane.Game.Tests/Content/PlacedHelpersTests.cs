@@ -1,6 +1,7 @@
 using System.Numerics;
 using Serevane.Engine;
 using Serevane.Engine.Scripting;
+using Serevane.Engine.UI;
 using Serevane.Foundation;
 using Serevane.Game.Tests.Menus;
 using Serevane.Game.Tests.Player;
@@ -56,6 +57,30 @@ public class PlacedHelpersTests
         f.Key(Serevane.Engine.Input.KeyCode.Escape);
         f.Host.RunSeconds(0.3f);
         Assert.Equal(0, OptionsController_Game.times);
+    }
+
+    [Fact]
+    public void The_generated_keyboard_pages_controller_map_keeps_the_mouse_block_beside_restore_and_links_its_slider_with_the_back_button()
+    {
+        using var f = new GeneratedMenusFixture();
+        f.Click("选项");
+        f.Click("键盘");
+        f.Host.RunSeconds(0.1f);
+        var map = f.Get("ControllerMap");
+        var mouse = f.Get("Mouse");
+        Assert.Same(map.Transform, mouse.Transform.Parent);
+        Assert.Equal(new Vector2(-300f, 271f), RectTransform.Of(mouse).AnchoredPosition);
+        Assert.True(mouse.ActiveInHierarchy);
+
+        var slider = mouse.GetComponentInChildren<Slider>()!;
+        var back = SceneQueries.FindFirst<ReturnInterface>()!.SceneObject.GetComponent<Button>()!;
+        Assert.Same(back, slider.Navigation.SelectOnDown);
+        Assert.Same(slider, back.Navigation.SelectOnUp);
+        EventSystem.Current!.SetSelectedGameObject(slider.SceneObject);
+        f.Key(Serevane.Engine.Input.KeyCode.DownArrow);
+        Assert.Same(back.SceneObject, EventSystem.Current.CurrentSelectedGameObject);
+        f.Key(Serevane.Engine.Input.KeyCode.UpArrow);
+        Assert.Same(slider.SceneObject, EventSystem.Current.CurrentSelectedGameObject);
     }
 
     [Fact]

@@ -100,7 +100,13 @@ public sealed class ControllerMapSwitch : Behaviour
         mouse.Transform.SetSiblingIndex(3);
         RectTransform.Of(mouse).AnchoredPosition = new Vector2(-300f, 271f);
         mouse.SetActive(true);
-        if (mouse.GetComponentInChildren<Slider>() is not { } slider || backButton is null) return;
+        LinkBackButton();
+    }
+
+    /// <summary>Down from the mouse block's slider goes to the back button, up from the back button to the slider.</summary>
+    public void LinkBackButton()
+    {
+        if (mouse?.GetComponentInChildren<Slider>() is not { } slider || backButton is null) return;
         var nav = slider.Navigation;
         nav.Mode = NavigationMode.Explicit;
         nav.SelectOnDown = backButton;
@@ -216,5 +222,11 @@ public sealed class CreateKeyBoardButtons : Behaviour
         yield return new WaitForSecondsRealtime(0.01f);
         backButton = SceneQueries.FindFirst<ReturnInterface>()?.SceneObject;
         if (EIU_ControlsMenu.instance is { } menu) menu.backButton = backButton;
+        // The back button is generated with the page, so the controller map can link it only now.
+        if (SceneObject.GetComponentInChildren<ControllerMapSwitch>() is { backButton: null } map && backButton?.GetComponent<Button>() is { } back)
+        {
+            map.backButton = back;
+            map.LinkBackButton();
+        }
     }
 }
