@@ -23,6 +23,7 @@ public static class DevToolsLabScene
         BuildProbes();
         BuildQueryTargets();
         BuildControllerPanel();
+        BuildAxisKeysWindow();
         DevToolsLabPieces.Build();
     }
 
@@ -104,6 +105,29 @@ public static class DevToolsLabScene
             value.Color = new Vector4(0.6f, 0.1f, 0.1f, 1f);
             Assign(probe, axis, number, value);
         }
+    }
+
+    /// <summary>Every axis of the keyboard layer with its keys, at the top right.</summary>
+    static void BuildAxisKeysWindow()
+    {
+        var canvas = UiObjects.CreateCanvas("AxisKeysWindow", sortingOrder: 10);
+        var window = canvas.SceneObject.AddComponent<EIU.EIU_DebugWindow>();
+        var list = UiObjects.Create("Lines", canvas.Transform, new Vector2(640f, 250f), new Vector2(600f, 440f));
+        var grid = list.SceneObject.AddComponent<GridLayoutGroup>();
+        grid.CellSize = new Vector2(296f, 20f);
+        grid.Spacing = new Vector2(8f, 2f);
+        grid.ConstraintCount = 2;
+        grid.Constraint = GridLayoutGroup.ConstraintKind.FixedColumnCount;
+        window.list = list.Transform;
+
+        var line = UiObjects.Create("Line", canvas.Transform, Vector2.Zero, new Vector2(296f, 20f));
+        var item = line.SceneObject.AddComponent<EIU.EIU_DebugItem>();
+        item.axisName_text = UiObjects.CreateText("AxisName", line.Transform, "", 14f, new Vector2(-50f, 0f), new Vector2(196f, 20f));
+        item.keyName_text = UiObjects.CreateText("KeyName", line.Transform, "", 14f, new Vector2(100f, 0f), new Vector2(96f, 20f));
+        item.axisName_text.Color = new Vector4(0.1f, 0.1f, 0.15f, 1f);
+        item.keyName_text.Color = new Vector4(0.1f, 0.3f, 0.6f, 1f);
+        line.SceneObject.SetActive(false);
+        window.linePrefab = item;
     }
 
     static void Assign(DetectUnknownControllerMappings probe, bool axis, int number, Text label)

@@ -134,23 +134,41 @@ public static class NorthAnnex
 
     /// <summary>
     /// The gong in the north-east corner: bumping into it lights its lamp until the player steps off, through the
-    /// collision relays; its machine sleeps while the player is far away.
+    /// collision relays; leaning on it for a moment (the contact held for <see cref="GongLeanSteps"/> physics steps)
+    /// lights its halo as well. Its machine sleeps while the player is far away.
     /// </summary>
     static void Gong(SceneObject annex)
     {
         var gong = Box(annex, "Gong", GongPlace + new Vector3(0f, 0.75f, 0f), new Vector3(0.8f, 1.5f, 0.4f), lampColor);
         gong.AddComponent<HookCollisionEnter>();
+        gong.AddComponent<HookCollisionStay>();
         gong.AddComponent<HookCollisionExit>();
-        var glow = Primitives.Create(PrimitiveType.Sphere, "GongGlow", glowColor);
-        glow.Transform.SetParent(annex.Transform, false);
-        glow.Transform.Position = GongPlace + new Vector3(0f, 1.9f, 0f);
-        glow.Transform.LocalScale = new Vector3(0.5f, 0.5f, 0.5f);
-        glow.SetActive(false);
+        var glow = GongLight(annex, "GongGlow", 1.9f, 0.5f);
+        var halo = GongLight(annex, "GongHalo", 2.5f, 0.9f);
         MachineBuilder.For(gong, "Gong")
+            .Var("Leaning", 0, shown: true)
             .State("Still", s => s.On(nameof(HookCollisionEnter), "Ringing"))
-            .State("Ringing", s => s.Do(new ActivateObject(glow, true)).On(nameof(HookCollisionExit), "Fading"))
-            .State("Fading", s => s.Do(new ActivateObject(glow, false)).OnFinished("Still"));
+            .State("Ringing", s => s.Do(new ActivateObject(glow, true))
+                .On(nameof(HookCollisionStay), "Leaning").On(nameof(HookCollisionExit), "Fading"))
+            .State("Leaning", s => s.Do(new IntAdd(Var.Int("Leaning"), 1))
+                .Do(new IntCompare(Var.Int("Leaning"), GongLeanSteps, MachineEvent.Get("boom"), MachineEvent.Get("more"), MachineEvent.Get("boom")))
+                .On("more", "Ringing").On("boom", "Booming"))
+            .State("Booming", s => s.Do(new ActivateObject(halo, true)).On(nameof(HookCollisionExit), "Fading"))
+            .State("Fading", s => s.Do(new ActivateObject(glow, false)).Do(new ActivateObject(halo, false))
+                .Do(new SetInt(Var.Int("Leaning"), 0)).OnFinished("Still"));
         gong.AddComponent<PlayerPlaymakerOptimizer>();
+    }
+
+    public const int GongLeanSteps = 40;
+
+    static SceneObject GongLight(SceneObject annex, string name, float height, float size)
+    {
+        var light = Primitives.Create(PrimitiveType.Sphere, name, glowColor);
+        light.Transform.SetParent(annex.Transform, false);
+        light.Transform.Position = GongPlace + new Vector3(0f, height, 0f);
+        light.Transform.LocalScale = new Vector3(size, size, size);
+        light.SetActive(false);
+        return light;
     }
 
     /// <summary>A lamp post: touched, its machine sets "Lit" and shows the glow; it starts as its restored "Lit" says.</summary>

@@ -53,10 +53,21 @@ public static partial class GeneratedMenus
 
     static RectTransform Rt(this Canvas c) => Engine.UI.RectTransform.Of(c.SceneObject);
 
+    public const string CloseProductionTeamName = "CloseProductionTeam";
+
     static SceneObject CreditsWindowPanel(Transform parent)
     {
         var holder = UiObjects.Stretch(UiObjects.Create("ProductionTeamWindow 1", parent));
         Levels.CreditsWindow.Build(holder.Transform, "ProductionTeamWindow").SetActive(true);
+        // A way back for the pointer beside the cancel key; placed here, it takes the generated buttons' handlers.
+        var close = ButtonRoot(CloseProductionTeamName);
+        close.Transform.SetParent(holder.Transform, false);
+        close.SizeDelta = new Vector2(220f, 58f);
+        RectTransform.Of(close.Transform.Find("ButtonBg")!.SceneObject).SizeDelta = new Vector2(220f, 58f);
+        close.AnchoredPosition = new Vector2(800f, -480f);
+        Label(close.Transform, "ButtonName", BackName, 28f, Vector2.Zero, new Vector2(220f, 58f));
+        close.SceneObject.AddComponent<GetClickAction>().isAddAllEvents = true;
+        close.SceneObject.GetComponent<Button>()!.OnClick.AddListener(MenuManager.closeProductionTeamWindow);
         holder.SceneObject.SetActive(false);
         return holder.SceneObject;
     }
@@ -168,6 +179,10 @@ public static partial class GeneratedMenus
         mouseRow.Name = "鼠标灵敏度";
         mouseRow.Transform.Find("ButtonName")!.SceneObject.GetComponent<I18NUI>()!.setText("鼠标灵敏度");
         page.mouse = mouse.Transform;
+        // The controller map lays the mouse block out and links its slider with the back button; its holder sits
+        // so that the block stays beside the restore button.
+        var map = UiObjects.Create("ControllerMap", root.Transform, new Vector2(0f, -651f), Vector2.Zero);
+        map.SceneObject.AddComponent<ControllerMapSwitch>().mouse = mouse.SceneObject;
         var restore = ButtonRoot("恢复默认");
         restore.Transform.SetParent(root.Transform, false);
         restore.AnchoredPosition = new Vector2(300f, -380f);

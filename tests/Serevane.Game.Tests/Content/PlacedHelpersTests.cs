@@ -1,6 +1,7 @@
 using System.Numerics;
 using Serevane.Engine;
 using Serevane.Engine.Scripting;
+using Serevane.Engine.UI;
 using Serevane.Foundation;
 using Serevane.Game.Tests.Menus;
 using Serevane.Game.Tests.Player;
@@ -59,6 +60,30 @@ public class PlacedHelpersTests
     }
 
     [Fact]
+    public void The_generated_keyboard_pages_controller_map_keeps_the_mouse_block_beside_restore_and_links_its_slider_with_the_back_button()
+    {
+        using var f = new GeneratedMenusFixture();
+        f.Click("选项");
+        f.Click("键盘");
+        f.Host.RunSeconds(0.1f);
+        var map = f.Get("ControllerMap");
+        var mouse = f.Get("Mouse");
+        Assert.Same(map.Transform, mouse.Transform.Parent);
+        Assert.Equal(new Vector2(-300f, 271f), RectTransform.Of(mouse).AnchoredPosition);
+        Assert.True(mouse.ActiveInHierarchy);
+
+        var slider = mouse.GetComponentInChildren<Slider>()!;
+        var back = SceneQueries.FindFirst<ReturnInterface>()!.SceneObject.GetComponent<Button>()!;
+        Assert.Same(back, slider.Navigation.SelectOnDown);
+        Assert.Same(slider, back.Navigation.SelectOnUp);
+        EventSystem.Current!.SetSelectedGameObject(slider.SceneObject);
+        f.Key(Serevane.Engine.Input.KeyCode.DownArrow);
+        Assert.Same(back.SceneObject, EventSystem.Current.CurrentSelectedGameObject);
+        f.Key(Serevane.Engine.Input.KeyCode.UpArrow);
+        Assert.Same(slider.SceneObject, EventSystem.Current.CurrentSelectedGameObject);
+    }
+
+    [Fact]
     public void The_game_over_panels_way_back_pulses_while_the_game_is_paused_and_the_rebinding_rows_relay_to_the_pause_menu()
     {
         using var f = new PauseMenuFixture();
@@ -91,11 +116,12 @@ public class PlacedHelpersTests
     }
 
     [Fact]
-    public void The_annex_gong_lights_while_bumped_and_its_machine_sleeps_while_the_player_is_far()
+    public void The_annex_gong_lights_while_bumped_its_halo_while_leant_on_and_its_machine_sleeps_while_the_player_is_far()
     {
         using var f = new HallFixture();
         var gong = SceneObject.Find("Gong")!;
         var glow = SceneObject.FindIncludingInactive("GongGlow")!;
+        var halo = SceneObject.FindIncludingInactive("GongHalo")!;
         var machine = gong.GetComponent<ScriptMachine>()!;
         Assert.True(machine.Enabled);
 
@@ -103,8 +129,13 @@ public class PlacedHelpersTests
         f.UsePad();
         f.Place(place + new Vector3(-1.5f, 0f, 0f), yaw: 90f);
         Assert.True(f.RunFor(3f, () => glow.ActiveSelf, () => f.PushToward(Vector3.UnitX)), "the bump lights the gong");
+        Assert.False(halo.ActiveSelf);
+        // The contact held step after step adds up to the halo.
+        Assert.True(f.RunFor(3f, () => halo.ActiveSelf, () => f.PushToward(Vector3.UnitX)), "leaning on it lights the halo");
+        Assert.True(machine.Variables.GetInt("Leaning")!.Value >= Serevane.Content.Levels.NorthAnnex.GongLeanSteps);
         f.Stick(0f, 0f);
-        Assert.True(f.RunFor(3f, () => !glow.ActiveSelf, () => f.PushToward(-Vector3.UnitX)), "stepping off puts it out");
+        Assert.True(f.RunFor(3f, () => !glow.ActiveSelf && !halo.ActiveSelf, () => f.PushToward(-Vector3.UnitX)), "stepping off puts both out");
+        Assert.Equal(0, machine.Variables.GetInt("Leaning")!.Value);
         f.Stick(0f, 0f);
 
         f.Place(new Vector3(-18f, 0f, -18f));

@@ -53,4 +53,28 @@ public class DevToolsLabTests
         Assert.All(renderers, r => Assert.False(r.Enabled));
         Assert.Equal($"{renderers.Count} behaviours disabled.", DevConsole.View.GetLine(DevConsole.View.LineCount - 1).Text);
     }
+
+    [Fact]
+    public void The_labs_axis_window_lists_every_axis_with_its_keys_as_bound_now()
+    {
+        using var host = new HeadlessHost();
+        host.Boot(ContentRegistry.RegisterAll, "DevToolsLab");
+        host.RunUntil(() => EIU.EasyInputUtility.instance is not null && SceneObject.Find("AxisKeysWindow") is not null, 600, "the lab and its director");
+        host.RunFrames(2);
+        var window = SceneObject.Find("AxisKeysWindow")!.GetComponent<EIU.EIU_DebugWindow>()!;
+        var axes = EIU.EasyInputUtility.instance!.Axes;
+        var jump = axes.First(a => a.axisName == Serevane.Foundation.LogicalInputs.AButton);
+        // Filled on its own once the director's layer is there.
+        Assert.Contains(window.list!.SceneObject.GetComponentsInChildren<EIU.EIU_DebugItem>(), l => l.axisName_text!.Text == jump.axisName && l.keyName_text!.Text == jump.positiveKey.ToString());
+        jump.positiveKey = KeyCode.J;
+        window.Refresh();
+        host.RunFrames(2);
+
+        var lines = window.list!.SceneObject.GetComponentsInChildren<EIU.EIU_DebugItem>();
+        Assert.Equal(axes.Count + axes.Count(a => a.nKeyDescription.Length > 0), lines.Length);
+        string Shown(string line, string axis) => lines.Single(l => l.SceneObject.Name == line && l.axisName_text!.Text == axis).keyName_text!.Text;
+        Assert.Equal("J", Shown(EIU.EIU_DebugWindow.PositiveLineName, Serevane.Foundation.LogicalInputs.AButton));
+        Assert.Equal("A", Shown(EIU.EIU_DebugWindow.NegativeLineName, Serevane.Foundation.LogicalInputs.LeftStickXAxis));
+        Assert.DoesNotContain(lines, l => l.SceneObject.Name == EIU.EIU_DebugWindow.NegativeLineName && l.axisName_text!.Text == Serevane.Foundation.LogicalInputs.AButton);
+    }
 }

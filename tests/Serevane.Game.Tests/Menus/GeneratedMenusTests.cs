@@ -131,6 +131,27 @@ public class GeneratedMenusTests
     }
 
     [Fact]
+    public void The_production_team_windows_placed_back_button_closes_it_by_pointer_and_by_submit_with_the_generated_look()
+    {
+        using var f = new GeneratedMenusFixture();
+        f.Click("制作团队");
+        var close = f.Get(GeneratedMenus.CloseProductionTeamName);
+        var label = close.Transform.Find("ButtonName")!.SceneObject.GetComponent<Text>()!;
+        f.Click(GeneratedMenus.CloseProductionTeamName);
+        Assert.False(f.Hub.productionTeamUI!.ActiveSelf);
+        Assert.Contains("新游戏", Buttons(f, GeneratedMenus.HomePanel));
+
+        f.Click("制作团队");
+        f.Select(GeneratedMenus.CloseProductionTeamName);
+        // Selected, it shows the generated buttons' look: white label, the shared frame under it.
+        Assert.Equal(ButtonsParentClass.White, label.Color);
+        Assert.Same(close.Transform, f.Get("SelectionFrame").Transform.Parent);
+        f.Key(KeyCode.Return);
+        Assert.False(f.Hub.productionTeamUI.ActiveSelf);
+        Assert.True(f.Get(GeneratedMenus.HomePanel).ActiveSelf);
+    }
+
+    [Fact]
     public void The_home_reset_tears_every_panel_down_and_keeps_only_the_home_buttons()
     {
         using var f = new GeneratedMenusFixture();

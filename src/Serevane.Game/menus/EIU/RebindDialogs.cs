@@ -100,7 +100,13 @@ public sealed class ControllerMapSwitch : Behaviour
         mouse.Transform.SetSiblingIndex(3);
         RectTransform.Of(mouse).AnchoredPosition = new Vector2(-300f, 271f);
         mouse.SetActive(true);
-        if (mouse.GetComponentInChildren<Slider>() is not { } slider || backButton is null) return;
+        LinkBackButton();
+    }
+
+    /// <summary>Down from the mouse block's slider goes to the back button, up from the back button to the slider.</summary>
+    public void LinkBackButton()
+    {
+        if (mouse?.GetComponentInChildren<Slider>() is not { } slider || backButton is null) return;
         var nav = slider.Navigation;
         nav.Mode = NavigationMode.Explicit;
         nav.SelectOnDown = backButton;
@@ -143,6 +149,46 @@ public sealed class EIU_DebugItem : Behaviour
     }
 }
 
+/// <summary>The developer window that lists every axis with its keys: a "positiveAxis" line per axis, a "negativeAxis" line per negative key.</summary>
+public sealed class EIU_DebugWindow : Behaviour
+{
+    public const string PositiveLineName = "positiveAxis";
+    public const string NegativeLineName = "negativeAxis";
+
+    public EIU_DebugItem? linePrefab;
+    public Transform? list;
+
+    bool filled;
+
+    // Filled again each time it shows; the layer lives in "Director", which a level opened on its own loads after itself.
+    protected override void OnEnable() => filled = false;
+
+    protected override void Update()
+    {
+        if (!filled) Refresh();
+    }
+
+    public void Refresh()
+    {
+        if (linePrefab is null || list is null || EasyInputUtility.instance is not { } utility) return;
+        filled = true;
+        for (int i = list.ChildCount - 1; i >= 0; i--) Destroy(list.GetChild(i).SceneObject);
+        foreach (var axis in utility.Axes)
+        {
+            Line(PositiveLineName, axis.axisName, axis.positiveKey);
+            if (axis.nKeyDescription.Length > 0) Line(NegativeLineName, axis.axisName, axis.negativeKey);
+        }
+    }
+
+    void Line(string name, string axisName, Serevane.Engine.Input.KeyCode key)
+    {
+        var line = SceneObject.Instantiate(linePrefab!, list);
+        line.SceneObject.Name = name;
+        line.SceneObject.SetActive(true);
+        line.Init(axisName, key.ToString());
+    }
+}
+
 /// <summary>The generated keyboard page: hands its objects to the rebinding menu and starts the layer on "MenuCanvas".</summary>
 public sealed class CreateKeyBoardButtons : Behaviour
 {
@@ -176,5 +222,11 @@ public sealed class CreateKeyBoardButtons : Behaviour
         yield return new WaitForSecondsRealtime(0.01f);
         backButton = SceneQueries.FindFirst<ReturnInterface>()?.SceneObject;
         if (EIU_ControlsMenu.instance is { } menu) menu.backButton = backButton;
+        // The back button is generated with the page, so the controller map can link it only now.
+        if (SceneObject.GetComponentInChildren<ControllerMapSwitch>() is { backButton: null } map && backButton?.GetComponent<Button>() is { } back)
+        {
+            map.backButton = back;
+            map.LinkBackButton();
+        }
     }
 }
