@@ -106,13 +106,17 @@ public class PuzzleYardTests : IDisposable
     public void Standing_in_the_light_pool_refills_the_energy_bean_by_bean()
     {
         var energy = Hub.EnergyVesselFSM!.Variables.GetInt("当前能量")!;
-        energy.Value = 40;
+        energy.Value = 10;
+        var spawn = SceneObject.Find("SpawnPoint")!.Transform;
         Place(YardBeans.Pool + new Vector3(0f, 0.1f, 0f));
+        // Each bean taken is handed out again from the pool at once, and taken again: past the pool's own stock.
         host.RunSeconds(1f);
-        Assert.Equal(40 + YardBeans.PoolStock * Serevane.Content.Player.PlayerMachines.BeanEnergy, energy.Value);
-        Assert.Equal(YardBeans.PoolStock, SceneObject.Find("SpawnPoint")!.Transform.ChildCount);
-        // Out and in again: the restocked beans are taken up to the limit.
+        Assert.Equal(100, energy.Value);
+        Assert.Equal(YardBeans.PoolStock, spawn.ChildCount);
+        // Out: the beans nobody took go back; in again: restocked and taken.
         Place(YardBeans.Pool + new Vector3(4f, 0.1f, 0f));
+        Assert.Equal(0, spawn.ChildCount);
+        energy.Value = 30;
         Place(YardBeans.Pool + new Vector3(0f, 0.1f, 0f));
         host.RunSeconds(1f);
         Assert.Equal(100, energy.Value);
