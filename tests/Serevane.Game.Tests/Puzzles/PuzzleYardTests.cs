@@ -103,6 +103,26 @@ public class PuzzleYardTests : IDisposable
     }
 
     [Fact]
+    public void Opening_the_treasure_box_pauses_for_its_pick_up_dialog_and_the_dialogs_close_lets_the_game_run()
+    {
+        var box = SceneObject.Find("TreasureBox")!;
+        Place(box.Transform.Position + box.Transform.Forward * -1.2f);
+        host.RunUntil(() => SceneObject.Find(InteractiveChecker.ObjectName)!.GetComponent<InteractiveChecker>()!.NearObject == box, 120, "the box in reach");
+        Tap(LogicalInputs.BButton);
+        var dialog = Serevane.Hud.GameUI.instance!.pickUpDialog!;
+        host.RunUntilWithin(() => dialog.ActiveSelf && Time.TimeScale == 0f, 3f, "the pick-up dialog");
+        Assert.False(box.Transform.Find("Lid")!.SceneObject.ActiveSelf);
+        // The box's own opening animation runs on through the pause; then the dialog's close ends it.
+        host.RunSeconds(3f);
+        Assert.Equal(0f, Time.TimeScale);
+        Tap(LogicalInputs.AButton);
+        host.RunUntilWithin(() => !dialog.ActiveSelf && Time.TimeScale == 1f, 3f, "the game running again");
+        host.RunSeconds(1.5f);
+        Assert.False(Const.GetPlayerDisableControl());
+        Assert.True(box.GetComponent<DelayedButton>()!.isReceivingInput());
+    }
+
+    [Fact]
     public void Standing_in_the_light_pool_refills_the_energy_bean_by_bean()
     {
         var energy = Hub.EnergyVesselFSM!.Variables.GetInt("当前能量")!;
