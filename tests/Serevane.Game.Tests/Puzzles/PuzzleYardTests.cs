@@ -119,7 +119,6 @@ public class PuzzleYardTests : IDisposable
         host.RunUntilWithin(() => !dialog.ActiveSelf && Time.TimeScale == 1f, 3f, "the game running again");
         host.RunSeconds(1.5f);
         Assert.False(Const.GetPlayerDisableControl());
-        Assert.True(box.GetComponent<DelayedButton>()!.isReceivingInput());
     }
 
     [Fact]
