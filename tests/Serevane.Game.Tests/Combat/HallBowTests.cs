@@ -64,7 +64,15 @@ public class HallBowTests
         f.Devices.SetAxis(0, GamepadAxis.LeftTrigger, 1f);
         ArcheryTests.UntilAiming(f);
         AimAt(f, aim);
-        Assert.Same(sword, ArcheryBehaviour.Orbit(f.Hub)!.aimTarget);
+        // With the sticks at rest the aim holds the sword, and the rig stays at the player's shoulder.
+        var orbit = ArcheryBehaviour.Orbit(f.Hub)!;
+        float lowest = float.MaxValue;
+        f.Seconds(1f, () =>
+        {
+            Assert.Same(sword, orbit.aimTarget);
+            lowest = MathF.Min(lowest, orbit.Transform.Position.Y);
+        });
+        Assert.True(lowest > 0.8f, $"the rig dived to y {lowest}");
         f.Host.RunUntil(() => f.InState("ArcheryAim") && f.Animator.GetCurrentAnimatorStateInfo(0).NormalizedTime >= ArcheryDetect.ShootFrom, 100, "the draw");
         var arrow = PlayerGlobalVariableAgent.ArrowFSM!;
         f.Devices.SetAxis(0, GamepadAxis.LeftTrigger, 0f);
