@@ -150,9 +150,17 @@ public static partial class ConsoleCommands
         ReadCheckPointFile.DeveloperReadFile(path);
     }
 
-    public static void noUI0() => throw Missing(UiOrder);
+    public static void noUI0()
+    {
+        if (Serevane.Hud.SetSibling.mTargetTran is null) throw Missing(UiOrder);
+        Serevane.Hud.SetSibling.NoUI0();
+    }
 
-    public static void noUI1() => throw Missing(UiOrder);
+    public static void noUI1()
+    {
+        if (Serevane.Hud.SetSibling.mTargetTran is null) throw Missing(UiOrder);
+        Serevane.Hud.SetSibling.NoUI1();
+    }
 
     public static void forceCrash() => Crash("ForceCrash from the developer console");
 
@@ -186,7 +194,8 @@ public static partial class ConsoleCommands
     static PlatformSettings Platform()
         => PlatformSettings.instance ?? throw new InvalidOperationException("no platform settings (PlatformSettings) loaded");
 
-    static InvalidOperationException Missing(string what) => new($"{what} is not in this build yet");
+    // The account and the guardian run only in the publisher build; the UI order only where a scene registered its root.
+    static InvalidOperationException Missing(string what) => new($"{what} is not running here");
 
     /// <summary>
     /// Some game operations only log their failures; while a command runs, the main thread's error lines also go to

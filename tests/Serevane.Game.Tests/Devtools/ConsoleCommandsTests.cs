@@ -175,15 +175,27 @@ public class ConsoleCommandsTests
     }
 
     [Theory]
-    [InlineData("noUI0", "SetSibling")]
     [InlineData("KivraLogin 0", "KIVRAScript")]
     [InlineData("KivraLogin 7", "KIVRAScript")]
     [InlineData("SetChannel 42", "KIVRAScript")]
-    public void Commands_whose_system_is_not_built_yet_say_what_is_missing(string line, string missing)
+    public void Commands_whose_system_is_not_running_say_what_is_missing(string line, string missing)
     {
         using var f = new HallFixture();
         var error = Assert.Single(Errors(Run(line)));
         Assert.Contains(missing, error.Text);
+    }
+
+    [Fact]
+    public void NoUI0_puts_the_huds_canvas_behind_its_siblings_and_noUI1_in_front_again()
+    {
+        using var f = new HallFixture();
+        var canvas = Serevane.Hud.SetSibling.mTargetTran!;
+        var sibling = new SceneObject("Other");
+        sibling.Transform.SetParent(canvas.Parent, false);
+        Assert.Empty(Errors(Run("noUI1")));
+        Assert.Equal(canvas.Parent!.ChildCount - 1, canvas.GetSiblingIndex());
+        Assert.Empty(Errors(Run("noUI0")));
+        Assert.Equal(0, canvas.GetSiblingIndex());
     }
 
     [Fact]
