@@ -25,6 +25,9 @@ public sealed class PlayerColorChange : Behaviour
 
     const float FlipPeriod = 0.2f;
 
+    // The tracker belongs to the level's camera rig, not to the player template that carries this component.
+    protected override void Start() => BossTracker ??= SceneObject.Find(PlayerTracker.ObjectName)?.Transform;
+
     public void InvincibleReveal(float time)
     {
         mChangeTime = time;

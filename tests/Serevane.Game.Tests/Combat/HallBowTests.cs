@@ -123,6 +123,36 @@ public class HallBowTests
     }
 
     [Fact]
+    public void After_a_blow_the_body_blinks_for_a_second_and_a_half_and_a_close_camera_fades_it()
+    {
+        using var f = BowFixture.Hall();
+        var fade = f.Hub.PlayerColorChange!.GetComponent<PlayerColorChange>()!;
+        var body = fade.BodyPart[0];
+        Assert.Same(f.Hub.SceneObject, body.SceneObject);
+        float Dither() => body.GetSharedMaterial(0)!.GetFloat("_DitherDistance");
+        Assert.Equal(fade.ShowDitherDis, Dither());
+
+        f.Place(HazardLane.LightBlowPad + new Vector3(0f, 0.02f, 0f), 90f);
+        var seen = new HashSet<float>();
+        f.Seconds(1.3f, () => seen.Add(Dither()));
+        Assert.Contains(fade.ShowDitherDis * 0.5f, seen);
+        Assert.Contains(fade.ShowDitherDis, seen);
+        f.Seconds(1f);
+        Assert.Equal(fade.ShowDitherDis, Dither());
+        Assert.False(fade.mBeginChange);
+
+        // A camera within the fade distance of the tracked point (here: any camera) fades the body out, and back in
+        // once it is farther again.
+        Assert.NotNull(fade.BossTracker);
+        fade.MaxDistance = 1000f;
+        f.Seconds(1f);
+        Assert.Equal(fade.HideDitherDis, Dither());
+        fade.MaxDistance = 0f;
+        f.Seconds(1f);
+        Assert.Equal(fade.ShowDitherDis, Dither());
+    }
+
+    [Fact]
     public void After_a_blow_the_spikes_kill_and_the_player_dies()
     {
         using var f = BowFixture.Hall();
