@@ -50,6 +50,8 @@ public static class PlayerTemplate
         body.Mass = Mass;
         body.Constraints = RigidbodyConstraints.FreezeRotation;
         var footsteps = root.AddComponent<CharacterFootsteps>();
+        // The character builder's collider tool ("CutBoxParent" on the console), with its one empty link to fill.
+        root.AddComponent<Serevane.Devices.PlayerAddBox>();
 
         var animated = new SceneObject(BodyName) { Layer = Layers.Player };
         animated.Transform.SetParent(root.Transform, false);

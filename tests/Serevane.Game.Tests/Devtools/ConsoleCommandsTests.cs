@@ -199,6 +199,20 @@ public class ConsoleCommandsTests
     }
 
     [Fact]
+    public void The_players_collider_tool_copies_a_linked_collider_under_its_object()
+    {
+        using var f = new HallFixture();
+        var tool = f.Hub.PlayerRoot.SceneObject.GetComponent<Serevane.Devices.PlayerAddBox>()!;
+        var template = new SceneObject("HeadBox");
+        template.AddComponent<Serevane.Engine.Physics.BoxCollider>();
+        tool.groups[0] = new Serevane.Devices.BoxLink { PartName = "Head", ParentName = f.Hub.SceneObject.Name, BoxCollider = template };
+        Assert.Empty(Errors(Run("CutBoxParent " + f.Hub.PlayerRoot.SceneObject.Name)));
+        var copy = f.Hub.Transform.Find("HeadBox");
+        Assert.NotNull(copy);
+        Assert.NotSame(template, copy!.SceneObject);
+    }
+
+    [Fact]
     public void SetURIMode_switches_every_web_client_between_its_endpoints()
     {
         using var f = new HallFixture();

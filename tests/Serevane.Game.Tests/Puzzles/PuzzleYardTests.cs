@@ -122,6 +122,16 @@ public class PuzzleYardTests : IDisposable
     }
 
     [Fact]
+    public void The_step_row_builder_lays_its_row_of_three_on_the_first_frame()
+    {
+        var builder = SceneObject.Find("StepRowBuilder")!;
+        var rows = builder.GetComponent<StepComtrollerSystem>()!;
+        Assert.True(rows.lineNum > 0);
+        Assert.Equal(3, builder.Transform.ChildCount);
+        Assert.All(Enumerable.Range(0, 3), i => Assert.NotNull(builder.Transform.GetChild(i).SceneObject.GetComponent<Serevane.Engine.Physics.BoxCollider>()));
+    }
+
+    [Fact]
     public void Standing_in_the_light_pool_refills_the_energy_bean_by_bean()
     {
         var energy = Hub.EnergyVesselFSM!.Variables.GetInt("当前能量")!;
