@@ -77,6 +77,11 @@ public static class PlayerTemplate
         hub.FallDownHeight = FallDownHeight;
         hub.PlayerControlUnlock = animated.AddComponent<PlayerControlUnlock>();
         hub.PlayerStateDetect = PlayerProbes.Build(root);
+        // The foot effects' and the state checks' settings ride along with the probes.
+        var feet = hub.PlayerStateDetect.SceneObject.AddComponent<FeetEffectChecker>();
+        feet.player = root.Transform;
+        feet.stateDetect = hub.PlayerStateDetect;
+        hub.PlayerStateDetect.SceneObject.AddComponent<StateTransformChecker>().radius = 0.3f;
         hub.ClimbCheckerData = PlayerClimbChecker.Build(root);
         hub.ClimbEdgeMoveHCurve = hub.ClimbCliffMoveHCurve = PlayerClimbChecker.ShuffleCurve();
         hub.AkEventGather = PlayerSounds.Build(root);
