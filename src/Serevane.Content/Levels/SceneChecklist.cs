@@ -34,7 +34,7 @@ public static class SceneChecklist
     /// <summary>
     /// The scene's platform settings: its physics step, the step following the time scale (so a hit-stop still
     /// steps smoothly), the level's shadows, the shader clock that runs through pauses, the UI repair after focus
-    /// comes back and the kiosk builds' idle timer.
+    /// comes back and, in a level, the kiosk builds' idle timer.
     /// </summary>
     static void LevelSettings(bool level)
     {
@@ -47,7 +47,8 @@ public static class SceneChecklist
         }
         o.AddComponent<UpdateUnscaledTime>();
         o.AddComponent<DimensionHandler>();
-        o.AddComponent<IdleTimer>();
+        // On the title the timer would start an attract video, which this build does not have.
+        if (level) o.AddComponent<IdleTimer>();
     }
 
     /// <summary>The title's objects: the HUD with its "CanNotPause" and the organiser.</summary>
