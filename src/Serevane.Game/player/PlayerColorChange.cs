@@ -89,6 +89,6 @@ public sealed class PlayerColorChange : Behaviour
     {
         if (VemtUtil is null) return;
         foreach (var r in BodyPart)
-            if (r is not null && r.Materials.Length > 0) VemtUtil.RefreshDitherDistance(r, 0, value);
+            if (r is not null && r.MaterialCount > 0) VemtUtil.RefreshDitherDistance(r, 0, value);
     }
 }
