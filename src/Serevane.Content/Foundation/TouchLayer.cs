@@ -97,6 +97,9 @@ public static class TouchLayer
         manager.TouchRegion = region.RectTransform;
         manager.HintButton = hint.SceneObject;
         manager.functionsUI = gameCanvas.Find(Hud.HudTemplate.FunctionBarName)?.SceneObject;
+        // The function bar's row of buttons comes and goes with the touch visuals. Its other children are the bar's own
+        // (the dim, the arrows of its open and shut looks, the guest window): showing them with the visuals would undo that.
+        if (manager.functionsUI?.Transform.Find("Buttons") is { } row) manager.menuButtons.Add(row.SceneObject);
         Pictures(manager, set01[0]!.Transform);
         Prompt(manager, root.Transform);
         Blocker(root.Transform);

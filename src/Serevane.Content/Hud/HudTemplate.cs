@@ -49,6 +49,8 @@ public static partial class HudTemplate
         canvas.Transform.SetParent(root.Transform, false);
         var hud = root.AddComponent<GameUI>();
         root.AddComponent<Serevane.Menus.SliderOnUI>();
+        // The developer's "noUI0"/"noUI1" move the canvas behind or in front of its siblings.
+        root.AddComponent<SetSibling>().targetTran = canvas.Transform;
         hud.Enabled = false;
         hud.useNewPauseMenu = UseNewPauseMenu;
         hud.inputAssets = HudGlyphs.Build();

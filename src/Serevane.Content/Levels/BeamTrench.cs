@@ -40,8 +40,15 @@ public static class BeamTrench
         zone.AddComponent<FallTrigger>();
 
         Beam(trench, "Beam", new Vector3(BeamX, 0f, BeamMinZ), new Vector3(BeamX, 0f, BeamMaxZ));
-        // Lockable once targeting lands; for now a landmark to strafe around.
-        WestWing.Box(trench, "TargetPost", TargetPost + new Vector3(0f, 0.9f, 0f), new Vector3(0.4f, 1.8f, 0.4f), postColor);
+        // A post to lock on to and strafe around: its head is a target as the training dummy's is.
+        var post = WestWing.Box(trench, "TargetPost", TargetPost + new Vector3(0f, 0.9f, 0f), new Vector3(0.4f, 1.8f, 0.4f), postColor);
+        CombatRing.Identify(post, Serevane.Cameras.IdentityNode.Melee);
+        var head = new SceneObject("TargetPostHead") { Layer = Layers.Enemy };
+        head.Transform.SetParent(post.Transform, false);
+        head.Transform.Position = TargetPost + new Vector3(0f, 1.4f, 0f);
+        head.AddComponent<SphereCollider>().Radius = 0.4f;
+        head.AddComponent<Serevane.Engine.Animation.Animator>().Controller = CombatRing.DummyController();
+        CombatRing.Identify(head, Serevane.Cameras.IdentityNode.Melee);
     }
 
     /// <summary>The lock-on target post's foot, in the open floor south of the beam's far end.</summary>

@@ -105,7 +105,7 @@ public static class CombatRing
         CountingMachine(dummy, shown);
     }
 
-    static AnimatorController DummyController()
+    internal static AnimatorController DummyController()
     {
         var c = new AnimatorController("TrainingDummy");
         var idle = c.AddLayer("Base Layer").StateMachine.AddState("DummyIdle");
@@ -246,7 +246,7 @@ public static class CombatRing
     }
 
     /// <summary>The kind, set before the component wakes (it reads the kind when it does).</summary>
-    static void Identify(SceneObject o, IdentityNode kind)
+    internal static void Identify(SceneObject o, IdentityNode kind)
     {
         bool active = o.ActiveSelf;
         o.SetActive(false);

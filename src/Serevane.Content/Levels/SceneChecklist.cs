@@ -27,7 +27,28 @@ public static class SceneChecklist
         var hud = HudTemplate.Build();
         if (UIAkEventsController.instance is null) FoundationAssets.BuildUISounds();
         var organizer = new SceneObject("SceneOrganizer").AddComponent<SceneOrganizer>();
+        LevelSettings(level: true);
         return new LevelObjects(memory, rig, hud, organizer);
+    }
+
+    /// <summary>
+    /// The scene's platform settings: its physics step, the step following the time scale (so a hit-stop still
+    /// steps smoothly), the level's shadows, the shader clock that runs through pauses, the UI repair after focus
+    /// comes back and, in a level, the kiosk builds' idle timer.
+    /// </summary>
+    static void LevelSettings(bool level)
+    {
+        var o = new SceneObject("LevelSettings");
+        if (level)
+        {
+            o.AddComponent<SetFixedDeltaTime>();
+            o.AddComponent<FixedDeltaTimePatcher>();
+            o.AddComponent<LevelQualitySetting>();
+        }
+        o.AddComponent<UpdateUnscaledTime>();
+        o.AddComponent<DimensionHandler>();
+        // On the title the timer would start an attract video, which this build does not have.
+        if (level) o.AddComponent<IdleTimer>();
     }
 
     /// <summary>The title's objects: the HUD with its "CanNotPause" and the organiser.</summary>
@@ -35,6 +56,7 @@ public static class SceneChecklist
     {
         var hud = HudTemplate.Build(title: true);
         var organizer = new SceneObject("SceneOrganizer").AddComponent<SceneOrganizer>();
+        LevelSettings(level: false);
         return (hud, organizer);
     }
 }

@@ -13,7 +13,7 @@ namespace Serevane.Content.Player;
 /// <summary>
 /// The planted-sword template: the model, the network entry, the anchor, the child "SwordDetect" (the sword's
 /// collider, tagged "Sword" on the "Sword" layer, with its machine "爆炸光剑"), the trail mark and its probe, the
-/// attraction sphere, the end ring and the explosion halo. The machine: "爆炸" explodes (halo and ring), "自毁" and
+/// attraction sphere, the end ring and the explosion halo. The machine: "爆炸" explodes (a burst toward the full set, halo and ring), "自毁" and
 /// "Destruct" end it (ring); a sword taken from the pool again starts planted, whole.
 /// </summary>
 public static class PlantedSword
@@ -89,7 +89,7 @@ public static class PlantedSword
             .State(PlantedState, s => s
                 .Do(new ActivateObject(model), new ActivateObject(halo, false), new ActivateObject(ring, false))
                 .On("爆炸", ExplodeState).On("自毁", EndState).On(PlayerConst.EVENT_DESTRUCT, EndState).On("ColliderSelect", PlantedState))
-            .State(ExplodeState, s => s.Do(new ActivateObject(halo), new ActivateObject(ring), new ActivateObject(trail, false)).OnFinished(GoneState))
+            .State(ExplodeState, s => s.Do(new SwordBurstCount(), new ActivateObject(halo), new ActivateObject(ring), new ActivateObject(trail, false)).OnFinished(GoneState))
             .State(EndState, s => s.Do(new ActivateObject(ring), new ActivateObject(trail, false)).OnFinished(GoneState))
             .State(GoneState, s => { });
     }

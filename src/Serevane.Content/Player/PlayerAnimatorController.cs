@@ -60,10 +60,6 @@ public static class PlayerAnimatorController
         var fall = root.AddStateMachine("Fall");
         fall.AddBehaviour<FallState>();
         var die = root.AddStateMachine("Die");
-        var pending = root.AddState("Unbuilt");
-        pending.Motion = PlayerClips.Pending();
-        pending.AddBehaviour<UnbuiltStateReturn>();
-        pending.AddTransition(normal).Timing(1f, 0.15f);
 
         var jump = root.AddStateMachine("Jump");
         jump.AddBehaviour(new JumpState());
@@ -73,6 +69,7 @@ public static class PlayerAnimatorController
         var vine = PlayerRattanMachine.Build(root);
         var vault = PlayerVaultMachine.Build(root);
 
+        // A machine left for a "PlayerState" it has no route for goes round through the entry back into the normal state.
         root.AddEntryTransition(normal);
         PlayerNormalMachine.Build(normal);
         PlayerFallMachine.Build(fall);
@@ -85,15 +82,13 @@ public static class PlayerAnimatorController
         PlayerSlopeMachine.Build(root, normal, jump);
         var dodgeRoll = PlayerBowMachine.BuildRoll(root, normal);
         var crouch = PlayerCrouchMachine.Build(root, normal, fall, die);
-        var balance = PlayerBalanceMachine.Build(root, normal, crouch, fall, jump, die, pending);
+        var balance = PlayerBalanceMachine.Build(root, normal, crouch, fall, jump, die);
         var lockOn = PlayerLockMachine.Build(root, normal, crouch, balance, fall, die);
         PlayerAttackMachine.Build(root, normal, crouch, lockOn, jump, fall, die, dodgeRoll);
         PlayerBowMachine.BuildArchery(root, normal, crouch, lockOn, fall, die);
         PlayerBowMachine.RollExits(root, normal, crouch, jump, fall, die);
         PlayerBowMachine.BuildReactions(root, normal);
-        root.AddStateMachineTransition(crouch, pending);
         To(root, lockOn, jump, ledge, cliff, net, ladder, vine);
-        root.AddStateMachineTransition(lockOn, pending);
 
         // Leaving the normal machine: by "PlayerState", or by the edge-down trigger onto the ledge below.
         root.AddStateMachineTransition(normal, fall).WhenPlayerState(PlayerState.Fall);
@@ -101,13 +96,11 @@ public static class PlayerAnimatorController
         root.AddStateMachineTransition(normal, edgeDown).If("FallDown");
         To(root, normal, jump, ledge, cliff, net, ladder, vine);
         root.AddStateMachineTransition(normal, vault).If("Throw");
-        root.AddStateMachineTransition(normal, pending);
 
         root.AddStateMachineTransition(fall, normal).WhenPlayerState(PlayerState.Normal);
         root.AddStateMachineTransition(fall, die).WhenPlayerState(PlayerState.Die);
         To(root, fall, jump, ledge, cliff, net, ladder, vine);
         root.AddStateMachineTransition(fall, vault).If("Throw");
-        root.AddStateMachineTransition(fall, pending);
 
         // Out of a jump: landed, caught, falling; attacks, beams and the grab still pass through.
         root.AddStateMachineTransition(jump, normal).WhenPlayerState(PlayerState.Normal);
@@ -119,7 +112,6 @@ public static class PlayerAnimatorController
         root.AddStateMachineTransition(jump, vine).WhenPlayerState(PlayerState.Rattan);
         root.AddStateMachineTransition(jump, net).WhenPlayerState(PlayerState.Cirrus);
         root.AddStateMachineTransition(jump, vault).If("Throw");
-        root.AddStateMachineTransition(jump, pending);
 
         PlayerClimbMachine.Routes(root, ledge, cliff, edgeDown, normal, jump, fall, die);
         PlayerLadderMachine.Routes(root, ladder, normal, jump, fall, die);
@@ -127,7 +119,6 @@ public static class PlayerAnimatorController
         PlayerCirrusMachine.Routes(root, net, normal, jump, fall, die);
         PlayerVaultMachine.Routes(root, vault, normal, die);
         root.AddStateMachineTransition(die, normal).WhenPlayerState(PlayerState.Normal);
-        root.AddStateMachineTransition(die, pending);
         PlayerGodView.Build(root, normal);
     }
 

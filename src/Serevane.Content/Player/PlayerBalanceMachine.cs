@@ -10,7 +10,7 @@ namespace Serevane.Content.Player;
 internal static class PlayerBalanceMachine
 {
     public static AnimatorStateMachine Build(AnimatorStateMachine root, AnimatorStateMachine normal, AnimatorStateMachine crouch,
-        AnimatorStateMachine fall, AnimatorStateMachine jump, AnimatorStateMachine die, AnimatorState pending)
+        AnimatorStateMachine fall, AnimatorStateMachine jump, AnimatorStateMachine die)
     {
         var beam = root.AddStateMachine("Balance");
         beam.AddBehaviour<BalanceState>();
@@ -40,7 +40,6 @@ internal static class PlayerBalanceMachine
         root.AddStateMachineTransition(beam, jump).WhenPlayerState(PlayerState.Jump);
         root.AddStateMachineTransition(beam, fall).WhenPlayerState(PlayerState.Fall);
         root.AddStateMachineTransition(beam, die).WhenPlayerState(PlayerState.Die);
-        root.AddStateMachineTransition(beam, pending);
         return beam;
     }
 

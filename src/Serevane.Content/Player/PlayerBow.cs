@@ -57,7 +57,9 @@ public static class PlayerBow
 
         var blink = new SceneObject("PlayerColorChange") { Layer = Layers.Player };
         blink.Transform.SetParent(root.Transform, false);
-        blink.AddComponent<PlayerColorChange>();
+        var fade = blink.AddComponent<PlayerColorChange>();
+        fade.VemtUtil = blink.AddComponent<Serevane.Cameras.SetGameObjectDitherDistance>();
+        BodyParts(animated, fade);
         hub.PlayerColorChange = blink;
 
         var feedback = root.Transform.Find("Feedback");
@@ -131,5 +133,17 @@ public static class PlayerBow
             .State(StateEnemy, s => s.Do(new CallMethod(flight, nameof(ArrowFlight.HitEnemy))).OnFinished(StateEnd))
             .State(StateEnd, s => s.Do(new CallMethod(flight, nameof(ArrowFlight.Finish))).OnFinished(StateNocked));
         return o;
+    }
+
+    /// <summary>The figure's own renderer (it carries the body's material; the figure has no mesh of its own) and the cloak's.</summary>
+    static void BodyParts(SceneObject animated, PlayerColorChange fade)
+    {
+        var figure = animated.AddComponent<MeshRenderer>();
+        figure.SharedMaterial = new Material("PlayerBody") { Color = new Color(0.78f, 0.7f, 0.6f) };
+        fade.BodyPart.Add(figure);
+        foreach (var part in new[] { "CloakShoulders", "CloakBack", "CloakHem" })
+            if (animated.Transform.Find(part)?.SceneObject.GetComponent<MeshRenderer>() is { } r) fade.BodyPart.Add(r);
+        // Shown in full until the blink or a close camera says otherwise.
+        foreach (var r in fade.BodyPart) r.SharedMaterial?.SetFloat(fade.VemtUtil!.NAME_DITHERDISTANCE, fade.ShowDitherDis);
     }
 }

@@ -30,7 +30,7 @@ internal static class PlayerProbes
         // Ground: right under the feet, a step ahead, the two slope probes, the long drop probe (0.66 m above the feet), the steepness probe.
         Probe(set, "IsGrounded0", grounded, new Vector3(0f, 0.3f, 0f), Down, 0.45f, world);
         Probe(set, "IsGrounded1", grounded, new Vector3(0f, 0.3f, 0.15f), Down, 0.45f, world);
-        Probe(set, "IsGrounded2", grounded, new Vector3(0f, 0.5f, 0.25f), Down, 1f, world);
+        Probe(set, "IsGrounded2", grounded, new Vector3(0f, 0.5f, 0.25f), Down, 2f, world);
         Probe(set, "IsGrounded3", grounded, new Vector3(0f, 0.5f, -0.25f), Down, 1f, world);
         Probe(set, "IsGrounded4", grounded, new Vector3(0f, PlayerGlobalVariableAgent.FeetOffset, 0f), Down, 200f, world);
         Probe(set, "IsGrounded5", grounded, new Vector3(0f, 0.5f, 0f), Down, 0.8f, world);

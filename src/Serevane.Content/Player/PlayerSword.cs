@@ -255,6 +255,14 @@ public static class PlayerSword
         wave.GetComponent<MeshRenderer>()!.SharedMaterial!.EmissionColor = swordGlow;
         var off = o.AddComponent<Serevane.Foundation.ActivateSelf>();
         off.time = 0.5f;
+        // The spent sword's ring: it spreads from the player and takes the sword's show capsule away.
+        var ring = Primitives.Create(PrimitiveType.Sphere, "SpentSwordRing", new Color(0.7f, 0.95f, 1f, 0.4f));
+        ring.Transform.SetParent(o.Transform, false);
+        ring.Transform.LocalPosition = new Vector3(0f, 0.8f, 0f);
+        ring.Transform.LocalScale = Vector3.Zero;
+        ring.GetComponent<MeshRenderer>()!.SharedMaterial!.EmissionColor = swordGlow;
+        if (ring.GetComponent<Collider>() is { } solid) EngineObject.DestroyImmediate(solid);
+        ring.AddComponent<PlayerSwordCircleSpread>().Renderer = ring.GetComponent<MeshRenderer>();
         return o;
     }
 

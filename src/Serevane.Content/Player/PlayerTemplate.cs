@@ -50,6 +50,8 @@ public static class PlayerTemplate
         body.Mass = Mass;
         body.Constraints = RigidbodyConstraints.FreezeRotation;
         var footsteps = root.AddComponent<CharacterFootsteps>();
+        // The character builder's collider tool ("CutBoxParent" on the console), with its one empty link to fill.
+        root.AddComponent<Serevane.Devices.PlayerAddBox>();
 
         var animated = new SceneObject(BodyName) { Layer = Layers.Player };
         animated.Transform.SetParent(root.Transform, false);
@@ -75,6 +77,11 @@ public static class PlayerTemplate
         hub.FallDownHeight = FallDownHeight;
         hub.PlayerControlUnlock = animated.AddComponent<PlayerControlUnlock>();
         hub.PlayerStateDetect = PlayerProbes.Build(root);
+        // The foot effects' and the state checks' settings ride along with the probes.
+        var feet = hub.PlayerStateDetect.SceneObject.AddComponent<FeetEffectChecker>();
+        feet.player = root.Transform;
+        feet.stateDetect = hub.PlayerStateDetect;
+        hub.PlayerStateDetect.SceneObject.AddComponent<StateTransformChecker>().radius = 0.3f;
         hub.ClimbCheckerData = PlayerClimbChecker.Build(root);
         hub.ClimbEdgeMoveHCurve = hub.ClimbCliffMoveHCurve = PlayerClimbChecker.ShuffleCurve();
         hub.AkEventGather = PlayerSounds.Build(root);

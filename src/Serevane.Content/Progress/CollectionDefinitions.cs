@@ -13,7 +13,8 @@ public static class CollectionDefinitions
     public static readonly string[] OrdinaryScenes =
         ["TrainingHall", "Prologue", "CliffRoad", "TideCaves", "PuzzleWorks", "ArmsCourt", "VoveVizavi", "ZidoviroRediva", "StarSeaPhantom"];
     public static readonly string[] BossScenes = CollectionData.BossAchievementScenes;
-    public static readonly string[] MonsterScenes = ["TrainingHall"];
+    /// <summary>The scenes whose regular enemies are judged as they end: the arms court with its guards.</summary>
+    public static readonly string[] MonsterScenes = ["ArmsCourt"];
     public static readonly string[] AnimationTitles = ["Prologue", "Bridge", "Epilogue"];
 
     /// <summary>

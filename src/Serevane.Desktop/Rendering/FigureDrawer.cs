@@ -33,7 +33,8 @@ internal sealed class FigureDrawer
             var a = current[i];
             if (!Shows(a, mask, out var place) || !frustum.Intersects(Vector3.Transform(BoundsCentre, place), BoundsRadius)) continue;
             var renderer = a.GetComponent<Renderer>();
-            painter.ApplyColor(renderer?.GetSharedMaterial(0)?.Color ?? Clay, renderer?.ReceiveShadows ?? true);
+            var material = renderer?.GetSharedMaterial(0);
+            painter.ApplyColor(material?.Color ?? Clay, renderer?.ReceiveShadows ?? true, material);
             DrawBones(a.Pose, place, painter, gpu);
         }
     }

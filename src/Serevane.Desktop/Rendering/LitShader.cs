@@ -125,8 +125,18 @@ internal sealed unsafe class LitShader : IDisposable
             return check * line;
         }
 
+        // A surface fading out (surface.z of it hidden) leaves out that share of its pixels in a 4x4 ordered pattern.
+        float ditherThreshold(vec2 p)
+        {
+            int x = int(mod(p.x, 4.0)), y = int(mod(p.y, 4.0));
+            int i = x + y * 4;
+            int[16] bayer = int[16](0, 8, 2, 10, 12, 4, 14, 6, 3, 11, 1, 9, 15, 7, 13, 5);
+            return (float(bayer[i]) + 0.5) / 16.0;
+        }
+
         void main()
         {
+            if (surface.z > 0.0 && ditherThreshold(gl_FragCoord.xy) < surface.z) discard;
             vec4 texel = texture(texture0, uv);
             vec3 n = normalize(worldNormal);
             vec3 toEye = normalize(viewPosition - worldPosition);

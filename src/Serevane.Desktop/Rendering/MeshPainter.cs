@@ -71,17 +71,25 @@ internal sealed unsafe class MeshPainter : IDisposable
         var offset = m.MainTextureOffset;
         bool grid = m.IsKeywordEnabled(EngineMaterial.GreyboxGridKeyword);
         shader.SetSurface(new Vector4(e.R, e.G, e.B, 1f), new Vector4(scale.X, scale.Y, offset.X, offset.Y),
-            new Vector4(receiveShadows ? 1f : 0f, grid ? 1f : 0f, 0f, 0f));
+            new Vector4(receiveShadows ? 1f : 0f, grid ? 1f : 0f, HiddenShare(m), 0f));
     }
 
-    /// <summary>An untextured surface of one colour, lit (and shadowed) like any other.</summary>
-    public void ApplyColor(EngineColor c, bool receiveShadows = true)
+    /// <summary>An untextured surface of one colour, lit (and shadowed) like any other; faded as <paramref name="fade"/> says.</summary>
+    public void ApplyColor(EngineColor c, bool receiveShadows = true, EngineMaterial? fade = null)
     {
         if (Casting) return;
         applied = null;
         SetAlbedo(c, gpu.Texture(null));
-        shader.SetSurface(Vector4.Zero, NoTiling, new Vector4(receiveShadows ? 1f : 0f, 0f, 0f, 0f));
+        shader.SetSurface(Vector4.Zero, NoTiling, new Vector4(receiveShadows ? 1f : 0f, 0f, fade is null ? 0f : HiddenShare(fade), 0f));
     }
+
+    public const string DitherDistance = "_DitherDistance";
+    /// <summary>A dither distance of this or more draws the whole surface; each metre less hides three quarters more, up to that.</summary>
+    const float ShownDither = 2f, HiddenPerUnit = 0.75f;
+
+    // A material without the dither distance is not faded.
+    static float HiddenShare(EngineMaterial m)
+        => m.HasProperty(DitherDistance) ? Math.Clamp((ShownDither - m.GetFloat(DitherDistance)) * HiddenPerUnit, 0f, HiddenPerUnit) : 0f;
 
     public void Draw(in RlMesh part, Matrix4x4 model) => Raylib.DrawMesh(part, Casting ? depthMaterial : material, Matrix4x4.Transpose(model));
 

@@ -17,8 +17,8 @@ public sealed class LineRenderer : Behaviour
     public float WidthMultiplier = 1f;
     public Vector4 StartColor = Vector4.One;
     public Vector4 EndColor = Vector4.One;
-    /// <summary>The material the renderer draws with (a rendering material; any object until then).</summary>
-    public object? Material;
+    /// <summary>The material the renderer draws with: its colour tints the ribbon and its main texture covers it.</summary>
+    public Serevane.Engine.Rendering.Material? Material;
     public ShadowCastingMode ShadowCastingMode = ShadowCastingMode.On;
     public bool ReceiveShadows = true;
     public MotionVectorGenerationMode MotionVectorGenerationMode = MotionVectorGenerationMode.Object;

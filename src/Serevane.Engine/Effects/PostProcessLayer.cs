@@ -1,6 +1,6 @@
 namespace Serevane.Engine.Effects;
 
-/// <summary>A camera's post-processing switches; for now its anti-aliasing mode.</summary>
+/// <summary>A camera's post-processing switches: the anti-aliasing mode, the one the graphics options set.</summary>
 public sealed class PostProcessLayer : Behaviour
 {
     [SerializeField] AntialiasingMode antialiasing;

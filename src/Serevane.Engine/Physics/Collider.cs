@@ -19,6 +19,8 @@ public abstract class Collider : Component
     internal Transform transform = null!;
     internal bool live;
     internal bool inWorld;
+    /// <summary>Times this collider has entered the world; a pair whose sides' count changed between steps meets anew.</summary>
+    internal int worldEntries;
     internal int worldIndex = -1;
     internal int triggerIndex = -1;
     internal Rigidbody? body;

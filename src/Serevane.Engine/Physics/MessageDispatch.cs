@@ -29,6 +29,12 @@ internal static class MessageDispatch
         {
             var e = current[i];
             var kind = table.WasTouching(e.Key) ? Kind.Stay : Kind.Enter;
+            if (table.Rejoined(in e))
+            {
+                Trigger(Kind.Exit, e.A, e.BodyA, e.B);
+                Trigger(Kind.Exit, e.B, e.BodyB, e.A);
+                kind = Kind.Enter;
+            }
             Trigger(kind, e.A, e.BodyA, e.B);
             Trigger(kind, e.B, e.BodyB, e.A);
         }
@@ -49,6 +55,12 @@ internal static class MessageDispatch
         {
             var e = current[i];
             var kind = table.WasTouching(e.Key) ? Kind.Stay : Kind.Enter;
+            if (table.Rejoined(in e))
+            {
+                Collide(Kind.Exit, table, e, sideA: true);
+                Collide(Kind.Exit, table, e, sideA: false);
+                kind = Kind.Enter;
+            }
             Collide(kind, table, e, sideA: true);
             Collide(kind, table, e, sideA: false);
         }

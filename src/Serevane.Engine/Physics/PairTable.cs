@@ -15,6 +15,9 @@ internal sealed class PairTable
         public Rigidbody? BodyB;
         public int ContactStart;
         public int ContactCount;
+        // How many times both colliders had entered the world when the pair was found: a change means one side left
+        // and came back (a pooled object handed out again), which is a new meeting, not a stay.
+        public int Entries;
     }
 
     /// <summary>A solver contact copied out of the step: points on A and B, normal from A toward B, normal impulse.</summary>
@@ -28,8 +31,8 @@ internal sealed class PairTable
 
     List<Entry> current = new();
     List<Entry> previous = new();
-    HashSet<long> currentKeys = new();
-    HashSet<long> previousKeys = new();
+    Dictionary<long, int> currentKeys = new();
+    Dictionary<long, int> previousKeys = new();
     List<RawContact> contacts = new();
     List<RawContact> previousContacts = new();
 
@@ -51,23 +54,27 @@ internal sealed class PairTable
     /// <summary>Takes a pair of last step over unchanged, contacts included (both sides asleep or static).</summary>
     public void CarryOver(in Entry e)
     {
-        if (!currentKeys.Add(e.Key)) return;
+        if (!currentKeys.TryAdd(e.Key, e.Entries)) return;
         var copy = e;
         copy.ContactStart = contacts.Count;
         for (int i = 0; i < e.ContactCount; i++) contacts.Add(previousContacts[e.ContactStart + i]);
         current.Add(copy);
     }
 
-    public bool Contains(long key) => currentKeys.Contains(key);
-    public bool WasTouching(long key) => previousKeys.Contains(key);
+    public bool Contains(long key) => currentKeys.ContainsKey(key);
+    public bool WasTouching(long key) => previousKeys.ContainsKey(key);
+
+    /// <summary>Touching last step too, but one side has left the world and come back since.</summary>
+    public bool Rejoined(in Entry e) => previousKeys.TryGetValue(e.Key, out int entries) && entries != e.Entries;
 
     public void Add(long key, Collider a, Collider b, int contactStart = 0, int contactCount = 0)
     {
-        if (!currentKeys.Add(key)) return;
+        int entries = a.worldEntries + b.worldEntries;
+        if (!currentKeys.TryAdd(key, entries)) return;
         current.Add(new Entry
         {
             Key = key, A = a, B = b, BodyA = a.body, BodyB = b.body,
-            ContactStart = contactStart, ContactCount = contactCount,
+            ContactStart = contactStart, ContactCount = contactCount, Entries = entries,
         });
     }
 

@@ -62,6 +62,7 @@ internal static partial class PhysicsWorld
         c.transform = c.Transform;
         c.transform.physicsWatchers++;
         c.inWorld = true;
+        c.worldEntries++;
         c.worldIndex = colliders.Count;
         colliders.Add(c);
         if (c.IsTrigger) AddTrigger(c);

@@ -94,10 +94,12 @@ public sealed partial class ThirdPersonCamera
             return;
         }
 
-        // Steer behind the player on the line from the sword.
-        var follow = followXform!.Position;
-        float r = Vector3.Distance(Transform.Position, follow);
-        var goal = follow + Mathx.Normalized(follow - sword.Position) * r;
+        // Steer the rig so that it looks at the look-at point along the shooting camera's line to the sword: the
+        // picture turns onto the sword. Steered on the feet's line from the sword instead, a sword above the head
+        // pulls the rig down toward the floor and the picture off the sword.
+        var eye = mainCamera is not null ? mainCamera.Transform.Position : lookAt;
+        float r = Vector3.Distance(Transform.Position, lookAt);
+        var goal = lookAt - Mathx.Normalized(sword.Position - eye) * r;
         targetPosition = Mathx.Lerp(Transform.Position, goal, lerpSmooth * deltaTime);
         aimTarget = sword.SceneObject;
     }

@@ -163,9 +163,20 @@ public sealed class PlayerSwordCircleSpread : SpreadingRing
     protected override IEnumerator AfterEnd()
     {
         yield return new WaitForSeconds(HideAfter);
+        Restart();
+        SceneObject.SetActive(false);
+    }
+
+    // Switched off with the blow that carries it before its own end: it still starts from nothing next time.
+    protected override void OnDisable()
+    {
+        if (mHasEnd || Transform.LocalScale.X > 0f) Restart();
+    }
+
+    void Restart()
+    {
         Transform.LocalScale = Vector3.Zero;
         Transform.LocalPosition = new Vector3(0f, 0.8f, 0f);
-        SceneObject.SetActive(false);
     }
 }
 

@@ -14,6 +14,8 @@ public sealed class SwordLineDetect : Behaviour
     public bool CanBeDelete = true;
     [NonSerialized] public List<SceneObject> SwordGather = new();
     [NonSerialized] public List<SceneObject> LineGather = new();
+    /// <summary>Pushed out by the limit: its end ring still runs and it stays listed for a while, but it no longer counts.</summary>
+    [NonSerialized] public bool ToldToGo;
 
     public readonly string NAME_GAMEPLAYER = "GamePlayer";
     public readonly string NAME_SWORDDETECT = PlayerConst.NAME_SWORDDETECT;
@@ -25,6 +27,7 @@ public sealed class SwordLineDetect : Behaviour
 
     protected override void OnEnable()
     {
+        ToldToGo = false;
         var hub = Hub();
         if (hub is null) return;
         LineGather.Clear();
@@ -35,7 +38,9 @@ public sealed class SwordLineDetect : Behaviour
             hub.FastenSwordGather.Add(SceneObject);
             return;
         }
-        if (SwordNetwork.CountDeletable(SwordGather) == SwordNetwork.Limit) PushOutOldest();
+        // A sword pushed out a moment ago is still listed while its ring runs: counting it would carry the count past
+        // the limit for good, so only swords not yet told to go count, and any count at or over the limit pushes out.
+        if (SwordNetwork.CountStaying(SwordGather) >= SwordNetwork.Limit) PushOutOldest();
         hub.FastenSwordGather.Add(SceneObject);
         SwordGather.Add(SceneObject);
         SwordNetwork.StartTree(SwordGather, LineGather);
@@ -50,7 +55,8 @@ public sealed class SwordLineDetect : Behaviour
         for (int i = 0; i < SwordGather.Count; i++)
         {
             var entry = SwordGather[i];
-            if (!SwordNetwork.IsDeletable(entry)) continue;
+            if (!SwordNetwork.IsStaying(entry)) continue;
+            entry.GetComponent<SwordLineDetect>()!.ToldToGo = true;
             SwordNetwork.BombMachineOf(entry)?.SendEvent(EVENT_DESTRUCT);
             SwordGather.RemoveAt(i);
             return;

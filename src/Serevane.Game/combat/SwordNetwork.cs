@@ -27,11 +27,15 @@ public static class SwordNetwork
         return false;
     }
 
-    public static int CountDeletable(List<SceneObject> swords)
+    /// <summary>A deletable sword that the limit has not yet pushed out.</summary>
+    public static bool IsStaying(SceneObject? entry) =>
+        entry != null && entry.GetComponent<SwordLineDetect>() is { CanBeDelete: true, ToldToGo: false };
+
+    public static int CountStaying(List<SceneObject> swords)
     {
         int n = 0;
         for (int i = 0; i < swords.Count; i++)
-            if (IsDeletable(swords[i])) n++;
+            if (IsStaying(swords[i])) n++;
         return n;
     }
 

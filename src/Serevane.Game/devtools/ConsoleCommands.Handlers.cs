@@ -214,7 +214,8 @@ public static partial class ConsoleCommands
     static PlatformSettings Platform()
         => PlatformSettings.instance ?? throw new InvalidOperationException("no platform settings (PlatformSettings) loaded");
 
-    static InvalidOperationException Missing(string what) => new($"{what} is not in this build yet");
+    // The account and the guardian run only in the publisher build; the UI order only where a scene registered its root.
+    static InvalidOperationException Missing(string what) => new($"{what} is not running here");
 
     /// <summary>
     /// Some game operations only log their failures; while a command runs, the main thread's error lines also go to

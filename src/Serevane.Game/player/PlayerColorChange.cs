@@ -25,6 +25,9 @@ public sealed class PlayerColorChange : Behaviour
 
     const float FlipPeriod = 0.2f;
 
+    // The tracker belongs to the level's camera rig, not to the player template that carries this component.
+    protected override void Start() => BossTracker ??= SceneObject.Find(PlayerTracker.ObjectName)?.Transform;
+
     public void InvincibleReveal(float time)
     {
         mChangeTime = time;
@@ -86,6 +89,6 @@ public sealed class PlayerColorChange : Behaviour
     {
         if (VemtUtil is null) return;
         foreach (var r in BodyPart)
-            if (r is not null && r.Materials.Length > 0) VemtUtil.RefreshDitherDistance(r, 0, value);
+            if (r is not null && r.MaterialCount > 0) VemtUtil.RefreshDitherDistance(r, 0, value);
     }
 }

@@ -33,15 +33,30 @@ public static partial class PlayerConst
         }
     }
 
-    /// <summary>
-    /// Whether an arrow hit a boss or a boss core, walking up from <paramref name="hitObject"/>. The identity test
-    /// joins with the object identities; until then nothing counts as a boss.
-    /// </summary>
+    /// <summary>Whether an arrow hit a boss or a boss core: an identity of one of those kinds on the object or a parent.</summary>
     public static bool IsArcheryBoss(SceneObject hitObject)
     {
         var t = hitObject.Transform;
-        while (t.Parent is not null) t = t.Parent;
+        while (true)
+        {
+            if (t.SceneObject.GetComponent<Serevane.Cameras.ObjectIdentity>()?.identity.type is { } kind && IsBossKind(kind))
+            {
+                Log.Debug("<color=green>射中Boss物体=========</color>" + t.SceneObject.Name);
+                return true;
+            }
+            if (t.Parent is null) break;
+            t = t.Parent;
+        }
         Log.Debug("<color=red>无效物体(不是Boss)=========</color>" + t.SceneObject.Name);
         return false;
     }
+
+    static readonly Serevane.Cameras.IdentityNode[] archeryBossKinds =
+    [
+        Serevane.Cameras.IdentityNode.Spider, Serevane.Cameras.IdentityNode.Warrior, Serevane.Cameras.IdentityNode.Lizard,
+        Serevane.Cameras.IdentityNode.Fo, Serevane.Cameras.IdentityNode.Flower, Serevane.Cameras.IdentityNode.Dragon,
+        Serevane.Cameras.IdentityNode.Double, Serevane.Cameras.IdentityNode.Dark, Serevane.Cameras.IdentityNode.Core,
+    ];
+
+    static bool IsBossKind(Serevane.Cameras.IdentityNode kind) => Array.IndexOf(archeryBossKinds, kind) >= 0;
 }

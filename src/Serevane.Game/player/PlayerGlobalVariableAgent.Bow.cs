@@ -27,11 +27,11 @@ public partial class PlayerGlobalVariableAgent
     /// <summary>An arrow still nocked goes back to its pool.</summary>
     public void ReturnNockedArrow()
     {
-        if (ArrowFSM is { } fsm && ArrowPrefab is not null) Const.getPool(ArrowPrefab).Despawn(fsm.SceneObject);
+        if (ArrowFSM is { } fsm && ArrowPrefab is not null && !fsm.SceneObject.IsDestroyed) Const.getPool(ArrowPrefab).Despawn(fsm.SceneObject);
         ArrowFSM = null;
     }
 
-    /// <summary>The one way the bow is put away: by archery, a hit reaction, the guard and the spider's hold.</summary>
+    /// <summary>The one way the bow is put away: by archery, a hit reaction, the guard, the spider's hold and way-finding.</summary>
     public void PutAwayBow()
     {
         Log.Debug("弓箭消失");

@@ -28,7 +28,7 @@ public partial class PlayerGlobalVariableAgent
             SetLayer(a, ArcheryLayer, 0f);
         }
         SwordAnimator?.Play(NAME_STICKIDLE, 0, 0f);
-        PutBowAway();
+        PutAwayBow();
         AttacksAway();
         if (PlayerCapsule is not null) PlayerCapsule.Enabled = true;
     }
@@ -45,21 +45,6 @@ public partial class PlayerGlobalVariableAgent
     static void SetLayer(Engine.Animation.Animator a, int layer, float weight)
     {
         if (layer < a.LayerCount) a.SetLayerWeight(layer, weight);
-    }
-
-    /// <summary>The bow goes away: out of archery, its machine empty, the aim off, the bow hidden and a nocked arrow back in its pool.</summary>
-    public void PutBowAway()
-    {
-        Log.Debug("弓箭消失");
-        PlayerConst.rIsArcheryState = false;
-        BowAnimator?.Play(NAME_EMPTY, 0, 0f);
-        setAimIKEnable(false);
-        PlayerBow?.SceneObject.SetActive(false);
-        if (ArrowFSM is { } arrow)
-        {
-            if (ArrowPrefab is not null && !arrow.SceneObject.IsDestroyed) Const.getPool(ArrowPrefab).Despawn(arrow.SceneObject);
-            ArrowFSM = null;
-        }
     }
 
     void AttacksAway()

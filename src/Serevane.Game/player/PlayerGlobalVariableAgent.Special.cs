@@ -21,7 +21,7 @@ public partial class PlayerGlobalVariableAgent
     public void SetFindWayPoint(Transform point)
     {
         AttacksAway();
-        PutBowAway();
+        PutAwayBow();
         if (PlayerAnimator is { } a) SetLayer(a, ArcheryLayer, 0f);
         if (PlayerCapsule is { } capsule)
         {

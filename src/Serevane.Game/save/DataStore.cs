@@ -81,8 +81,13 @@ public sealed partial class DataStore : Behaviour
         if (!isAloneSave) CreateTrigger();
     }
 
-    /// <summary>Marks the touch tutorials learned once per scene change (and sets the flag) when touch controls exist; this build has none yet.</summary>
-    public void LearnAllSkills() { }
+    /// <summary>Marks the touch tutorials learned once per scene change (and sets the flag) when touch controls exist.</summary>
+    public void LearnAllSkills()
+    {
+        if (isLearn || Serevane.Foundation.TouchManager.Instance is not { } touch) return;
+        touch.HaveBeenLearnAll();
+        isLearn = true;
+    }
 
     public void InitPathName()
     {

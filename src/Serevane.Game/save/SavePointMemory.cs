@@ -95,6 +95,7 @@ public sealed class SavePointMemory : Behaviour
         if (root is null) return;
         if (playerStandPoints.Count > 0) root.SetPositionAndRotation(playerStandPoints[^1], playerStandRotations[^1]);
         else FallbackPosition(root);
+        SceneObject.Find(PlayerTracker.ObjectName)?.GetComponent<PlayerTracker>()?.UpdateTrackerPos();
         if (EngineObject.IsAlive(tpc) || (tpc = SceneObject.Find("/Camera")?.GetComponentInChildren<ThirdPersonCamera>()) is not null) tpc!.CameraBackToFree();
         if (Const.playerGlobalVariableAgent?.CullingGroupController is { } culling)
         {

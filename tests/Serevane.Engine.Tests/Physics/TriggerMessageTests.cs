@@ -65,6 +65,25 @@ public sealed class TriggerMessageTests
         Assert.Equal(probeHears ? "enter stay exit" : "enter stay", probeLog.Story());
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_collider_off_and_on_again_between_two_steps_meets_anew(bool deactivateTheTrigger)
+    {
+        // A pooled pickup taken and handed straight back out at the same spot.
+        using var host = new HeadlessHost();
+        var (pool, poolLog) = Pool(Vector3.Zero, new Vector3(2, 2, 2));
+        var (probe, _) = KinematicProbe(Vector3.Zero);
+        host.RunSteps(3);
+        var off = deactivateTheTrigger ? pool : probe;
+        off.SetActive(false);
+        off.SetActive(true);
+        long at = Time.FixedStepCount + 1;
+        host.RunSteps(2);
+        Assert.Equal("enter stay exit enter stay", poolLog.Story());
+        Assert.Equal(at, poolLog.StepOf("exit"));
+    }
+
     [Fact]
     public void Re_enabling_a_trigger_enters_again()
     {

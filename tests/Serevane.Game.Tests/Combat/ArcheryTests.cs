@@ -23,6 +23,32 @@ public class ArcheryTests
     internal static void UntilAiming(HallFixture f) =>
         f.Host.RunUntil(() => f.InState("ArcheryAim") && f.Animator.GetCurrentAnimatorStateInfo(0).NormalizedTime >= ArcheryDetect.ShootFrom, 200, "aiming");
 
+    [Theory]
+    [InlineData("ResetPlayer")]
+    [InlineData("FindWay")]
+    public void A_nocked_arrow_goes_back_to_its_pool_when_the_player_is_reset_or_walked_away(string trigger)
+    {
+        using var f = Raised();
+        UntilAiming(f);
+        var arrow = PlayerGlobalVariableAgent.ArrowFSM!.SceneObject;
+        var pool = Serevane.Foundation.Const.getPool(f.Hub.ArrowPrefab!);
+        Assert.True(pool.IsSpawned(arrow));
+        if (trigger == "FindWay")
+        {
+            var point = new SceneObject("FindWayTarget").Transform;
+            point.Position = f.Position + new Vector3(2f, 0f, 2f);
+            f.Hub.FindWayPoint = point;
+        }
+        f.Animator.SetTrigger(trigger);
+        f.Host.RunFrame();
+        f.Devices.SetAxis(0, GamepadAxis.LeftTrigger, 0f);
+        f.Seconds(0.3f);
+        Assert.Null(PlayerGlobalVariableAgent.ArrowFSM);
+        Assert.False(arrow.ActiveSelf, "the arrow floats at the hand");
+        Assert.False(pool.IsSpawned(arrow));
+        Assert.False(f.Hub.PlayerBow!.SceneObject.ActiveSelf);
+    }
+
     [Fact]
     public void Raising_the_bow_nocks_an_arrow_from_the_pool_and_releasing_shoots_it()
     {

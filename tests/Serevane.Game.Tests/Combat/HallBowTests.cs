@@ -64,7 +64,15 @@ public class HallBowTests
         f.Devices.SetAxis(0, GamepadAxis.LeftTrigger, 1f);
         ArcheryTests.UntilAiming(f);
         AimAt(f, aim);
-        Assert.Same(sword, ArcheryBehaviour.Orbit(f.Hub)!.aimTarget);
+        // With the sticks at rest the aim holds the sword, and the rig stays at the player's shoulder.
+        var orbit = ArcheryBehaviour.Orbit(f.Hub)!;
+        float lowest = float.MaxValue;
+        f.Seconds(1f, () =>
+        {
+            Assert.Same(sword, orbit.aimTarget);
+            lowest = MathF.Min(lowest, orbit.Transform.Position.Y);
+        });
+        Assert.True(lowest > 0.8f, $"the rig dived to y {lowest}");
         f.Host.RunUntil(() => f.InState("ArcheryAim") && f.Animator.GetCurrentAnimatorStateInfo(0).NormalizedTime >= ArcheryDetect.ShootFrom, 100, "the draw");
         var arrow = PlayerGlobalVariableAgent.ArrowFSM!;
         f.Devices.SetAxis(0, GamepadAxis.LeftTrigger, 0f);
@@ -112,6 +120,36 @@ public class HallBowTests
         Assert.Equal(before - loss, f.Health(), 2);
         Assert.Equal(reaction, seen);
         Assert.True(tinted);
+    }
+
+    [Fact]
+    public void After_a_blow_the_body_blinks_for_a_second_and_a_half_and_a_close_camera_fades_it()
+    {
+        using var f = BowFixture.Hall();
+        var fade = f.Hub.PlayerColorChange!.GetComponent<PlayerColorChange>()!;
+        var body = fade.BodyPart[0];
+        Assert.Same(f.Hub.SceneObject, body.SceneObject);
+        float Dither() => body.GetSharedMaterial(0)!.GetFloat("_DitherDistance");
+        Assert.Equal(fade.ShowDitherDis, Dither());
+
+        f.Place(HazardLane.LightBlowPad + new Vector3(0f, 0.02f, 0f), 90f);
+        var seen = new HashSet<float>();
+        f.Seconds(1.3f, () => seen.Add(Dither()));
+        Assert.Contains(fade.ShowDitherDis * 0.5f, seen);
+        Assert.Contains(fade.ShowDitherDis, seen);
+        f.Seconds(1f);
+        Assert.Equal(fade.ShowDitherDis, Dither());
+        Assert.False(fade.mBeginChange);
+
+        // A camera within the fade distance of the tracked point (here: any camera) fades the body out, and back in
+        // once it is farther again.
+        Assert.NotNull(fade.BossTracker);
+        fade.MaxDistance = 1000f;
+        f.Seconds(1f);
+        Assert.Equal(fade.HideDitherDis, Dither());
+        fade.MaxDistance = 0f;
+        f.Seconds(1f);
+        Assert.Equal(fade.ShowDitherDis, Dither());
     }
 
     [Fact]

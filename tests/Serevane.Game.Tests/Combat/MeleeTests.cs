@@ -51,6 +51,34 @@ public class MeleeTests
     }
 
     [Fact]
+    public void The_charged_blow_spends_the_sword_and_its_ring_takes_the_show_capsule_away_every_time()
+    {
+        using var f = Armed();
+        f.Hub.PlayerControlUnlock!.focusSword = true;
+        var show = f.Hub.ShowModel!;
+        for (int blow = 0; blow < 2; blow++)
+        {
+            if (blow > 0) f.Summon();
+            Assert.Equal(System.Numerics.Vector3.Zero, show.Center);
+            f.Press(LogicalInputs.XButton);
+            f.Host.RunUntil(() => f.InState("Charge"), 100, "the charge");
+            f.Seconds(1.1f);
+            f.Release(LogicalInputs.XButton);
+            f.Host.RunUntil(() => f.InState("ChargeRelease"), 100, "the charged blow");
+            var ring = f.Hub.StoreAttack!.GetComponentInChildren<PlayerSwordCircleSpread>()!;
+            float widest = 0f;
+            f.Seconds(0.3f, () => widest = MathF.Max(widest, ring.Transform.LocalScale.X));
+            Assert.False(f.Hub.HasSword);
+            Assert.Equal(SpreadingRing.FarAway, show.Center);
+            Assert.True(widest > 1f, $"the ring did not spread: {widest}");
+            f.Host.RunUntil(() => f.PlayerState == Serevane.Player.PlayerState.Normal && f.InState("Idle"), 200, "standing again");
+            f.Seconds(1f);
+            // Gone with the blow, and ready to spread from nothing at the next.
+            Assert.Equal(0f, ring.Transform.LocalScale.X);
+        }
+    }
+
+    [Fact]
     public void Releasing_and_pressing_again_in_the_first_slash_goes_on_to_the_second_even_when_then_held()
     {
         using var f = Armed();

@@ -95,6 +95,59 @@ public class NetworkTests
     }
 
     [Fact]
+    public void Quick_plants_at_the_limit_keep_twenty_swords_for_good()
+    {
+        using var f = SwordFixture.Hall();
+        var swords = new List<SceneObject>();
+        Vector3 At(int i) => Origin + new Vector3(2f * (i % 7) - 4f, 0f, 2f * (i / 7) - 2f);
+        for (int i = 0; i < 20; i++)
+        {
+            swords.Add(Plant(f, At(i)));
+            f.Host.RunFrame();
+        }
+        // Two plants in quick succession: the first pushed-out sword is still listed while its ring runs.
+        swords.Add(Plant(f, At(20)));
+        f.Host.RunFrame();
+        swords.Add(Plant(f, At(21)));
+        f.Host.RunFrame();
+        string State(int i) => SwordNetwork.BombMachineOf(swords[i])!.ActiveStateName;
+        Assert.NotEqual(PlantedSword.PlantedState, State(0));
+        Assert.NotEqual(PlantedSword.PlantedState, State(1));
+        Assert.Equal(PlantedSword.PlantedState, State(2));
+        f.Seconds(3.5f);
+        Assert.Equal(SwordNetwork.Limit, f.Hub.FastenSwordGather.Count);
+
+        // And the limit still holds afterwards.
+        for (int i = 22; i < 26; i++)
+        {
+            swords.Add(Plant(f, At(i)));
+            f.Host.RunFrame();
+        }
+        Assert.Equal(SwordNetwork.Limit, SwordNetwork.CountStaying(f.Hub.FastenSwordGather));
+        f.Seconds(3.5f);
+        Assert.Equal(SwordNetwork.Limit, f.Hub.FastenSwordGather.Count);
+    }
+
+    [Theory]
+    [InlineData(0.3f, true)]
+    [InlineData(0.7f, false)]
+    public void Twenty_sword_bursts_in_quick_succession_award_the_full_set(float gap, bool awarded)
+    {
+        using var f = SwordFixture.Hall();
+        var swords = new List<SceneObject>();
+        // Far enough apart that one burst's halo sets off no other.
+        for (int i = 0; i < 20; i++) swords.Add(Plant(f, Origin + new Vector3(6f * (i % 5) - 12f, 0f, 6f * (i / 5) - 9f)));
+        f.Host.RunFrame();
+        foreach (var s in swords)
+        {
+            SwordNetwork.BombMachineOf(s)!.SendEvent("爆炸");
+            f.Seconds(gap);
+        }
+        Assert.Equal(awarded, f.Lines.Contains("爆满20根剑"));
+        Assert.Equal(awarded, CollectionData.instance.Achieved_17);
+    }
+
+    [Fact]
     public void The_held_sword_links_to_the_later_of_two_equally_near_swords_and_reaches_exactly_five_point_oh_five()
     {
         using var f = SwordFixture.Hall();

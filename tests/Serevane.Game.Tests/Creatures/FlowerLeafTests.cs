@@ -120,4 +120,28 @@ public class FlowerLeafTests
         Assert.NotNull(puff);
         Assert.Equal(new Vector3(0f, 0.2f - 0.55f, 0f), puff!.Transform.Position);
     }
+
+    [Fact]
+    public void The_yards_leaf_sinks_under_a_real_planted_sword_and_rises_once_the_sword_has_burst()
+    {
+        using var f = new Player.HallFixture(frameDelta: 0.02f, scene: "CreatureYard");
+        var leaf = SceneObject.Find("FlowerLeaf")!.GetComponent<FlowerLeaf>()!;
+        var ground = leaf.tfGround!;
+        float up = ground.Position.Y;
+        f.Place(Serevane.Content.Levels.CreatureYard.CreatureYardScene.LeafPlace + new Vector3(0f, 0.35f, 0f));
+        Combat.SwordFixture.Summon(f);
+        f.Tap(Serevane.Foundation.LogicalInputs.YButton);
+        f.Host.RunUntil(() => f.Hub.FastenSwordGather.Count > 0, 100, "the plant");
+        f.Seconds(0.3f);
+        Assert.Equal(1, leaf.cntSword);
+        Assert.True(ground.Position.Y < up - 0.1f, "the leaf did not sink");
+
+        var sword = f.Hub.FastenSwordGather[^1].Transform.Parent!.SceneObject;
+        ScriptMachine.Find(sword.Transform.Find("SwordDetect")!.SceneObject, "爆炸光剑")!.SendEvent("爆炸");
+        f.Host.RunUntil(() => !sword.ActiveSelf, 300, "the sword back in its pool");
+        f.Seconds(0.3f);
+        Assert.Equal(0, leaf.cntSword);
+        Assert.False(leaf.hasSword);
+        Assert.Equal(up, ground.Position.Y, 0.01f);
+    }
 }

@@ -188,11 +188,38 @@ public class ConsoleCommandsTests
     [InlineData("KivraLogin 0", "KIVRAScript")]
     [InlineData("KivraLogin 7", "KIVRAScript")]
     [InlineData("SetChannel 42", "KIVRAScript")]
-    public void Commands_whose_system_is_not_built_yet_say_what_is_missing(string line, string missing)
+    public void Commands_whose_system_is_not_running_say_what_is_missing(string line, string missing)
     {
         using var f = new HallFixture();
         var error = Assert.Single(Errors(Run(line)));
         Assert.Contains(missing, error.Text);
+    }
+
+    [Fact]
+    public void NoUI0_puts_the_huds_canvas_behind_its_siblings_and_noUI1_in_front_again()
+    {
+        using var f = new HallFixture();
+        var canvas = Serevane.Hud.SetSibling.mTargetTran!;
+        var sibling = new SceneObject("Other");
+        sibling.Transform.SetParent(canvas.Parent, false);
+        Assert.Empty(Errors(Run("noUI1")));
+        Assert.Equal(canvas.Parent!.ChildCount - 1, canvas.GetSiblingIndex());
+        Assert.Empty(Errors(Run("noUI0")));
+        Assert.Equal(0, canvas.GetSiblingIndex());
+    }
+
+    [Fact]
+    public void The_players_collider_tool_copies_a_linked_collider_under_its_object()
+    {
+        using var f = new HallFixture();
+        var tool = f.Hub.PlayerRoot.SceneObject.GetComponent<Serevane.Devices.PlayerAddBox>()!;
+        var template = new SceneObject("HeadBox");
+        template.AddComponent<Serevane.Engine.Physics.BoxCollider>();
+        tool.groups[0] = new Serevane.Devices.BoxLink { PartName = "Head", ParentName = f.Hub.SceneObject.Name, BoxCollider = template };
+        Assert.Empty(Errors(Run("CutBoxParent " + f.Hub.PlayerRoot.SceneObject.Name)));
+        var copy = f.Hub.Transform.Find("HeadBox");
+        Assert.NotNull(copy);
+        Assert.NotSame(template, copy!.SceneObject);
     }
 
     [Theory]
@@ -214,7 +241,6 @@ public class ConsoleCommandsTests
     public void noUI0_and_noUI1_move_the_registered_UI_root_first_and_last_among_its_siblings()
     {
         using var f = new HallFixture();
-        Assert.Single(Errors(Run("noUI0")));
         var parent = new SceneObject("UiParent");
         var before = new SceneObject("Before");
         before.Transform.SetParent(parent.Transform);

@@ -141,3 +141,29 @@ public class IdentityTests
         Assert.InRange(hits, 2, 3);
     }
 }
+
+public class ArcheryBossTests
+{
+    [Theory]
+    [InlineData("ObjectIdentity+Boss+Spider", true)]
+    [InlineData("ObjectIdentity+Boss+Dark", true)]
+    [InlineData("ObjectIdentity+Item+Core", true)]
+    [InlineData("ObjectIdentity+Boss", false)]
+    [InlineData("ObjectIdentity+Enemy+Melee", false)]
+    [InlineData(null, false)]
+    public void An_arrow_hit_counts_as_a_boss_hit_from_an_identity_several_levels_up(string? kind, bool boss)
+    {
+        using var host = BareHost.Boot();
+        var lines = new List<string>();
+        Log.MessageReceived += e => lines.Add(e.Message);
+        var root = new SceneObject("BossRoot");
+        if (kind is not null) root.AddComponent<ObjectIdentity>().identity = new Identity(IdentityNode.FromFullName(kind)!);
+        var body = new SceneObject("Body");
+        body.Transform.SetParent(root.Transform, false);
+        var hit = new SceneObject("Claw");
+        hit.Transform.SetParent(body.Transform, false);
+
+        Assert.Equal(boss, Serevane.Player.PlayerConst.IsArcheryBoss(hit));
+        Assert.Contains(boss ? "<color=green>射中Boss物体=========</color>BossRoot" : "<color=red>无效物体(不是Boss)=========</color>BossRoot", lines);
+    }
+}

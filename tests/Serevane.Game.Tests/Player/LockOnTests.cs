@@ -27,6 +27,16 @@ public class LockOnTests
     }
 
     [Fact]
+    public void The_beam_trenchs_target_post_is_the_enemy_ahead_to_lock_on_to()
+    {
+        using var f = new HallFixture(frameDelta: 0.02f);
+        var post = Serevane.Content.Levels.BeamTrench.TargetPost;
+        f.Place(post + new Vector3(0f, 0.02f, -3f), yaw: 0f);
+        f.Seconds(0.3f);
+        Assert.Equal("TargetPostHead", f.Hub.ClosedEnemy?.SceneObject.Name);
+    }
+
+    [Fact]
     public void Releasing_the_lock_while_strafing_stands_the_player_at_the_next_step()
     {
         using var f = Locked();

@@ -34,14 +34,12 @@ public class NormalVerdictTests
     }
 
     [Fact]
-    public void A_state_the_graph_has_no_route_for_passes_back_into_the_normal_state()
+    public void A_state_the_graph_has_no_route_for_goes_round_through_the_entry_into_the_normal_state()
     {
         using var f = new HallFixture(frameDelta: 0.02f);
         f.Lines.Clear();
-        bool passed = false;
         f.Animator.SetPlayerState((PlayerState)17);
-        f.Seconds(1f, () => passed |= f.InState("Unbuilt"));
-        Assert.True(passed);
+        f.Seconds(1f);
         Assert.Equal(PlayerState.Normal, f.PlayerState);
         Assert.True(f.InState("Idle"));
         Assert.False(PlayerConst.rInteracting);

@@ -126,3 +126,18 @@ public class ProbeFrameworkTests
         Assert.Same(box, p.hitInfo.Collider);
     }
 }
+
+public class ProbeSettingsTests
+{
+    [Fact]
+    public void The_players_probe_set_carries_the_foot_effect_and_state_check_settings()
+    {
+        using var f = new HallFixture();
+        var probes = f.Hub.PlayerStateDetect!.SceneObject;
+        var feet = probes.GetComponent<Serevane.Player.FeetEffectChecker>()!;
+        Assert.Same(f.Hub.PlayerStateDetect, feet.stateDetect);
+        Assert.Same(f.Root, feet.player);
+        Assert.Equal(~(1 << 2), (int)feet.layerMask);
+        Assert.NotNull(probes.GetComponent<Serevane.Player.StateTransformChecker>());
+    }
+}

@@ -31,6 +31,20 @@ public class RespawnTests
         Assert.Equal(a.Z, f.Position.Z, 0.05f);
     }
 
+    [Fact]
+    public void Putting_the_player_back_updates_the_boss_tracker_at_once()
+    {
+        using var f = new HallFixture();
+        f.Place(new Vector3(5f, 0f, -10f));
+        f.Seconds(2f);
+        var tracker = SceneObject.Find(Serevane.Cameras.PlayerTracker.ObjectName)!.GetComponent<Serevane.Cameras.PlayerTracker>()!;
+        // Let loose from the player (as a cut-scene may leave it): the reset's own update takes it back at once.
+        tracker.Transform.SetParent(null);
+        tracker.Transform.Position = new Vector3(40f, 5f, 40f);
+        Memory.ResetPlayerPosition();
+        Assert.Same(tracker.player!.Transform, tracker.Transform.Parent);
+    }
+
     [Theory]
     [InlineData(Unsafe.Wind)]
     [InlineData(Unsafe.Parent)]

@@ -123,7 +123,7 @@ public class SlopeTests
         WalkNorthOntoTheSlope(f);
         var probes = f.Hub.PlayerStateDetect!;
         // The slide decides on the position the last step left: A goes down in the step that finds the end.
-        f.Host.RunUntil(() => Slide(f).DeltaTimer > 0.1f && probes.ExitSlopeDetect() && probes.IsGroundedDetect(), 300, "the slope's foot");
+        f.Host.RunUntil(() => Slide(f).DeltaTimer > 0.1f && probes.ExitSlopeDetect(), 300, "the slope's foot");
         f.Devices.PressPad(0, GamepadButton.South);
         f.Host.RunFrame();
         f.Devices.ReleasePad(0, GamepadButton.South);
@@ -161,3 +161,87 @@ public class SlopeTests
     }
 }
 
+
+/// <summary>A slide board on "Slope" whose lower edge ends in the air, 8 m over a floor.</summary>
+internal sealed class SlopeCliffRoom : IDisposable
+{
+    public const float Degrees = 35f, Length = 6f, FloorY = -8f;
+    public readonly HeadlessHost Host;
+
+    public SlopeCliffRoom(HeadlessOptions options)
+    {
+        Host = new HeadlessHost(options);
+        Host.Boot(() =>
+        {
+            Serevane.Content.ContentRegistry.RegisterAll();
+            SceneCatalogue.Register("SlopeCliff", _ =>
+            {
+                // Tilted down toward +Z, its top edge at the origin.
+                var rotation = Mathx.Euler(Degrees, 0f, 0f);
+                var centre = Vector3.Transform(new Vector3(0f, -0.25f, Length * 0.5f), rotation);
+                Box("Board", centre, new Vector3(4f, 0.5f, Length), rotation).Layer = Serevane.Content.Layers.Slope;
+                Box("Top", new Vector3(0f, -0.5f, -2f), new Vector3(4f, 1f, 4f), Quaternion.Identity);
+                Box("Floor", new Vector3(0f, FloorY - 0.5f, 10f), new Vector3(30f, 1f, 30f), Quaternion.Identity);
+                Serevane.Content.Player.PlayerTemplate.Spawn(new Vector3(0f, 0.05f, -1f));
+            });
+        }, "SlopeCliff");
+        Host.RunUntil(() => Const.playerGlobalVariableAgent is not null, 60, "the player");
+        Host.RunSeconds(0.5f);
+    }
+
+    static SceneObject Box(string name, Vector3 position, Vector3 size, Quaternion rotation)
+    {
+        var o = new SceneObject(name);
+        o.Transform.SetPositionAndRotation(position, rotation);
+        o.AddComponent<Engine.Physics.BoxCollider>().Size = size;
+        return o;
+    }
+
+    public void Dispose() => Host.Dispose();
+}
+
+public class SlopeFreeEdgeTests
+{
+    [Theory]
+    [InlineData(12f)]
+    [InlineData(30f)]
+    [InlineData(60f)]
+    [InlineData(144f)]
+    [InlineData(0f)]
+    public void A_slide_off_the_slopes_free_edge_falls(float fps)
+    {
+        var rng = new Random(7);
+        using var room = new SlopeCliffRoom(new HeadlessOptions
+        {
+            FrameDelta = fps > 0f ? 1f / fps : 1f / 60f,
+            NextFrameDelta = fps > 0f ? null : () => 1f / 144f + (float)rng.NextDouble() * (1f / 20f - 1f / 144f),
+        });
+        var hub = Const.playerGlobalVariableAgent!;
+        var animator = hub.PlayerAnimator!;
+        bool InState(string n) => animator.GetCurrentAnimatorStateInfo(0).IsName(n);
+        // Dropped onto the board's upper part.
+        hub.PlayerRoot.SetPositionAndRotation(Vector3.Transform(new Vector3(0f, 0.1f, 1f), Mathx.Euler(SlopeCliffRoom.Degrees, 0f, 0f)), Quaternion.Identity);
+        room.Host.RunUntilWithin(() => InState("Slide"), 3f, "the slide");
+        // The slide ends where the board does, not somewhere in the air below it.
+        room.Host.RunUntilWithin(() => !InState("Slide"), 4f, "the slide's end");
+        var lip = Vector3.Transform(new Vector3(0f, 0f, SlopeCliffRoom.Length), Mathx.Euler(SlopeCliffRoom.Degrees, 0f, 0f));
+        var at = hub.PlayerRoot.Position;
+        Assert.True(at.Z < lip.Z + 0.4f && at.Y > lip.Y - 0.4f, $"slid on to {at}, the lip at {lip}");
+        Assert.False(PlayerConst.rInteracting);
+        // Carrying on over the lip is a fall, and never the slide again.
+        room.Host.Input.ConnectPad(0, "Xbox Controller");
+        room.Host.Input.PressPad(0, Engine.Input.GamepadButton.Select);
+        room.Host.RunFrame();
+        room.Host.Input.ReleasePad(0, Engine.Input.GamepadButton.Select);
+        room.Host.Input.SetAxis(0, Engine.Input.GamepadAxis.LeftStickY, 1f);
+        bool slidAgain = false, fell = false;
+        room.Host.RunUntilWithin(() =>
+        {
+            slidAgain |= InState("Slide");
+            fell |= animator.GetPlayerState() == PlayerState.Fall && hub.PlayerRoot.Position.Y > SlopeCliffRoom.FloorY + 2f;
+            return hub.PlayerRoot.Position.Y < SlopeCliffRoom.FloorY + 0.3f;
+        }, 6f, "the floor");
+        Assert.True(fell, "no fall state on the way down");
+        Assert.False(slidAgain);
+    }
+}

@@ -25,8 +25,8 @@ public class AchievementTests
             case "three arrows": for (int i = 0; i < 3; i++) CollectionData.Achievements(A.InvalidArrows); break;
             case "fifth boss and its card": CollectionData.Achievements(A.Buddha); r.AddElementInCards("05."); break;
             case "last boss and its card": CollectionData.Achievements(A.DarkEnding); r.AddElementInCards("08."); break;
-            case "all enemies killed": r.AddToLevelmonstersDic_Die("TrainingHall"); break;
-            case "all enemies spared": r.AddToLevelmonstersDic_Alive("TrainingHall"); break;
+            case "all enemies killed": r.AddToLevelmonstersDic_Die(Serevane.Content.Progress.CollectionDefinitions.MonsterScenes[0]); break;
+            case "all enemies spared": r.AddToLevelmonstersDic_Alive(Serevane.Content.Progress.CollectionDefinitions.MonsterScenes[0]); break;
             case "an hour in a level": r.AddToScenes("TrainingHall", false); Serevane.Save.Timer.playTime = 3600f; StoreTime(); break;
             case "IndulgeInDream event": CollectionData.Achievements(A.IndulgeInDream); break;
             case "fast clear": r.AddToScenes("TrainingHall", false); Serevane.Save.Timer.playTime = 100f; StoreTime(passed: true); CollectionData.Achievements(A.ShortestClearance); break;

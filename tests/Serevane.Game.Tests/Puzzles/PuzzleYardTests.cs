@@ -103,16 +103,49 @@ public class PuzzleYardTests : IDisposable
     }
 
     [Fact]
+    public void Opening_the_treasure_box_pauses_for_its_pick_up_dialog_and_the_dialogs_close_lets_the_game_run()
+    {
+        var box = SceneObject.Find("TreasureBox")!;
+        Place(box.Transform.Position + box.Transform.Forward * -1.2f);
+        host.RunUntil(() => SceneObject.Find(InteractiveChecker.ObjectName)!.GetComponent<InteractiveChecker>()!.NearObject == box, 120, "the box in reach");
+        Tap(LogicalInputs.BButton);
+        var dialog = Serevane.Hud.GameUI.instance!.pickUpDialog!;
+        host.RunUntilWithin(() => dialog.ActiveSelf && Time.TimeScale == 0f, 3f, "the pick-up dialog");
+        Assert.False(box.Transform.Find("Lid")!.SceneObject.ActiveSelf);
+        // The box's own opening animation runs on through the pause; then the dialog's close ends it.
+        host.RunSeconds(3f);
+        Assert.Equal(0f, Time.TimeScale);
+        Tap(LogicalInputs.AButton);
+        host.RunUntilWithin(() => !dialog.ActiveSelf && Time.TimeScale == 1f, 3f, "the game running again");
+        host.RunSeconds(1.5f);
+        Assert.False(Const.GetPlayerDisableControl());
+    }
+
+    [Fact]
+    public void The_step_row_builder_lays_its_row_of_three_on_the_first_frame()
+    {
+        var builder = SceneObject.Find("StepRowBuilder")!;
+        var rows = builder.GetComponent<StepComtrollerSystem>()!;
+        Assert.True(rows.lineNum > 0);
+        Assert.Equal(3, builder.Transform.ChildCount);
+        Assert.All(Enumerable.Range(0, 3), i => Assert.NotNull(builder.Transform.GetChild(i).SceneObject.GetComponent<Serevane.Engine.Physics.BoxCollider>()));
+    }
+
+    [Fact]
     public void Standing_in_the_light_pool_refills_the_energy_bean_by_bean()
     {
         var energy = Hub.EnergyVesselFSM!.Variables.GetInt("当前能量")!;
-        energy.Value = 40;
+        energy.Value = 10;
+        var spawn = SceneObject.Find("SpawnPoint")!.Transform;
         Place(YardBeans.Pool + new Vector3(0f, 0.1f, 0f));
+        // Each bean taken is handed out again from the pool at once, and taken again: past the pool's own stock.
         host.RunSeconds(1f);
-        Assert.Equal(40 + YardBeans.PoolStock * Serevane.Content.Player.PlayerMachines.BeanEnergy, energy.Value);
-        Assert.Equal(YardBeans.PoolStock, SceneObject.Find("SpawnPoint")!.Transform.ChildCount);
-        // Out and in again: the restocked beans are taken up to the limit.
+        Assert.Equal(100, energy.Value);
+        Assert.Equal(YardBeans.PoolStock, spawn.ChildCount);
+        // Out: the beans nobody took go back; in again: restocked and taken.
         Place(YardBeans.Pool + new Vector3(4f, 0.1f, 0f));
+        Assert.Equal(0, spawn.ChildCount);
+        energy.Value = 30;
         Place(YardBeans.Pool + new Vector3(0f, 0.1f, 0f));
         host.RunSeconds(1f);
         Assert.Equal(100, energy.Value);

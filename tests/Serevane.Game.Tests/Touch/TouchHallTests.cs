@@ -31,6 +31,42 @@ public class TouchHallTests
     static RectTransform Element(ButtonType type) => TouchManager.Instance!.UserDefinedUIControllers[(int)type]!;
 
     [Fact]
+    public void The_function_bars_buttons_follow_the_touch_visuals_and_a_pad_in_hand_hides_them()
+    {
+        using var f = new HallFixture(frameDelta: 0.02f, beforeBoot: Serevane.Services.PublisherMode.On,
+            beforePlayer: () => InputDevices.Scripted!.TouchSupported = true);
+        f.Host.RunUntil(() => TouchManager.Instance?.touchControllerGO?.ActiveSelf == true, 300, "the touch controls");
+        var manager = TouchManager.Instance!;
+        var row = Assert.Single(manager.menuButtons);
+        Assert.Equal("Buttons", row.Name);
+        Assert.Same(manager.functionsUI!.Transform, row.Transform.Parent);
+        f.Devices.BeginTouch(0, new Vector2(5f, 5f));
+        f.Host.RunFrames(2);
+        f.Devices.EndTouch(0);
+        f.Host.RunFrames(2);
+        Assert.True(row.ActiveSelf);
+
+        f.UsePad();
+        f.Host.RunFrames(2);
+        Assert.False(row.ActiveSelf, "the bar's buttons stay with a pad in hand");
+    }
+
+    [Fact]
+    public void The_first_object_store_after_a_scene_change_marks_the_touch_tutorials_learned_once()
+    {
+        using var f = Hall();
+        DataStore.isLearn = false;
+        TouchManager.canAttack = TouchManager.canInsert = TouchManager.canShoot = false;
+        new SceneObject("StoreA").AddComponent<DataStore>().isAloneSave = true;
+        Assert.True(TouchManager.canAttack && TouchManager.canInsert && TouchManager.canShoot);
+        Assert.True(DataStore.isLearn);
+        // Once per scene change: a later store leaves the tutorials as they are.
+        TouchManager.canShoot = false;
+        new SceneObject("StoreB").AddComponent<DataStore>().isAloneSave = true;
+        Assert.False(TouchManager.canShoot);
+    }
+
+    [Fact]
     public void Two_fingers_move_the_player_with_the_stick_and_jump_at_once()
     {
         using var f = Hall();

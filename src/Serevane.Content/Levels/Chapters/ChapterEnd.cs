@@ -19,6 +19,8 @@ public sealed class ChapterEnd : Behaviour, ITriggerHandler
         reached = true;
         Log.Info("Chapter end: " + SceneObject.Scene?.Name);
         Const.PlayerDisableControl();
+        // The level's regular enemies are judged as it ends: all spared, or all killed.
+        Serevane.World.SceneEnemyState.CheckAllDead();
         Serevane.Save.CollectionData.SaveTime(true, true);
         Const.loadNextScene(SceneObject.Scene?.Name ?? "");
     }

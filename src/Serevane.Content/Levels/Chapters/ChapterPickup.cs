@@ -22,15 +22,23 @@ public sealed class ChapterPickup : Behaviour, ITriggerHandler
         var machine = GetComponent<ScriptMachine>();
         var vars = machine?.Variables;
         if (vars?.GetBool("isOpen") is not { Value: false }) return;
-        var title = vars.GetString("CartoonTitle")?.Value ?? "";
-        int kind = vars.GetInt("DialogType")?.Value ?? CollectionStore.KindCartoon;
         PlayMakerExtension.SendEventQarvVersion(machine, OpenEvent);
+        Show();
+    }
+
+    /// <summary>Fills the pick-up dialog with the machine's "CartoonTitle" of kind "DialogType" and opens it (its close lets the game run again).</summary>
+    public void Show()
+    {
+        var vars = GetComponent<ScriptMachine>()?.Variables;
+        var title = vars?.GetString("CartoonTitle")?.Value ?? "";
+        int kind = vars?.GetInt("DialogType")?.Value ?? CollectionStore.KindCartoon;
         var dialog = GameUI.instance?.pickUpDialog;
         var content = dialog?.GetComponent<CartoonsController>();
         var controller = dialog?.GetComponent<PickUpDialogController>();
         if (content is null || controller is null)
         {
             // No HUD dialog: the record still learns of it.
+            if (title.Length == 0) return;
             if (kind == CollectionStore.KindBloodCell) CollectionData.instance.IncreaseBloodCellNumber(title);
             else CollectionData.instance.AddElementInCartoons(title);
             return;

@@ -30,6 +30,7 @@ public static class YardPhantoms
     public static readonly Vector3 Lever = new(13f, DeckTop, -9.5f);
     public static readonly Vector3 GroupPost = new(16f, DeckTop, -6f);
     public static readonly Vector3 StairBuilder = new(5.5f, 1.2f, DeckMinZ - 0.15f);
+    public static readonly Vector3 StepRowBuilder = new(-8f, 0.6f, -15f);
 
     static readonly Color deckColor = new(0.5f, 0.48f, 0.44f);
     static readonly Color blueColor = new(0.35f, 0.6f, 1f);
@@ -180,6 +181,21 @@ public static class YardPhantoms
         MachineBuilder.For(start, "StairBuilder")
             .State("Waiting", s => s.Do(new NextFrameEvent(MachineEvent.Get("Ready"))).On("Ready", "Building"))
             .State("Building", s => s.Do(new CallMethod(builder, nameof(StepSystem.AutoStep))).OnFinished("Built"))
+            .State("Built");
+        StepRows(root, step);
+    }
+
+    /// <summary>West of the start, a second builder lays a row of three steps at the height its rows fit to.</summary>
+    static void StepRows(SceneObject root, SceneObject step)
+    {
+        var o = Empty(root, "StepRowBuilder", StepRowBuilder);
+        var rows = o.AddComponent<StepComtrollerSystem>();
+        rows.step = rows.step1 = rows.step2 = step;
+        MachineBuilder.For(o, "StepRowBuilder")
+            .Var("row", 3)
+            .State("Waiting", s => s.Do(new NextFrameEvent(MachineEvent.Get("Ready"))).On("Ready", "Building"))
+            .State("Building", s => s.Do(new CallMethod(rows, nameof(StepComtrollerSystem.LineCount)),
+                new CallMethod(rows, nameof(StepComtrollerSystem.BirthRowStep), Var.Int("row"))).OnFinished("Built"))
             .State("Built");
     }
 }

@@ -97,9 +97,14 @@ public static class YardSwitches
         var lid = Marker(button.SceneObject, "Lid", TreasureBox + new Vector3(0f, 1.3f, 0f), new Vector3(0.9f, 0.2f, 0.6f), chestColor);
         var glow = Marker(button.SceneObject, "Glow", TreasureBox + new Vector3(0f, 1.4f, 0f), new Vector3(0.4f, 0.4f, 0.4f), lampColor, PrimitiveType.Sphere);
         glow.SetActive(false);
+        // Opening a box pauses the game for its pick-up dialog, and the dialog's close lets it run again. The yard's box
+        // holds no collectable of the record: its dialog shows an empty fragment.
+        var pickUp = button.SceneObject.AddComponent<Chapters.ChapterPickup>();
         MachineBuilder.For(button.SceneObject, "TreasureBox")
+            .Var("CartoonTitle", "", shown: true)
+            .Var("DialogType", Serevane.Save.CollectionStore.KindCartoon, shown: true)
             .State("Closed", s => s.On(button.eventName, "Open"))
-            .State("Open", s => s.Do(new ActivateObject(lid, false), new ActivateObject(glow, true)));
+            .State("Open", s => s.Do(new ActivateObject(lid, false), new ActivateObject(glow, true), new CallMethod(pickUp, nameof(Chapters.ChapterPickup.Show))));
     }
 
     static void Timing(SceneObject root)

@@ -9,5 +9,5 @@ public sealed class SetGameObjectDitherDistance : Behaviour
     public readonly string NAME_DITHERDISTANCE = "_DitherDistance";
 
     public void RefreshDitherDistance(Renderer renderer, int index, float value) =>
-        renderer.Materials[index].SetFloat(NAME_DITHERDISTANCE, value);
+        renderer.GetMaterial(index).SetFloat(NAME_DITHERDISTANCE, value);
 }

@@ -46,7 +46,7 @@ public sealed class SlopeControl : PlayerStateBehaviour
         var forward = root.Forward;
         if (d.Length() >= 0.5f && DeltaTimer >= SideStepDelay && Mathx.Angle(forward, d) >= 45f)
             root.Position += (Vector3.Cross(forward, d).Y >= 0f ? root.Right : -root.Right) * SideStepSpeed * dt;
-        if (SlopeEnded(hub))
+        if (hub.PlayerStateDetect is { } probes && probes.ExitSlopeDetect())
         {
             hub.setFrictionEnable(true);
             hub.setGroundIKEnable(true);
@@ -67,14 +67,6 @@ public sealed class SlopeControl : PlayerStateBehaviour
         if (layerIndex != 0) return;
         PlayerConst.rInteracting = false;
         Hub?.StopSound(SlideSound);
-    }
-
-    // Bouncing clear of a steep board for a moment is not its end: only standing on ground that is not slope.
-    static bool SlopeEnded(PlayerGlobalVariableAgent hub)
-    {
-        var probes = hub.PlayerStateDetect;
-        if (probes is null || !probes.ExitSlopeDetect()) return false;
-        return probes.IsGroundedDetect();
     }
 
     static readonly int HASH_JUMP = Animator.StringToHash("Jump");

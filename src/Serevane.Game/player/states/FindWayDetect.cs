@@ -22,7 +22,7 @@ public sealed class FindWayDetect : PlayerStateBehaviour
         hub.BowAnimator?.Play(NAME_EMPTY, 0, 0f);
         hub.setAimIKEnable(false);
         hub.PlayerBow?.SceneObject.SetActive(false);
-        PlayerGlobalVariableAgent.ArrowFSM = null;
+        hub.ReturnNockedArrow();
         if (hub.HasSword) hub.PlayerSword?.SceneObject.SetActive(true);
         if (animator.LayerCount > 5) animator.SetLayerWeight(5, 0f);
         if (hub.FindWayPoint is not null || toldMissing) return;

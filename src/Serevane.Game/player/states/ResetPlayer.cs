@@ -109,8 +109,7 @@ public sealed class ResetPlayer : PlayerStateBehaviour
         hub.BowAnimator?.Play(NAME_EMPTY, 0, 0f);
         hub.setAimIKEnable(false);
         hub.PlayerBow?.SceneObject.SetActive(false);
-        // The arrow pool comes with the bow; until then a held arrow is simply let go.
-        PlayerGlobalVariableAgent.ArrowFSM = null;
+        hub.ReturnNockedArrow();
         if (animator.LayerCount > 5) animator.SetLayerWeight(5, 0f);
         hub.ThumpAttackObject?.SetActive(false);
         hub.TouchAttackObject?.SetActive(false);

@@ -26,6 +26,9 @@ public sealed class FlowerLeaf : Behaviour, ITriggerHandler
     public ScriptMachine? fsm;
 
     static readonly Vector3 effectOffset = new(0f, -0.55f, 0f);
+    // The swords counted in: a sword's end ring hands its anchor back to the sword before the sword leaves, so by its
+    // exit the anchor no longer says it was planted here.
+    readonly List<Collider> counted = new(4);
 
     protected override void Start()
     {
@@ -37,6 +40,7 @@ public sealed class FlowerLeaf : Behaviour, ITriggerHandler
     public void OnTriggerEnter(Collider other)
     {
         if (!IsPlantedHere(other)) return;
+        if (!counted.Contains(other)) counted.Add(other);
         cntSword++;
         if (cntSword > 0 && !hasSword)
         {
@@ -49,7 +53,7 @@ public sealed class FlowerLeaf : Behaviour, ITriggerHandler
 
     public void OnTriggerExit(Collider other)
     {
-        if (!IsPlantedHere(other)) return;
+        if (!counted.Remove(other) && !IsPlantedHere(other)) return;
         cntSword--;
         if (cntSword <= 0 && hasSword)
         {
@@ -59,7 +63,11 @@ public sealed class FlowerLeaf : Behaviour, ITriggerHandler
     }
 
     // The count starts over, but hasSword is kept: the next sword in sends no second "enter".
-    protected override void OnDisable() => cntSword = 0;
+    protected override void OnDisable()
+    {
+        cntSword = 0;
+        counted.Clear();
+    }
 
     bool IsPlantedHere(Collider other)
     {
