@@ -20,9 +20,9 @@ internal sealed class HallFixture : IDisposable
 
     public readonly List<string> Lines = new();
 
-    public HallFixture(float frameDelta = 1f / 60f, Action? beforePlayer = null, string scene = "TrainingHall", Action? beforeBoot = null)
+    public HallFixture(float frameDelta = 1f / 60f, Action? beforePlayer = null, string scene = "TrainingHall", Action? beforeBoot = null, string? dataPath = null)
     {
-        Host = new HeadlessHost(new HeadlessOptions { FrameDelta = frameDelta });
+        Host = new HeadlessHost(new HeadlessOptions { FrameDelta = frameDelta, DataPath = dataPath });
         Log.MessageReceived += e => Lines.Add(e.Message);
         beforeBoot?.Invoke();
         Host.Boot(ContentRegistry.RegisterAll, scene);
