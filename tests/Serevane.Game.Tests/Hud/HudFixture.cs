@@ -12,7 +12,7 @@ internal sealed class HudFixture : IDisposable
 {
     public readonly HallFixture Hall;
 
-    public HudFixture(string? dataPath = null) => Hall = new(dataPath: dataPath);
+    public HudFixture(string? dataPath = null, Action? beforeBoot = null) => Hall = new(dataPath: dataPath, beforeBoot: beforeBoot);
 
     public HeadlessHost Host => Hall.Host;
     public List<string> Lines => Hall.Lines;

@@ -15,9 +15,9 @@ internal sealed class PauseMenuFixture : IDisposable
     public readonly HudFixture Hud;
     readonly SceneObject menuObject;
 
-    public PauseMenuFixture(string? dataPath = null)
+    public PauseMenuFixture(string? dataPath = null, Action? beforeBoot = null)
     {
-        Hud = new(dataPath);
+        Hud = new(dataPath, beforeBoot);
         menuObject = Hud.PauseMenu;
     }
 
