@@ -1,12 +1,35 @@
 using Serevane.Engine;
+using Serevane.Engine.Rendering;
 using Serevane.Menus;
 using Serevane.Save;
 
 namespace Serevane.Game.Tests.Menus;
 
-/// <summary>The window at start follows the stored full-screen switch unless the host's flag says otherwise.</summary>
+/// <summary>
+/// The window and the picture at start follow the stored options, so opening the menus changes nothing on screen.
+/// </summary>
 public class WindowModeTests
 {
+    [Fact]
+    public void Opening_the_pause_menu_and_toggling_full_screen_and_post_processing_keep_the_shadows_as_they_started()
+    {
+        using var f = new PauseMenuFixture();
+        var start = (Quality.Level, Quality.Shadows, RenderQuality.ShadowMapSize);
+        Assert.Equal(OptionsController_Graphics.ShadowModes[LocalConfigData.instance.toggleShadows], Quality.Shadows);
+        f.Pause();
+        f.Press("OptionsButton");
+        f.Press("Graphics");
+        var g = f.Menu.optionsController_Graphics!;
+        g.gfx_fullScreen();
+        g.gfx_fullScreen();
+        g.gfx_postprocessing();
+        g.gfx_postprocessing();
+        f.Menu.Back_3UI(null);
+        f.Host.RunFrames(2);
+        Assert.Equal(start, (Quality.Level, Quality.Shadows, RenderQuality.ShadowMapSize));
+        Assert.Equal(1024, RenderQuality.ShadowMapSize);
+    }
+
     [Theory]
     [InlineData(null, true)]
     [InlineData(true, true)]

@@ -35,7 +35,18 @@ public sealed class PlatformSettings : Behaviour
     }
 
     // After every loader's Awake, so the local options are read.
-    protected override void Start() => applyWindowMode();
+    protected override void Start()
+    {
+        applyWindowMode();
+        applyShadowMode();
+    }
+
+    /// <summary>The stored shadow mode from the start, as the graphics page shows and applies it.</summary>
+    public void applyShadowMode()
+    {
+        if (!LocalConfigData.HasInstance || (uint)LocalConfigData.instance.toggleShadows > 2) return;
+        Quality.Shadows = Serevane.Menus.OptionsController_Graphics.ShadowModes[LocalConfigData.instance.toggleShadows];
+    }
 
     protected override void OnDestroy()
     {
