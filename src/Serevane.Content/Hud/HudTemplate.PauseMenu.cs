@@ -292,8 +292,10 @@ public static partial class HudTemplate
     {
         var templates = menuRoot.Find("Templates") ?? MakeTemplates(menuRoot);
         var template = UiObjects.Create("LanguageButton", templates, Vector2.Zero, new Vector2(460f, 64f));
-        template.SceneObject.AddComponent<Image>().Color = new Vector4(1f, 1f, 1f, 0.85f);
+        var face = template.SceneObject.AddComponent<Image>();
+        face.Color = new Vector4(1f, 1f, 1f, 0.85f);
         var button = template.SceneObject.AddComponent<Button>();
+        LanguageChoice.ShowFocusOn(button, face);
         var bg = NoHit(UiObjects.CreateImage(LanguageChoice.ButtonBackgroundName, template.Transform, Vector2.Zero, Vector2.Zero, LanguageChoice.Unmarked));
         UiObjects.Stretch(bg.RectTransform);
         var label = NoHit(UiObjects.CreateText("displayName", template.Transform, "", 34f, Vector2.Zero, Vector2.Zero));
