@@ -46,7 +46,7 @@ public static partial class HudTemplate
 
         FirstFloor(at, menu);
         SecondFloor(at, menu);
-        ThirdFloor(at, menu);
+        ThirdFloor(at, menu, title);
         Prompt(at, menu);
         GameOverPanel(at, menu);
         SelectionArt(at, art);
@@ -200,7 +200,7 @@ public static partial class HudTemplate
         return holder.Transform;
     }
 
-    static void ThirdFloor(Transform at, PauseMenuController menu)
+    static void ThirdFloor(Transform at, PauseMenuController menu, bool onTitle)
     {
         var floor = Floor(at, "ThirdFloor");
         menu.thirdFloor = floor;
@@ -272,6 +272,7 @@ public static partial class HudTemplate
         menu.joystick = Page(f, "Joystick", "手柄键位", out var pad);
         Back3(pad, menu);
         menu._UserDefinedPanel = Page(f, "_UserDefinedPanel", "触屏布局", out var touch);
+        TouchLayoutEditing(menu._UserDefinedPanel, touch, onTitle);
         Back3(touch, menu);
         menu.reconfig = Page(f, "_Reconfig", "按键设置", out var rebind);
         Back3(rebind, menu);
@@ -279,6 +280,26 @@ public static partial class HudTemplate
         menu.eIU_ControlsMenu = rebinding;
         (_, menu.RebindDialog, menu.CoverageReminding) = Menus.GeneratedMenus.ClassicRebinding(menu.reconfig.Transform, rebinding, "Axis Prefab");
         floor.SetActive(false);
+    }
+
+    // The page's first entry opens the layout editor (a canvas of its own, over the menu); its close comes back here.
+    static void TouchLayoutEditing(SceneObject page, Transform list, bool title)
+    {
+        if (title) return;
+        var opener = page.AddComponent<TouchLayoutPage>();
+        var edit = Entry(list, "EditTouchLayout", "调整触屏布局", null!, null);
+        edit.OnClick.AddPersistentListener(opener, nameof(TouchLayoutPage.Open));
+        var (editor, close) = Foundation.TouchLayoutEditorPanel.Build();
+        var root = editor.Transform;
+        while (root.Parent is not null) root = root.Parent;
+        root.SceneObject.Name = "PauseTouchLayoutEditor";
+        // Kept with the HUD, which outlives the levels.
+        var hud = page.Transform;
+        while (hud.Parent is not null) hud = hud.Parent;
+        root.SetParent(hud, false);
+        close.OnClick.AddPersistentListener(opener, nameof(TouchLayoutPage.Close));
+        opener.editorPanel = root.SceneObject;
+        opener.openButton = edit;
     }
 
     static SceneObject DevicePicture(Transform at, string name, Vector4 colour)
