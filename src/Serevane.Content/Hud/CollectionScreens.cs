@@ -247,8 +247,13 @@ public static class CollectionScreens
         var mark = UiObjects.CreateText("Text", locked.Transform, "?", 48f, Vector2.Zero, new Vector2(80f, 80f));
         mark.Alignment = TextAnchor.MiddleCenter;
         entry.LockImage = locked.SceneObject;
-        entry.DestributionText = EntryText(board.Transform, "Name", new Vector2(60f, 20f), new Vector2(size.X - 160f, 40f), 32f);
-        entry.DestributionText2 = EntryText(board.Transform, "Description", new Vector2(60f, -22f), new Vector2(size.X - 160f, 40f), 24f);
+        entry.DestributionText = EntryText(board.Transform, "Name", new Vector2(60f, 26f), new Vector2(size.X - 160f, 40f), 32f);
+        // Two lines under the name; a longer description gets a smaller size rather than losing its end.
+        var description = EntryText(board.Transform, "Description", new Vector2(60f, -20f), new Vector2(size.X - 160f, 56f), 24f);
+        description.ResizeTextForBestFit = true;
+        description.ResizeTextMinSize = 14f;
+        description.ResizeTextMaxSize = 24f;
+        entry.DestributionText2 = description;
         entry.DestributionText3 = EntryText(board.Transform, "HiddenText", new Vector2(60f, 0f), new Vector2(size.X - 160f, 40f), 30f);
         entry.DestributionText3.GetComponent<I18NUI>()!.setText("隐藏成就");
         return entry;

@@ -109,7 +109,10 @@ public static partial class TitleScene
         title.SceneObject.AddComponent<I18NUI>();
         UiObjects.CreateText(ChapterMenuController.SceneNameChild, card.Transform, "", 10f, Vector2.Zero, Vector2.Zero).SceneObject.SetActive(false);
         var locked = NoRaycastImage(UiObjects.CreateImage(ChapterMenuController.LockImageName, card.Transform, Vector2.Zero, size, new Vector4(0f, 0f, 0f, 0.6f)));
-        TitleLanguages.Localise(Text(locked.Transform, "Text", MainMenuController.LockedQuestion, new Vector2(0f, 30f)));
+        var lockText = Text(locked.Transform, "Text", MainMenuController.LockedQuestion, new Vector2(0f, 30f));
+        // Two lines across the card: the Japanese notice does not fit one.
+        lockText.RectTransform.SizeDelta = new Vector2(380f, 110f);
+        TitleLanguages.Localise(lockText);
 
         var trigger = card.SceneObject.AddComponent<EventTrigger>();
         var select = new EventTrigger.Entry { EventId = EventTriggerType.Select };
