@@ -126,4 +126,24 @@ public class TextFitTests(ITestOutputHelper output)
         }
         finally { TextMeasurer.Current = new FixedAdvanceTextMeasurer(); }
     }
+
+    [FacesTheory]
+    [InlineData("SpiderWall_New", "en-US")]
+    [InlineData("WarriorBoss", "en-US")]
+    [InlineData("DarkCloudBoss", "ja-JP")]
+    public void A_boss_levels_hud_texts_fit_and_have_their_glyphs(string scene, string culture)
+    {
+        var faces = SystemFontMeasurer.TryCreate();
+        using var f = new Player.HallFixture(scene: scene);
+        Serevane.Foundation.LanguageManager.inst.LoadLanguage(culture == "ja-JP" ? SystemLanguage.Japanese : SystemLanguage.English);
+        Serevane.Foundation.I18NUI.RefreshAll();
+        TextMeasurer.Current = faces!;
+        try
+        {
+            var found = Faults(faces!);
+            foreach (var line in found) output.WriteLine(line);
+            Assert.Empty(found);
+        }
+        finally { TextMeasurer.Current = new FixedAdvanceTextMeasurer(); }
+    }
 }
