@@ -85,6 +85,11 @@ public static class CollectionScreens
         if (fixedTitle is null) Hidden(UiObjects.CreateText(HideRedPoints.TitleName, rt.Transform, "", 10f, Vector2.Zero, Vector2.Zero));
         var shown = UiObjects.CreateText("Name", rt.Transform, "", 20f, new Vector2(0f, -size.Y * 0.5f + 14f), new Vector2(size.X, 28f));
         shown.Alignment = TextAnchor.MiddleCenter;
+        // One line under the picture: a name longer than the cell ("Memory Fragment 01") gets a smaller size.
+        shown.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        shown.ResizeTextForBestFit = true;
+        shown.ResizeTextMinSize = 10f;
+        shown.ResizeTextMaxSize = 20f;
         shown.Color = Light;
         shown.RaycastTarget = false;
         shown.SceneObject.AddComponent<I18NUI>();
