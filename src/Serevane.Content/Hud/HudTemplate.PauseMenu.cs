@@ -250,7 +250,8 @@ public static partial class HudTemplate
         menu.Xbox_JoystickPic = DevicePicture(pictures, "Xbox_JoystickPic", new Vector4(0.3f, 0.8f, 0.3f, 1f));
         menu.NS_Joystick = DevicePicture(pictures, "NS_Joystick", new Vector4(0.9f, 0.3f, 0.3f, 1f));
         menu.Touch_Pic = DevicePicture(pictures, "Touch_Pic", new Vector4(0.8f, 0.8f, 0.8f, 1f));
-        var caption = UiObjects.CreateText("Joystick_Text", pictures, "手柄", 28f, new Vector2(420f, -150f), new Vector2(240f, 40f));
+        var caption = UiObjects.CreateText("Joystick_Text", pictures, "手柄", 26f, new Vector2(0f, -360f), new Vector2(300f, 36f));
+        caption.Alignment = TextAnchor.MiddleCenter;
         caption.Color = Vector4.One;
         Localised(caption);
         menu.Joystick_Text = caption.SceneObject;
@@ -304,7 +305,8 @@ public static partial class HudTemplate
 
     static SceneObject DevicePicture(Transform at, string name, Vector4 colour)
     {
-        var pic = NoHit(UiObjects.CreateImage(name, at, new Vector2(420f, 0f), new Vector2(240f, 160f), colour));
+        // Under the rows, inside the menu's strip.
+        var pic = NoHit(UiObjects.CreateImage(name, at, new Vector2(0f, -285f), new Vector2(200f, 110f), colour));
         pic.SceneObject.SetActive(false);
         return pic.SceneObject;
     }
