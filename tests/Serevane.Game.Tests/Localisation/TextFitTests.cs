@@ -120,6 +120,8 @@ public class TextFitTests(ITestOutputHelper output)
                 open();
                 f.Host.RunSeconds(0.2f);
             }
+            // The prompt window with the longest notice it shows, the login screen's agreement request.
+            f.Hud.Prompt.text!.GetComponent<Serevane.Foundation.I18NUI>()!.setText(AgreementRequest);
             var found = Faults(faces!);
             foreach (var line in found) output.WriteLine(line);
             Assert.Empty(found);
@@ -146,4 +148,8 @@ public class TextFitTests(ITestOutputHelper output)
         }
         finally { TextMeasurer.Current = new FixedAdvanceTextMeasurer(); }
     }
+
+    static string AgreementRequest =>
+        Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "Languages", "Chinese.json")))
+            .Properties().Select(p => p.Name).First(k => k.StartsWith("请同意<color", StringComparison.Ordinal));
 }
