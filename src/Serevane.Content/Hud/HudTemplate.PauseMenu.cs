@@ -294,6 +294,8 @@ public static partial class HudTemplate
         var root = editor.Transform;
         while (root.Parent is not null) root = root.Parent;
         root.SceneObject.Name = "PauseTouchLayoutEditor";
+        // The hall's own editor keeps the plain names.
+        editor.SceneObject.Name = "PauseLayoutPanel";
         // Kept with the HUD, which outlives the levels.
         var hud = page.Transform;
         while (hud.Parent is not null) hud = hud.Parent;
