@@ -77,6 +77,14 @@ internal sealed unsafe class FontFace : IDisposable
             ref readonly var g = ref glyphs[0];
             bool present = g.AdvanceX > 0 || g.Image.Width > 0 && g.Image.Height > 0;
             if (present) sink(g);
+            else if (characters is not null && characters.Has(codepoint) && characters.PixelHeightUnits > 0)
+            {
+                // A blank the file has (the no-break space) comes back without its advance: take it from the file.
+                var blank = g;
+                blank.AdvanceX = (int)(characters.Advance(codepoint) * (float)pixelSize / characters.PixelHeightUnits);
+                sink(blank);
+                present = true;
+            }
             return present;
         }
         finally
