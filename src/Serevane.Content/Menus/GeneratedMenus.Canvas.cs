@@ -208,34 +208,13 @@ public static partial class GeneratedMenus
     /// </summary>
     static Transform RowsView(Transform page, Vector2 at, Vector2 size)
     {
-        var view = UiObjects.Create("ControlsView", page, at, size);
-        var scroll = view.SceneObject.AddComponent<ScrollRect>();
-        var viewport = UiObjects.Stretch(UiObjects.Create("Viewport", view.Transform));
-        viewport.SceneObject.AddComponent<RectMask2D>();
-        var content = UiObjects.Create("ControlsList", viewport.Transform);
-        content.AnchorMin = new Vector2(0f, 1f);
-        content.AnchorMax = new Vector2(1f, 1f);
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.SizeDelta = new Vector2(0f, size.Y);
+        var (view, content, scrollbar) = Hud.CollectionScreens.VerticalScrollView(page, "ControlsView", "ControlsList", at, size, 14f);
         var grid = content.SceneObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = AxisRowSize;
         grid.Spacing = new Vector2(12f, 8f);
         grid.ConstraintCount = 2;
         grid.Constraint = GridLayoutGroup.ConstraintKind.FixedColumnCount;
         grid.ChildAlignment = TextAnchor.UpperCenter;
-        content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        scroll.Content = content;
-        scroll.Viewport = viewport;
-        scroll.Horizontal = false;
-        scroll.Vertical = true;
-        scroll.Movement = ScrollRect.MovementType.Clamped;
-        var bar = UiObjects.Create("Scrollbar Vertical", view.Transform, new Vector2(size.X * 0.5f + 14f, 0f), new Vector2(10f, size.Y));
-        bar.SceneObject.AddComponent<Image>().Color = new Vector4(1f, 1f, 1f, 0.15f);
-        var handle = UiObjects.CreateImage("Handle", bar.Transform, Vector2.Zero, new Vector2(10f, 80f), new Vector4(1f, 1f, 1f, 0.6f));
-        var scrollbar = bar.SceneObject.AddComponent<Scrollbar>();
-        scrollbar.HandleRect = handle.RectTransform;
-        scrollbar.ScrollDirection = Scrollbar.Direction.BottomToTop;
-        scroll.VerticalScrollbar = scrollbar;
         var keep = view.SceneObject.AddComponent<MoveScrollbar>();
         keep.scrollBar = scrollbar;
         keep.content = content;
