@@ -13,6 +13,8 @@ public sealed record DesktopOptions
     /// <summary>A scene to open after "Director", as during development.</summary>
     public string? Scene { get; init; }
     public bool Fullscreen { get; init; }
+    /// <summary>Start in a window whatever the stored full-screen setting says.</summary>
+    public bool Windowed { get; init; }
     /// <summary>Start with the physics colliders drawn (F2 toggles them).</summary>
     public bool DebugPhysics { get; init; }
     /// <summary>A developer-console command run once the game has booted, with the console left open.</summary>
@@ -29,7 +31,7 @@ public sealed record DesktopOptions
 
 public static class CommandLine
 {
-    public const string Usage = "usage: Serevane [--frames N] [--screenshot PATH] [--data DIR] [--scene NAME] [--fullscreen] [--debug-physics] [--touch] [--publisher] [--console COMMAND] [--effects-off all|shadows,sky,bloom,vignette,color] [--bench-effects N]";
+    public const string Usage = "usage: Serevane [--frames N] [--screenshot PATH] [--data DIR] [--scene NAME] [--fullscreen | --windowed] [--debug-physics] [--touch] [--publisher] [--console COMMAND] [--effects-off all|shadows,sky,bloom,vignette,color] [--bench-effects N]";
 
     /// <summary>The options, or null with <paramref name="error"/> telling what was wrong.</summary>
     public static DesktopOptions? Parse(string[] args, out string error)
@@ -39,7 +41,9 @@ public static class CommandLine
         for (int i = 0; i < args.Length; i++)
         {
             string flag = args[i];
-            if (flag == "--fullscreen") { o = o with { Fullscreen = true }; continue; }
+            // The later of the two window flags wins.
+            if (flag == "--fullscreen") { o = o with { Fullscreen = true, Windowed = false }; continue; }
+            if (flag == "--windowed") { o = o with { Windowed = true, Fullscreen = false }; continue; }
             if (flag == "--debug-physics") { o = o with { DebugPhysics = true }; continue; }
             if (flag == "--touch") { o = o with { Touch = true }; continue; }
             if (flag == "--publisher") { o = o with { Publisher = true }; continue; }

@@ -101,6 +101,8 @@ public static class DesktopHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(Math.Max(0, App.TargetFrameRate));
         Screen.UpdateFromHost(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()), MonitorResolutions());
+        // A window flag holds for this run; without one the game applies its stored full-screen setting.
+        Screen.FullScreenFromHost = options.Fullscreen ? true : options.Windowed ? false : null;
         if (options.Fullscreen) Screen.SetResolution(Screen.Width, Screen.Height, true);
         Log.Info($"Window open at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
         return true;

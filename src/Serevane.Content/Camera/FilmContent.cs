@@ -120,9 +120,12 @@ public static class FilmContent
         card.SceneObject.AddComponent<CanvasGroup>();
         var title = UiObjects.CreateText("Title", card.Transform, titleKey, 84f, new Vector2(0f, 60f), new Vector2(1400f, 140f));
         title.Alignment = TextAnchor.MiddleCenter;
+        // The card lies over the HUD's menus; only shown, it never takes a click from them.
+        title.RaycastTarget = false;
         TitleLanguages.Localise(title);
         var subtitle = UiObjects.CreateText("Subtitle", canvas.Transform, "", 40f, new Vector2(0f, -400f), new Vector2(1600f, 80f));
         subtitle.Alignment = TextAnchor.MiddleCenter;
+        subtitle.RaycastTarget = false;
         subtitle.SceneObject.AddComponent<I18NUI>();
         var text = o.AddComponent<VideoText>();
         text.animationUIVideoPlayer = viewer;

@@ -85,6 +85,11 @@ public static class CollectionScreens
         if (fixedTitle is null) Hidden(UiObjects.CreateText(HideRedPoints.TitleName, rt.Transform, "", 10f, Vector2.Zero, Vector2.Zero));
         var shown = UiObjects.CreateText("Name", rt.Transform, "", 20f, new Vector2(0f, -size.Y * 0.5f + 14f), new Vector2(size.X, 28f));
         shown.Alignment = TextAnchor.MiddleCenter;
+        // One line under the picture: a name longer than the cell ("Memory Fragment 01") gets a smaller size.
+        shown.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        shown.ResizeTextForBestFit = true;
+        shown.ResizeTextMinSize = 10f;
+        shown.ResizeTextMaxSize = 20f;
         shown.Color = Light;
         shown.RaycastTarget = false;
         shown.SceneObject.AddComponent<I18NUI>();
@@ -199,39 +204,49 @@ public static class CollectionScreens
     /// <summary>The achievements list: a scroll view with one template entry that the window copies per definition.</summary>
     public static GetAchievementShow AchievementsList(Transform window, Vector2 at, Vector2 size)
     {
-        var view = UiObjects.Create("Scroll View", window, at, size);
-        var scroll = view.SceneObject.AddComponent<ScrollRect>();
-        var viewport = UiObjects.Stretch(UiObjects.Create("Viewport", view.Transform));
-        viewport.SceneObject.AddComponent<RectMask2D>();
-        var content = UiObjects.Create("Content", viewport.Transform);
-        content.AnchorMin = new Vector2(0f, 1f);
-        content.AnchorMax = new Vector2(1f, 1f);
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.SizeDelta = new Vector2(0f, size.Y);
+        var (view, content, scrollbar) = VerticalScrollView(window, "Scroll View", "Content", at, size, 12f);
         var layout = content.SceneObject.AddComponent<VerticalLayoutGroup>();
         layout.ChildAlignment = TextAnchor.UpperCenter;
         layout.ChildControlWidth = layout.ChildControlHeight = false;
         layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
         layout.Spacing = 8f;
-        content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        scroll.Content = content;
-        scroll.Viewport = viewport;
-        scroll.Horizontal = false;
-        scroll.Vertical = true;
-        scroll.Movement = ScrollRect.MovementType.Clamped;
-        var bar = UiObjects.Create("Scrollbar Vertical", view.Transform, new Vector2(size.X * 0.5f + 12f, 0f), new Vector2(10f, size.Y));
-        bar.SceneObject.AddComponent<Image>().Color = new Vector4(1f, 1f, 1f, 0.15f);
-        var handle = UiObjects.CreateImage("Handle", bar.Transform, Vector2.Zero, new Vector2(10f, 80f), new Vector4(1f, 1f, 1f, 0.6f));
-        var scrollbar = bar.SceneObject.AddComponent<Scrollbar>();
-        scrollbar.HandleRect = handle.RectTransform;
-        scrollbar.ScrollDirection = Scrollbar.Direction.BottomToTop;
-        scroll.VerticalScrollbar = scrollbar;
 
         var show = view.SceneObject.AddComponent<GetAchievementShow>();
         show.AchievementParent = content.Transform;
         show.Scrollbar = scrollbar;
         show.AchievementChange = AchievementEntry(content.Transform, new Vector2(size.X - 20f, 96f));
         return show;
+    }
+
+    /// <summary>
+    /// A clipped view that scrolls up and down: its content (top-anchored, as tall as what the caller lays into it)
+    /// and a scroll bar on its right, <paramref name="barGap"/> out from the edge.
+    /// </summary>
+    internal static (RectTransform View, RectTransform Content, Scrollbar Bar) VerticalScrollView(Transform parent, string name, string contentName, Vector2 at, Vector2 size, float barGap)
+    {
+        var view = UiObjects.Create(name, parent, at, size);
+        var scroll = view.SceneObject.AddComponent<ScrollRect>();
+        var viewport = UiObjects.Stretch(UiObjects.Create("Viewport", view.Transform));
+        viewport.SceneObject.AddComponent<RectMask2D>();
+        var content = UiObjects.Create(contentName, viewport.Transform);
+        content.AnchorMin = new Vector2(0f, 1f);
+        content.AnchorMax = new Vector2(1f, 1f);
+        content.Pivot = new Vector2(0.5f, 1f);
+        content.SizeDelta = new Vector2(0f, size.Y);
+        content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        scroll.Content = content;
+        scroll.Viewport = viewport;
+        scroll.Horizontal = false;
+        scroll.Vertical = true;
+        scroll.Movement = ScrollRect.MovementType.Clamped;
+        var bar = UiObjects.Create("Scrollbar Vertical", view.Transform, new Vector2(size.X * 0.5f + barGap, 0f), new Vector2(10f, size.Y));
+        bar.SceneObject.AddComponent<Image>().Color = new Vector4(1f, 1f, 1f, 0.15f);
+        var handle = UiObjects.CreateImage("Handle", bar.Transform, Vector2.Zero, new Vector2(10f, 80f), new Vector4(1f, 1f, 1f, 0.6f));
+        var scrollbar = bar.SceneObject.AddComponent<Scrollbar>();
+        scrollbar.HandleRect = handle.RectTransform;
+        scrollbar.ScrollDirection = Scrollbar.Direction.BottomToTop;
+        scroll.VerticalScrollbar = scrollbar;
+        return (view, content, scrollbar);
     }
 
     static AchievementChange AchievementEntry(Transform parent, Vector2 size)
@@ -247,8 +262,13 @@ public static class CollectionScreens
         var mark = UiObjects.CreateText("Text", locked.Transform, "?", 48f, Vector2.Zero, new Vector2(80f, 80f));
         mark.Alignment = TextAnchor.MiddleCenter;
         entry.LockImage = locked.SceneObject;
-        entry.DestributionText = EntryText(board.Transform, "Name", new Vector2(60f, 20f), new Vector2(size.X - 160f, 40f), 32f);
-        entry.DestributionText2 = EntryText(board.Transform, "Description", new Vector2(60f, -22f), new Vector2(size.X - 160f, 40f), 24f);
+        entry.DestributionText = EntryText(board.Transform, "Name", new Vector2(60f, 26f), new Vector2(size.X - 160f, 40f), 32f);
+        // Two lines under the name; a longer description gets a smaller size rather than losing its end.
+        var description = EntryText(board.Transform, "Description", new Vector2(60f, -20f), new Vector2(size.X - 160f, 56f), 24f);
+        description.ResizeTextForBestFit = true;
+        description.ResizeTextMinSize = 14f;
+        description.ResizeTextMaxSize = 24f;
+        entry.DestributionText2 = description;
         entry.DestributionText3 = EntryText(board.Transform, "HiddenText", new Vector2(60f, 0f), new Vector2(size.X - 160f, 40f), 30f);
         entry.DestributionText3.GetComponent<I18NUI>()!.setText("隐藏成就");
         return entry;

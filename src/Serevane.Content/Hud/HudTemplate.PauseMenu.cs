@@ -46,7 +46,7 @@ public static partial class HudTemplate
 
         FirstFloor(at, menu);
         SecondFloor(at, menu);
-        ThirdFloor(at, menu);
+        ThirdFloor(at, menu, title);
         Prompt(at, menu);
         GameOverPanel(at, menu);
         SelectionArt(at, art);
@@ -200,7 +200,7 @@ public static partial class HudTemplate
         return holder.Transform;
     }
 
-    static void ThirdFloor(Transform at, PauseMenuController menu)
+    static void ThirdFloor(Transform at, PauseMenuController menu, bool onTitle)
     {
         var floor = Floor(at, "ThirdFloor");
         menu.thirdFloor = floor;
@@ -252,7 +252,8 @@ public static partial class HudTemplate
         (pads.PS4_JoystickPic, pads.Xbox_JoystickPic) = (menu.PS4_JoystickPic, menu.Xbox_JoystickPic);
         menu.NS_Joystick = DevicePicture(pictures, "NS_Joystick", new Vector4(0.9f, 0.3f, 0.3f, 1f));
         menu.Touch_Pic = DevicePicture(pictures, "Touch_Pic", new Vector4(0.8f, 0.8f, 0.8f, 1f));
-        var caption = UiObjects.CreateText("Joystick_Text", pictures, "手柄", 28f, new Vector2(420f, -150f), new Vector2(240f, 40f));
+        var caption = UiObjects.CreateText("Joystick_Text", pictures, "手柄", 26f, new Vector2(0f, -360f), new Vector2(300f, 36f));
+        caption.Alignment = TextAnchor.MiddleCenter;
         caption.Color = Vector4.One;
         Localised(caption);
         menu.Joystick_Text = caption.SceneObject;
@@ -274,6 +275,7 @@ public static partial class HudTemplate
         menu.joystick = Page(f, "Joystick", "手柄键位", out var pad);
         Back3(pad, menu);
         menu._UserDefinedPanel = Page(f, "_UserDefinedPanel", "触屏布局", out var touch);
+        TouchLayoutEditing(menu._UserDefinedPanel, touch, onTitle);
         Back3(touch, menu);
         menu.reconfig = Page(f, "_Reconfig", "按键设置", out var rebind);
         Back3(rebind, menu);
@@ -294,9 +296,32 @@ public static partial class HudTemplate
         marker.cartoon = !card;
     }
 
+    // The page's first entry opens the layout editor (a canvas of its own, over the menu); its close comes back here.
+    static void TouchLayoutEditing(SceneObject page, Transform list, bool title)
+    {
+        if (title) return;
+        var opener = page.AddComponent<TouchLayoutPage>();
+        var edit = Entry(list, "EditTouchLayout", "调整触屏布局", null!, null);
+        edit.OnClick.AddPersistentListener(opener, nameof(TouchLayoutPage.Open));
+        var (editor, close) = Foundation.TouchLayoutEditorPanel.Build();
+        var root = editor.Transform;
+        while (root.Parent is not null) root = root.Parent;
+        root.SceneObject.Name = "PauseTouchLayoutEditor";
+        // The hall's own editor keeps the plain names.
+        editor.SceneObject.Name = "PauseLayoutPanel";
+        // Kept with the HUD, which outlives the levels.
+        var hud = page.Transform;
+        while (hud.Parent is not null) hud = hud.Parent;
+        root.SetParent(hud, false);
+        close.OnClick.AddPersistentListener(opener, nameof(TouchLayoutPage.Close));
+        opener.editorPanel = root.SceneObject;
+        opener.openButton = edit;
+    }
+
     static SceneObject DevicePicture(Transform at, string name, Vector4 colour)
     {
-        var pic = NoHit(UiObjects.CreateImage(name, at, new Vector2(420f, 0f), new Vector2(240f, 160f), colour));
+        // Under the rows, inside the menu's strip.
+        var pic = NoHit(UiObjects.CreateImage(name, at, new Vector2(0f, -285f), new Vector2(200f, 110f), colour));
         pic.SceneObject.SetActive(false);
         return pic.SceneObject;
     }
@@ -305,8 +330,10 @@ public static partial class HudTemplate
     {
         var templates = menuRoot.Find("Templates") ?? MakeTemplates(menuRoot);
         var template = UiObjects.Create("LanguageButton", templates, Vector2.Zero, new Vector2(460f, 64f));
-        template.SceneObject.AddComponent<Image>().Color = new Vector4(1f, 1f, 1f, 0.85f);
+        var face = template.SceneObject.AddComponent<Image>();
+        face.Color = new Vector4(1f, 1f, 1f, 0.85f);
         var button = template.SceneObject.AddComponent<Button>();
+        LanguageChoice.ShowFocusOn(button, face);
         var bg = NoHit(UiObjects.CreateImage(LanguageChoice.ButtonBackgroundName, template.Transform, Vector2.Zero, Vector2.Zero, LanguageChoice.Unmarked));
         UiObjects.Stretch(bg.RectTransform);
         var label = NoHit(UiObjects.CreateText("displayName", template.Transform, "", 34f, Vector2.Zero, Vector2.Zero));

@@ -121,11 +121,21 @@ public static partial class HudTemplate
         e.UserRankTime = RowText(row.Transform, "UserRankTime", 300f, 200f);
         e.UserBestTime = RowText(row.Transform, "UserBestTime", 200f, 160f);
         e.UserCurrentTime = RowText(row.Transform, "UserCurrentTime", 400f, 160f);
-        e.NewestImage = Localised(RowText(row.Transform, "NewestImage", 150f, 100f, "新纪录"));
-        e.BestImage = Localised(RowText(row.Transform, "BestImage", 110f, 80f, "最佳"));
-        e.CurrentImage = Localised(RowText(row.Transform, "CurrentImage", 310f, 80f, "本次"));
+        e.NewestImage = Localised(Badge(RowText(row.Transform, "NewestImage", 150f, 100f, "新纪录")));
+        e.BestImage = Localised(Badge(RowText(row.Transform, "BestImage", 110f, 80f, "最佳")));
+        e.CurrentImage = Localised(Badge(RowText(row.Transform, "CurrentImage", 310f, 80f, "本次")));
         row.SceneObject.SetActive(false);
         return e;
+    }
+
+    // A badge keeps one line in its narrow box: longer translations get a smaller size.
+    static Text Badge(Text t)
+    {
+        t.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        t.ResizeTextForBestFit = true;
+        t.ResizeTextMinSize = 12f;
+        t.ResizeTextMaxSize = t.FontSize;
+        return t;
     }
 
     static Text RowText(Transform parent, string name, float x, float width, string text = "")

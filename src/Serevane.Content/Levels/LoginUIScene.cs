@@ -61,7 +61,14 @@ public static class LoginUIScene
     {
         var button = TitleScene.Entry(parent, name, caption, size: ButtonSize);
         button.OnClick.AddPersistentListener(manager, nameof(LoginUIManager.ClickLogin), PersistentArgumentMode.Static, loginType);
+        LightWhenFocused(button);
         return button;
+    }
+
+    // No menu controller here whitens a focused caption; on the focused (dark) face a black one would vanish.
+    static void LightWhenFocused(MenuButton button)
+    {
+        button.SceneObject.AddComponent<Serevane.Menus.LabelFollowsFocus>().label = button.Transform.Find("Text")?.SceneObject.GetComponent<Text>();
     }
 
     // A tick box and its line; the box must be ticked before any login starts.
@@ -89,12 +96,14 @@ public static class LoginUIScene
     {
         var badge = TitleScene.Entry(at, "CADPAButton", "适龄提示", manager, nameof(LoginUIManager.ToggleCADPA), new Vector2(240f, 64f));
         RectTransform.Of(badge.SceneObject).AnchoredPosition = new Vector2(780f, 440f);
+        LightWhenFocused(badge);
         var panel = UiObjects.CreateImage("CADPA", at, Vector2.Zero, new Vector2(1100f, 520f), new Vector4(0.12f, 0.12f, 0.14f, 0.96f));
         var text = UiObjects.CreateText("Text", panel.Transform, "适龄提示正文", 30f, new Vector2(0f, 40f), new Vector2(1000f, 380f));
         text.Color = Vector4.One;
         TitleLanguages.Localise(text);
         var close = TitleScene.Entry(panel.Transform, "Close", "关闭", manager, nameof(LoginUIManager.ToggleCADPA), new Vector2(240f, 64f));
         RectTransform.Of(close.SceneObject).AnchoredPosition = new Vector2(0f, -200f);
+        LightWhenFocused(close);
         panel.SceneObject.SetActive(false);
         return panel.SceneObject;
     }
@@ -104,7 +113,7 @@ public static class LoginUIScene
         var prompt = Hud.HudTemplate.MessageWindow(hud);
         prompt.SceneObject.AddComponent<JudgeRecordValid>();
         if (prompt.buttons is null) return;
-        var guest = UiObjects.CreateButton(GuestSuggestionName, prompt.buttons.Transform, "游客", new Vector2(0f, -70f), new Vector2(240f, 56f));
+        var guest = UiObjects.CreateButton(GuestSuggestionName, prompt.buttons.Transform, "游客", new Vector2(0f, -62f), new Vector2(240f, 56f));
         guest.OnClick.AddPersistentListener(manager, nameof(LoginUIManager.ClickLogin), PersistentArgumentMode.Static, "游客");
         TitleLanguages.Localise(guest.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!);
     }

@@ -137,6 +137,10 @@ public static class OptionRows
     public static Slider SliderRow(Transform list, string name, string caption, object target, string changed)
     {
         var row = UiObjects.Create(name, list, Vector2.Zero, RowSize);
+        // Behind the row: clear until the slider has the focus, then a band that shows it.
+        var focus = UiObjects.Stretch(UiObjects.CreateImage("Focus", row.Transform, Vector2.Zero, Vector2.Zero, Vector4.One).RectTransform);
+        var focusImage = focus.SceneObject.GetComponent<Image>()!;
+        focusImage.RaycastTarget = false;
         var text = UiObjects.CreateText("Text", row.Transform, caption, 30f, new Vector2(-200f, 0f), new Vector2(340f, RowSize.Y));
         text.Alignment = TextAnchor.MiddleCenter;
         text.RaycastTarget = false;
@@ -151,11 +155,17 @@ public static class OptionRows
         var handleArea = UiObjects.Stretch(UiObjects.Create("Handle Slide Area", bar.Transform));
         var handle = UiObjects.Create("Handle", handleArea.Transform);
         handle.SizeDelta = new Vector2(14f, 10f);
-        var handleImage = handle.SceneObject.AddComponent<Image>();
+        handle.SceneObject.AddComponent<Image>();
         var slider = row.SceneObject.AddComponent<Slider>();
         slider.FillRect = fill;
         slider.HandleRect = handle;
-        slider.TargetGraphic = handleImage;
+        slider.TargetGraphic = focusImage;
+        var shown = new Vector4(0.3f, 0.42f, 0.7f, 0.6f);
+        slider.Colors = new ColorBlock
+        {
+            NormalColor = Vector4.Zero, HighlightedColor = shown * new Vector4(1f, 1f, 1f, 0.6f), PressedColor = shown,
+            SelectedColor = shown, DisabledColor = Vector4.Zero, ColorMultiplier = 1f, FadeDuration = 0f,
+        };
         slider.MinValue = 0f;
         slider.MaxValue = 10f;
         slider.WholeNumbers = true;

@@ -33,8 +33,10 @@ public static class TitleLanguages
     {
         var template = UiObjects.Create("LanguageButton");
         template.SizeDelta = new Vector2(420f, 64f);
-        template.SceneObject.AddComponent<Image>().Color = new Vector4(1f, 1f, 1f, 0.85f);
+        var face = template.SceneObject.AddComponent<Image>();
+        face.Color = new Vector4(1f, 1f, 1f, 0.85f);
         var button = template.SceneObject.AddComponent<Button>();
+        LanguageChoice.ShowFocusOn(button, face);
         var bg = UiObjects.CreateImage(LanguageChoice.ButtonBackgroundName, template.Transform, Vector2.Zero, Vector2.Zero, LanguageChoice.Unmarked);
         UiObjects.Stretch(bg.RectTransform);
         bg.RaycastTarget = false;

@@ -200,12 +200,14 @@ public static partial class TitleScene
             image.SceneObject.SetActive(false);
             return image.SceneObject;
         }
-        menu.Xbox_JoystickPic = Picture("Xbox_JoystickPic", "XBox", new Vector2(420f, 120f));
-        menu.PS4_JoystickPic = Picture("PS4_JoystickPic", "PlayStation", new Vector2(420f, 120f));
-        menu.NS_JoystickPic = Picture("NS_JoystickPic", "Switch", new Vector2(420f, 120f));
-        menu.Touch_Pic = Picture("Touch_Pic", "触摸", new Vector2(420f, 120f));
-        menu.Joystick_Text = Picture("Joystick_Text", "手柄", new Vector2(420f, 40f));
-        menu._KeyboardMousePic = Picture("KeyboardMousePic", "键盘鼠标", new Vector2(420f, -40f));
+        // Under the rows and inside the page's strip, which the right of the page would cross.
+        var device = new Vector2(160f, -250f);
+        menu.Xbox_JoystickPic = Picture("Xbox_JoystickPic", "XBox", device);
+        menu.PS4_JoystickPic = Picture("PS4_JoystickPic", "PlayStation", device);
+        menu.NS_JoystickPic = Picture("NS_JoystickPic", "Switch", device);
+        menu.Touch_Pic = Picture("Touch_Pic", "触摸", device);
+        menu.Joystick_Text = Picture("Joystick_Text", "手柄", new Vector2(-160f, -250f));
+        menu._KeyboardMousePic = Picture("KeyboardMousePic", "键盘鼠标", new Vector2(160f, -320f));
         var rows = new List<SceneObject>();
         foreach (var (name, caption, select, deselect) in OptionRows.ControlRows)
             rows.Add(OptionRows.ValueRow(list, name, caption, graphics, select, deselect, moveArrowOnSelect: false).SceneObject);

@@ -29,9 +29,10 @@ public static partial class TitleScene
     {
         var window = UiObjects.Create("ChaptersWindow", container, new Vector2(0f, -40f), new Vector2(1400f, 800f));
         var w = window.Transform;
-        TitleLanguages.Localise(Caption(UiObjects.CreateText("Title", w, "章节选择", 48f, new Vector2(0f, 350f), new Vector2(900f, 70f)), TextAnchor.MiddleCenter)).textComponent!.Color = Vector4.One;
+        // Between the logo and the cards.
+        TitleLanguages.Localise(Caption(UiObjects.CreateText("Title", w, "章节选择", 48f, new Vector2(0f, 285f), new Vector2(900f, 70f)), TextAnchor.MiddleCenter)).textComponent!.Color = Vector4.One;
 
-        var chapters = UiObjects.Create(MainMenuController.chaptersStr, w, new Vector2(0f, 40f), new Vector2(1200f, 420f));
+        var chapters = UiObjects.Create(MainMenuController.chaptersStr, w, new Vector2(0f, -10f), new Vector2(1200f, 420f));
         var controller = chapters.SceneObject.AddComponent<ChapterMenuController>();
         var carousel = chapters.SceneObject.AddComponent<MoveChapterButton>();
         controller.chapters = chapters.Transform;
@@ -109,7 +110,10 @@ public static partial class TitleScene
         title.SceneObject.AddComponent<I18NUI>();
         UiObjects.CreateText(ChapterMenuController.SceneNameChild, card.Transform, "", 10f, Vector2.Zero, Vector2.Zero).SceneObject.SetActive(false);
         var locked = NoRaycastImage(UiObjects.CreateImage(ChapterMenuController.LockImageName, card.Transform, Vector2.Zero, size, new Vector4(0f, 0f, 0f, 0.6f)));
-        TitleLanguages.Localise(Text(locked.Transform, "Text", MainMenuController.LockedQuestion, new Vector2(0f, 30f)));
+        var lockText = Text(locked.Transform, "Text", MainMenuController.LockedQuestion, new Vector2(0f, 30f));
+        // Two lines across the card: the Japanese notice does not fit one.
+        lockText.RectTransform.SizeDelta = new Vector2(380f, 110f);
+        TitleLanguages.Localise(lockText);
 
         var trigger = card.SceneObject.AddComponent<EventTrigger>();
         var select = new EventTrigger.Entry { EventId = EventTriggerType.Select };
@@ -141,6 +145,8 @@ public static partial class TitleScene
             empty.Color = new Vector4(0f, 0f, 0f, 1f);
             TitleLanguages.Localise(empty);
             var scene = Caption(UiObjects.CreateText(MainMenuController.sceneNameStr, t, "", 28f, new Vector2(60f, -22f), new Vector2(400f, 40f)), TextAnchor.MiddleCenter);
+            // Dark blue reads on the slot's light face and on the focused band alike; white did on neither.
+            scene.Color = new Vector4(0.2f, 0.3f, 0.55f, 1f);
             scene.SceneObject.AddComponent<I18NUI>();
             var point = UiObjects.CreateText(MainMenuController.savePointNumberStr, t, "", 10f, Vector2.Zero, Vector2.Zero);
             point.SceneObject.SetActive(false);

@@ -21,7 +21,13 @@ public static class TouchStation
     public static void Build(SceneObject hall, SceneObject player)
     {
         var canvas = SceneObject.FindIncludingInactive(Serevane.Hud.GameUI.ObjectName)?.Transform.Find("GameCanvas");
-        if (canvas is not null) TouchLayer.Build(canvas);
+        if (canvas is not null)
+        {
+            // Under the pause menu and what follows it, so a click on a menu never lands on the touch blocker.
+            var manager = TouchLayer.Build(canvas);
+            if (canvas.Find(Serevane.Content.Hud.HudTemplate.PauseMenuName) is { } pause)
+                manager.SceneObject.Transform.SetSiblingIndex(pause.GetSiblingIndex());
+        }
 
         var station = new SceneObject("TouchStation");
         station.Transform.SetParent(hall.Transform, false);

@@ -166,13 +166,7 @@ public static partial class GeneratedMenus
         var page = root.SceneObject.AddComponent<CreateKeyBoardButtons>();
         // While this page shows, the classic option pages' sliders may sound.
         root.SceneObject.AddComponent<ChangeOptionsController_GameTimes>();
-        var list = UiObjects.Create("ControlsList", root.Transform, new Vector2(-120f, 60f), new Vector2(1100f, 760f));
-        var grid = list.SceneObject.AddComponent<GridLayoutGroup>();
-        grid.CellSize = new Vector2(360f, 40f);
-        grid.Spacing = new Vector2(8f, 6f);
-        grid.ConstraintCount = 3;
-        grid.Constraint = GridLayoutGroup.ConstraintKind.FixedColumnCount;
-        page.controlsList = list.Transform;
+        page.controlsList = RowsView(root.Transform, new Vector2(0f, 70f), new Vector2(1100f, 700f));
         page.axisPrefab = AxisRow("Axis Prefab");
         var mouse = UiObjects.Create("Mouse", root.Transform, new Vector2(-300f, -380f), new Vector2(480f, 60f));
         var mouseRow = SceneObject.Instantiate(SliderTemplate<MouseSensitivitySlider>("MouseSensitivitySlider"), mouse.Transform);
@@ -223,17 +217,40 @@ public static partial class GeneratedMenus
         b.SceneObject.AddComponent<T>();
     }
 
+    static readonly Vector2 AxisRowSize = new(540f, 46f);
+
+    /// <summary>
+    /// The rows' scroll view: two columns of rows in a clipped viewport with a scroll bar, kept on the focused row.
+    /// Returns the rows' parent.
+    /// </summary>
+    static Transform RowsView(Transform page, Vector2 at, Vector2 size)
+    {
+        var (view, content, scrollbar) = Hud.CollectionScreens.VerticalScrollView(page, "ControlsView", "ControlsList", at, size, 14f);
+        var grid = content.SceneObject.AddComponent<GridLayoutGroup>();
+        grid.CellSize = AxisRowSize;
+        grid.Spacing = new Vector2(12f, 8f);
+        grid.ConstraintCount = 2;
+        grid.Constraint = GridLayoutGroup.ConstraintKind.FixedColumnCount;
+        grid.ChildAlignment = TextAnchor.UpperCenter;
+        var keep = view.SceneObject.AddComponent<MoveScrollbar>();
+        keep.scrollBar = scrollbar;
+        keep.content = content;
+        return content.Transform;
+    }
+
     static SceneObject AxisRow(string name) => Template(name, () =>
     {
         var root = ButtonRoot(name);
-        root.SizeDelta = new Vector2(360f, 40f);
-        RectTransform.Of(root.Transform.Find("ButtonBg")!.SceneObject).SizeDelta = new Vector2(360f, 40f);
+        root.SizeDelta = AxisRowSize;
+        UiObjects.Stretch(RectTransform.Of(root.Transform.Find("ButtonBg")!.SceneObject));
         var row = root.SceneObject.AddComponent<EIU_AxisButton>();
-        var label = UiObjects.CreateText("Axis Name", root.Transform, "", 20f, new Vector2(-60f, 0f), new Vector2(230f, 36f));
+        var label = UiObjects.CreateText("Axis Name", root.Transform, "", 22f, new Vector2(-78f, 0f), new Vector2(340f, 40f));
+        label.Alignment = TextAnchor.MiddleLeft;
         label.Color = ButtonsParentClass.Black;
         row.axisName_text = label;
         row.translator = Levels.TitleLanguages.Localise(label);
-        var key = UiObjects.CreateText("KeyName", root.Transform, "", 20f, new Vector2(125f, 0f), new Vector2(110f, 36f));
+        var key = UiObjects.CreateText("KeyName", root.Transform, "", 22f, new Vector2(175f, 0f), new Vector2(170f, 40f));
+        key.Alignment = TextAnchor.MiddleCenter;
         key.Color = ButtonsParentClass.Black;
         row.keyName_text = key;
         var button = root.SceneObject.GetComponent<Button>()!;
@@ -283,20 +300,19 @@ public static partial class GeneratedMenus
     public static (SceneObject List, SceneObject Dialog, SceneObject Reminding) ClassicRebinding<TRowRelay>(Transform page, EIU_ControlsMenu menu, string rowName)
         where TRowRelay : Behaviour, new()
     {
-        var list = UiObjects.Create("ControlsList", page, new Vector2(0f, 40f), new Vector2(1100f, 640f));
-        var grid = list.SceneObject.AddComponent<GridLayoutGroup>();
-        grid.CellSize = new Vector2(360f, 40f);
-        grid.Spacing = new Vector2(8f, 6f);
-        grid.ConstraintCount = 3;
-        grid.Constraint = GridLayoutGroup.ConstraintKind.FixedColumnCount;
-        menu.controlsList = list.Transform;
+        // Between the page's title and its bottom row: the rows first, so the page opens on the first of them,
+        // then restore beside the page's back button.
+        var list = RowsView(page, new Vector2(0f, 20f), new Vector2(1100f, 480f));
+        list.Parent!.Parent!.SetSiblingIndex(1);
+        menu.controlsList = list;
         menu.axisPrefab = AxisRow(rowName);
         // The rows' animation events go to their menu's tweens and selection through this relay.
         if (menu.axisPrefab.GetComponent<TRowRelay>() is null) menu.axisPrefab.AddComponent<TRowRelay>();
+        if (page.Find("List") is { } back) RectTransform.Of(back.SceneObject).AnchoredPosition = new Vector2(-250f, -300f);
 
         var restore = ButtonRoot("恢复默认");
         restore.Transform.SetParent(page, false);
-        restore.AnchoredPosition = new Vector2(300f, -330f);
+        restore.AnchoredPosition = new Vector2(250f, -300f);
         Label(restore.Transform, "ButtonName", "恢复默认", 28f, Vector2.Zero, ButtonSize);
         restore.SceneObject.AddComponent<RebindDialogRestore>();
         menu.restoreButton = restore.SceneObject;

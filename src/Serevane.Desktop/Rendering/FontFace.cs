@@ -14,9 +14,12 @@ internal sealed unsafe class FontFace : IDisposable
 
     readonly byte* data;
     readonly int length;
+    // The characters the file has: for one it lacks the rasteriser hands back the file's box glyph.
+    readonly Serevane.Engine.UI.FontCharacterMap? characters;
 
-    FontFace(string name, ReadOnlySpan<byte> bytes)
+    FontFace(string name, byte[] bytes)
     {
+        characters = Serevane.Engine.UI.FontCharacterMap.TryRead(bytes);
         Name = name;
         Id = ++nextId;
         length = bytes.Length;
@@ -63,6 +66,8 @@ internal sealed unsafe class FontFace : IDisposable
     /// </summary>
     public bool Rasterize(int codepoint, int pixelSize, GlyphSink sink)
     {
+        // Missing here, so the next face of the chain draws it instead of this file's box.
+        if (characters is not null && !characters.Has(codepoint)) return false;
         int cp = codepoint;
         var glyphs = Raylib.LoadFontData(data, length, pixelSize, &cp, 1, FontType.Default);
         if (glyphs is null) return false;
@@ -72,6 +77,14 @@ internal sealed unsafe class FontFace : IDisposable
             ref readonly var g = ref glyphs[0];
             bool present = g.AdvanceX > 0 || g.Image.Width > 0 && g.Image.Height > 0;
             if (present) sink(g);
+            else if (characters is not null && characters.Has(codepoint) && characters.PixelHeightUnits > 0)
+            {
+                // A blank the file has (the no-break space) comes back without its advance: take it from the file.
+                var blank = g;
+                blank.AdvanceX = (int)(characters.Advance(codepoint) * (float)pixelSize / characters.PixelHeightUnits);
+                sink(blank);
+                present = true;
+            }
             return present;
         }
         finally

@@ -19,6 +19,12 @@ public static class Screen
     public static Resolution[] Resolutions { get; internal set; } = [new(1280, 720, 60), new(1920, 1080, 60)];
     public static Resolution CurrentResolution => new(Width, Height, RefreshRate);
 
+    /// <summary>
+    /// The window mode the host was told to run in (its command line); null leaves the choice to the game's stored
+    /// setting.
+    /// </summary>
+    public static bool? FullScreenFromHost { get; set; }
+
     /// <summary>A change the host picks up at the next frame.</summary>
     public static (int Width, int Height, bool FullScreen)? PendingResolution { get; internal set; }
 
@@ -46,6 +52,7 @@ public static class Screen
         Width = 1280; Height = 720; FullScreen = false; RefreshRate = 60; SleepTimeout = NeverSleep;
         Resolutions = [new(1280, 720, 60), new(1920, 1080, 60)];
         PendingResolution = null;
+        FullScreenFromHost = null;
     }
 }
 

@@ -10,7 +10,9 @@ namespace Serevane.Game.Tests.Hud;
 /// <summary>The training hall with its HUD running: the hub, the health display and the player's machines at hand.</summary>
 internal sealed class HudFixture : IDisposable
 {
-    public readonly HallFixture Hall = new();
+    public readonly HallFixture Hall;
+
+    public HudFixture(string? dataPath = null, Action? beforeBoot = null) => Hall = new(dataPath: dataPath, beforeBoot: beforeBoot);
 
     public HeadlessHost Host => Hall.Host;
     public List<string> Lines => Hall.Lines;

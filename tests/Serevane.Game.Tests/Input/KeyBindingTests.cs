@@ -83,7 +83,7 @@ public sealed class KeyBindingTests : IDisposable
         {
             var menu = new SceneObject("Controls").AddComponent<EIU_ControlsMenu>();
             var row = new SceneObject("Row").AddComponent<EIU_AxisButton>();
-            row.labelText = "Key_LeftStickXAxis_Negative";
+            row.labelText = Serevane.Foundation.I18NUI.Get("Key_LeftStickXAxis_Negative");
             menu.rows.Add(row);
             f.Keys.EasyInputUtilityInit(menu);
             Assert.Same(f.Keys.Axes, menu.Axes);

@@ -15,6 +15,11 @@ public class LanguageTableContentTests
     // Film texts are keyed by their soundtrack's marker labels ("<subtitle>…", "<title>…").
     static readonly System.Text.RegularExpressions.Regex MarkerKey = new(@"^<(sub)?title>");
 
+    // Keyed by names of the code, which Chinese translates too: option values by English words, the rebinding
+    // rows by their axis ("Key_AButton", "Key_LeftStickXAxis_Positive").
+    static readonly HashSet<string> WordKeys = ["Off", "Hard", "Soft"];
+    static bool CodeKey(string key) => WordKeys.Contains(key) || key.StartsWith("Key_", StringComparison.Ordinal);
+
     static string SourceText(string key) =>
         HintKey.IsMatch(key) ? $"<sprite name=\"{key[0]}Button\">{key[1..]}" : key;
 
@@ -22,7 +27,7 @@ public class LanguageTableContentTests
     public void The_chinese_table_is_the_source_texts_and_every_language_translates_every_key()
     {
         var chinese = Table("Chinese");
-        Assert.All(chinese.Properties().Where(p => !CollectionKey.IsMatch(p.Name) && !MarkerKey.IsMatch(p.Name)), p => Assert.Equal(SourceText(p.Name), (string?)p.Value));
+        Assert.All(chinese.Properties().Where(p => !CollectionKey.IsMatch(p.Name) && !MarkerKey.IsMatch(p.Name) && !CodeKey(p.Name)), p => Assert.Equal(SourceText(p.Name), (string?)p.Value));
         var keys = chinese.Properties().Select(p => p.Name).ToHashSet();
         foreach (var language in new[] { "English", "Japanese" })
         {

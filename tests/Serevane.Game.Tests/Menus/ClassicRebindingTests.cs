@@ -17,7 +17,7 @@ public class ClassicRebindingTests
         var axis = EasyInputUtility.instance!.Find("AButton")!;
         var row = axis.pUIButton!;
         Assert.Equal("Axis Prefab(mainMenu)(Clone)", row.SceneObject.Name);
-        Assert.Equal(axis.positiveKey.ToString(), row.keyText);
+        Assert.Equal((axis.positiveKey, KeyNames.Display(axis.positiveKey)), (row.keyCode, row.keyText));
         int rows = menu.controlsList!.SceneObject.GetComponentsInChildren<EIU_AxisButton>(true).Length;
 
         row.GetComponent<Button>()!.OnClick.Invoke();

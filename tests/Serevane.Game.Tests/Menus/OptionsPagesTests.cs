@@ -90,8 +90,8 @@ public class OptionsPagesTests
     {
         using var f = new TitleFixture();
         OpenGfx(f);
-        Assert.Equal(["是", "关", "关", "开", "低", "自动"],
-            new[] { "Full Screen", "Postprocessing", "AntiAlias", "vSync", "TextureQuality", "ResolutionModifier" }.Select(r => Value(f, r)));
+        Assert.Equal(["是", "关", "关", "开", "自动"],
+            new[] { "Full Screen", "Postprocessing", "AntiAlias", "vSync", "ResolutionModifier" }.Select(r => Value(f, r)));
         Assert.True(Screen.FullScreen);
         Assert.False(f.Find("Frame Rate").ActiveSelf);
         // The page's opener applies the stored shadows and resolution, which loading leaves alone.
@@ -100,7 +100,9 @@ public class OptionsPagesTests
         Assert.Equal($"{Screen.Width} x {Screen.Height}", Value(f, "Resolution"));
         Assert.Equal(0, Quality.AntiAliasing);
         Assert.Equal(1, Quality.VSyncCount);
-        Assert.Equal(0, Quality.Level);
+        // This build offers no quality row, so the stored level (0) is not applied: the picture keeps its own.
+        Assert.False(BuildSettingsLoader.LoadedSettings.showQuiltyButton);
+        Assert.Equal(5, Quality.Level);
     }
 
     [Fact]

@@ -12,10 +12,14 @@ namespace Serevane.Game.Tests.Menus;
 /// <summary>The training hall with its HUD, and the classic pause menu at hand by its object names.</summary>
 internal sealed class PauseMenuFixture : IDisposable
 {
-    public readonly HudFixture Hud = new();
+    public readonly HudFixture Hud;
     readonly SceneObject menuObject;
 
-    public PauseMenuFixture() => menuObject = Hud.PauseMenu;
+    public PauseMenuFixture(string? dataPath = null, Action? beforeBoot = null)
+    {
+        Hud = new(dataPath, beforeBoot);
+        menuObject = Hud.PauseMenu;
+    }
 
     public HeadlessHost Host => Hud.Host;
     public PauseMenuController Menu => menuObject.GetComponent<PauseMenuController>()!;

@@ -1,3 +1,4 @@
+using Serevane.Engine.UI;
 using Serevane.Engine;
 using Serevane.Foundation;
 using Serevane.Hud;
@@ -128,6 +129,8 @@ public class PauseMenuTests
         menu.close_ConfirmationPrompt(null);
         Assert.Equal(action, menu.methodName);
         if (sender == "Chapter") Assert.True(menu.chaptersUI!.ActiveSelf);
+        // No gives the focus back to the entry that asked.
+        if (button.SceneObject.ActiveInHierarchy) Assert.Same(button.SceneObject, EventSystem.Current!.CurrentSelectedGameObject);
 
         // A sender that matches no row leaves the question and the action as they were.
         menu.Open_PromptWindows(f.Find("ContinueButton").GetComponent<MenuButton>());

@@ -21,9 +21,9 @@ internal sealed class HallFixture : IDisposable
     public readonly List<string> Lines = new();
 
     /// <param name="deltas">Each frame's real seconds, for a machine whose rate is not fixed.</param>
-    public HallFixture(float frameDelta = 1f / 60f, Action? beforePlayer = null, string scene = "TrainingHall", Action? beforeBoot = null, Func<float>? deltas = null)
+    public HallFixture(float frameDelta = 1f / 60f, Action? beforePlayer = null, string scene = "TrainingHall", Action? beforeBoot = null, Func<float>? deltas = null, string? dataPath = null)
     {
-        Host = new HeadlessHost(new HeadlessOptions { FrameDelta = frameDelta, NextFrameDelta = deltas });
+        Host = new HeadlessHost(new HeadlessOptions { FrameDelta = frameDelta, NextFrameDelta = deltas, DataPath = dataPath });
         Log.MessageReceived += e => Lines.Add(e.Message);
         beforeBoot?.Invoke();
         Host.Boot(ContentRegistry.RegisterAll, scene);

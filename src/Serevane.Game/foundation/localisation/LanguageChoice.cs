@@ -12,6 +12,19 @@ public static class LanguageChoice
     public static readonly Vector4 Unmarked = new(0f, 0f, 0f, 0.4f);
     public static readonly Vector4 Marked = new(0f, 0f, 0f, 0.7f);
 
+    /// <summary>A language button shows the focus by tinting its face blue; the mark (the chosen language) stays dark.</summary>
+    public static void ShowFocusOn(Button button, Image face)
+    {
+        button.TargetGraphic = face;
+        button.Transition = Selectable.TransitionKind.ColorTint;
+        var focus = new Vector4(0.45f, 0.62f, 1f, 1f);
+        button.Colors = new ColorBlock
+        {
+            NormalColor = Vector4.One, HighlightedColor = new Vector4(0.75f, 0.85f, 1f, 1f), PressedColor = focus,
+            SelectedColor = focus, DisabledColor = new Vector4(0.6f, 0.6f, 0.6f, 1f), ColorMultiplier = 1f, FadeDuration = 0f,
+        };
+    }
+
     /// <summary>Unmarks the old background, marks the button's own and returns it as the new marked one.</summary>
     public static Image? Choose(LanguageButtonInfo button, Image? marked)
     {

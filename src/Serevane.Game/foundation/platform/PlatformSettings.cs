@@ -34,9 +34,41 @@ public sealed class PlatformSettings : Behaviour
         lockFPS();
     }
 
+    // After every loader's Awake, so the local options are read.
+    protected override void Start()
+    {
+        applyWindowMode();
+        applyShadowMode();
+    }
+
+    /// <summary>The stored shadow mode from the start, as the graphics page shows and applies it.</summary>
+    public void applyShadowMode()
+    {
+        if (!LocalConfigData.HasInstance || (uint)LocalConfigData.instance.toggleShadows > 2) return;
+        Quality.Shadows = Serevane.Menus.OptionsController_Graphics.ShadowModes[LocalConfigData.instance.toggleShadows];
+    }
+
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
+    }
+
+    /// <summary>
+    /// The window takes the stored full-screen switch at start, so the options page and the window agree and a
+    /// menu applying the switch changes nothing. A window flag of the host wins for the run, and the switch in
+    /// memory follows it.
+    /// </summary>
+    public void applyWindowMode()
+    {
+        if (!LocalConfigData.HasInstance) return;
+        var local = LocalConfigData.instance;
+        if (Screen.FullScreenFromHost is { } fromHost)
+        {
+            local.toggleFullscreen = fromHost ? 1 : 0;
+            return;
+        }
+        bool stored = local.toggleFullscreen == 1;
+        if (stored != Screen.FullScreen) Screen.SetResolution(Screen.Width, Screen.Height, stored);
     }
 
     /// <summary>min(720 / height, 1); a 0-pixel screen (minimised) renders at full scale.</summary>

@@ -9,7 +9,7 @@ using Serevane.Menus;
 namespace EIU;
 
 /// <summary>A row of the rebinding menu: the translated name of the key it stands for and the key's name.</summary>
-public sealed class EIU_AxisButton : Behaviour
+public sealed class EIU_AxisButton : Behaviour, ISubmitHandler
 {
     public const string TitleRowClone = "Axis Prefab(mainMenu)(Clone)";
 
@@ -17,6 +17,8 @@ public sealed class EIU_AxisButton : Behaviour
     public string labelText = "";
     /// <summary>The key name shown on the row.</summary>
     public string keyText = "";
+    /// <summary>The key the row shows (None when it shows none).</summary>
+    public KeyCode keyCode;
     public Text? axisName_text;
     public I18NUI? translator;
     public Text? keyName_text;
@@ -40,7 +42,11 @@ public sealed class EIU_AxisButton : Behaviour
         ChangeKeyText(key);
     }
 
-    public void ChangeKeyText(KeyCode key) => ChangeKeyText(key.ToString());
+    public void ChangeKeyText(KeyCode key)
+    {
+        keyCode = key;
+        ChangeKeyText(KeyNames.Display(key));
+    }
 
     public void ChangeKeyText(string text)
     {
@@ -49,20 +55,32 @@ public sealed class EIU_AxisButton : Behaviour
     }
 
     /// <summary>The row's click: waits for a new key for it.</summary>
-    public void RebindAxis(Button? button) => EIU_ControlsMenu.instance?.OpenRebindButtonDialog(axisName, negativeKey, button ?? GetComponent<Button>());
+    public void RebindAxis(Button? button)
+    {
+        // The row's own button: a template's argument would name the template's.
+        var own = GetComponent<Button>();
+        EIU_ControlsMenu.instance?.OpenRebindButtonDialog(axisName, negativeKey, own ?? button);
+    }
+
+    /// <summary>Return or the pad's submit on a focused row opens the dialog as a click does.</summary>
+    public void OnSubmit(BaseEventData eventData) => RebindAxis(null);
 
     protected override void OnEnable()
     {
-        if (Label() is { } label) label.Color = ButtonsParentClass.Black;
-        if (SceneObject.Transform.Find(buttonBgStr) is { } bg) bg.LocalScale = Vector3.One;
+        // A row shown again after the dialog may still hold the selection.
+        ShowFocus(EventSystem.Current?.CurrentSelectedGameObject == SceneObject);
+        // The key's name follows the language the page is shown in.
+        if (keyCode != KeyCode.None) ChangeKeyText(keyCode);
     }
 
     protected override void Start()
     {
-        if (SceneObject.Name != TitleRowClone) return;
-        ButtonsParentClass.AddEventTrigger(SceneObject, EventTriggerType.PointerEnter, EnterEvents);
+        // Every page's rows show their focus; on the title a pointer entering a row also focuses it.
+        if (SceneObject.Name == TitleRowClone) ButtonsParentClass.AddEventTrigger(SceneObject, EventTriggerType.PointerEnter, EnterEvents);
         ButtonsParentClass.AddEventTrigger(SceneObject, EventTriggerType.Select, SelectEvent);
         ButtonsParentClass.AddEventTrigger(SceneObject, EventTriggerType.Deselect, DeselectEvents);
+        // Selected as the page opened, before these handlers were there.
+        if (EventSystem.Current?.CurrentSelectedGameObject == SceneObject) ShowFocus(true);
     }
 
     Text? Label() => SceneObject.Transform.Find(buttonNameStr)?.SceneObject.GetComponent<Text>() ?? axisName_text;
@@ -76,7 +94,8 @@ public sealed class EIU_AxisButton : Behaviour
     public void SelectEvent(BaseEventData? data)
     {
         UIAkEventsController.instance?.PlayAudio(EIU_ControlsMenu.OptionMoveStr);
-        Toggle();
+        ShowFocus(true);
+        GetComponentInParent<MoveScrollbar>()?.MoveTo(SceneObject);
         var slider = SceneObject.GetComponentInChildren<Slider>();
         if (slider is not null) { MenuManager.currentSlider = slider; MenuManager.currentButton = null; }
         else if (GetComponent<Button>() is { } b) { MenuManager.currentButton = b; MenuManager.currentSlider = null; }
@@ -85,15 +104,29 @@ public sealed class EIU_AxisButton : Behaviour
 
     public void DeselectEvents(BaseEventData? data)
     {
-        Toggle();
+        ShowFocus(false);
         if (EngineObject.IsAlive(descriptiveBoard)) descriptiveBoard!.SetActive(false);
     }
 
-    void Toggle()
+    // Set, not toggled: a second select or a lost deselect cannot leave a row showing the wrong state.
+    void ShowFocus(bool focused)
     {
-        if (SceneObject.Transform.Find(buttonBgStr) is { } bg) bg.LocalScale = bg.LocalScale == originalScaleSize ? narrowedScaleSize : originalScaleSize;
-        if (Label() is { } label) label.Color = label.Color == ButtonsParentClass.Black ? ButtonsParentClass.White : ButtonsParentClass.Black;
+        if (SceneObject.Transform.Find(buttonBgStr) is { } bg)
+        {
+            bg.LocalScale = focused ? narrowedScaleSize : originalScaleSize;
+            if (bg.SceneObject.GetComponent<Image>() is { } image)
+            {
+                if (unfocusedBg is null && image.Color != FocusedBg) unfocusedBg = image.Color;
+                image.Color = focused ? FocusedBg : unfocusedBg ?? image.Color;
+            }
+        }
+        var text = focused ? ButtonsParentClass.White : ButtonsParentClass.Black;
+        if (Label() is { } label) label.Color = text;
+        if (keyName_text is not null) keyName_text.Color = text;
     }
+
+    static readonly Vector4 FocusedBg = new(0.12f, 0.16f, 0.24f, 1f);
+    Vector4? unfocusedBg;
 
     public IEnumerator SelectionFrame()
     {

@@ -52,6 +52,9 @@ public class EIU_ControlsMenu : Behaviour, IGuiEventHandler
     public List<KeyCode> keyCodes = new();
     public KeyCode keyCode = KeyCode.None;
     public EIU_AxisButton[] eIU_AxisButtons = [];
+    // The key or click that opened the dialog arrives as an event of the same frame; it is not the new key.
+    int openedFrame = -1;
+    readonly List<RaycastResult> pointerHits = new();
 
     bool OnTitleCanvas => SceneObject.Name == MainMenuCanvasName;
 
@@ -189,6 +192,7 @@ public class EIU_ControlsMenu : Behaviour, IGuiEventHandler
         Sound(ConfirmDialogStr);
         targetAxis = Last(axisName);
         rebinding = true;
+        openedFrame = Time.FrameCount;
         if (rebBtn is not null)
         {
             if (rebBtn.axis_text is { } t && targetAxis is not null) t.Text = I18NUI.Get(negative ? targetAxis.nKeyDescription : targetAxis.pKeyDescription);
@@ -205,7 +209,7 @@ public class EIU_ControlsMenu : Behaviour, IGuiEventHandler
 
     public void OnGuiEvent(in GuiEvent e)
     {
-        if (!rebinding) return;
+        if (!rebinding || Time.FrameCount == openedFrame) return;
         var code = KeyCode.None;
         bool mouseEvent = e.Type is GuiEventType.MouseDown or GuiEventType.MouseDrag or GuiEventType.MouseUp;
         if ((e.Type == GuiEventType.KeyDown && !mouseEvent) || e.Shift)
@@ -214,7 +218,7 @@ public class EIU_ControlsMenu : Behaviour, IGuiEventHandler
             if (Keyboard.GetKey(KeyCode.LeftShift)) code = KeyCode.LeftShift;
             if (Keyboard.GetKey(KeyCode.RightShift)) code = KeyCode.RightShift;
         }
-        else if (e.Type == GuiEventType.MouseDown && EventSystem.Current?.IsPointerOverGameObject() != true)
+        else if (e.Type == GuiEventType.MouseDown && !PointerOverControl(e.MousePosition))
         {
             code = e.Button switch { 0 => KeyCode.Mouse0, 1 => KeyCode.Mouse1, _ => KeyCode.None };
         }
@@ -226,7 +230,8 @@ public class EIU_ControlsMenu : Behaviour, IGuiEventHandler
             Sound(ConfirmDialogStr);
             coverageReminding?.SetActive(true);
             rebBtn?.SceneObject.SetActive(false);
-            if (OnTitleCanvas && coverageReminding is not null)
+            // Every page's reminder takes the focus, or keys and pads could not answer it.
+            if (coverageReminding is not null)
                 foreach (var b in coverageReminding.GetComponentsInChildren<Button>())
                 {
                     b.Select();
@@ -239,6 +244,17 @@ public class EIU_ControlsMenu : Behaviour, IGuiEventHandler
         CloseRebindingDialog();
         CollectKeyCodes();
         SaveEasyInputUtility.instance.SaveAxes();
+    }
+
+    // Over the dialog's buttons a click is the button's, not a key; over the page's backdrop it is the new key.
+    bool PointerOverControl(Vector2 guiPosition)
+    {
+        if (EventSystem.Current is not { } es) return false;
+        pointerHits.Clear();
+        es.RaycastAll(new PointerEventData(es) { Position = new Vector2(guiPosition.X, Screen.Height - guiPosition.Y) }, pointerHits);
+        foreach (var hit in pointerHits)
+            if (hit.GameObject?.GetComponentInParent<Selectable>() is not null) return true;
+        return false;
     }
 
     public void ChangeInputKey(string axisName, KeyCode key, bool negative)
@@ -289,14 +305,13 @@ public class EIU_ControlsMenu : Behaviour, IGuiEventHandler
     public void Yes_CloseCoverageReminding()
     {
         Sound(OptionAcceptStr);
-        var name = keyCode.ToString();
         foreach (var a in Axes)
         {
             if (a.positiveKey == keyCode) a.positiveKey = KeyCode.None;
             if (a.negativeKey == keyCode) a.negativeKey = KeyCode.None;
         }
         foreach (var row in rows)
-            if (EngineObject.IsAlive(row) && row.keyText == name) row.ChangeKeyText("");
+            if (EngineObject.IsAlive(row) && row.keyCode == keyCode) row.ChangeKeyText(KeyCode.None);
         coverageReminding?.SetActive(false);
         CloseRebindingDialog();
         if (targetAxis is not null) ChangeInputKey(targetAxis.axisName, keyCode, negativeKey);

@@ -140,7 +140,8 @@ public sealed class EasyInputUtility : Behaviour
                     a.positiveKey = d.positiveKey;
                     a.negativeKey = d.negativeKey;
                 }
-        var m = SceneQueries.FindFirst<EIU_ControlsMenu>();
+        // The page that asked, before any other page the scene holds.
+        var m = EngineObject.IsAlive(EIU_ControlsMenu.instance) ? EIU_ControlsMenu.instance : SceneQueries.FindFirst<EIU_ControlsMenu>();
         if (m is not null) ShowKeys(m);
         ConfigData.instance.AxesDicStr = "";
         HandleData.instance.SaveConfigDataAsFile(true);
@@ -154,8 +155,8 @@ public sealed class EasyInputUtility : Behaviour
             foreach (var row in m.rows)
             {
                 if (row == null) continue;
-                if (Matches(row, a.pKeyDescription, localize)) row.keyText = a.positiveKey.ToString();
-                else if (Matches(row, a.nKeyDescription, localize)) row.keyText = a.negativeKey.ToString();
+                if (Matches(row, a.pKeyDescription, localize)) row.ChangeKeyText(a.positiveKey);
+                else if (Matches(row, a.nKeyDescription, localize)) row.ChangeKeyText(a.negativeKey);
             }
     }
 

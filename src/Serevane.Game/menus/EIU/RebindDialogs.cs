@@ -12,7 +12,7 @@ public sealed class EIU_RebindButton : Behaviour
 }
 
 /// <summary>Base of the rebinding page's four dialog buttons.</summary>
-public abstract class RebindDialogButtonParent : ButtonsParentClass
+public abstract class RebindDialogButtonParent : ButtonsParentClass, ISubmitHandler
 {
     public string menuCanvasStr = CreateButtons.MenuCanvasName;
     public EIU_ControlsMenu? eIU_ControlsMenu;
@@ -25,6 +25,18 @@ public abstract class RebindDialogButtonParent : ButtonsParentClass
         eIU_ControlsMenu = SceneObject.GetComponentInParent<EIU_ControlsMenu>(true)
             ?? SceneObject.Find(menuCanvasStr)?.GetComponent<EIU_ControlsMenu>() ?? EIU_ControlsMenu.instance;
         AddAllEvents();
+        // Focused as its dialog opened, before the handlers were there: it shows the focus and takes submit.
+        if (EventSystem.Current?.CurrentSelectedGameObject == SceneObject && !isSelected) SelectEvent(null);
+    }
+
+    /// <summary>
+    /// On the classic title and pause menus the generated menus' hub is off and reports no submit; there the
+    /// toolkit's submit on the focused button is the press.
+    /// </summary>
+    public void OnSubmit(BaseEventData eventData)
+    {
+        if (MenuManager.instance is { IsActiveAndEnabled: true }) return;
+        ClickEvents(eventData);
     }
 
     protected override void OnEnable()

@@ -161,6 +161,12 @@ public sealed partial class MainMenuController
             Focus(s);
             currentSlider = s;
         }
+        // A page without sliders (the key rows, the pad picture) opens on its first button.
+        else if (FirstActive<Button>(panel) is { } b)
+        {
+            Focus(b);
+            currentButton = b;
+        }
     }
 
     IEnumerator SelectLastButton(SceneObject panel)

@@ -103,7 +103,8 @@ public sealed partial class OptionsController_Graphics
         {
             toggleShadows = to;
             Quality.Shadows = ShadowModes[to];
-            if (toggleShadows_text?.textComponent is { } t) t.Text = ShadowLabels[to];
+            // Through the label's key, so the value reads in the player's language.
+            Key(toggleShadows_text, ShadowLabels[to]);
         }
         LocalConfigData.instance.toggleShadows = toggleShadows;
         if (hover) Hover();

@@ -58,7 +58,7 @@ public sealed partial class OptionsController_Graphics : Behaviour
     static readonly string[] AntiAliasLabels = ["关", "2x", "4x", "8x"];
     static readonly int[] AntiAliasSamples = [0, 2, 4, 8];
     static readonly string[] ShadowLabels = ["Off", "Hard", "Soft"];
-    static readonly ShadowQuality[] ShadowModes = [ShadowQuality.Disable, ShadowQuality.HardOnly, ShadowQuality.All];
+    internal static readonly ShadowQuality[] ShadowModes = [ShadowQuality.Disable, ShadowQuality.HardOnly, ShadowQuality.All];
 
     protected override void Start() => gfx_setDefaults();
 
@@ -152,7 +152,9 @@ public sealed partial class OptionsController_Graphics : Behaviour
 
     void ApplyTextureQuality()
     {
-        if (toggleTextureQuality_text is null) return;
+        // A build without the quality row keeps its own level: a stored level the player can neither see nor
+        // change must not drop the picture (at level 0 the shadow map has a quarter of its texels).
+        if (toggleTextureQuality_text is null || !BuildSettingsLoader.LoadedSettings.showQuiltyButton) return;
         Quality.Level = toggleTextureQuality;
         switch (toggleTextureQuality)
         {

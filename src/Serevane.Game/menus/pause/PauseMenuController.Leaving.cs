@@ -65,6 +65,13 @@ public sealed partial class PauseMenuController
         top.SetActive(true);
         StartRoutine(SetBg(top));
         SetButtonSelected(top);
+        // "No" hands the focus back to the entry that asked, not to the panel's first one.
+        if (EngineObject.IsAlive(temp_MenuButton) && temp_MenuButton!.SceneObject.ActiveInHierarchy
+            && temp_MenuButton.GetComponent<Button>() is { } asked)
+        {
+            Select(asked);
+            currentButton = asked;
+        }
     }
 
     public void confirmationEvent(MenuButton? sender)

@@ -83,7 +83,7 @@ public sealed partial class PauseMenuController
 
     public void openUserDefinedPic(MenuButton? sender) => OpenPanel(_UserDefinedPanel, null, thirdFloor, Pick.Slider);
 
-    public void Open_Reconfig(MenuButton? sender) => OpenPanel(reconfig, null, null, Pick.Slider);
+    public void Open_Reconfig(MenuButton? sender) => OpenPanel(reconfig, null, thirdFloor, Pick.Slider);
 
     IEnumerator SelectChaptersUI()
     {

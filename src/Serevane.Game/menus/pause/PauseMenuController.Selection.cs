@@ -33,9 +33,14 @@ public sealed partial class PauseMenuController
         currentButton = b;
     }
 
+    /// <summary>The panel's first slider; a page without one opens on its first button.</summary>
     public void SetSliderSelected(SceneObject panel)
     {
-        if (FirstActive<Slider>(panel) is not { } s) return;
+        if (FirstActive<Slider>(panel) is not { } s)
+        {
+            SetButtonSelected(panel);
+            return;
+        }
         Select(s);
         currentSlider = s;
         currentButton = null;

@@ -1,0 +1,155 @@
+using Serevane.Engine;
+using Serevane.Engine.UI;
+using Serevane.Game.Tests.Menus;
+using Xunit.Abstractions;
+
+namespace Serevane.Game.Tests.Localisation;
+
+/// <summary>A check that measures with the system's faces; skipped, saying so, where they are not installed.</summary>
+public sealed class FacesTheoryAttribute : TheoryAttribute
+{
+    public FacesTheoryAttribute()
+    {
+        if (!File.Exists(SystemFontMeasurer.Sans) || !File.Exists(SystemFontMeasurer.Cjk))
+            Skip = "The system's sans and CJK faces are not installed (Debian: fonts-dejavu-core, fonts-droid-fallback)";
+    }
+}
+
+/// <summary>
+/// Every text of the screens, measured with the desktop's faces: none runs past its box or loses lines, and every
+/// character has a glyph in the faces that draw it.
+/// </summary>
+public class TextFitTests(ITestOutputHelper output)
+{
+    /// <summary>What is wrong with one text, or null: cut lines, a line past its box, characters without a glyph.</summary>
+    internal static string? Fault(TextGraphic t, SystemFontMeasurer faces)
+    {
+        // Only texts on a canvas are drawn.
+        if (t.GetComponentInParent<Canvas>(true) is null) return null;
+        var rect = t.RectTransform.Rect;
+        if (rect.Width <= 0f || rect.Height <= 0f || string.IsNullOrWhiteSpace(t.DisplayedText)) return null;
+        var missing = t.DisplayedText.EnumerateRunes().Where(r => !faces.HasGlyph(r.Value)).Select(r => r.ToString()).Distinct().ToArray();
+        if (missing.Length > 0) return "no glyph for " + string.Join(" ", missing);
+        int n = t.CharacterCount;
+        for (int i = 0; i < n; i++)
+        {
+            var c = t.GetCharacterInfo(i);
+            if (c.Sprite is not null || c.Codepoint is ' ' or '\n') continue;
+            if (!c.Visible) return "lines cut";
+            if (c.Cell.XMin < rect.XMin - 1f || c.Cell.XMax > rect.XMax + 1f) return $"runs past its box ({rect.Width:0} wide)";
+            float mid = c.Cell.Center.Y;
+            if (mid < rect.YMin || mid > rect.YMax) return $"runs past its box ({rect.Height:0} high)";
+        }
+        return null;
+    }
+
+    static string PathOf(SceneObject o)
+    {
+        var names = new List<string>();
+        for (var t = o.Transform; t is not null; t = t.Parent) names.Add(t.SceneObject.Name);
+        names.Reverse();
+        return string.Join("/", names);
+    }
+
+    internal static List<string> Faults(SystemFontMeasurer faces)
+    {
+        Canvas.ForceUpdateCanvases();
+        var found = new List<string>();
+        foreach (var t in SceneQueries.FindAll<TextGraphic>(includeInactive: true))
+            if (Fault(t, faces) is { } why) found.Add($"{PathOf(t.SceneObject)} \"{t.DisplayedText}\": {why}");
+        return found;
+    }
+
+    [FacesTheory]
+    [InlineData("zh-CN")]
+    [InlineData("en-US")]
+    [InlineData("ja-JP")]
+    public void The_title_screen_texts_fit_and_have_their_glyphs(string culture)
+    {
+        var faces = SystemFontMeasurer.TryCreate();
+        using var f = new TitleFixture(culture);
+        TextMeasurer.Current = faces!;
+        try
+        {
+            // Each page once, so the pages that fill themselves on opening (chapters, saves, collections) are built.
+            var m = f.Menu;
+            foreach (var open in new Action[]
+            {
+                m.openOptions, m.open_SoundsOptions, m.openOptions_Controls, m.openOptions_Gfx, m.open_LanguageOptions,
+                m.open_OtherOptions, m.openReconfig, m.openStartGameOptions, m.open_EasyOrHard, m.openChaptersWindow,
+                m.Open_ArchivesWindow, m.openExtraContents, m.openCartoonsWindow, m.openCardsWindow, m.openAnimationsWindow,
+                m.openAchievementsWindow, m.openBonusWindow, m.openProductionTeamWindow,
+            })
+            {
+                open();
+                f.Host.RunSeconds(0.2f);
+            }
+            var found = Faults(faces!);
+            foreach (var line in found) output.WriteLine(line);
+            Assert.Empty(found);
+        }
+        finally { TextMeasurer.Current = new FixedAdvanceTextMeasurer(); }
+    }
+
+    [FacesTheory]
+    [InlineData("zh-CN")]
+    [InlineData("en-US")]
+    [InlineData("ja-JP")]
+    public void The_hud_and_pause_menu_texts_fit_and_have_their_glyphs(string culture)
+    {
+        var faces = SystemFontMeasurer.TryCreate();
+        using var f = new PauseMenuFixture();
+        // The hall starts in the stored language; the player's choice is the language button's.
+        Serevane.Foundation.LanguageManager.inst.LoadLanguage(culture switch { "zh-CN" => SystemLanguage.Chinese, "ja-JP" => SystemLanguage.Japanese, _ => SystemLanguage.English });
+        Serevane.Foundation.I18NUI.RefreshAll();
+        TextMeasurer.Current = faces!;
+        try
+        {
+            f.Pause();
+            var m = f.Menu;
+            foreach (var open in new Action[]
+            {
+                () => m.Open_Options(null), () => m.Open_Difficulty(null), () => m.Back_3UI(null), () => m.Open_SoundsUI(null), () => m.Back_3UI(null),
+                () => m.Open_GfxUI(null), () => m.Back_3UI(null), () => m.Open_ControlUI(null), () => m.Back_3UI(null),
+                () => m.Open_LanguageSelect(null), () => m.Back_3UI(null), () => m.openUserDefinedPic(null), () => m.Back_3UI(null),
+                () => m.Open_Reconfig(null), () => m.Back_3UI(null), () => m.Back_2UI(null), () => m.Open_ExtraUI(null),
+                () => m.Open_CardsUI(null), () => m.Back_3UI(null), () => m.Open_CartoonsUI(null), () => m.Back_3UI(null),
+                () => m.Open_Achievements(null), () => m.Back_3UI(null), () => m.Back_2UI(null), () => m.Open_ArchivesUI(null),
+            })
+            {
+                open();
+                f.Host.RunSeconds(0.2f);
+            }
+            // The prompt window with the longest notice it shows, the login screen's agreement request.
+            f.Hud.Prompt.text!.GetComponent<Serevane.Foundation.I18NUI>()!.setText(AgreementRequest);
+            var found = Faults(faces!);
+            foreach (var line in found) output.WriteLine(line);
+            Assert.Empty(found);
+        }
+        finally { TextMeasurer.Current = new FixedAdvanceTextMeasurer(); }
+    }
+
+    [FacesTheory]
+    [InlineData("SpiderWall_New", "en-US")]
+    [InlineData("WarriorBoss", "en-US")]
+    [InlineData("DarkCloudBoss", "ja-JP")]
+    public void A_boss_levels_hud_texts_fit_and_have_their_glyphs(string scene, string culture)
+    {
+        var faces = SystemFontMeasurer.TryCreate();
+        using var f = new Player.HallFixture(scene: scene);
+        Serevane.Foundation.LanguageManager.inst.LoadLanguage(culture == "ja-JP" ? SystemLanguage.Japanese : SystemLanguage.English);
+        Serevane.Foundation.I18NUI.RefreshAll();
+        TextMeasurer.Current = faces!;
+        try
+        {
+            var found = Faults(faces!);
+            foreach (var line in found) output.WriteLine(line);
+            Assert.Empty(found);
+        }
+        finally { TextMeasurer.Current = new FixedAdvanceTextMeasurer(); }
+    }
+
+    static string AgreementRequest =>
+        Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "Languages", "Chinese.json")))
+            .Properties().Select(p => p.Name).First(k => k.StartsWith("请同意<color", StringComparison.Ordinal));
+}
