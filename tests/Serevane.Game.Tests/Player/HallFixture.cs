@@ -136,6 +136,8 @@ internal sealed class HallFixture : IDisposable
     {
         Root.SetPositionAndRotation(position, Mathx.Euler(0f, yaw, 0f));
         if (Hub.PlayerRigidbody is { } body) body.Velocity = Vector3.Zero;
+        // As after a respawn, the view comes round behind the player, so keys read against it go where the player faces.
+        Serevane.Engine.SceneQueries.FindFirst<Serevane.Cameras.ThirdPersonCamera>()?.CameraBackToFree();
         Host.RunSeconds(0.5f);
     }
 
