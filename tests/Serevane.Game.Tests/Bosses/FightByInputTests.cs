@@ -89,6 +89,24 @@ public class FightByInputTests
         f.Host.RunUntil(() => menu.gameOverUI is { ActiveInHierarchy: true }, 30 * 20, "the game-over panel");
         Assert.Equal(0f, Serevane.Engine.Time.TimeScale);
         Assert.True(PlayerHealth.GetBool(f.Hub.PlayerHealthFSM, PlayerHealth.IsDead) || Blood(f) <= 0f);
+        Assert.Empty(DrawnOver(menu.gameOverUI!));
+    }
+
+    /// <summary>The shown HUD pictures its canvas draws after the panel (so on top of it), outside the panel's own menu.</summary>
+    static List<string> DrawnOver(Serevane.Engine.SceneObject panel)
+    {
+        var canvas = panel.GetComponentInParent<Serevane.Engine.UI.Canvas>()!.Transform;
+        var menu = panel.Transform;
+        while (menu.Parent != canvas) menu = menu.Parent!;
+        var over = new List<string>();
+        void Walk(Serevane.Engine.Transform t)
+        {
+            if (!t.SceneObject.ActiveSelf) return;
+            if (t.SceneObject.GetComponent<Serevane.Engine.UI.Graphic>() is { Enabled: true }) over.Add(t.SceneObject.Name);
+            for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i));
+        }
+        for (int i = menu.GetSiblingIndex() + 1; i < canvas.ChildCount; i++) Walk(canvas.GetChild(i));
+        return over;
     }
 
     [Fact]

@@ -172,6 +172,8 @@ public static class ArenaKit
         // This level's own canvas: the static one may still name the last scene's.
         var canvas = level.Hud.SceneObject.GetComponentInChildren<Canvas>(includeInactive: true)?.Transform ?? level.Hud.Transform;
         var group = UiObjects.Create(HintName, canvas, new Vector2(-540f, 60f), new Vector2(200f, 200f));
+        // Drawn with the HUD's other hints, under the pause menu and the game-over panel.
+        if (canvas.Find(GameUI.HintAreaName) is { } area) group.Transform.SetSiblingIndex(area.GetSiblingIndex() + 1);
         var button = UiObjects.CreateImage("HintButton", group.Transform, Vector2.Zero, new Vector2(72f, 72f), new Vector4(1f, 0.85f, 0.4f, 0.9f));
         // Wide enough for the English hint's three lines.
         var picture = UiObjects.CreateImage("HintPicture", group.Transform, new Vector2(90f, -110f), new Vector2(380f, 130f), new Vector4(0.1f, 0.1f, 0.12f, 0.8f));
