@@ -46,6 +46,8 @@ internal static class HallRoutes
     {
         Hub.PlayerRoot.SetPositionAndRotation(at, facing);
         if (Hub.PlayerRigidbody is { } body) body.Velocity = Vector3.Zero;
+        // As after a respawn, the view comes round behind the player at the station's start.
+        SceneQueries.FindFirst<Serevane.Cameras.ThirdPersonCamera>()?.CameraBackToFree();
     }
 
     static Waypoint Still(string name) => Wait(name, () => Hub.PlayerRigidbody is not { } b || b.Velocity.LengthSquared() < 0.05f, 3f);
