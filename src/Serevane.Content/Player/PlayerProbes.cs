@@ -42,7 +42,12 @@ internal static class PlayerProbes
         Probe(set, "PushRight", push, new Vector3(0.15f, 0.5f, 0f), Ahead, 0.6f, 1 << Layers.Interactive);
         // Ledge volumes are triggers: looking back under the feet from beyond the edge.
         Probe(set, "EdgeDown", fallDown, new Vector3(0f, -0.3f, 0.7f), -Ahead, 0.6f, 1 << Layers.ClimbGrab, QueryTriggerInteraction.Collide);
-        Probe(set, "ClimbForward", climb, new Vector3(0f, 1f, 0f), Ahead, 0.8f, 1 << Layers.ClimbGrab, QueryTriggerInteraction.Collide);
+        // A sphere of the body's half width, starting inside the body so that its front sets off from the chest as a
+        // ray would: a thin vine walked into off the chest's line is still met by the body, and the hit's normal then
+        // points from the vine's axis toward the player rather than out of a grazed flank.
+        var climbProbe = Probe(set, "ClimbForward", climb, new Vector3(0f, 1f, -ClimbProbeRadius), Ahead, 0.8f, 1 << Layers.ClimbGrab, QueryTriggerInteraction.Collide);
+        climbProbe.type = DetectorPhysicsType.Sphere;
+        climbProbe.radius = ClimbProbeRadius;
         // Vaults: front probes 0-4 (each also the clearance of the one below), the highest clearance 5, the top probe
         // (moved and cast down), head room up and ahead, the grab's head room, the face probe and the grab's clearance.
         for (int i = 0; i <= 5; i++) Probe(set, ThrowName(i), vault, new Vector3(0f, VaultProbeHeights[i], 0f), Ahead, VaultReach, world);
@@ -63,6 +68,8 @@ internal static class PlayerProbes
 
     /// <summary>Heights of the vault probes 0-5 above the feet: vault k takes tops between probe k's and probe k+1's.</summary>
     public static readonly float[] VaultProbeHeights = [0.2f, 0.6f, 0.85f, 1.25f, 1.75f, 2.3f];
+    /// <summary>Radius of the forward probe for ladders and single vines: about half the body's width.</summary>
+    public const float ClimbProbeRadius = 0.2f;
     /// <summary>How far ahead a vault's obstacle is found.</summary>
     public const float VaultReach = 0.6f;
     /// <summary>Height above the feet that must be clear over an edge grabbed in the air.</summary>
@@ -77,7 +84,7 @@ internal static class PlayerProbes
         return g;
     }
 
-    static void Probe(DetectorSet set, string name, DetectorGroup? group, Vector3 position, Vector3 direction, float length, int mask,
+    static DetectorPhysics Probe(DetectorSet set, string name, DetectorGroup? group, Vector3 position, Vector3 direction, float length, int mask,
         QueryTriggerInteraction triggers = QueryTriggerInteraction.Ignore)
     {
         var o = new SceneObject(name) { Layer = Layers.Player };
@@ -90,5 +97,6 @@ internal static class PlayerProbes
         probe.maxDistance = length;
         probe.layerMask = mask;
         probe.queryTriggerInteraction = triggers;
+        return probe;
     }
 }

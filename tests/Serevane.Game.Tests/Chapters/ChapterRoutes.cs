@@ -59,6 +59,8 @@ internal static class ChapterRoutes
 
     public static IEnumerable<Waypoint> JumpAt(string name, Vector3 spot, Func<bool> caught)
     {
+        // The last stretch straight at the wall: run at it slantwise, the stop slides the player along its foot.
+        yield return InLine(name, spot);
         yield return Go(name + ": below", spot, 0.2f);
         yield return Wait(name + ": standing", () => Hub.PlayerRigidbody is not { } b || b.Velocity.LengthSquared() < 0.05f, 2f);
         yield return Tap(name + ": jump", LogicalInputs.AButton);
@@ -119,6 +121,9 @@ internal static class ChapterRoutes
             Wait("still on the vine", () => Hub.PlayerAnimator!.GetCurrentAnimatorStateInfo(0).IsName(ClimbRattanState.NAME_RATTANIDLE) && !Hub.PlayerAnimator.IsInTransition(0), 2f),
             Tap("jump off the vine", LogicalInputs.AButton),
             Wait("landed from the vine", () => State == PlayerState.Normal, 5f),
+            // Since the far ladder the view has faced its wall, toward the player walking on: turned north with the
+            // mouse before the tower, as a person does rather than walk into a wall behind the camera.
+            Face("the view toward the tower", () => Vector3.UnitZ),
             Go("round the vine", new Vector3(2.4f, h, CliffRoadScene.VineFloor.Z), 0.5f),
             Go("the fourth save point", CliffRoadScene.FourthSave),
         ]);

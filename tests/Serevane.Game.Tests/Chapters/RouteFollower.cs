@@ -57,6 +57,12 @@ internal sealed record Waypoint(string Name)
 
     public static Waypoint Look(string name, Func<Vector3> along) => new(name) { LookAlong = along, Stick = Vector2.Zero, Until = () => true, Budget = 4f };
 
+    /// <summary>With <see cref="LookAlong"/>: the view itself along that way (not just some key direction along it), as after a ladder whose wall it faced.</summary>
+    public bool LookAhead { get; init; }
+
+    /// <summary>By keys, the view turned with the mouse to look along <paramref name="along"/> itself.</summary>
+    public static Waypoint Face(string name, Func<Vector3> along) => Look(name, along) with { LookAhead = true, Budget = 6f };
+
     /// <summary>Done once, when the step starts (the player put somewhere, say).</summary>
     public Action? Do { get; init; }
 
@@ -146,11 +152,11 @@ internal sealed class RouteFollower(HeadlessHost host, RouteInput input = RouteI
             while (host.Elapsed - start <= step.Budget)
             {
                 CloseDialogs();
-                if (step.LookAlong is { } along && input == RouteInput.Keyboard && !Lined(along()))
+                if (step.LookAlong is { } along && input == RouteInput.Keyboard && !Lined(along(), step.LookAhead))
                 {
                     SetStick(Vector2.Zero);
                     host.RunFrame();
-                    continue;
+                        continue;
                 }
                 bool there = step.SteerOnly || step.Target is not { } t || Arrived(t, step);
                 bool done = step.HoldFor is { } holdFor ? host.Elapsed - start >= holdFor : step.Until?.Invoke() ?? true;
@@ -190,12 +196,12 @@ internal sealed class RouteFollower(HeadlessHost host, RouteInput input = RouteI
     /// if not, the mouse moves toward it (its x turns the view right, about an eighth of a degree a pixel) and the
     /// next look comes once the camera has followed, as a hand on a mouse does.
     /// </summary>
-    bool Lined(Vector3 along)
+    bool Lined(Vector3 along, bool ahead = false)
     {
         var f = Hub.PlayerCamera?.Forward ?? Vector3.UnitZ;
         float error = SignedYaw(new Vector2(f.X, f.Z), new Vector2(along.X, along.Z));
         // Any multiple of 45 degrees will do: the keys then give the way exactly.
-        error -= MathF.Round(error / 45f) * 45f;
+        if (!ahead) error -= MathF.Round(error / 45f) * 45f;
         if (MathF.Abs(error) < 2f) return true;
         if (host.Elapsed < lookSettles) return false;
         float pixels = -error * 6f;

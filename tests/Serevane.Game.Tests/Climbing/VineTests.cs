@@ -49,10 +49,10 @@ public class VineTests
     }
 
     /// <summary>The player standing in front of the hall's vine, facing it, the stick <paramref name="stickYaw"/> off the facing (null: let go).</summary>
-    static bool Grabs(HallFixture f, float? stickYaw)
+    static bool Grabs(HallFixture f, float? stickYaw, float aside = 0f)
     {
         var hub = f.Hub;
-        f.Place(new Vector3(LadderCourt.VineX, 0f, LadderCourt.VineZ + 0.6f), 180f);
+        f.Place(new Vector3(LadderCourt.VineX + aside, 0f, LadderCourt.VineZ + 0.6f), 180f);
         hub.PlayerCamera = null;
         var dir = stickYaw is { } d ? Vector3.Transform(-Vector3.UnitZ, Mathx.Euler(0f, d, 0f)) : Vector3.Zero;
         hub.InputLeftStickX = dir.X;
@@ -82,6 +82,25 @@ public class VineTests
         var facing = Vector3.Transform(Vector3.UnitZ, PlayerConst.rTargetRotation);
         HallClimbTests.Near(-hit.Normal, facing, 1e-3f);
         HallClimbTests.Near(-Vector3.UnitZ, facing, 0.05f);
+    }
+
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(-0.25f)]
+    public void A_vine_walked_into_off_the_chest_line_is_met_by_the_body_and_faced_from_where_the_player_stands(float aside)
+    {
+        using var f = new HallFixture();
+        var camera = f.Hub.PlayerCamera;
+        // Beyond the rope's own radius: a probe along the chest line alone would pass it by.
+        Assert.True(Grabs(f, 0f, aside));
+        f.Hub.PlayerCamera = camera;
+        // The body's probe meets the rope on the line from its axis to the player: facing turns by asin(aside / reach),
+        // not by the rope's grazed flank (a ray a hand's width off the axis of a 0.12 m rope turns the player 56°).
+        const float reach = 0.2f + 0.12f; // the body probe's radius and the rope's
+        var facing = Vector3.Transform(Vector3.UnitZ, PlayerConst.rTargetRotation);
+        float turned = Mathx.Angle(-Vector3.UnitZ, facing);
+        Assert.InRange(turned, MathF.Asin(MathF.Abs(aside) / reach) * Mathx.Rad2Deg - 3f, MathF.Asin(MathF.Abs(aside) / reach) * Mathx.Rad2Deg + 3f);
+        Assert.True(MathF.Sign(facing.X) == -MathF.Sign(aside), facing.ToString());
     }
 
     [Fact]
