@@ -155,7 +155,6 @@ public sealed class Swim : Behaviour
 
     protected override void Update()
     {
-        deltaTime = Time.DeltaTime;
         FeedInput();
         if (anim is null || anchorObject is null) return;
         var s = anim.GetCurrentAnimatorStateInfo(0);
@@ -209,8 +208,10 @@ public sealed class Swim : Behaviour
 
     // ---- every physics step ----
 
+    // The step's own delta: the last frame's would glide, turn and bob faster below 50 frames a second and slower above.
     protected override void FixedUpdate()
     {
+        deltaTime = Time.DeltaTime;
         if (anim is null || anchorObject is null || rigidBody is null) return;
         var root = Root;
         float w = water?.GetWaterLevel(root.Position) ?? root.Position.Y;

@@ -37,6 +37,22 @@ public class PlayerStateBehaviourTests
     }
 
     [Fact]
+    public void A_jump_pressed_in_the_step_one_normal_state_hands_over_to_another_is_not_lost()
+    {
+        using var f = new HallFixture(frameDelta: 0.02f);
+        f.UsePad();
+        f.Stick(0f, 1f);
+        Assert.True(f.RunFor(2f, () => f.InState("Move") && !f.Animator.IsInTransition(0)), "walking");
+        // The press goes down in the very step the walk hands over to standing.
+        f.Animator.CrossFade("Idle", 0.2f);
+        f.Devices.PressPad(0, Serevane.Engine.Input.GamepadButton.South);
+        f.Host.RunFrame();
+        f.Devices.ReleasePad(0, Serevane.Engine.Input.GamepadButton.South);
+        Assert.True(f.Animator.GetNextAnimatorStateInfo(0).IsName("Idle"), "the hand-over began in that step");
+        Assert.Equal(PlayerState.Jump, f.PlayerState);
+    }
+
+    [Fact]
     public void On_a_slide_slope_the_verdict_sets_the_slide_bool_and_the_slope_angle()
     {
         using var room = new ProbeRoom();

@@ -13,12 +13,13 @@ public class SwimTests
     internal sealed class Rig : IDisposable
     {
         public const float Surface = 4f;
-        public readonly HallFixture F = new(frameDelta: 0.02f);
+        public readonly HallFixture F;
         public readonly Swim Swim;
         public readonly WaterVolume Water;
 
-        public Rig()
+        public Rig(Func<float>? deltas = null)
         {
+            F = new HallFixture(frameDelta: 0.02f, deltas: deltas);
             F.UsePad();
             var o = new SceneObject("TestPool");
             o.Transform.Position = new Vector3(F.Position.X, Surface, F.Position.Z);
@@ -188,6 +189,31 @@ public class SwimTests
         r.F.Host.RunFrame();
         Assert.Equal(1f, r.Anim.GetFloat("TurnLR"), 4);
     }
+
+    [Theory]
+    [InlineData("12")]
+    [InlineData("30")]
+    [InlineData("60")]
+    [InlineData("144")]
+    [InlineData("jittered")]
+    public void TurnLR_and_the_heading_follow_game_time_at_every_frame_rate(string rate)
+    {
+        using var r = new Rig(Chapters.FrameRateRouteTests.Deltas(rate));
+        r.Anim.SetFloat("TurnLR", -1f);
+        var cam = r.F.CameraAxes();
+        var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, r.Anchor.Forward * new Vector3(1, 0, 1)));
+        float yaw = r.Anchor.EulerAngles.Y;
+        r.F.Stick(Vector3.Dot(right, cam.Right), Vector3.Dot(right, cam.Forward));
+        long from = Time.FixedStepCount;
+        Assert.True(r.F.RunFor(2f, () => r.Anim.GetFloat("TurnLR") >= 1f - 1e-4f), "TurnLR reached 1");
+        // 0.4 s of steps, give or take the last frame's share.
+        Assert.InRange(Time.FixedStepCount - from, 20, 20 + FrameSteps(rate));
+        r.F.Host.RunSeconds(0.6f);
+        float turned = Mathx.DeltaAngle(yaw, r.Anchor.EulerAngles.Y);
+        Assert.InRange(turned, 15f, 60f);
+    }
+
+    static int FrameSteps(string rate) => rate == "jittered" ? 5 : (int)MathF.Ceiling(50f / float.Parse(rate, System.Globalization.CultureInfo.InvariantCulture));
 
     [Fact]
     public void Switching_off_takes_the_anchor_and_targets_away()

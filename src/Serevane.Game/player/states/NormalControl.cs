@@ -14,6 +14,8 @@ public sealed partial class NormalControl : PlayerStateBehaviour
     public const string NAME_IDLE = "Idle";
     public const string NAME_MOVE = "Move";
     public const string NAME_BOWBEGIN = "BowBegin";
+    /// <summary>The tag of the normal machine's states.</summary>
+    public const string TAG_NORMAL = "Normal";
     public static readonly int HASH_CROUCH = DetectorSet.StringToHash("CrouchDetect");
 
     const int RaiseHandLayer = 6;
@@ -21,13 +23,18 @@ public sealed partial class NormalControl : PlayerStateBehaviour
     float mLastTime = -1f;
     DetectorPhysics? detCrouch;
 
-    // The entry keeps out of the verdict's guard: taking its reading would skip that step's verdict, and a press
-    // that went down in that very step would be lost.
+    // Coming in from another machine the entry takes the step's reading, so the verdict waits a step for the probes to
+    // see where the player now stands. From one normal state into another (a stop into idle) it takes none: the verdict
+    // goes on, and a press that went down in that very step is not lost.
     public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
         if (layerIndex != 0) return;
+        if (!FromNormalState(animator) && !OncePerFrame(ref mLastTime)) return;
         detCrouch = Hub?.PlayerStateDetect?.detSet?.getDetector(HASH_CROUCH);
     }
+
+    // During the transition into the entered state the layer's current state is the one it comes from.
+    static bool FromNormalState(Animator animator) => animator.IsInTransition(0) && animator.GetCurrentAnimatorStateInfo(0).IsTag(TAG_NORMAL);
 
     public override void OnStateMove(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
