@@ -115,10 +115,10 @@ public sealed class SavePointMemory : Behaviour
         }
     }
 
-    static void FallbackPosition(Transform root)
+    void FallbackPosition(Transform root)
     {
         var data = Data.HasInstance ? Data.instance : null;
-        if (data is not null && data.resurrectionPosition != Vector3.Zero)
+        if (data is not null && data.RespawnsIn(SceneObject.Scene?.Name))
         {
             Log.Info("SavePointMemory: no stand point yet; back to the save's respawn point");
             var q = data.resurrectionRotation;
