@@ -17,11 +17,11 @@ public static class HudGlyphs
     public static InputAssetDefinition Build() => built ??= new InputAssetDefinition
     {
         KBMouse = Keyboard(),
-        XBox = Pad("XBox", [("AButton", "A", Green), ("BButton", "B", Red), ("XButton", "X", Blue), ("YButton", "Y", Amber)]),
-        PS = Pad("PS", [("AButton", "X", Blue), ("BButton", "O", Red), ("XButton", "#", Pink), ("YButton", "^", Green)]),
+        XBox = Pad("XBox", [("AButton", "A", Green), ("BButton", "B", Red), ("XButton", "X", Blue), ("YButton", "Y", Amber)], ("LT", "RT")),
+        PS = Pad("PS", [("AButton", "X", Blue), ("BButton", "O", Red), ("XButton", "#", Pink), ("YButton", "^", Green)], ("L2", "R2")),
         // The pad's letters sit elsewhere: the bottom button reads B, the left one Y.
-        NS = Pad("NS", [("AButton", "B", Grey), ("BButton", "A", Grey), ("XButton", "Y", Grey), ("YButton", "X", Grey)]),
-        Touch = Pad("Touch", [("AButton", "A", Grey), ("BButton", "B", Grey), ("XButton", "X", Grey), ("YButton", "Y", Grey)]),
+        NS = Pad("NS", [("AButton", "B", Grey), ("BButton", "A", Grey), ("XButton", "Y", Grey), ("YButton", "X", Grey)], ("ZL", "ZR")),
+        Touch = Pad("Touch", [("AButton", "A", Grey), ("BButton", "B", Grey), ("XButton", "X", Grey), ("YButton", "Y", Grey)], ("LT", "RT")),
     };
 
     static readonly Color Green = new(0.3f, 0.75f, 0.3f, 1f);
@@ -43,6 +43,9 @@ public static class HudGlyphs
             var name = key.ToString();
             if (set.Find(name) is null) set.Add(KeyCap(name, KeyLabel(key)));
         }
+        // The sticks have no single key: walking is the movement keys, looking is the mouse.
+        set.Add(KeyCap("LeftStick", "WASD"));
+        set.Add(KeyCap("RightStick", "MOUSE"));
         return set;
     }
 
@@ -111,7 +114,7 @@ public static class HudGlyphs
         return Sprite.Create(name, t, w, h);
     }
 
-    static SpriteAsset Pad(string family, (string Name, string Label, Color Colour)[] buttons)
+    static SpriteAsset Pad(string family, (string Name, string Label, Color Colour)[] buttons, (string Left, string Right) triggers)
     {
         var set = new SpriteAsset(family);
         foreach (var (name, label, colour) in buttons) set.Add(Button(family + name, name, label, colour));
@@ -119,6 +122,8 @@ public static class HudGlyphs
         set.Add(Button(family + "Back", "BackButton", "-", Grey));
         set.Add(Button(family + "LB", "LeftBumperButton", "L", Grey));
         set.Add(Button(family + "RB", "RightBumperButton", "R", Grey));
+        set.Add(Button(family + "LT", LogicalInputs.LeftTriggerAxis, triggers.Left, Grey));
+        set.Add(Button(family + "RT", LogicalInputs.RightTriggerAxis, triggers.Right, Grey));
         set.Add(Button(family + "LS", "LeftStick", "L", Ink));
         set.Add(Button(family + "RS", "RightStick", "R", Ink));
         return set;

@@ -113,6 +113,10 @@ public sealed partial class GameUI
         else if (subtitleText is not null && !string.IsNullOrEmpty(subtitleText.Text)) subtitleArea?.SceneObject.SetActive(false);
     }
 
+    string? subtitleSource;
+    HardInputManager.InputDevice subtitleDevice;
+    int subtitleRefresh;
+
     void ShowBoardSubtitle(GuideBoardActions board, bool forceRefresh)
     {
         if (subtitleArea is null || subtitleText is null) return;
@@ -123,9 +127,14 @@ public sealed partial class GameUI
         }
         var source = board.textMesh;
         if (source is null) return;
-        if (!forceRefresh && subtitleText.Text == source.Text && subtitleText.SpriteAsset == source.SpriteAsset) return;
-        subtitleText.Text = source.Text;
-        subtitleText.SpriteAsset = inputAssets?.For(HardInputManager.instance?.currentInputDevice ?? HardInputManager.InputDevice.None);
+        var device = HardInputManager.instance?.currentInputDevice ?? HardInputManager.InputDevice.None;
+        if (!forceRefresh && ReferenceEquals(subtitleSource, source.Text) && subtitleDevice == device && subtitleRefresh == I18NUI.RefreshCount) return;
+        subtitleSource = source.Text;
+        subtitleDevice = device;
+        subtitleRefresh = I18NUI.RefreshCount;
+        // The board keeps the tags by logical name; the line shows them as the device in use names them.
+        subtitleText.Text = I18NUI.ShowGlyphs(source.Text);
+        subtitleText.SpriteAsset = inputAssets?.For(device);
         subtitleText.FontAsset = source.FontAsset;
         subtitleArea.SceneObject.GetComponentsInChildren(layoutGroups, includeInactive: true);
         foreach (var group in layoutGroups)

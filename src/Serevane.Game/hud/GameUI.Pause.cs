@@ -17,7 +17,7 @@ public sealed partial class GameUI
 
     void PauseKeys()
     {
-        if (pickUpDialog is { ActiveInHierarchy: true } || gameOverUI is { ActiveSelf: true }) return;
+        if (pickUpDialog is { ActiveInHierarchy: true } || gameOverUI is { ActiveSelf: true } || TouchLayoutStation.OpenThisFrame) return;
         // Escape and Return belong to an open text entry.
         if (Serevane.Engine.UI.TouchScreenKeyboard.OwnsKeys) return;
         if (HardInputManager.instance is not { } facade) return;

@@ -43,8 +43,12 @@ public class InGameDialogController : Behaviour
     protected override void Update()
     {
         // Forced: the dialog reads its button whatever the player's input switch says.
-        if (HardInputManager.instance?.getKey(strCloseButton, true) == true && animatorOver && !ShareInfos.promptingWindowIsOpen)
-            hideDialog();
+        var input = HardInputManager.instance;
+        if (input?.getKey(strCloseButton, true) != true || !animatorOver || ShareInfos.promptingWindowIsOpen) return;
+        bool wasOpen = canHideDialog && SceneObject.ActiveSelf;
+        hideDialog();
+        // The press closed the dialog; it is not the player's too.
+        if (wasOpen && !SceneObject.ActiveSelf) input.consumeUntilReleased(strCloseButton);
     }
 
     /// <summary>Closes the dialog once the delay has passed, with the follow-ups of its kind, and resumes the game.</summary>

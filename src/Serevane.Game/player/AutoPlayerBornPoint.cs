@@ -17,7 +17,7 @@ public sealed class AutoPlayerBornPoint : Behaviour
     {
         var reader = ReadArchivesController;
         var player = Const.player?.Transform;
-        if (reader is null || !reader.ifReadArchives || !reader.ifCompletedReadArchivesFun())
+        if (reader is null || !reader.ifReadArchives || !reader.ifCompletedReadArchivesFun() || !Data.instance.RespawnsIn(SceneObject.Scene?.Name))
         {
             ResetAll();
             return;

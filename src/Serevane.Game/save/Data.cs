@@ -47,6 +47,10 @@ public sealed class Data
         return c;
     }
 
+    /// <summary>Whether the respawn point is one of <paramref name="scene"/>: a point saved in another scene means nothing there.</summary>
+    public bool RespawnsIn(string? scene)
+        => resurrectionPosition != Vector3.Zero && (currentScene.Length == 0 || currentScene == scene);
+
     public void ClearData()
     {
         productTag = "";

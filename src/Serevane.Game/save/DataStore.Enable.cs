@@ -33,7 +33,7 @@ public sealed partial class DataStore
         var data = Data.instance;
         if (judgePath == 0) judgePath = SaveFilePresent(data.path ?? "") ? 1 : 2;
         if (judgePath == 2) return false;
-        if (IsZero(data.resurrectionPosition))
+        if (IsZero(data.resurrectionPosition) || !data.RespawnsIn(controller.SceneObject.Scene?.Name))
         {
             controller.ifHaveFile = false;
             return false;

@@ -35,6 +35,9 @@ public sealed class SavePointMemory : Behaviour
     public bool needRecord = true;
     ThirdPersonCamera? tpc;
 
+    // The observer is between two of its yields (a restarter it switched on may call back at once).
+    bool observing;
+
     public bool IsObserving => observerRoutine is { IsRunning: true };
 
     protected override void Awake()
@@ -60,7 +63,14 @@ public sealed class SavePointMemory : Behaviour
     {
         needRecord = true;
         if (IsObserving || observer is null) return;
-        observerRoutine = StartRoutine(observer);
+        // From inside the observer's own step the iterator cannot be resumed yet: it carries on next frame.
+        observerRoutine = StartRoutine(observing ? NextFrame(observer) : observer);
+    }
+
+    static IEnumerator NextFrame(IEnumerator inner)
+    {
+        yield return null;
+        while (inner.MoveNext()) yield return inner.Current;
     }
 
     public void AddRestarter(SceneObject restarter)
@@ -106,10 +116,10 @@ public sealed class SavePointMemory : Behaviour
         }
     }
 
-    static void FallbackPosition(Transform root)
+    void FallbackPosition(Transform root)
     {
         var data = Data.HasInstance ? Data.instance : null;
-        if (data is not null && data.resurrectionPosition != Vector3.Zero)
+        if (data is not null && data.RespawnsIn(SceneObject.Scene?.Name))
         {
             Log.Info("SavePointMemory: no stand point yet; back to the save's respawn point");
             var q = data.resurrectionRotation;
@@ -143,7 +153,9 @@ public sealed class SavePointMemory : Behaviour
                 {
                     hub.CullingGroupController?.SetParent(null, true);
                     StopSavePointMemory();
-                    RestartPlayer();
+                    observing = true;
+                    try { RestartPlayer(); }
+                    finally { observing = false; }
                 }
                 // Stopped here; a restarter carries on from this point with StartSavePointMemory.
                 yield return null;

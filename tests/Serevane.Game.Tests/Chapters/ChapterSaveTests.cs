@@ -37,6 +37,27 @@ public class ChapterSaveTests : IDisposable
 
     static bool ChestOpen(string chest) => ScriptMachine.Find(SceneObject.Find(chest), ChapterKit.ChestMachine)!.Variables.GetBool("isOpen")!.Value;
 
+    [Theory]
+    [InlineData(PuzzleWorks.Name)]
+    [InlineData(TideCaves.Name)]
+    public void A_chapter_started_by_name_uses_a_respawn_point_only_when_it_was_saved_there(string scene)
+    {
+        using (var f = new ChapterFixture(TideCaves.Name, folder))
+        {
+            f.Place(TideCaves.Bank);
+            Assert.True(HandleData.instance.FlushWrites(TimeSpan.FromSeconds(30)));
+            Assert.Equal(TideCaves.Bank, Data.instance.resurrectionPosition);
+        }
+
+        using var g = new ChapterFixture(scene, folder);
+        var player = Const.player;
+        g.Host.RunSeconds(3f);
+        Assert.Same(player, Const.player);
+        var expected = scene == TideCaves.Name ? TideCaves.Bank : PuzzleWorks.Start;
+        Assert.True(Vector3.Distance(g.Position, expected) < 1f, "the player stands at " + g.Position);
+        Assert.Empty(g.Errors);
+    }
+
     [Fact]
     public void Continuing_a_save_at_the_second_point_stands_the_player_there_with_the_lever_gate_open_and_the_chest_emptied()
     {

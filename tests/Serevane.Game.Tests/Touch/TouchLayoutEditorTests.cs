@@ -70,6 +70,22 @@ public class TouchLayoutEditorTests
         f.Devices.ReleaseMouse(0);
     }
 
+    [Theory]
+    [InlineData(KeyCode.Escape)]
+    [InlineData(KeyCode.Backspace)]
+    public void A_keyboard_cancel_key_closes_the_editor_and_resumes_without_opening_the_pause(KeyCode key)
+    {
+        using var e = new Editor();
+        Assert.True(e.Station.IsOpen);
+        e.Hall.Devices.Press(key);
+        e.Hall.Host.RunFrames(3);
+        e.Hall.Devices.Release(key);
+        e.Hall.Host.RunFrames(3);
+        Assert.False(e.Station.IsOpen);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(HardInputManager.instance!.MenuShown);
+    }
+
     [Fact]
     public void A_fresh_layout_puts_every_button_at_its_scene_place_and_a_drop_onto_another_jumps_back()
     {

@@ -39,10 +39,10 @@ public static class ArmsCourtScene
         var kit = ChapterKit.Begin(Name, Start, 0f, new Color(0.7f, 0.72f, 0.8f, 1f));
         float w = HalfWidth;
         kit.Ground("CourtFloor", -w, w, MinZ, MaxZ);
-        kit.Block("WallSouth", new Vector3(0f, WallHeight * 0.5f, MinZ - 0.25f), new Vector3(2f * w + 1f, WallHeight, 0.5f));
-        kit.Block("WallNorth", new Vector3(0f, WallHeight * 0.5f, MaxZ + 0.25f), new Vector3(2f * w + 1f, WallHeight, 0.5f));
-        kit.Block("WallWest", new Vector3(-w - 0.25f, WallHeight * 0.5f, (MinZ + MaxZ) * 0.5f), new Vector3(0.5f, WallHeight, MaxZ - MinZ));
-        kit.Block("WallEast", new Vector3(w + 0.25f, WallHeight * 0.5f, (MinZ + MaxZ) * 0.5f), new Vector3(0.5f, WallHeight, MaxZ - MinZ));
+        kit.Boundary("WallSouth", new Vector3(0f, WallHeight * 0.5f, MinZ - 0.25f), new Vector3(2f * w + 1f, WallHeight, 0.5f));
+        kit.Boundary("WallNorth", new Vector3(0f, WallHeight * 0.5f, MaxZ + 0.25f), new Vector3(2f * w + 1f, WallHeight, 0.5f));
+        kit.Boundary("WallWest", new Vector3(-w - 0.25f, WallHeight * 0.5f, (MinZ + MaxZ) * 0.5f), new Vector3(0.5f, WallHeight, MaxZ - MinZ));
+        kit.Boundary("WallEast", new Vector3(w + 0.25f, WallHeight * 0.5f, (MinZ + MaxZ) * 0.5f), new Vector3(0.5f, WallHeight, MaxZ - MinZ));
         kit.SavePoint(FirstSave);
 
         // The first gate and its lock crystal.

@@ -120,6 +120,14 @@ public sealed class ChapterKit
         return o;
     }
 
+    /// <summary>A wall at the level's edge: solid, but no vault or jump grab takes hold of it.</summary>
+    public SceneObject Boundary(string name, Vector3 centre, Vector3 size, Greybox m = Greybox.Stone)
+    {
+        var o = Block(name, centre, size, m);
+        o.Tag = Serevane.Player.PlayerStateDetect.TAG_DISABLECLIMB;
+        return o;
+    }
+
     /// <summary>A solid slab whose top is at <paramref name="top"/>, over x <paramref name="x0"/>..<paramref name="x1"/> and z <paramref name="z0"/>..<paramref name="z1"/>.</summary>
     public SceneObject Ground(string name, float x0, float x1, float z0, float z1, float top = 0f, Greybox m = Greybox.Stone, float depth = 1f)
         => Block(name, new Vector3((x0 + x1) * 0.5f, top - depth * 0.5f, (z0 + z1) * 0.5f), new Vector3(x1 - x0, depth, z1 - z0), m);

@@ -33,9 +33,9 @@ public static class PrologueScene
 
         // The clearing, walled on three sides; the bed where the player wakes.
         kit.Ground("Clearing", -w, w, -6f, GapMinZ);
-        kit.Block("WallSouth", new Vector3(0f, 1.5f, -6.25f), new Vector3(2f * w + 1f, 3f, 0.5f));
-        kit.Block("WallWest", new Vector3(-w - 0.25f, 1.5f, 3.5f), new Vector3(0.5f, 3f, 19f));
-        kit.Block("WallEast", new Vector3(w + 0.25f, 1.5f, 3.5f), new Vector3(0.5f, 3f, 19f));
+        kit.Boundary("WallSouth", new Vector3(0f, 1.5f, -6.25f), new Vector3(2f * w + 1f, 3f, 0.5f));
+        kit.Boundary("WallWest", new Vector3(-w - 0.25f, 1.5f, 3.5f), new Vector3(0.5f, 3f, 19f));
+        kit.Boundary("WallEast", new Vector3(w + 0.25f, 1.5f, 3.5f), new Vector3(0.5f, 3f, 19f));
         kit.Block("Bed", new Vector3(-2f, 0.3f, -3.5f), new Vector3(1.3f, 0.6f, 2.2f), Greybox.Wood);
         kit.Shape("Pillow", new Vector3(-2f, 0.7f, -4.3f), new Vector3(1f, 0.2f, 0.5f), Greybox.Light);
         kit.SavePoint(FirstSave);
@@ -57,14 +57,14 @@ public static class PrologueScene
 
         // The terrace: its west side walled, its east edge open over the void.
         kit.Ground("Terrace", -w, w, GapMaxZ, WallZ);
-        kit.Block("TerraceWallWest", new Vector3(-w - 0.25f, 1.5f, (GapMaxZ + WallZ) * 0.5f), new Vector3(0.5f, 3f, WallZ - GapMaxZ));
+        kit.Boundary("TerraceWallWest", new Vector3(-w - 0.25f, 1.5f, (GapMaxZ + WallZ) * 0.5f), new Vector3(0.5f, 3f, WallZ - GapMaxZ));
         kit.SavePoint(SecondSave);
         kit.Chests(new Vector3(-3.5f, 0f, 20f), new Vector3(3.5f, 0f, 16.5f), new Vector3(-3f, 0f, -1f), new Vector3(3.5f, 0f, 22.5f), new Vector3(3f, WallTop, 30f));
 
         // The wall with its ledge, and the top.
         kit.Block("LedgeWall", new Vector3(0f, WallTop * 0.5f, (WallZ + TopMaxZ) * 0.5f), new Vector3(2f * w, WallTop, TopMaxZ - WallZ));
         kit.Ledge("FirstLedge", new Vector3(0f, WallTop, WallZ), Vector3.UnitZ, 4f, canBeOnTop: true);
-        kit.Block("TopWallNorth", new Vector3(0f, WallTop + 1f, TopMaxZ + 0.25f), new Vector3(2f * w, 2f, 0.5f));
+        kit.Boundary("TopWallNorth", new Vector3(0f, WallTop + 1f, TopMaxZ + 0.25f), new Vector3(2f * w, 2f, 0.5f));
         kit.SavePoint(ThirdSave);
         kit.EndTrigger(End);
 

@@ -8,6 +8,29 @@ namespace Serevane.Foundation;
 public sealed partial class HardInputManager
 {
     readonly HashSet<string> warnedNames = new(StringComparer.Ordinal);
+    // Controls a dialog or menu took: the frame they were let go, or -1 while still held.
+    readonly Dictionary<string, int> consumed = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// A dialog or menu took this press: until it is let go (and in the frame it is), the control reads as idle for
+    /// everyone but forced readers, so the press that closed a dialog does not also jump.
+    /// </summary>
+    public void consumeUntilReleased(string name)
+    {
+        if (Known(name)) consumed[name] = -1;
+    }
+
+    bool Swallowed(string name)
+    {
+        if (consumed.Count == 0 || !consumed.TryGetValue(name, out int releasedAt)) return false;
+        bool held = KeyboardLeg(name, KeyEdge.Held) || ((inputType & InputType.Axes) != 0 && getBridgedKey(name, KeyEdge.Held));
+        int frame = Time.FrameCount;
+        if (held) { consumed[name] = -1; return true; }
+        if (releasedAt < 0) { consumed[name] = frame; return true; }
+        if (releasedAt == frame) return true;
+        consumed.Remove(name);
+        return false;
+    }
 
     /// <summary>The axis value of a logical name: the keyboard's when it is not 0, else the pad's.</summary>
     public float getAxis(string name, bool force = false)
@@ -47,6 +70,7 @@ public sealed partial class HardInputManager
     {
         if (PlayerConst.rDisableInput && !force) return false;
         if (!Known(name)) return false;
+        if (!force && Swallowed(name)) return false;
         if (KeyboardLeg(name, edge)) return true;
         if ((inputType & InputType.Axes) == 0) return false;
         if (!getBridgedKey(name, edge)) return false;

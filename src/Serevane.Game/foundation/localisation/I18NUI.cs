@@ -102,9 +102,7 @@ public sealed partial class I18NUI : Behaviour
         if (GlyphTag().IsMatch(realText))
         {
             hasInputSprites = true;
-            realText = GlyphTag().Replace(realText, promptTag);
-            if (HardInputManager.instance?.currentInputDevice == InputDevice.Touch)
-                realText = realText.Replace(RightStickTag, Get(RightSideOfScreenKey), StringComparison.Ordinal);
+            realText = ShowGlyphs(realText);
         }
 
         ApplyToComponent(current);
@@ -146,8 +144,25 @@ public sealed partial class I18NUI : Behaviour
     }
 
     /// <summary>Re-translates every localised text of every loaded scene, inactive ones included.</summary>
+    /// <summary>
+    /// A translated text's glyph tags as the device in use shows them: with keyboard and mouse each names the bound
+    /// key (whose cap the keyboard set draws); on touch the right stick becomes the screen's right side.
+    /// </summary>
+    public static string ShowGlyphs(string translated)
+    {
+        if (!GlyphTag().IsMatch(translated)) return translated;
+        var shown = GlyphTag().Replace(translated, promptTag);
+        if (HardInputManager.instance?.currentInputDevice == InputDevice.Touch)
+            shown = shown.Replace(RightStickTag, Get(RightSideOfScreenKey), StringComparison.Ordinal);
+        return shown;
+    }
+
+    /// <summary>Goes up by one at every <see cref="RefreshAll"/>, so texts kept outside these components know to redo theirs.</summary>
+    public static int RefreshCount { get; private set; }
+
     public static void RefreshAll()
     {
+        RefreshCount++;
         foreach (var t in SceneQueries.FindAll<I18NUI>(includeInactive: true)) t.refresh(true);
         GC.Collect();
     }

@@ -14,6 +14,13 @@ public sealed class TouchLayoutStation : Behaviour, ITriggerHandler
 
     public bool IsOpen => editorPanel is not null && editorPanel.ActiveSelf;
 
+    static int lastOpenFrame = -1;
+
+    static TouchLayoutStation() => EngineState.AddResetHook(static () => lastOpenFrame = -1);
+
+    /// <summary>An editor was open in this frame: its keys are not the pause menu's, even on the frame it closed by them.</summary>
+    public static bool OpenThisFrame => lastOpenFrame == Time.FrameCount;
+
     public void OnTriggerEnter(Collider other)
     {
         if (other.CompareTag("Player")) Open();
@@ -22,10 +29,28 @@ public sealed class TouchLayoutStation : Behaviour, ITriggerHandler
     public void Open()
     {
         if (editorPanel is null || IsOpen) return;
+        lastOpenFrame = Time.FrameCount;
         TouchManager.Activate(false);
         editorPanel.SetActive(true);
         Const.GamePause();
     }
+
+    protected override void Update()
+    {
+        if (!IsOpen) return;
+        lastOpenFrame = Time.FrameCount;
+        if (HardInputManager.instance is not { } input) return;
+        // Escape and Backspace leave the editor as they leave a menu; the press is the editor's, not the pause menu's.
+        foreach (var name in cancelNames)
+        {
+            if (!input.getKeyDown(name, true)) continue;
+            input.consumeUntilReleased(name);
+            Close();
+            return;
+        }
+    }
+
+    static readonly string[] cancelNames = [LogicalInputs.Cancel, LogicalInputs.StartButton];
 
     public void Close()
     {
