@@ -21,7 +21,7 @@ public class HallVaultTests
     {
         var b = Block(block);
         if (!keyboard) f.UsePad();
-        f.Place(new Vector3(b.X, 0f, b.NorthZ + 0.8f), 180f);
+        f.Place(new Vector3(b.X, 0f, b.NorthZ + 0.8f), 180f, viewBehind: keyboard);
         f.Lines.Clear();
         int state = -9;
         bool vaulted = f.RunFor(seconds, () => InVault(f), () =>

@@ -132,12 +132,12 @@ internal sealed class HallFixture : IDisposable
     }
 
     /// <summary>Puts the player somewhere, facing along <paramref name="yaw"/> degrees, and lets it settle.</summary>
-    public void Place(Vector3 position, float yaw = 0f)
+    /// <param name="viewBehind">As after a respawn, the view comes round behind the player, so keys read against it go where the player faces.</param>
+    public void Place(Vector3 position, float yaw = 0f, bool viewBehind = false)
     {
         Root.SetPositionAndRotation(position, Mathx.Euler(0f, yaw, 0f));
         if (Hub.PlayerRigidbody is { } body) body.Velocity = Vector3.Zero;
-        // As after a respawn, the view comes round behind the player, so keys read against it go where the player faces.
-        Serevane.Engine.SceneQueries.FindFirst<Serevane.Cameras.ThirdPersonCamera>()?.CameraBackToFree();
+        if (viewBehind) Serevane.Engine.SceneQueries.FindFirst<Serevane.Cameras.ThirdPersonCamera>()?.CameraBackToFree();
         Host.RunSeconds(0.5f);
     }
 
