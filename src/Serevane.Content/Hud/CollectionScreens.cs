@@ -82,6 +82,8 @@ public static class CollectionScreens
         var picture = rt.SceneObject.AddComponent<Image>();
         var button = rt.SceneObject.AddComponent<Button>();
         button.TargetGraphic = picture;
+        // Until its entry is held: a dark tile with a lock mark, so a locked entry reads as one.
+        picture.Color = LockedTile;
         if (fixedTitle is null) Hidden(UiObjects.CreateText(HideRedPoints.TitleName, rt.Transform, "", 10f, Vector2.Zero, Vector2.Zero));
         var shown = UiObjects.CreateText("Name", rt.Transform, "", 20f, new Vector2(0f, -size.Y * 0.5f + 14f), new Vector2(size.X, 28f));
         shown.Alignment = TextAnchor.MiddleCenter;
@@ -95,6 +97,11 @@ public static class CollectionScreens
         shown.SceneObject.AddComponent<I18NUI>();
         if (fixedTitle is not null) Hidden(UiObjects.CreateText(HideRedPoints.TitleName, rt.Transform, fixedTitle, 10f, Vector2.Zero, Vector2.Zero));
         Hidden(UiObjects.CreateText("Content", rt.Transform, "", 10f, Vector2.Zero, Vector2.Zero));
+        // After the texts the entry fills by order, so it is never taken for its title.
+        var lockMark = UiObjects.CreateText(InitCollectionsWindow.LockMarkName, rt.Transform, "?", 48f, Vector2.Zero, size);
+        lockMark.Alignment = TextAnchor.MiddleCenter;
+        lockMark.Color = Light;
+        lockMark.RaycastTarget = false;
         var marker = UiObjects.CreateImage(HideRedPoints.RedPointName, rt.Transform, new Vector2(size.X * 0.5f - 10f, size.Y * 0.5f - 10f), new Vector2(20f, 20f), Red);
         marker.Sprite = HudArt.Disc();
         marker.RaycastTarget = false;
@@ -102,6 +109,8 @@ public static class CollectionScreens
         marker.SceneObject.SetActive(false);
         return button;
     }
+
+    static readonly Vector4 LockedTile = new(0.16f, 0.18f, 0.24f, 0.92f);
 
     static void Hidden(Text t)
     {

@@ -149,6 +149,28 @@ public class TextFitTests(ITestOutputHelper output)
         finally { TextMeasurer.Current = new FixedAdvanceTextMeasurer(); }
     }
 
+    [Fact]
+    public void A_locked_collection_entry_shows_a_dark_tile_with_its_lock_mark_and_a_held_one_hides_the_mark()
+    {
+        using var f = new PauseMenuFixture();
+        Serevane.Save.CollectionData.instance.cards[Serevane.Save.Collections.mCardsDefinition!.cards.items[0]!.title!] = true;
+        f.Pause();
+        f.Menu.Open_ExtraUI(null);
+        f.Menu.Open_CardsUI(null);
+        f.Host.RunSeconds(0.3f);
+        var entries = SceneQueries.FindAll<Button>().Where(b => b.Transform.Find(Serevane.Hud.InitCollectionsWindow.LockMarkName) is not null).ToList();
+        Assert.NotEmpty(entries);
+        foreach (var b in entries)
+        {
+            bool locked = b.Transform.Find(Serevane.Hud.InitCollectionsWindow.LockMarkName)!.SceneObject.ActiveSelf;
+            var tile = (Image)b.TargetGraphic!;
+            if (locked) Assert.True(tile.Color.X < 0.5f && tile.Sprite is null, $"{b.SceneObject.Name} is a blank light tile");
+            else Assert.Equal(System.Numerics.Vector4.One, tile.Color);
+        }
+        Assert.Contains(entries, b => !b.Transform.Find(Serevane.Hud.InitCollectionsWindow.LockMarkName)!.SceneObject.ActiveSelf);
+        Assert.Contains(entries, b => b.Transform.Find(Serevane.Hud.InitCollectionsWindow.LockMarkName)!.SceneObject.ActiveSelf);
+    }
+
     static float Bottom(SceneObject o)
     {
         Span<System.Numerics.Vector3> c = stackalloc System.Numerics.Vector3[4];
