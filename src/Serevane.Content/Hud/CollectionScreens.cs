@@ -233,21 +233,7 @@ public static class CollectionScreens
     /// </summary>
     internal static (RectTransform View, RectTransform Content, Scrollbar Bar) VerticalScrollView(Transform parent, string name, string contentName, Vector2 at, Vector2 size, float barGap)
     {
-        var view = UiObjects.Create(name, parent, at, size);
-        var scroll = view.SceneObject.AddComponent<ScrollRect>();
-        var viewport = UiObjects.Stretch(UiObjects.Create("Viewport", view.Transform));
-        viewport.SceneObject.AddComponent<RectMask2D>();
-        var content = UiObjects.Create(contentName, viewport.Transform);
-        content.AnchorMin = new Vector2(0f, 1f);
-        content.AnchorMax = new Vector2(1f, 1f);
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.SizeDelta = new Vector2(0f, size.Y);
-        content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        scroll.Content = content;
-        scroll.Viewport = viewport;
-        scroll.Horizontal = false;
-        scroll.Vertical = true;
-        scroll.Movement = ScrollRect.MovementType.Clamped;
+        var (view, scroll, content) = UiObjects.CreateVerticalScrollView(name, parent, contentName, at, size);
         var bar = UiObjects.Create("Scrollbar Vertical", view.Transform, new Vector2(size.X * 0.5f + barGap, 0f), new Vector2(10f, size.Y));
         bar.SceneObject.AddComponent<Image>().Color = new Vector4(1f, 1f, 1f, 0.15f);
         var handle = UiObjects.CreateImage("Handle", bar.Transform, Vector2.Zero, new Vector2(10f, 80f), new Vector4(1f, 1f, 1f, 0.6f));

@@ -40,21 +40,7 @@ public static class LevelSelectWindow
         title.Alignment = TextAnchor.MiddleCenter;
         title.Color = Vector4.One;
         // The rows scroll inside the panel, by wheel, by drag, and with the focus as the keys move it.
-        var view = UiObjects.Create("View", panel.Transform, new Vector2(0f, 10f), ViewSize);
-        var scroll = view.SceneObject.AddComponent<ScrollRect>();
-        var viewport = UiObjects.Stretch(UiObjects.Create("Viewport", view.Transform));
-        viewport.SceneObject.AddComponent<RectMask2D>();
-        var column = UiObjects.Create("Items", viewport.Transform);
-        column.AnchorMin = new Vector2(0f, 1f);
-        column.AnchorMax = new Vector2(1f, 1f);
-        column.Pivot = new Vector2(0.5f, 1f);
-        column.SizeDelta = new Vector2(0f, ViewSize.Y);
-        column.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        scroll.Content = column;
-        scroll.Viewport = viewport;
-        scroll.Horizontal = false;
-        scroll.Vertical = true;
-        scroll.Movement = ScrollRect.MovementType.Clamped;
+        var (view, scroll, column) = UiObjects.CreateVerticalScrollView("View", panel.Transform, "Items", new Vector2(0f, 10f), ViewSize);
         view.SceneObject.AddComponent<FocusInView>().scroll = scroll;
         var layout = column.SceneObject.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = RowGap;
