@@ -82,6 +82,8 @@ public static class CollectionScreens
         var picture = rt.SceneObject.AddComponent<Image>();
         var button = rt.SceneObject.AddComponent<Button>();
         button.TargetGraphic = picture;
+        // Until its entry is held: a dark tile with a lock mark, so a locked entry reads as one.
+        picture.Color = LockedTile;
         if (fixedTitle is null) Hidden(UiObjects.CreateText(HideRedPoints.TitleName, rt.Transform, "", 10f, Vector2.Zero, Vector2.Zero));
         var shown = UiObjects.CreateText("Name", rt.Transform, "", 20f, new Vector2(0f, -size.Y * 0.5f + 14f), new Vector2(size.X, 28f));
         shown.Alignment = TextAnchor.MiddleCenter;
@@ -95,6 +97,11 @@ public static class CollectionScreens
         shown.SceneObject.AddComponent<I18NUI>();
         if (fixedTitle is not null) Hidden(UiObjects.CreateText(HideRedPoints.TitleName, rt.Transform, fixedTitle, 10f, Vector2.Zero, Vector2.Zero));
         Hidden(UiObjects.CreateText("Content", rt.Transform, "", 10f, Vector2.Zero, Vector2.Zero));
+        // After the texts the entry fills by order, so it is never taken for its title.
+        var lockMark = UiObjects.CreateText(InitCollectionsWindow.LockMarkName, rt.Transform, "?", 48f, Vector2.Zero, size);
+        lockMark.Alignment = TextAnchor.MiddleCenter;
+        lockMark.Color = Light;
+        lockMark.RaycastTarget = false;
         var marker = UiObjects.CreateImage(HideRedPoints.RedPointName, rt.Transform, new Vector2(size.X * 0.5f - 10f, size.Y * 0.5f - 10f), new Vector2(20f, 20f), Red);
         marker.Sprite = HudArt.Disc();
         marker.RaycastTarget = false;
@@ -102,6 +109,8 @@ public static class CollectionScreens
         marker.SceneObject.SetActive(false);
         return button;
     }
+
+    static readonly Vector4 LockedTile = new(0.16f, 0.18f, 0.24f, 0.92f);
 
     static void Hidden(Text t)
     {
@@ -224,21 +233,7 @@ public static class CollectionScreens
     /// </summary>
     internal static (RectTransform View, RectTransform Content, Scrollbar Bar) VerticalScrollView(Transform parent, string name, string contentName, Vector2 at, Vector2 size, float barGap)
     {
-        var view = UiObjects.Create(name, parent, at, size);
-        var scroll = view.SceneObject.AddComponent<ScrollRect>();
-        var viewport = UiObjects.Stretch(UiObjects.Create("Viewport", view.Transform));
-        viewport.SceneObject.AddComponent<RectMask2D>();
-        var content = UiObjects.Create(contentName, viewport.Transform);
-        content.AnchorMin = new Vector2(0f, 1f);
-        content.AnchorMax = new Vector2(1f, 1f);
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.SizeDelta = new Vector2(0f, size.Y);
-        content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        scroll.Content = content;
-        scroll.Viewport = viewport;
-        scroll.Horizontal = false;
-        scroll.Vertical = true;
-        scroll.Movement = ScrollRect.MovementType.Clamped;
+        var (view, scroll, content) = UiObjects.CreateVerticalScrollView(name, parent, contentName, at, size);
         var bar = UiObjects.Create("Scrollbar Vertical", view.Transform, new Vector2(size.X * 0.5f + barGap, 0f), new Vector2(10f, size.Y));
         bar.SceneObject.AddComponent<Image>().Color = new Vector4(1f, 1f, 1f, 0.15f);
         var handle = UiObjects.CreateImage("Handle", bar.Transform, Vector2.Zero, new Vector2(10f, 80f), new Vector4(1f, 1f, 1f, 0.6f));

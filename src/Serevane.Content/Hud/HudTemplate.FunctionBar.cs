@@ -16,6 +16,9 @@ public static partial class HudTemplate
     /// <summary>The chat service's public-account page the bar's button opens.</summary>
     public const string TolvoPublicNumberUrl = "https://mp.tolvo.example/profile?id=serevane";
 
+    /// <summary>The bar's top edge, clear under the stamina bar.</summary>
+    const float BarTop = 170f;
+
     static void FunctionBar(Transform canvas, GameUI hud)
     {
         if (!SharesInThisBuild) return;
@@ -31,7 +34,7 @@ public static partial class HudTemplate
         UiObjects.Stretch(dim.RectTransform);
         bar.blackImage = dim.SceneObject;
 
-        var row = Anchored(UiObjects.Create("Buttons", root.Transform), new Vector2(0f, 1f), new Vector2(110f, -135f), new Vector2(560f, 90f));
+        var row = Anchored(UiObjects.Create("Buttons", root.Transform), new Vector2(0f, 1f), new Vector2(110f, -BarTop + 5f), new Vector2(3f * FunctionsUIAnimation.ButtonWidth + 40f, 90f));
         var layout = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
         layout.ChildAlignment = TextAnchor.MiddleLeft;
         layout.ChildControlWidth = layout.ChildControlHeight = false;
@@ -60,15 +63,17 @@ public static partial class HudTemplate
 
     static Button BarButton(Transform row, string name, string caption)
     {
-        var b = UiObjects.CreateButton(name, row, caption, Vector2.Zero, new Vector2(170f, 80f));
-        Localised(b.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!);
+        var b = UiObjects.CreateButton(name, row, caption, Vector2.Zero, new Vector2(FunctionsUIAnimation.ButtonWidth, 80f));
+        var label = b.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!;
+        label.FontSize = 30f;
+        Localised(label);
         return b;
     }
 
     static SceneObject BarArrow(Transform root, string name, string caption, FunctionsUIAnimation bar)
     {
         var arrow = UiObjects.CreateButton(name, root, caption, Vector2.Zero, new Vector2(80f, 80f));
-        Anchored(RectTransform.Of(arrow.SceneObject)!, new Vector2(0f, 1f), new Vector2(20f, -140f), new Vector2(80f, 80f));
+        Anchored(RectTransform.Of(arrow.SceneObject)!, new Vector2(0f, 1f), new Vector2(20f, -BarTop), new Vector2(80f, 80f));
         arrow.OnClick.AddPersistentListener(bar, nameof(FunctionsUIAnimation.Pause));
         return arrow.SceneObject;
     }

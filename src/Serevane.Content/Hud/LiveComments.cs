@@ -41,19 +41,21 @@ public static class LiveComments
         anchors.AddComponent<WorldAnchorRoot>();
 
         var buttons = UiObjects.Stretch(UiObjects.Create("Buttons", canvas.Transform));
-        var switchPanel = UiObjects.Create("SwitchPanel", buttons.Transform, new Vector2(-120f, -50f), new Vector2(150f, 60f));
+        // Wide enough for the switch's word in every language, not only its one-character Chinese name.
+        var switchPanel = UiObjects.Create("SwitchPanel", buttons.Transform, new Vector2(-120f, -50f), new Vector2(220f, 60f));
         switchPanel.AnchorMin = switchPanel.AnchorMax = new Vector2(1f, 1f);
-        var label = UiObjects.Create("弹字", switchPanel.Transform, Vector2.Zero, new Vector2(150f, 60f));
-        var backdrop = UiObjects.CreateImage("BackgroundUnderColor", switchPanel.Transform, Vector2.Zero, new Vector2(150f, 60f), controlColour);
+        var label = UiObjects.Create("弹字", switchPanel.Transform, Vector2.Zero, new Vector2(220f, 60f));
+        var backdrop = UiObjects.CreateImage("BackgroundUnderColor", switchPanel.Transform, Vector2.Zero, new Vector2(220f, 60f), controlColour);
         backdrop.RaycastTarget = false;
         backdrop.Transform.SetAsFirstSibling();
-        var knob = UiObjects.CreateButton("菱形背景", label.Transform, "弹", Vector2.Zero, new Vector2(60f, 60f));
+        var knob = UiObjects.CreateButton("菱形背景", label.Transform, "弹", Vector2.Zero, new Vector2(120f, 60f));
+        knob.Transform.GetChild(0).GetComponent<Text>()!.FontSize = 22f;
         Localise(knob);
         var toggle = knob.SceneObject.AddComponent<BarrageSwitchToggle>();
         knob.OnClick.AddPersistentListener(toggle, nameof(BarrageSwitchToggle.OpenOrCloseBarrage));
         knob.SceneObject.AddComponent<Serevane.Foundation.TouchTapButton>();
 
-        var input = UiObjects.CreateButton("InputButton", buttons.Transform, "发弹幕", new Vector2(-330f, -50f), new Vector2(200f, 60f));
+        var input = UiObjects.CreateButton("InputButton", buttons.Transform, "发弹幕", new Vector2(-350f, -50f), new Vector2(200f, 60f));
         RectTransform.Of(input).AnchorMin = RectTransform.Of(input).AnchorMax = new Vector2(1f, 1f);
         Localise(input);
         input.SceneObject.AddComponent<Serevane.Foundation.TouchTapButton>();

@@ -68,6 +68,8 @@ public static class SharePanels
         foreach (var (buttonName, caption, method, x, y) in rows)
         {
             var b = UiObjects.CreateButton(buttonName, buttons, caption, new Vector2(x, y), ShareButtonSize);
+            // Small enough for a longer language's caption to take two lines inside the button.
+            b.Transform.GetChild(0).GetComponent<Text>()!.FontSize = 22f;
             b.OnClick.AddPersistentListener(infos, method);
             Localise(b);
         }

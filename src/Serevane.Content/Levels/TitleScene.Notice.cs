@@ -24,6 +24,8 @@ public static partial class TitleScene
         var notice = phone.SceneObject.AddComponent<ISBNOnPhone>();
         notice.guobatiao = bar.SceneObject;
         notice.ISBN_Str = NoticePlaceholder;
+        // The paragraph is a text key like every caption, so each language shows its own.
+        phone.SceneObject.AddComponent<Serevane.Foundation.I18NUI>();
         var variant = holder.SceneObject.AddComponent<ShowOrHideText>();
         variant.PCISBN_Obj = pc.SceneObject;
         variant.PallamorISBN_Obj = phone.SceneObject;

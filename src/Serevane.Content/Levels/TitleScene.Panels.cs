@@ -84,8 +84,10 @@ public static partial class TitleScene
     static void FirstFloor(MainMenuController menu, Transform at)
     {
         var main = UiObjects.Create("MainScreenPanel", at, Vector2.Zero, new Vector2(1920f, 1080f));
-        var floor = UiObjects.Create("FirstFloor", main.Transform, new Vector2(0f, -230f), EntrySize);
+        // Centred between the logo and the notice line, a little tighter than the panels: all nine entries fit between them.
+        var floor = UiObjects.Create("FirstFloor", main.Transform, new Vector2(0f, -110f), EntrySize);
         var f = Column(floor);
+        floor.SceneObject.GetComponent<VerticalLayoutGroup>()!.Spacing = 10f;
 
         var cont = Entry(f, "ContinueButton", "继续游戏");
         var fileName = UiObjects.CreateText(MainMenuController.fileNameStr, cont.Transform, "", 10f, Vector2.Zero, Vector2.Zero);

@@ -32,9 +32,14 @@ public static partial class TitleScene
         // Between the logo and the cards.
         TitleLanguages.Localise(Caption(UiObjects.CreateText("Title", w, "章节选择", 48f, new Vector2(0f, 285f), new Vector2(900f, 70f)), TextAnchor.MiddleCenter)).textComponent!.Color = Vector4.One;
 
-        var chapters = UiObjects.Create(MainMenuController.chaptersStr, w, new Vector2(0f, -10f), new Vector2(1200f, 420f));
+        // A window one card wide: a step slides the cards through it side by side, a card's width apart, and the
+        // neighbours wait outside it rather than beside the current card.
+        var chapters = UiObjects.Create(MainMenuController.chaptersStr, w, new Vector2(0f, -10f), new Vector2(ChapterCardSize.X + 40f, 420f));
+        chapters.SceneObject.AddComponent<RectMask2D>();
         var controller = chapters.SceneObject.AddComponent<ChapterMenuController>();
         var carousel = chapters.SceneObject.AddComponent<MoveChapterButton>();
+        carousel.lastPos.X = -(ChapterCardSize.X + 40f);
+        carousel.nextPos.X = ChapterCardSize.X + 40f;
         controller.chapters = chapters.Transform;
         controller.chapterPrefab = ChapterTemplate(Templates(container.Parent!));
 
@@ -96,9 +101,11 @@ public static partial class TitleScene
     }
 
     /// <summary>A chapter card: its picture, title, hidden scene name and the lock over it.</summary>
+    static readonly Vector2 ChapterCardSize = new(420f, 300f);
+
     static SceneObject ChapterTemplate(Transform templates)
     {
-        var size = new Vector2(420f, 300f);
+        var size = ChapterCardSize;
         var card = UiObjects.Create("Chapter", templates, Vector2.Zero, size);
         var button = card.SceneObject.AddComponent<MenuButton>();
         var relay = card.SceneObject.AddComponent<MainMenuChapterPrefabAnimation>();

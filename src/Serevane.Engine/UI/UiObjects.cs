@@ -81,6 +81,29 @@ public static class UiObjects
     }
 
     /// <summary>A button with a background image and a centred caption child.</summary>
+    /// <summary>
+    /// A clipped view that scrolls up and down: its content top-anchored and as tall as what the caller lays into it.
+    /// </summary>
+    public static (RectTransform View, ScrollRect Scroll, RectTransform Content) CreateVerticalScrollView(string name, Transform parent, string contentName, Vector2 at, Vector2 size)
+    {
+        var view = Create(name, parent, at, size);
+        var scroll = view.SceneObject.AddComponent<ScrollRect>();
+        var viewport = Stretch(Create("Viewport", view.Transform));
+        viewport.SceneObject.AddComponent<RectMask2D>();
+        var content = Create(contentName, viewport.Transform);
+        content.AnchorMin = new Vector2(0f, 1f);
+        content.AnchorMax = new Vector2(1f, 1f);
+        content.Pivot = new Vector2(0.5f, 1f);
+        content.SizeDelta = new Vector2(0f, size.Y);
+        content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        scroll.Content = content;
+        scroll.Viewport = viewport;
+        scroll.Horizontal = false;
+        scroll.Vertical = true;
+        scroll.Movement = ScrollRect.MovementType.Clamped;
+        return (view, scroll, content);
+    }
+
     public static Button CreateButton(string name, Transform parent, string caption, Vector2 anchoredPosition, Vector2 size)
     {
         var img = CreateImage(name, parent, anchoredPosition, size, Vector4.One);

@@ -15,7 +15,8 @@ public static class LevelSelectWindow
 {
     public const string ObjectName = "LevelSelectWindow";
     const string BootScene = "Director";
-    static readonly Vector2 ItemSize = new(560f, 56f);
+    static readonly Vector2 ItemSize = new(560f, 56f), ViewSize = new(580f, 740f);
+    const float RowGap = 8f;
 
     /// <summary>Opens the window in the current scene, or closes it when it is open; returns whether it is open now.</summary>
     public static bool Toggle()
@@ -38,9 +39,11 @@ public static class LevelSelectWindow
         var title = UiObjects.CreateText("Title", panel.Transform, "Levels", 36f, new Vector2(0f, 410f), new Vector2(600f, 50f));
         title.Alignment = TextAnchor.MiddleCenter;
         title.Color = Vector4.One;
-        var column = UiObjects.Create("Items", panel.Transform, new Vector2(0f, 20f), new Vector2(580f, 760f));
+        // The rows scroll inside the panel, by wheel, by drag, and with the focus as the keys move it.
+        var (view, scroll, column) = UiObjects.CreateVerticalScrollView("View", panel.Transform, "Items", new Vector2(0f, 10f), ViewSize);
+        view.SceneObject.AddComponent<FocusInView>().scroll = scroll;
         var layout = column.SceneObject.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 8f;
+        layout.Spacing = RowGap;
         layout.ChildAlignment = TextAnchor.UpperCenter;
         layout.ChildControlWidth = layout.ChildControlHeight = false;
         layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
@@ -100,5 +103,25 @@ public static class LevelSelectWindow
         t.RaycastTarget = false;
         t.Color = Vector4.One;
         return t;
+    }
+
+    /// <summary>Scrolls the rows so the focused one is whole in sight; nothing while the focus stays put.</summary>
+    public sealed class FocusInView : Behaviour
+    {
+        public ScrollRect? scroll;
+        SceneObject? shown;
+
+        protected override void Update()
+        {
+            var selected = EventSystem.Current?.CurrentSelectedGameObject;
+            if (selected == shown || scroll?.Content is not { } content) return;
+            shown = selected;
+            if (selected is null || selected.Transform.Parent != content.Transform) return;
+            float rowTop = selected.Transform.GetSiblingIndex() * (ItemSize.Y + RowGap);
+            float offset = content.AnchoredPosition.Y;
+            offset = Math.Clamp(offset, rowTop + ItemSize.Y - ViewSize.Y, rowTop);
+            offset = Math.Clamp(offset, 0f, MathF.Max(0f, content.Rect.Height - ViewSize.Y));
+            content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, offset);
+        }
     }
 }

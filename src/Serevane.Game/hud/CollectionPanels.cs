@@ -43,6 +43,7 @@ public abstract class CollectionPanel : Behaviour
 
     void Show(Button b, (string? Title, string? Sprite, string? Content) d)
     {
+        InitCollectionsWindow.ShowLocked(b, false);
         if (InitCollectionsWindow.ImageOf(b) is { } image)
         {
             image.Color = Vector4.One;

@@ -123,6 +123,7 @@ public sealed class InitCollectionsWindow : Behaviour
 
     void Placeholder(Button b)
     {
+        ShowLocked(b, true);
         if (FirstText(b) is { } text) text.Text = "";
         if (ImageOf(b) is { } image)
         {
@@ -139,6 +140,7 @@ public sealed class InitCollectionsWindow : Behaviour
 
     void Show(Button b, Entry d, bool withText)
     {
+        ShowLocked(b, false);
         if (ImageOf(b) is { } image)
         {
             image.Color = Vector4.One;
@@ -158,6 +160,11 @@ public sealed class InitCollectionsWindow : Behaviour
             DisabledColor = Grey, ColorMultiplier = 1f, FadeDuration = b.Colors.FadeDuration,
         };
     }
+
+    /// <summary>The mark a locked entry shows over its tile; a held one hides it.</summary>
+    public const string LockMarkName = "Lock";
+
+    public static void ShowLocked(Button b, bool locked) => b.Transform.Find(LockMarkName)?.SceneObject.SetActive(locked);
 
     /// <summary>The picture of an entry button: its own image, else its target graphic.</summary>
     public static Image? ImageOf(Button b) => b.GetComponent<Image>() ?? b.TargetGraphic as Image;

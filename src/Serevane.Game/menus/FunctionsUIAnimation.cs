@@ -14,7 +14,8 @@ public sealed class FunctionsUIAnimation : Behaviour
 {
     public enum State { In = 0, Out = 1 }
 
-    public const float ClosedSpacing = -160f, OpenSpacing = -28f, DimAlpha = 0.8f;
+    // Shut, each button lies exactly under the next, so no caption's edge shows; open, they stand apart.
+    public const float ButtonWidth = 270f, ClosedSpacing = -ButtonWidth, OpenSpacing = 12f, DimAlpha = 0.8f;
 
     public static FunctionsUIAnimation? instance;
 

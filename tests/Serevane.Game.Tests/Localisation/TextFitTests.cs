@@ -149,6 +149,96 @@ public class TextFitTests(ITestOutputHelper output)
         finally { TextMeasurer.Current = new FixedAdvanceTextMeasurer(); }
     }
 
+    [Fact]
+    public void A_locked_collection_entry_shows_a_dark_tile_with_its_lock_mark_and_a_held_one_hides_the_mark()
+    {
+        using var f = new PauseMenuFixture();
+        Serevane.Save.CollectionData.instance.cards[Serevane.Save.Collections.mCardsDefinition!.cards.items[0]!.title!] = true;
+        f.Pause();
+        f.Menu.Open_ExtraUI(null);
+        f.Menu.Open_CardsUI(null);
+        f.Host.RunSeconds(0.3f);
+        var entries = SceneQueries.FindAll<Button>().Where(b => b.Transform.Find(Serevane.Hud.InitCollectionsWindow.LockMarkName) is not null).ToList();
+        Assert.NotEmpty(entries);
+        foreach (var b in entries)
+        {
+            bool locked = b.Transform.Find(Serevane.Hud.InitCollectionsWindow.LockMarkName)!.SceneObject.ActiveSelf;
+            var tile = (Image)b.TargetGraphic!;
+            if (locked) Assert.True(tile.Color.X < 0.5f && tile.Sprite is null, $"{b.SceneObject.Name} is a blank light tile");
+            else Assert.Equal(System.Numerics.Vector4.One, tile.Color);
+        }
+        Assert.Contains(entries, b => !b.Transform.Find(Serevane.Hud.InitCollectionsWindow.LockMarkName)!.SceneObject.ActiveSelf);
+        Assert.Contains(entries, b => b.Transform.Find(Serevane.Hud.InitCollectionsWindow.LockMarkName)!.SceneObject.ActiveSelf);
+    }
+
+    static float Bottom(SceneObject o)
+    {
+        Span<System.Numerics.Vector3> c = stackalloc System.Numerics.Vector3[4];
+        RectTransform.Of(o)!.GetWorldCorners(c);
+        return MathF.Min(c[0].Y, c[2].Y);
+    }
+
+    [FacesTheory]
+    [InlineData("zh-CN")]
+    [InlineData("en-US")]
+    [InlineData("ja-JP")]
+    public void The_publisher_titles_every_entry_stays_above_the_notice_and_its_texts_fit(string culture)
+    {
+        var faces = SystemFontMeasurer.TryCreate();
+        using var f = new TitleFixture(culture);
+        f.Settings.showPallamorISBN = f.Settings.showReturnLoginUIButton = true;
+        f.Reopen();
+        TextMeasurer.Current = faces!;
+        try
+        {
+            // Every entry at once, as a player with a save sees them.
+            var floor = f.Menu.firstFloor_Buttons!.Transform;
+            for (int i = 0; i < floor.ChildCount; i++) floor.GetChild(i).SceneObject.SetActive(true);
+            f.Host.RunSeconds(0.2f);
+            var found = Faults(faces!);
+            foreach (var line in found) output.WriteLine(line);
+            Assert.Empty(found);
+            var notice = f.Find("Guobatiao");
+            Assert.True(notice.ActiveSelf);
+            Span<System.Numerics.Vector3> c = stackalloc System.Numerics.Vector3[4];
+            RectTransform.Of(notice)!.GetWorldCorners(c);
+            float noticeTop = MathF.Max(c[0].Y, c[2].Y);
+            for (int i = 0; i < floor.ChildCount; i++)
+                Assert.True(Bottom(floor.GetChild(i).SceneObject) > noticeTop, $"{floor.GetChild(i).SceneObject.Name} reaches the notice line");
+        }
+        finally { TextMeasurer.Current = new FixedAdvanceTextMeasurer(); }
+    }
+
+    [FacesTheory]
+    [InlineData("zh-CN")]
+    [InlineData("en-US")]
+    [InlineData("ja-JP")]
+    public void The_publisher_huds_function_bar_and_comment_switch_texts_fit(string culture)
+    {
+        var faces = SystemFontMeasurer.TryCreate();
+        using var f = new Account.PublisherFixture("""{"installedApps":[1,2],"permission":true}""");
+        f.Account.platform = Serevane.Services.KIVRAScript.Platform.Tolvo;
+        f.Account.open_id = "acct";
+        Serevane.Foundation.Const.loadScene("TrainingHall");
+        f.Host.RunUntil(() => Account.PublisherFixture.ActiveScene == "TrainingHall" && !Serevane.Engine.SceneManager.IsBusy && Serevane.Foundation.Const.director?.isGameRunning == true, 60 * 60, "the hall");
+        Serevane.Foundation.LanguageManager.inst.LoadLanguage(culture switch { "zh-CN" => SystemLanguage.Chinese, "ja-JP" => SystemLanguage.Japanese, _ => SystemLanguage.English });
+        Serevane.Foundation.I18NUI.RefreshAll();
+        TextMeasurer.Current = faces!;
+        try
+        {
+            var bar = SceneQueries.FindFirst<Serevane.Menus.FunctionsUIAnimation>()!;
+            Assert.NotNull(SceneObject.FindIncludingInactive("SwitchPanel"));
+            // Open, each button stands on its own; shut, the pause button hides the others whole.
+            bar.Pause();
+            f.Host.RunSeconds(0.6f);
+            var found = Faults(faces!);
+            foreach (var line in found) output.WriteLine(line);
+            Assert.Empty(found);
+            Assert.True(bar.horizontalLayoutGroup!.Spacing >= 0f);
+        }
+        finally { TextMeasurer.Current = new FixedAdvanceTextMeasurer(); }
+    }
+
     static string AgreementRequest =>
         Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "Languages", "Chinese.json")))
             .Properties().Select(p => p.Name).First(k => k.StartsWith("请同意<color", StringComparison.Ordinal));

@@ -36,6 +36,38 @@ public class CarouselTests
         Assert.Equal((0, 0, 0, true, true), (c.currentButton, c.nextButton, c.lastButton, c.canClick, c.back!.Interactable));
     }
 
+    static (float Min, float Max) Across(SceneObject o)
+    {
+        Span<Vector3> c = stackalloc Vector3[4];
+        RectTransform.Of(o)!.GetWorldCorners(c);
+        return (MathF.Min(c[0].X, c[2].X), MathF.Max(c[0].X, c[2].X));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Sliding_cards_never_overlap_and_only_the_current_one_shows_at_rest(bool forward)
+    {
+        using var f = Open(["A", "B", "C"]);
+        var c = Carousel(f);
+        var window = Across(c.SceneObject);
+        if (forward) c.ButtonMoveToNext(-1); else c.ButtonMoveToLast(-1);
+        var leaving = c.buttons[0].SceneObject;
+        var coming = c.buttons[c.currentButton].SceneObject;
+        // Frames enough for the step at any frame rate the host runs.
+        for (int i = 0; i < (int)((c.time + 0.2f) * 150f); i++)
+        {
+            f.Host.RunFrame();
+            var (a, b) = (Across(leaving), Across(coming));
+            Assert.True(a.Max <= b.Min + 0.5f || b.Max <= a.Min + 0.5f, $"the cards overlap at frame {i}: {a} {b}");
+        }
+        Assert.True(c.canMove);
+        // At rest the one that left is outside the carousel's clipped window.
+        Assert.NotNull(c.SceneObject.GetComponent<RectMask2D>());
+        var left = Across(leaving);
+        Assert.True(left.Max <= window.Min + 0.5f || left.Min >= window.Max - 0.5f);
+    }
+
     [Fact]
     public void Back_from_the_first_of_five_brings_in_the_last()
     {

@@ -51,6 +51,36 @@ public class NoticeAndLevelSelectTests
         Assert.True(bar.ActiveSelf);
     }
 
+    static (float Bottom, float Top) Span(SceneObject o)
+    {
+        System.Span<System.Numerics.Vector3> c = stackalloc System.Numerics.Vector3[4];
+        RectTransform.Of(o)!.GetWorldCorners(c);
+        return (MathF.Min(c[0].Y, c[2].Y), MathF.Max(c[0].Y, c[2].Y));
+    }
+
+    [Fact]
+    public void The_levels_list_stays_inside_its_panel_and_scrolls_to_the_focused_row()
+    {
+        using var f = new TitleFixture();
+        DevConsole.Execute("levels");
+        f.Host.RunFrame();
+        var items = SceneQueries.FindAll<LevelSelectItem>();
+        var viewport = SceneObject.Find(LevelSelectWindow.ObjectName)!.Transform.Find("Panel/View/Viewport")!.SceneObject;
+        Assert.NotNull(viewport.GetComponent<RectMask2D>());
+        var view = Span(viewport);
+        Assert.True(view.Bottom > Span(SceneObject.Find(LevelSelectWindow.ObjectName)!.Transform.Find("Panel/Close")!.SceneObject).Top);
+        foreach (var item in new[] { items[^1], items[0] })
+        {
+            EventSystem.Current!.SetSelectedGameObject(item.SceneObject);
+            f.Host.RunFrame();
+            Canvas.ForceUpdateCanvases();
+            var row = Span(item.SceneObject);
+            Assert.InRange(row.Bottom, view.Bottom - 0.5f, view.Top + 0.5f);
+            Assert.InRange(row.Top, view.Bottom - 0.5f, view.Top + 0.5f);
+        }
+        DevConsole.Execute("levels");
+    }
+
     [Fact]
     public void The_levels_command_lists_every_scene_and_a_locked_chapter_shows_its_lock_and_does_not_load()
     {

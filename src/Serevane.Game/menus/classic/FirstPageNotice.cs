@@ -16,7 +16,22 @@ public sealed class ISBNOnPhone : Behaviour
     protected override void Start()
     {
         text = GetComponent<Text>();
-        if (text is not null) text.Text = ISBN_Str.Replace(' ', '\u00A0');
+        // A localised paragraph takes the language's text, each time the language changes.
+        if (GetComponent<I18NUI>() is { } localised)
+        {
+            localised.OnRealTextChange += (_, shown) => Show(shown);
+            localised.useCustomText = true;
+            localised.setText(ISBN_Str);
+            localised.refresh(true);
+        }
+        else Show(ISBN_Str);
+    }
+
+    // Words of a spaced language must break at their spaces, or the paragraph would be one line.
+    void Show(string paragraph)
+    {
+        if (text is null) return;
+        text.Text = LanguageManager.inst.currentLanguage == SystemLanguage.English ? paragraph : paragraph.Replace(' ', '\u00A0');
     }
 
     protected override void OnEnable() => guobatiao?.SetActive(true);
