@@ -1,19 +1,21 @@
 namespace Serevane.Engine.Scripting;
 
-/// <summary>The machines' random source, seeded so a run can be repeated.</summary>
-// TODO: draw from the engine's GameRandom once it lands in Core.
+/// <summary>
+/// The machines' random source: an engine <see cref="GameRandom"/> of their own, seeded so a run can be repeated
+/// and kept apart from the shared one, so scripted picks do not shift the game's other draws.
+/// </summary>
 internal static class ScriptingRandom
 {
     const int DefaultSeed = 20261;
-    static Random random = new(DefaultSeed);
+    static readonly GameRandom random = new(DefaultSeed);
 
-    public static void Seed(int seed) => random = new Random(seed);
+    public static void Seed(int seed) => random.Seed(seed);
 
-    /// <summary>Uniform in [0, 1).</summary>
-    public static float Value() => (float)random.NextDouble();
+    /// <summary>Uniform in [0, 1].</summary>
+    public static float Value() => random.Value;
 
     /// <summary>Uniform in [min, max).</summary>
-    public static int Range(int min, int max) => random.Next(min, max);
+    public static int Range(int min, int max) => random.Range(min, max);
 
-    public static void Reset() => random = new Random(DefaultSeed);
+    public static void Reset() => random.Seed(DefaultSeed);
 }
